@@ -1,0 +1,74 @@
+using System.Reflection;
+
+namespace Longshot.Engine.Core;
+
+public abstract partial class Behaviour
+{
+    /// <summary>Starts a routine from an iterator; it runs at once up to its first wait. It cannot be stopped by name.</summary>
+    public Routine StartRoutine(IEnumerator<Wait> body) => RequireRuntime().Routines.Start(this, null, body);
+
+    /// <summary>Starts a routine under a name that <see cref="StopRoutine(string)"/> can stop.</summary>
+    public Routine StartRoutine(string name, IEnumerator<Wait> body) => RequireRuntime().Routines.Start(this, name, body);
+
+    /// <summary>Starts the routine method named <paramref name="methodName"/>, with one optional argument.</summary>
+    public Routine StartRoutine(string methodName, object? argument = null)
+    {
+        var method = MethodCache.Find(GetType(), methodName, argument, argument is not null);
+        if (method is null || !typeof(IEnumerator<Wait>).IsAssignableFrom(method.ReturnType))
+        {
+            Log.Error($"routine '{methodName}' not started: {GetType().Name} on '{SceneObject.Name}' has no such routine method");
+            return Routine.Finished(this, methodName);
+        }
+
+        IEnumerator<Wait> body;
+        try
+        {
+            body = (IEnumerator<Wait>)method.Invoke(this, method.GetParameters().Length == 0 ? null : [argument])!;
+        }
+        catch (TargetInvocationException e)
+        {
+            Log.Error($"routine '{methodName}' on '{SceneObject.Name}' failed to start: {e.InnerException ?? e}");
+            return Routine.Finished(this, methodName);
+        }
+
+        return RequireRuntime().Routines.Start(this, methodName, body);
+    }
+
+    /// <summary>Stops every routine of this behaviour started under <paramref name="name"/>.</summary>
+    public void StopRoutine(string name) => Runtime?.Routines.Stop(this, name);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null)
+        {
+            Runtime?.Routines.Stop(routine);
+        }
+    }
+
+    public void StopAllRoutines() => Runtime?.Routines.StopAll(this);
+
+    public bool IsRoutineRunning(string name) => Runtime?.Routines.IsRunning(this, name) ?? false;
+
+    /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="delay"/> game seconds.</summary>
+    public void Invoke(string methodName, float delay) => RequireRuntime().DelayedCalls.Schedule(this, methodName, delay, 0f);
+
+    /// <summary>Calls <paramref name="methodName"/> after <paramref name="delay"/> game seconds and then every <paramref name="repeatRate"/>.</summary>
+    public void InvokeRepeating(string methodName, float delay, float repeatRate)
+    {
+        if (!(repeatRate > 0f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(repeatRate), repeatRate, "Repeat rate must be above 0 seconds.");
+        }
+
+        RequireRuntime().DelayedCalls.Schedule(this, methodName, delay, repeatRate);
+    }
+
+    public void CancelInvoke(string methodName) => Runtime?.DelayedCalls.Cancel(this, methodName);
+
+    public void CancelInvoke() => Runtime?.DelayedCalls.CancelAll(this);
+
+    public bool IsInvoking(string methodName) => Runtime?.DelayedCalls.IsPending(this, methodName) ?? false;
+
+    /// <summary>Destroys this component (not its object) at the end of the frame.</summary>
+    public void DestroyComponent() => RequireRuntime().Lifecycle.QueueDestroy(this);
+}

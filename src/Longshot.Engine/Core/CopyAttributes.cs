@@ -1,0 +1,13 @@
+namespace Longshot.Engine.Core;
+
+/// <summary>A component field that a copy of the object starts with at its default instead of the original's value.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class NotCopiedAttribute : Attribute
+{
+}
+
+/// <summary>A data class that copies of objects copy too, rather than sharing the original's instance.</summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class CopyByValueAttribute : Attribute
+{
+}

@@ -1,0 +1,160 @@
+namespace Longshot.Engine.Core;
+
+/// <summary>
+/// Resumes timed routines at the frame boundaries their waits name. Routines resume in the order they
+/// were started. Resuming allocates nothing: waits are structs and the list is reused.
+/// </summary>
+internal sealed class RoutineScheduler
+{
+    private readonly Runtime runtime;
+    private readonly List<Routine> running = [];
+    private bool anyDone;
+
+    public RoutineScheduler(Runtime runtime) => this.runtime = runtime;
+
+    public int Count => running.Count;
+
+    public Routine Start(Behaviour owner, string? name, IEnumerator<Wait> body)
+    {
+        var routine = new Routine(owner, name, body);
+        if (!owner.IsActiveAndEnabled)
+        {
+            runtime.Log.Error($"routine '{name ?? "(unnamed)"}' not started: {owner.GetType().Name} on '{owner.SceneObject.Name}' is not active and enabled");
+            routine.IsDone = true;
+            return routine;
+        }
+
+        running.Add(routine);
+        // A routine runs at once up to its first wait, as a plain call would.
+        Advance(routine);
+        return routine;
+    }
+
+    public void Stop(Routine routine)
+    {
+        if (!routine.IsDone)
+        {
+            routine.IsDone = true;
+            anyDone = true;
+        }
+    }
+
+    public void Stop(Behaviour owner, string name)
+    {
+        foreach (var routine in running)
+        {
+            if (routine.Owner == owner && !routine.IsDone && routine.Name == name)
+            {
+                Stop(routine);
+            }
+        }
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var routine in running)
+        {
+            if (routine.Owner == owner && !routine.IsDone)
+            {
+                Stop(routine);
+            }
+        }
+    }
+
+    public bool IsRunning(Behaviour owner, string name)
+    {
+        foreach (var routine in running)
+        {
+            if (routine.Owner == owner && !routine.IsDone && routine.Name == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Resumes the routines waiting on frame time, real time, conditions or other routines.</summary>
+    public void ResumeFrame() => Resume(Phase.Frame);
+
+    public void ResumePhysics() => Resume(Phase.Physics);
+
+    public void ResumeEndOfFrame() => Resume(Phase.EndOfFrame);
+
+    private enum Phase
+    {
+        Frame,
+        Physics,
+        EndOfFrame,
+    }
+
+    private void Resume(Phase phase)
+    {
+        var clock = runtime.Clock;
+        var frame = clock.FrameCount;
+        // Routines started while resuming wait for the next pass.
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = running[i];
+            if (!routine.IsDone && IsDue(routine, phase, clock, frame))
+            {
+                Advance(routine);
+            }
+        }
+
+        if (anyDone)
+        {
+            running.RemoveAll(static r => r.IsDone);
+            anyDone = false;
+        }
+    }
+
+    private static bool IsDue(Routine routine, Phase phase, Clock clock, int frame)
+    {
+        var wait = routine.Current;
+        return wait.Kind switch
+        {
+            WaitKind.PhysicsStep => phase == Phase.Physics,
+            WaitKind.EndOfFrame => phase == Phase.EndOfFrame,
+            _ when phase != Phase.Frame || frame <= routine.StartFrame => false,
+            WaitKind.NextFrame => true,
+            WaitKind.GameSeconds => clock.TimePrecise >= routine.WakeTime,
+            WaitKind.RealSeconds => clock.RealTimePrecise >= routine.WakeTime,
+            WaitKind.Until => wait.Condition!(),
+            WaitKind.While => !wait.Condition!(),
+            WaitKind.Routine => wait.Other!.IsDone,
+            _ => true,
+        };
+    }
+
+    private void Advance(Routine routine)
+    {
+        bool more;
+        try
+        {
+            more = routine.Body.MoveNext();
+        }
+        catch (Exception e)
+        {
+            runtime.Log.Error($"routine '{routine.Name ?? "(unnamed)"}' of {routine.Owner.GetType().Name} on '{routine.Owner.SceneObject.Name}' failed: {e}");
+            more = false;
+        }
+
+        if (!more || routine.IsDone)
+        {
+            Stop(routine);
+            return;
+        }
+
+        var wait = routine.Body.Current;
+        routine.Current = wait;
+        routine.StartFrame = runtime.Clock.FrameCount;
+        routine.WakeTime = wait.Kind switch
+        {
+            WaitKind.GameSeconds => runtime.Clock.TimePrecise + wait.Duration,
+            WaitKind.RealSeconds => runtime.Clock.RealTimePrecise + wait.Duration,
+            _ => 0,
+        };
+    }
+}

@@ -1,0 +1,311 @@
+using System.Diagnostics;
+using System.Numerics;
+using Longshot.Engine.Scenes;
+
+namespace Longshot.Engine.Core;
+
+/// <summary>
+/// One running game: the clock, the scenes, the engine systems and the frame loop that drives them.
+/// A host (desktop window or headless) calls <see cref="Frame"/> once per frame. Main thread only, except
+/// <see cref="MainThread"/>, which any thread may post to.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private readonly List<IRuntimeSystem> systems = [];
+    private readonly Stopwatch phaseWatch = new();
+    private float physicsAccumulator;
+
+    public Runtime(Log? log = null, int? seed = null)
+    {
+        Log = log ?? new Log();
+        Random = seed is { } s ? new GameRandom(s) : new GameRandom();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCalls(this);
+        Scenes = new SceneManager(this);
+    }
+
+    public Clock Clock { get; } = new();
+
+    public Log Log { get; }
+
+    public GameRandom Random { get; }
+
+    /// <summary>Work from other threads, run at the start of the next frame.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
+    public SceneManager Scenes { get; }
+
+    public LayerNames Layers { get; } = new();
+
+    /// <summary>Time spent in each phase of the last frame, and other per-frame counts.</summary>
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>The number of physics steps the loop runs at most in one frame before it drops time.</summary>
+    public int MaxPhysicsStepsPerFrame { get; set; } = 8;
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal DelayedCalls DelayedCalls { get; }
+
+    /// <summary>Adds an engine system to the loop; systems run in the order they were added.</summary>
+    public T AddSystem<T>(T system)
+        where T : IRuntimeSystem
+    {
+        systems.Add(system);
+        return system;
+    }
+
+    /// <summary>The system of type T, or null when none was added.</summary>
+    public T? GetSystem<T>()
+        where T : class, IRuntimeSystem
+    {
+        foreach (var system in systems)
+        {
+            if (system is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public T RequireSystem<T>()
+        where T : class, IRuntimeSystem =>
+        GetSystem<T>() ?? throw new InvalidOperationException($"The engine system {typeof(T).Name} has not been added to the runtime.");
+
+    /// <summary>Creates an active object at the root of the active scene.</summary>
+    public SceneObject CreateObject(string name) => new(name, Scenes.ActiveScene);
+
+    /// <summary>
+    /// Copies <paramref name="original"/> (a template or a live object) into the active scene, or under
+    /// <paramref name="parent"/>, and starts it.
+    /// </summary>
+    public SceneObject Instantiate(SceneObject original, Vector3? position = null, Quaternion? rotation = null, Node? parent = null)
+    {
+        var copy = TemplateCopier.Copy(original);
+        if (position is { } p)
+        {
+            copy.Node.LocalPosition = p;
+        }
+
+        if (rotation is { } r)
+        {
+            copy.Node.LocalRotation = r;
+        }
+
+        var scene = parent?.SceneObject.Scene ?? Scenes.ActiveScene;
+        copy.MoveToScene(scene);
+        if (parent is not null)
+        {
+            copy.Node.SetParent(parent, keepWorld: position is not null || rotation is not null);
+        }
+        else
+        {
+            copy.OnParentChanged();
+        }
+
+        return copy;
+    }
+
+    /// <summary>Destroys <paramref name="target"/> after <paramref name="delay"/> seconds of game time.</summary>
+    public void Destroy(SceneObject target, float delay)
+    {
+        if (delay <= 0f)
+        {
+            target.Destroy();
+            return;
+        }
+
+        Scenes.DestroyLater(target, Clock.TimePrecise + delay);
+    }
+
+    /// <summary>Runs one frame that took <paramref name="realSeconds"/> of wall time since the last.</summary>
+    public void Frame(float realSeconds)
+    {
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var gcBefore = GC.CollectionCount(0);
+        Clock.BeginFrame(realSeconds);
+
+        phaseWatch.Restart();
+        MainThread.Drain(Log);
+        foreach (var system in systems)
+        {
+            system.BeginFrame();
+        }
+
+        Stats.InputMs = Lap();
+        RunPhysics();
+        Stats.PhysicsMs = Lap();
+
+        RunStarts();
+        RunHook(Lifecycle.UpdateList, Hooks.Update);
+        Stats.UpdateMs = Lap();
+
+        Routines.ResumeFrame();
+        DelayedCalls.RunDue();
+        Scenes.RunTimedDestroys();
+        foreach (var system in systems)
+        {
+            system.Update();
+        }
+
+        Stats.RoutinesMs = Lap();
+        RunHook(Lifecycle.LateList, Hooks.LateUpdate);
+        foreach (var system in systems)
+        {
+            system.LateUpdate();
+        }
+
+        Routines.ResumeEndOfFrame();
+        Stats.LateMs = Lap();
+
+        Lifecycle.FlushDestroyed();
+        Scenes.EndOfFrame();
+        foreach (var system in systems)
+        {
+            system.EndFrame();
+        }
+
+        Stats.EndMs = Lap();
+        Clock.EndFrame();
+        Stats.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Stats.Collections = GC.CollectionCount(0) - gcBefore;
+        Stats.Behaviours = Lifecycle.UpdateList.Count;
+        Stats.Routines = Routines.Count;
+    }
+
+    public void Dispose()
+    {
+        foreach (var system in systems)
+        {
+            try
+            {
+                system.Shutdown();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{system.GetType().Name} failed to shut down: {e}");
+            }
+        }
+
+        Log.Dispose();
+    }
+
+    internal void NotifySceneUnloading(Scene scene)
+    {
+        foreach (var system in systems)
+        {
+            system.SceneUnloading(scene);
+        }
+    }
+
+    internal void NotifySceneActivated(Scene scene)
+    {
+        Clock.MarkSceneStart();
+        foreach (var system in systems)
+        {
+            system.SceneActivated(scene);
+        }
+    }
+
+    private float Lap()
+    {
+        var ms = (float)phaseWatch.Elapsed.TotalMilliseconds;
+        phaseWatch.Restart();
+        return ms;
+    }
+
+    private void RunPhysics()
+    {
+        physicsAccumulator += Clock.DeltaTime;
+        var steps = 0;
+        while (physicsAccumulator >= Clock.FixedDeltaTime && Clock.TimeScale > 0f)
+        {
+            if (steps == MaxPhysicsStepsPerFrame)
+            {
+                // The machine cannot keep up: drop the backlog rather than spiral.
+                physicsAccumulator = 0f;
+                break;
+            }
+
+            physicsAccumulator -= Clock.FixedDeltaTime;
+            steps++;
+            Clock.InPhysicsStep = true;
+            RunHook(Lifecycle.PhysicsList, Hooks.PhysicsStep);
+            foreach (var system in systems)
+            {
+                system.StepPhysics(Clock.FixedDeltaTime);
+            }
+
+            Routines.ResumePhysics();
+            Clock.AdvanceFixedTime();
+            Clock.InPhysicsStep = false;
+        }
+
+        Stats.PhysicsSteps = steps;
+    }
+
+    private void RunStarts()
+    {
+        var pending = Lifecycle.PendingStart;
+        var count = pending.Count;
+        var anyStarted = false;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = pending[i];
+            if (behaviour.IsStarted || !behaviour.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            behaviour.IsStarted = true;
+            anyStarted = true;
+            if ((behaviour.HookMask & Hooks.Start) != 0)
+            {
+                Lifecycle.Call(behaviour, static b => b.OnStart(), "OnStart");
+            }
+        }
+
+        if (anyStarted)
+        {
+            pending.RemoveAll(static b => b.IsStarted || b.IsDestroyed);
+        }
+    }
+
+    private void RunHook(List<Behaviour> list, Hooks hook)
+    {
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = list[i];
+            if (!behaviour.IsStarted || !behaviour.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (hook)
+                {
+                    case Hooks.Update:
+                        behaviour.OnUpdate();
+                        break;
+                    case Hooks.PhysicsStep:
+                        behaviour.OnPhysicsStep();
+                        break;
+                    default:
+                        behaviour.OnLateUpdate();
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{behaviour.GetType().Name}.{hook} on '{behaviour.SceneObject.Name}' failed: {e}");
+            }
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using Longshot.Engine.Core;
+
+namespace Longshot.Engine.Scenes;
+
+/// <summary>
+/// The objects of one loaded scene, in creation order. A scene is built first and becomes live when it
+/// activates; only then do its behaviours run. Main thread only.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> objects = [];
+
+    internal Scene(Runtime runtime, string name, int buildIndex)
+    {
+        Runtime = runtime;
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public string Name { get; }
+
+    /// <summary>The index the scene was registered under; -1 for the scene of kept objects and the start scene.</summary>
+    public int BuildIndex { get; }
+
+    public Runtime Runtime { get; }
+
+    /// <summary>True once activated, until unloaded.</summary>
+    public bool IsLive { get; internal set; }
+
+    /// <summary>Every object of the scene, roots and children, active or not, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>Creates an active object at the root of this scene.</summary>
+    public SceneObject CreateObject(string name) => new(name, this);
+
+    /// <summary>
+    /// The active object with this name, or the object at a path of names ("Player/Camera") from an active root.
+    /// </summary>
+    public SceneObject? Find(string nameOrPath)
+    {
+        var slash = nameOrPath.IndexOf('/', StringComparison.Ordinal);
+        if (slash < 0)
+        {
+            foreach (var obj in objects)
+            {
+                if (obj.Name == nameOrPath && obj.ActiveInHierarchy && !obj.IsDestroyPending)
+                {
+                    return obj;
+                }
+            }
+
+            return null;
+        }
+
+        var rootName = nameOrPath[..slash];
+        foreach (var obj in objects)
+        {
+            if (obj.Node.Parent is null && obj.Name == rootName && obj.ActiveInHierarchy)
+            {
+                var found = obj.Node.Find(nameOrPath[(slash + 1)..]);
+                if (found is not null && found.SceneObject.ActiveInHierarchy)
+                {
+                    return found.SceneObject;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    internal void Register(SceneObject obj) => objects.Add(obj);
+
+    internal void Unregister(SceneObject obj) => objects.Remove(obj);
+}
