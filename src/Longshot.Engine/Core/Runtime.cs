@@ -41,6 +41,9 @@ public sealed class Runtime : IDisposable
     /// <summary>Time spent in each phase of the last frame, and other per-frame counts.</summary>
     public FrameStats Stats { get; } = new();
 
+    /// <summary>Set when the game asks to close; the host ends its loop.</summary>
+    public bool QuitRequested { get; private set; }
+
     /// <summary>The number of physics steps the loop runs at most in one frame before it drops time.</summary>
     public int MaxPhysicsStepsPerFrame { get; set; } = 8;
 
@@ -122,6 +125,9 @@ public sealed class Runtime : IDisposable
 
         Scenes.DestroyLater(target, Clock.TimePrecise + delay);
     }
+
+    /// <summary>Asks the host to close the game after this frame.</summary>
+    public void Quit() => QuitRequested = true;
 
     /// <summary>Runs one frame that took <paramref name="realSeconds"/> of wall time since the last.</summary>
     public void Frame(float realSeconds)

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using Longshot.Engine.Core;
+using Longshot.Hosting;
+using Raylib_cs;
+
+namespace Longshot.Desktop;
+
+/// <summary>
+/// The game in a resizable native window: runs the frame loop at the display's rate and draws each
+/// frame. Must run on the process's main thread.
+/// </summary>
+internal sealed class DesktopHost : IHost
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public int Run(Runtime runtime, GameOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width ?? DefaultWidth, options.Height ?? DefaultHeight, "Longshot");
+        if (!Raylib.IsWindowReady())
+        {
+            runtime.Log.Error("the window could not be opened (no display?); try --headless");
+            return 1;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleFullscreen();
+        }
+
+        using var frameDrawer = new FrameDrawer(runtime);
+        var frameLimit = options.Frames ?? (options.Screenshot is null ? int.MaxValue : 60);
+        var frames = 0;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var exitCode = 0;
+        while (!Raylib.WindowShouldClose() && frames < frameLimit && !runtime.QuitRequested)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            // Under a screenshot run the clock is stepped, so that what is captured does not depend on machine speed.
+            var delta = options.Screenshot is null ? (float)(now - last) : 1f / 60f;
+            last = now;
+            runtime.Frame(delta);
+            frameDrawer.Draw();
+            frames++;
+        }
+
+        if (options.Screenshot is { } path)
+        {
+            exitCode = Screenshot.Save(path, runtime.Log) ? 0 : 1;
+        }
+
+        runtime.Dispose();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+}

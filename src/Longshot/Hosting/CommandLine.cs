@@ -1,0 +1,101 @@
+using System.CommandLine;
+
+namespace Longshot.Hosting;
+
+/// <summary>Turns the command line into <see cref="GameOptions"/>, or into one line of error.</summary>
+internal static class CommandLine
+{
+    public const int MissionCount = 21;
+
+    /// <summary>Parses <paramref name="args"/> into options, one line of error, or a request for help.</summary>
+    public static ParseOutcome Parse(string[] args)
+    {
+        var mission = new Option<int?>("--mission") { Description = $"Start in mission N (0 to {MissionCount - 1}) instead of the menu." };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window or sound, on a stepped clock." };
+        var frames = new Option<int?>("--frames") { Description = "Run N frames and exit (with --headless, or before --screenshot)." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the mission." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved progress, settings and the log in DIR (also $LONGSHOT_DATA_DIR)." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window to FILE after the frames given, then exit." };
+        var width = new Option<int?>("--width") { Description = "Window width in pixels." };
+        var height = new Option<int?>("--height") { Description = "Window height in pixels." };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen." };
+        var mute = new Option<bool>("--mute") { Description = "Start with all sound muted." };
+        var ads = new Option<string>("--ads") { Description = "Advertising stand-in: 'house' shows the game's own ads, 'none' never fills.", DefaultValueFactory = _ => "house" };
+        ads.AcceptOnlyFromAmong("house", "none");
+        var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every synthesised sound as a WAV file into DIR and exit." };
+        var seed = new Option<int?>("--seed") { Description = "Seed the game's random source for a repeatable run." };
+
+        var root = new RootCommand("Longshot: a first-person shooter in 21 short missions.")
+        {
+            mission, headless, frames, autoplay, dataDir, screenshot, width, height, fullscreen, mute, ads, exportSounds, seed,
+        };
+
+        var result = root.Parse(args);
+        if (Array.IndexOf(args, "--help") >= 0 || Array.IndexOf(args, "-h") >= 0 || Array.IndexOf(args, "-?") >= 0)
+        {
+            return new ParseOutcome(null, null, result);
+        }
+
+        if (result.Errors.Count > 0)
+        {
+            return new ParseOutcome(null, result.Errors[0].Message, null);
+        }
+
+        var options = new GameOptions
+        {
+            Mission = result.GetValue(mission),
+            Headless = result.GetValue(headless),
+            Frames = result.GetValue(frames),
+            Autoplay = result.GetValue(autoplay),
+            DataDir = result.GetValue(dataDir),
+            Screenshot = result.GetValue(screenshot),
+            Width = result.GetValue(width),
+            Height = result.GetValue(height),
+            Fullscreen = result.GetValue(fullscreen),
+            Mute = result.GetValue(mute),
+            Ads = result.GetValue(ads) ?? "house",
+            ExportSounds = result.GetValue(exportSounds),
+            Seed = result.GetValue(seed),
+        };
+
+        return Validate(options) is { } problem ? new ParseOutcome(null, problem, null) : new ParseOutcome(options, null, null);
+    }
+
+    private static string? Validate(GameOptions o)
+    {
+        if (o.Mission is { } m && (m < 0 || m >= MissionCount))
+        {
+            return $"--mission must be 0 to {MissionCount - 1}, not {m}.";
+        }
+
+        if (o.Frames is { } f && f < 1)
+        {
+            return $"--frames must be at least 1, not {f}.";
+        }
+
+        if (o.Width is { } w && (w < 320 || w > 16384))
+        {
+            return $"--width must be 320 to 16384 pixels, not {w}.";
+        }
+
+        if (o.Height is { } h && (h < 200 || h > 16384))
+        {
+            return $"--height must be 200 to 16384 pixels, not {h}.";
+        }
+
+        if (o.Headless && o.Frames is null)
+        {
+            return "--headless needs --frames N.";
+        }
+
+        if (o.Headless && o.Screenshot is not null)
+        {
+            return "--screenshot needs a window; leave out --headless.";
+        }
+
+        return null;
+    }
+}
+
+/// <summary>Exactly one of: options to run with, an error line, or a parse whose help is to be shown.</summary>
+internal sealed record ParseOutcome(GameOptions? Options, string? Error, ParseResult? HelpRequest);

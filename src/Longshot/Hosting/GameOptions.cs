@@ -1,0 +1,31 @@
+namespace Longshot.Hosting;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record GameOptions
+{
+    public int? Mission { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public int? Width { get; init; }
+
+    public int? Height { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public bool Mute { get; init; }
+
+    public string Ads { get; init; } = "house";
+
+    public string? ExportSounds { get; init; }
+
+    public int? Seed { get; init; }
+}
