@@ -33,7 +33,7 @@ internal sealed class DesktopHost : IHost
             Raylib.ToggleFullscreen();
         }
 
-        using var frameDrawer = new FrameDrawer(runtime);
+        using var frameDrawer = new FrameDrawer();
         var frameLimit = options.Frames ?? (options.Screenshot is null ? int.MaxValue : 60);
         var frames = 0;
         var clock = Stopwatch.StartNew();

@@ -1,24 +1,35 @@
-using Longshot.Engine.Core;
 using Raylib_cs;
 
 namespace Longshot.Desktop;
 
-/// <summary>Draws one frame of the runtime's active scene into the window.</summary>
+/// <summary>Draws one frame into the window as a stack of passes.</summary>
 internal sealed class FrameDrawer : IDisposable
 {
-    private readonly Runtime runtime;
+    private readonly List<IScreenPass> passes = [];
 
-    public FrameDrawer(Runtime runtime) => this.runtime = runtime;
+    public void Add(IScreenPass pass) => passes.Add(pass);
 
     public void Draw()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(120, 160, 200, 255));
-        Raylib.DrawText(runtime.Scenes.ActiveScene.Name, 20, 20, 24, Color.White);
+        Raylib.ClearBackground(Color.Black);
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        for (var i = 0; i < passes.Count; i++)
+        {
+            passes[i].Draw(width, height);
+        }
+
         Raylib.EndDrawing();
     }
 
     public void Dispose()
     {
+        for (var i = passes.Count - 1; i >= 0; i--)
+        {
+            passes[i].Dispose();
+        }
+
+        passes.Clear();
     }
 }
