@@ -1,5 +1,7 @@
 using Longshot.Desktop;
 using Longshot.Engine.Core;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Storage;
 using Longshot.Game.Scenes;
 using Longshot.Hosting;
 
@@ -16,10 +18,14 @@ if (parsed.Error is { } error)
 }
 
 var options = parsed.Options!;
-var runtime = new Runtime(seed: options.Seed);
+var log = new Log();
+var folders = DataFolders.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+var storage = StorageSetup.Open(folders, log);
+using var runtime = new Runtime(log, options.Seed);
+runtime.AddSystem(storage.Preferences);
+runtime.AddSystem(new ParticleSources());
 runtime.Scenes.Register(0, new DemoScene());
 runtime.Scenes.Load(0);
 
-IHost host = options.Headless ? new HeadlessHost() : new DesktopHost();
-var code = host.Run(runtime, options);
-return code;
+IHost host = options.Headless ? new HeadlessHost() : new DesktopHost(storage.Settings);
+return host.Run(runtime, options);

@@ -14,6 +14,7 @@ public sealed class Runtime : IDisposable
     private readonly List<IRuntimeSystem> systems = [];
     private readonly Stopwatch phaseWatch = new();
     private float physicsAccumulator;
+    private bool disposed;
 
     public Runtime(Log? log = null, int? seed = null)
     {
@@ -186,6 +187,12 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
         foreach (var system in systems)
         {
             try

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Longshot.Engine.Core;
+using Longshot.Engine.Storage;
 using Longshot.Hosting;
 using Raylib_cs;
 
@@ -9,16 +10,13 @@ namespace Longshot.Desktop;
 /// The game in a resizable native window: runs the frame loop at the display's rate and draws each
 /// frame. Must run on the process's main thread.
 /// </summary>
-internal sealed class DesktopHost : IHost
+internal sealed class DesktopHost(PlayerSettings settings) : IHost
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
-
     public int Run(Runtime runtime, GameOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width ?? DefaultWidth, options.Height ?? DefaultHeight, "Longshot");
+        Raylib.InitWindow(options.Width ?? settings.Width, options.Height ?? settings.Height, "Longshot");
         if (!Raylib.IsWindowReady())
         {
             runtime.Log.Error("the window could not be opened (no display?); try --headless");
@@ -28,7 +26,7 @@ internal sealed class DesktopHost : IHost
         Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
-        if (options.Fullscreen)
+        if (options.Fullscreen || settings.Fullscreen)
         {
             Raylib.ToggleFullscreen();
         }

@@ -1,0 +1,85 @@
+using System.Text.Json;
+using Longshot.Engine.Core;
+
+namespace Longshot.Engine.Storage;
+
+/// <summary>Reads typed values from a settings object, logging each one that is wrong and keeping its default.</summary>
+internal readonly struct SettingsReader(JsonElement root, Log log, string path)
+{
+    public int Int(string name, int fallback, int min, int max)
+    {
+        if (!root.TryGetProperty(name, out var value))
+        {
+            return fallback;
+        }
+
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) && number >= min && number <= max)
+        {
+            return number;
+        }
+
+        return Reject(name, value, $"a whole number from {min} to {max}", fallback);
+    }
+
+    public float Float(string name, float fallback, float min, float max)
+    {
+        if (!root.TryGetProperty(name, out var value))
+        {
+            return fallback;
+        }
+
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var number) && number >= min && number <= max)
+        {
+            return number;
+        }
+
+        return Reject(name, value, $"a number from {min} to {max}", fallback);
+    }
+
+    public bool Bool(string name, bool fallback)
+    {
+        if (!root.TryGetProperty(name, out var value))
+        {
+            return fallback;
+        }
+
+        return value.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => Reject(name, value, "true or false", fallback),
+        };
+    }
+
+    public void Strings(string name, Dictionary<string, string> into)
+    {
+        if (!root.TryGetProperty(name, out var value))
+        {
+            return;
+        }
+
+        if (value.ValueKind != JsonValueKind.Object)
+        {
+            Reject(name, value, "an object of names and texts", 0);
+            return;
+        }
+
+        foreach (var item in value.EnumerateObject())
+        {
+            if (item.Value.ValueKind == JsonValueKind.String)
+            {
+                into[item.Name] = item.Value.GetString()!;
+            }
+            else
+            {
+                Reject($"{name}.{item.Name}", item.Value, "a text", 0);
+            }
+        }
+    }
+
+    private T Reject<T>(string name, JsonElement value, string expected, T fallback)
+    {
+        log.Error($"{path}: the setting \"{name}\" is {value.GetRawText()}, not {expected}; using {fallback}");
+        return fallback;
+    }
+}

@@ -1,0 +1,26 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Storage;
+
+namespace Longshot.Hosting;
+
+/// <summary>The game's files, opened at start: the folders, the log file, the preference store and the settings.</summary>
+internal sealed record StorageSetup(DataFolders Folders, PreferenceStore Preferences, PlayerSettings Settings)
+{
+    public const string LogFileName = "longshot.log";
+
+    public static StorageSetup Open(DataFolders folders, Log log)
+    {
+        log.Info($"saved progress: {folders.Progress}");
+        log.Info($"settings: {folders.Settings}");
+        log.Info($"log: {folders.Logs}");
+        if (folders.CreateMissing() is { } problem)
+        {
+            // Nothing can be kept on disk, but the game itself still runs.
+            log.Error($"{problem}; the game will not save");
+            return new StorageSetup(folders, new PreferenceStore(log), new PlayerSettings());
+        }
+
+        log.OpenFile(Path.Combine(folders.Logs, LogFileName));
+        return new StorageSetup(folders, PreferenceStore.Open(folders.Progress, log), PlayerSettings.Load(folders.Settings, log));
+    }
+}
