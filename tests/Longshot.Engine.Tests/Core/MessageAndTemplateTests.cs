@@ -1,0 +1,85 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+
+namespace Longshot.Engine.Tests.Core;
+
+public sealed class MessageAndTemplateTests
+{
+    [Fact]
+    public void A_message_sent_upwards_reaches_the_object_and_every_parent_with_its_argument()
+    {
+        using var runtime = new Runtime();
+        var root = runtime.CreateObject("root");
+        var middle = root.CreateChild("middle");
+        var leaf = middle.CreateChild("leaf");
+        var rootReceiver = root.AddComponent<Receiver>();
+        var leafReceiver = leaf.AddComponent<Receiver>();
+
+        leaf.SendMessageUpwards("ApplyDamage", 12f);
+        root.SendMessage("NoSuchMessage", null, SendOptions.DontRequireReceiver);
+        Assert.Equal(0, runtime.Log.ErrorCount);
+        root.SendMessage("NoSuchMessage");
+
+        Assert.Equal([12f], leafReceiver.Damage);
+        Assert.Equal([12f], rootReceiver.Damage);
+        Assert.Equal(1, runtime.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_broadcast_reaches_children_but_not_parents()
+    {
+        using var runtime = new Runtime();
+        var root = runtime.CreateObject("root");
+        var child = root.CreateChild("child");
+        var rootReceiver = root.AddComponent<Receiver>();
+        var childReceiver = child.AddComponent<Receiver>();
+
+        child.BroadcastMessage("ApplyDamage", 3f);
+
+        Assert.Empty(rootReceiver.Damage);
+        Assert.Equal([3f], childReceiver.Damage);
+    }
+
+    [Fact]
+    public void A_template_copy_points_at_its_own_parts_and_keeps_outside_references()
+    {
+        using var runtime = new Runtime();
+        var outside = runtime.CreateObject("outside");
+        var template = SceneObject.CreateTemplate("soldier");
+        var hand = template.CreateChild("hand");
+        hand.Node.LocalPosition = new Vector3(0.3f, 1.2f, 0.1f);
+        var linker = template.AddComponent<Linker>();
+        linker.Hand = hand.Node;
+        linker.Outside = outside;
+        linker.Parts = [hand, outside];
+
+        var copy = runtime.Instantiate(template, new Vector3(10f, 0f, 0f));
+        var copied = copy.GetComponent<Linker>()!;
+
+        var copiedHand = copy.Node.Find("hand")!;
+        Assert.NotSame(hand.Node, copiedHand);
+        Assert.Same(copiedHand, copied.Hand);
+        Assert.Same(outside, copied.Outside);
+        Assert.Same(copiedHand.SceneObject, copied.Parts[0]);
+        Assert.Same(outside, copied.Parts[1]);
+        Assert.NotSame(linker.Parts, copied.Parts);
+        Assert.Equal(new Vector3(10.3f, 1.2f, 0.1f), copiedHand.Position);
+        Assert.Same(hand.Node, linker.Hand);
+    }
+
+    private sealed class Receiver : Behaviour
+    {
+        public List<float> Damage { get; } = [];
+
+        public void ApplyDamage(float amount) => Damage.Add(amount);
+    }
+
+    private sealed class Linker : Behaviour
+    {
+        public Node? Hand { get; set; }
+
+        public SceneObject? Outside { get; set; }
+
+        public SceneObject[] Parts { get; set; } = [];
+    }
+}

@@ -1,0 +1,168 @@
+using Longshot.Engine.Core;
+
+namespace Longshot.Engine.Tests.Core;
+
+public sealed class RoutineTests
+{
+    private const float Frame = 0.1f;
+
+    [Theory]
+    [InlineData(1f, 1f, true, true)]
+    [InlineData(0.5f, 1f, false, true)]
+    [InlineData(0.5f, 2.05f, true, true)]
+    [InlineData(0f, 3f, false, true)]
+    public void Game_second_waits_follow_the_time_scale_and_real_second_waits_do_not(float scale, float realSeconds, bool gameWaitDone, bool realWaitDone)
+    {
+        using var runtime = new Runtime();
+        var waiter = runtime.CreateObject("w").AddComponent<Waiter>();
+        runtime.Clock.TimeScale = scale;
+
+        for (var t = 0f; t < realSeconds + 0.01f; t += Frame)
+        {
+            runtime.Frame(Frame);
+        }
+
+        Assert.Equal(gameWaitDone, waiter.GameWaitDone);
+        Assert.Equal(realWaitDone, waiter.RealWaitDone);
+    }
+
+    [Fact]
+    public void A_routine_stopped_by_name_never_resumes_while_others_go_on()
+    {
+        using var runtime = new Runtime();
+        var counter = runtime.CreateObject("c").AddComponent<TwoCounters>();
+        runtime.Frame(Frame);
+        runtime.Frame(Frame);
+
+        counter.StopRoutine("first");
+        var first = counter.First;
+        var second = counter.Second;
+        runtime.Frame(Frame);
+        runtime.Frame(Frame);
+
+        Assert.Equal(first, counter.First);
+        Assert.Equal(second + 2, counter.Second);
+        Assert.False(counter.IsRoutineRunning("first"));
+        Assert.True(counter.IsRoutineRunning("second"));
+    }
+
+    [Fact]
+    public void A_routine_can_wait_for_another_routine_to_end()
+    {
+        using var runtime = new Runtime();
+        var chain = runtime.CreateObject("c").AddComponent<Chain>();
+        for (var i = 0; i < 20; i++)
+        {
+            runtime.Frame(Frame);
+        }
+
+        Assert.Equal(["inner start", "inner end", "outer end"], chain.Steps);
+    }
+
+    [Fact]
+    public void Delayed_calls_by_method_name_run_once_when_due_repeat_and_can_be_cancelled()
+    {
+        using var runtime = new Runtime();
+        var target = runtime.CreateObject("t").AddComponent<Callee>();
+        target.Invoke(nameof(Callee.Once), 0.25f);
+        target.InvokeRepeating(nameof(Callee.Repeat), 0f, 0.3f);
+        target.Invoke(nameof(Callee.Cancelled), 0.2f);
+        target.CancelInvoke(nameof(Callee.Cancelled));
+
+        runtime.Frame(Frame);
+        runtime.Frame(Frame);
+        Assert.Equal(0, target.OnceCalls);
+        Assert.True(target.IsInvoking(nameof(Callee.Once)));
+        for (var i = 0; i < 8; i++)
+        {
+            runtime.Frame(Frame);
+        }
+
+        Assert.Equal(1, target.OnceCalls);
+        Assert.False(target.IsInvoking(nameof(Callee.Once)));
+        Assert.Equal(0, target.CancelledCalls);
+        Assert.InRange(target.RepeatCalls, 3, 5);
+    }
+
+    private sealed class Waiter : Behaviour
+    {
+        public bool GameWaitDone { get; private set; }
+
+        public bool RealWaitDone { get; private set; }
+
+        protected internal override void OnStart()
+        {
+            StartRoutine(Game());
+            StartRoutine(Real());
+        }
+
+        private IEnumerator<Wait> Game()
+        {
+            yield return Wait.Seconds(1f);
+            GameWaitDone = true;
+        }
+
+        private IEnumerator<Wait> Real()
+        {
+            yield return Wait.RealSeconds(0.5f);
+            RealWaitDone = true;
+        }
+    }
+
+    private sealed class TwoCounters : Behaviour
+    {
+        public int First { get; private set; }
+
+        public int Second { get; private set; }
+
+        protected internal override void OnStart()
+        {
+            StartRoutine("first", Count(() => First++));
+            StartRoutine("second", Count(() => Second++));
+        }
+
+        private static IEnumerator<Wait> Count(Action tick)
+        {
+            while (true)
+            {
+                tick();
+                yield return Wait.NextFrame;
+            }
+        }
+    }
+
+    private sealed class Chain : Behaviour
+    {
+        public List<string> Steps { get; } = [];
+
+        protected internal override void OnStart() => StartRoutine(Outer());
+
+        private IEnumerator<Wait> Outer()
+        {
+            yield return Wait.For(StartRoutine(Inner()));
+            Steps.Add("outer end");
+        }
+
+        private IEnumerator<Wait> Inner()
+        {
+            Steps.Add("inner start");
+            yield return Wait.Seconds(0.5f);
+            Steps.Add("inner end");
+        }
+    }
+
+    private sealed class Callee : Behaviour
+    {
+        public int OnceCalls { get; private set; }
+
+        public int RepeatCalls { get; private set; }
+
+        public int CancelledCalls { get; private set; }
+
+        public void Once() => OnceCalls++;
+
+        public void Repeat() => RepeatCalls++;
+
+        public void Cancelled() => CancelledCalls++;
+    }
+}
