@@ -1,4 +1,5 @@
 using Longshot.Desktop;
+using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Storage;
@@ -24,6 +25,8 @@ var storage = StorageSetup.Open(folders, log);
 using var runtime = new Runtime(log, options.Seed);
 runtime.AddSystem(storage.Preferences);
 runtime.AddSystem(new ParticleSources());
+var audio = runtime.AddSystem(new AudioSystem());
+audio.Start(options.Mute || options.Headless ? new SilentSink() : RaylibAudioSink.OpenOrSilent(runtime.Log));
 runtime.Scenes.Register(0, new DemoScene());
 runtime.Scenes.Load(0);
 

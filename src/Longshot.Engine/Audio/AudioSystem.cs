@@ -1,0 +1,78 @@
+using Longshot.Engine.Core;
+
+namespace Longshot.Engine.Audio;
+
+/// <summary>
+/// The audio service of a runtime: owns the mixer and its sink, knows the listener, and once a frame
+/// (after the late hooks, when everything has moved) hands every playing source's gains and pitch to the
+/// mixer. Main thread only, except what <see cref="AudioMixer"/> says of itself.
+/// </summary>
+public sealed class AudioSystem : IRuntimeSystem
+{
+    private readonly List<AudioSource> sources = [];
+    private readonly List<AudioListener> listeners = [];
+
+    public AudioMixer Mixer { get; } = new();
+
+    /// <summary>The sink started with <see cref="Start"/>; null while the mixer is only pulled by hand (tests).</summary>
+    public IAudioSink? Sink { get; private set; }
+
+    /// <summary>Seconds of sound mixed so far; advances in real time while a sink runs, never with game time.</summary>
+    public double DspTime => Mixer.DspTime;
+
+    /// <summary>The listener enabled last, or null: then sounds are heard from the world origin.</summary>
+    public AudioListener? Listener => listeners.Count == 0 ? null : listeners[^1];
+
+    public float MasterVolume
+    {
+        get => Mixer.MasterVolume;
+        set => Mixer.MasterVolume = value;
+    }
+
+    /// <summary>Holds every sound where it is, like a paused game; the audio clock keeps running.</summary>
+    public bool Paused
+    {
+        get => Mixer.Paused;
+        set => Mixer.Paused = value;
+    }
+
+    public bool Muted
+    {
+        get => Mixer.Muted;
+        set => Mixer.Muted = value;
+    }
+
+    /// <summary>Starts pulling sound into <paramref name="sink"/>; once per system.</summary>
+    public void Start(IAudioSink sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        if (Sink is not null)
+        {
+            throw new InvalidOperationException($"The audio system already plays into the {Sink.Name} sink.");
+        }
+
+        Sink = sink;
+        sink.Start(Mixer);
+    }
+
+    public void LateUpdate()
+    {
+        for (var i = 0; i < sources.Count; i++)
+        {
+            sources[i].Refresh();
+        }
+    }
+
+    public void Shutdown()
+    {
+        Sink?.Dispose();
+    }
+
+    internal void Add(AudioSource source) => sources.Add(source);
+
+    internal void Remove(AudioSource source) => sources.Remove(source);
+
+    internal void Add(AudioListener listener) => listeners.Add(listener);
+
+    internal void Remove(AudioListener listener) => listeners.Remove(listener);
+}
