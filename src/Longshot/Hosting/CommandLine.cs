@@ -10,10 +10,10 @@ internal static class CommandLine
     /// <summary>Parses <paramref name="args"/> into options, one line of error, or a request for help.</summary>
     public static ParseOutcome Parse(string[] args)
     {
-        var mission = new Option<int?>("--mission") { Description = $"Start in mission N (0 to {MissionCount - 1}) instead of the menu." };
+        var mission = new Option<int?>("--mission") { Description = $"Start in mission N (0 to {MissionCount - 1}) instead of the menu (not in this build yet: the missions are still being made)." };
         var headless = new Option<bool>("--headless") { Description = "Run without a window or sound, on a stepped clock." };
         var frames = new Option<int?>("--frames") { Description = "Run N frames and exit (with --headless, or before --screenshot)." };
-        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the mission." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the mission (not in this build yet)." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved progress, settings and the log in DIR (also $LONGSHOT_DATA_DIR)." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window to FILE after the frames given, then exit." };
         var width = new Option<int?>("--width") { Description = "Window width in pixels." };
