@@ -1,0 +1,42 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Storage;
+using shooting;
+
+namespace Longshot.Game.Tests.Progress;
+
+/// <summary>
+/// Binds the static progress accessors to a fresh in-memory store and collects the errors logged. Tests that
+/// use it share the static binding, so they run in one collection.
+/// </summary>
+public sealed class ProgressFixture : IDisposable
+{
+    public ProgressFixture()
+    {
+        Log = new Log { EchoToConsole = false };
+        Log.Written += (level, message) =>
+        {
+            if (level == LogLevel.Error)
+            {
+                Errors.Add(message);
+            }
+        };
+        Store = new PreferenceStore(Log);
+        Utils.Bind(Store, Log);
+        Utils.levelSelected = 0;
+        Utils.offset = 0;
+    }
+
+    public Log Log { get; }
+
+    public PreferenceStore Store { get; }
+
+    public List<string> Errors { get; } = [];
+
+    public void Dispose() => Log.Dispose();
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class StaticProgressCollection
+{
+    public const string Name = "static progress";
+}

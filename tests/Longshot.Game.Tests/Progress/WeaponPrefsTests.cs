@@ -1,0 +1,131 @@
+using Longshot.Engine.Core;
+using Longshot.Game.Content;
+using Longshot.Game.Progress;
+using Longshot.Game.Progress.Nrbf;
+
+namespace Longshot.Game.Tests.Progress;
+
+public sealed class WeaponPrefsTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("longshot-weapons-").FullName;
+    private readonly List<string> errors = [];
+    private readonly Log log = new() { EchoToConsole = false };
+
+    public WeaponPrefsTests() => log.Written += (level, message) =>
+    {
+        if (level == LogLevel.Error)
+        {
+            errors.Add(message);
+        }
+    };
+
+    private string FilePath => folder + "/weapon.data";
+
+    public void Dispose()
+    {
+        log.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void The_first_load_creates_the_file_with_one_record_per_catalogue_entry()
+    {
+        var prefs = NewPrefs();
+
+        prefs.LoadWeaponPref();
+
+        var saved = WeaponDataReader.Read(File.ReadAllBytes(FilePath));
+        var catalogue = Catalogue.CreateWeapons();
+        Assert.Equal(catalogue.Length, saved.Length);
+        for (var i = 0; i < catalogue.Length; i++)
+        {
+            Assert.Equal(
+                (catalogue[i].name, catalogue[i].price, catalogue[i].islocked, catalogue[i].Damage, catalogue[i].range, catalogue[i].accuracy, catalogue[i].levelupdation),
+                (saved[i]!.name, saved[i]!.price, saved[i]!.islocked, saved[i]!.Damage, saved[i]!.range, saved[i]!.accuracy, saved[i]!.levelupdation));
+        }
+
+        Assert.Equal([Path.GetFileName(FilePath)], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void A_saved_change_comes_back_into_the_catalogue_at_the_next_start()
+    {
+        var first = NewPrefs();
+        first.LoadWeaponPref();
+        first.weaponslist_[6].islocked = false;
+        first.weaponslist_[6].levelupdation = 1;
+        first.weaponslist_[6].Damage += 15;
+        first.copydata();
+        first.SaveWeaponPref();
+
+        var next = NewPrefs();
+        next.LoadWeaponPref();
+
+        Assert.Equal((false, 1, 55), (next.weaponslist_[6].islocked, next.weaponslist_[6].levelupdation, next.weaponslist_[6].Damage));
+        Assert.Same(next.weaponslistdata[6].name, next.weaponslist_[6].name);
+    }
+
+    [Fact]
+    public void Saving_without_a_file_writes_nothing()
+    {
+        NewPrefs().SaveWeaponPref();
+
+        Assert.False(File.Exists(FilePath));
+    }
+
+    public static TheoryData<string, byte[]> Unreadable => new()
+    {
+        { "empty", [] },
+        { "truncated", WeaponDataWriter.Write(Records(11))[..200] },
+        { "foreign", "{\"not\": \"nrbf\"}"u8.ToArray() },
+        { "too few records", WeaponDataWriter.Write(Records(10)) },
+        { "an empty record", WeaponDataWriter.Write([.. Records(5), null, .. Records(5)]) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void An_unreadable_file_is_kept_aside_and_the_shop_starts_from_the_catalogue(string form, byte[] bad)
+    {
+        File.WriteAllBytes(FilePath, bad);
+        var prefs = NewPrefs();
+
+        prefs.LoadWeaponPref();
+
+        var aside = Directory.GetFiles(folder, "weapon.data.bad-*");
+        Assert.True(aside.Length == 1, form);
+        Assert.Equal(bad, File.ReadAllBytes(aside[0]));
+        Assert.Equal(Catalogue.CreateWeapons().Length, WeaponDataReader.Read(File.ReadAllBytes(FilePath)).Length);
+        Assert.Equal(Catalogue.DefaultPistolName, prefs.weaponslist_[0].name);
+        var error = Assert.Single(errors);
+        Assert.Contains("unreadable", error, StringComparison.Ordinal);
+        Assert.Contains(Path.GetFileName(aside[0]), error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_file_with_more_records_than_the_catalogue_is_kept_whole()
+    {
+        File.WriteAllBytes(FilePath, WeaponDataWriter.Write([.. Records(11), null, .. Records(1)]));
+        var prefs = NewPrefs();
+
+        prefs.LoadWeaponPref();
+        prefs.SaveWeaponPref();
+
+        Assert.Equal(13, WeaponDataReader.Read(File.ReadAllBytes(FilePath)).Length);
+        Assert.Equal("kind 3", prefs.weaponslist_[3].name);
+        Assert.Empty(errors);
+    }
+
+    private static Weapondata?[] Records(int count)
+    {
+        var records = new Weapondata?[count];
+        for (var i = 0; i < count; i++)
+        {
+            records[i] = new Weapondata { name = $"kind {i}", price = 10 * i, islocked = i > 0, Damage = 20, range = 30, accuracy = 1f };
+        }
+
+        return records;
+    }
+
+    private WeaponPrefs NewPrefs() => new(Catalogue.CreateWeapons(), new WeaponDataFile(folder, log));
+}
