@@ -3,6 +3,7 @@ using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Storage;
+using Longshot.Game.Content.Sounds;
 using Longshot.Game.Scenes;
 using Longshot.Hosting;
 
@@ -19,6 +20,12 @@ if (parsed.Error is { } error)
 }
 
 var options = parsed.Options!;
+if (options.ExportSounds is { } soundFolder)
+{
+    Console.WriteLine($"wrote {WavFile.ExportAll(SoundBank.Generate(), soundFolder).Count} sounds to {soundFolder}");
+    return 0;
+}
+
 var log = new Log();
 var folders = DataFolders.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
 var storage = StorageSetup.Open(folders, log);
@@ -26,6 +33,7 @@ using var runtime = new Runtime(log, options.Seed);
 runtime.AddSystem(storage.Preferences);
 runtime.AddSystem(new ParticleSources());
 var audio = runtime.AddSystem(new AudioSystem());
+runtime.AddSystem(SoundBank.Generate());
 audio.Start(options.Mute || options.Headless ? new SilentSink() : RaylibAudioSink.OpenOrSilent(runtime.Log));
 runtime.Scenes.Register(0, new DemoScene());
 runtime.Scenes.Load(0);
