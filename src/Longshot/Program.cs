@@ -31,6 +31,8 @@ var folders = DataFolders.Resolve(options.DataDir, Environment.GetEnvironmentVar
 var storage = StorageSetup.Open(folders, log);
 using var runtime = new Runtime(log, options.Seed);
 runtime.AddSystem(storage.Preferences);
+shooting.Utils.Bind(storage.Preferences, log);
+runtime.AddSystem(Longshot.Game.Ads.AdNetworks.Create(options.Ads, runtime.Clock));
 runtime.AddSystem(new ParticleSources());
 var audio = runtime.AddSystem(new AudioSystem());
 runtime.AddSystem(SoundBank.Generate());
