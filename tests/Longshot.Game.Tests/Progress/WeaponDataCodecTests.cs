@@ -162,6 +162,7 @@ public sealed class WeaponDataCodecTests
         { "a missing member", new NrbfStream().Header().Library(2, "x").ArrayOfWeapondata(1, 1, 2).ClassHeader(3, 2, "price", "name").Int(1).Byte(0x0A).ToArray(), "object 3 lacks the member 'islocked'" },
         { "a layout taken from nowhere", new NrbfStream().Header().Library(2, "x").ArrayOfWeapondata(1, 1, 2).Reference(3).ClassWithId(3, 8).ToArray(), "object 3 takes its layout from object 8" },
         { "a second array", new NrbfStream().Header().Library(2, "x").ArrayOfWeapondata(1, 0, 2).ArrayOfWeapondata(4, 0, 2).ToArray(), "a BinaryArray record has no place in a weapon data file" },
+        { "an object that reuses the library's id", new NrbfStream().Header().Library(2, "x").ArrayOfWeapondata(1, 1, 2).Reference(2).ClassHeader(2, 2, "price", "name", "islocked", "Damage", "range", "accuracy", "levelupdation").Int(1).Byte(0x0A).Byte(0).Int(1).Int(1).Float(1f).Int(1).ToArray(), "object id 2 is used twice" },
         { "a 7-bit length of six bytes", new NrbfStream().Header().Byte(0x0C).Int(2).Byte(0x80).Byte(0x80).Byte(0x80).Byte(0x80).Byte(0x80).Byte(0x01).ToArray(), "the length of the library name is not a valid 7-bit encoded count" },
     };
 

@@ -96,9 +96,9 @@ internal static partial class WeaponDataReader
             var offset = input.Position;
             var id = input.ReadInt32("the library id");
             input.ReadString("the library name");
-            if (!libraries.Add(id))
+            if (id == rootId || objects.ContainsKey(id) || !libraries.Add(id))
             {
-                throw input.Fail(offset, $"library id {id} is defined twice");
+                throw input.Fail(offset, $"library id {id} is already in use");
             }
         }
 
@@ -220,7 +220,7 @@ internal static partial class WeaponDataReader
 
         private void AddObject(int id, object value, int offset)
         {
-            if (id == rootId || !objects.TryAdd(id, value))
+            if (id == rootId || libraries.Contains(id) || !objects.TryAdd(id, value))
             {
                 throw input.Fail(offset, $"object id {id} is used twice");
             }
