@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Longshot.Desktop.World;
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Hosting;
@@ -32,6 +33,7 @@ internal sealed class DesktopHost(PlayerSettings settings) : IHost
         }
 
         using var frameDrawer = new FrameDrawer();
+        frameDrawer.Add(new WorldPass(runtime));
         var frameLimit = options.Frames ?? (options.Screenshot is null ? int.MaxValue : 60);
         var frames = 0;
         var clock = Stopwatch.StartNew();

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+
+namespace Longshot.Engine.Rendering;
+
+/// <summary>
+/// A view into the world from the object's position along its forward axis. The main camera is the enabled
+/// one on an object tagged "MainCamera" (<see cref="RenderWorld.MainCamera"/>). Screen points are in pixels
+/// from the top-left corner, y growing downwards.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    public const string MainCameraTag = "MainCamera";
+
+    private float fieldOfView = 60f;
+    private float nearClip = 0.1f;
+    private float farClip = 500f;
+
+    [NotCopied]
+    private RenderWorld? world;
+
+    /// <summary>Vertical field of view in degrees, more than 0 and less than 180.</summary>
+    public float FieldOfView
+    {
+        get => fieldOfView;
+        set
+        {
+            if (!(value > 0f && value < 180f))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"The field of view of the camera on '{Name}' must be between 0 and 180 degrees.");
+            }
+
+            fieldOfView = value;
+        }
+    }
+
+    /// <summary>Distance of the near clipping plane in world units, above 0 and below <see cref="FarClip"/>.</summary>
+    public float NearClip
+    {
+        get => nearClip;
+        set
+        {
+            if (!(value > 0f && value < farClip))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"The near plane of the camera on '{Name}' must be above 0 and below the far plane ({farClip}).");
+            }
+
+            nearClip = value;
+        }
+    }
+
+    /// <summary>Distance of the far clipping plane in world units, beyond <see cref="NearClip"/>.</summary>
+    public float FarClip
+    {
+        get => farClip;
+        set
+        {
+            if (!(value > nearClip && float.IsFinite(value)))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"The far plane of the camera on '{Name}' must lie beyond the near plane ({nearClip}).");
+            }
+
+            farClip = value;
+        }
+    }
+
+    /// <summary>The ray from the near plane through <paramref name="screenPoint"/> of a view <paramref name="screenSize"/> pixels big.</summary>
+    public Ray ScreenPointToRay(Vector2 screenPoint, Vector2 screenSize)
+    {
+        RequireSize(screenSize);
+        var tanHalf = MathF.Tan(fieldOfView * 0.5f * MathX.Deg2Rad);
+        var aspect = screenSize.X / screenSize.Y;
+        var x = ((2f * screenPoint.X / screenSize.X) - 1f) * tanHalf * aspect;
+        var y = (1f - (2f * screenPoint.Y / screenSize.Y)) * tanHalf;
+        var direction = Vector3.Transform(new Vector3(x, y, 1f), Node.Rotation);
+        return new Ray(Node.Position + (direction * nearClip), direction);
+    }
+
+    /// <summary>
+    /// Where <paramref name="worldPoint"/> appears on a view <paramref name="screenSize"/> pixels big: x and y in
+    /// pixels, z its depth in world units in front of the camera (negative when behind it).
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 worldPoint, Vector2 screenSize)
+    {
+        RequireSize(screenSize);
+        var local = Vector3.Transform(worldPoint - Node.Position, Quaternion.Inverse(Node.Rotation));
+        var tanHalf = MathF.Tan(fieldOfView * 0.5f * MathX.Deg2Rad);
+        var aspect = screenSize.X / screenSize.Y;
+        var depth = MathF.Abs(local.Z) < 1e-6f ? 1e-6f : local.Z;
+        var x = ((local.X / (depth * tanHalf * aspect)) + 1f) * 0.5f * screenSize.X;
+        var y = (1f - (local.Y / (depth * tanHalf))) * 0.5f * screenSize.Y;
+        return new Vector3(x, y, local.Z);
+    }
+
+    protected internal override void OnEnable()
+    {
+        world = RenderWorld.Of(RequireRuntime());
+        world.Add(this);
+    }
+
+    protected internal override void OnDisable() => world?.Remove(this);
+
+    private void RequireSize(Vector2 screenSize)
+    {
+        if (!(screenSize.X >= 1f && screenSize.Y >= 1f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(screenSize), screenSize, $"The camera on '{Name}' needs a screen at least one pixel big.");
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using Longshot.Engine.Core;
+
+namespace Longshot.Engine.Rendering;
+
+/// <summary>Draws <see cref="Mesh"/> with <see cref="Material"/> at the object's place while enabled; draws nothing while either is unset.</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    [NotCopied]
+    private RenderWorld? world;
+
+    public Mesh? Mesh { get; set; }
+
+    public Material? Material { get; set; }
+
+    protected internal override void OnEnable()
+    {
+        world = RenderWorld.Of(RequireRuntime());
+        world.Add(this);
+    }
+
+    protected internal override void OnDisable() => world?.Remove(this);
+}

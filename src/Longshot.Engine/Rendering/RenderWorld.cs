@@ -1,0 +1,103 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+
+namespace Longshot.Engine.Rendering;
+
+/// <summary>
+/// Everything there is to draw: the enabled cameras, mesh renderers, lights and effects, which add themselves
+/// while they are enabled, and the scene-wide <see cref="Settings"/>. Data only; the desktop host draws it.
+/// Main thread only.
+/// </summary>
+public sealed class RenderWorld : IRuntimeSystem
+{
+    private readonly List<Camera> cameras = [];
+    private readonly List<MeshRenderer> renderers = [];
+    private readonly List<Light> lights = [];
+    private readonly List<LineEffect> lines = [];
+    private readonly List<BillboardEffect> billboards = [];
+
+    /// <summary>Ambient light, fog and sky; scene builders set them, scripts change them at run time.</summary>
+    public RenderSettings Settings { get; } = new();
+
+    /// <summary>Size in pixels of the view as last drawn; 1280 by 720 until a window draws.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+
+    public IReadOnlyList<Light> Lights => lights;
+
+    public IReadOnlyList<LineEffect> Lines => lines;
+
+    public IReadOnlyList<BillboardEffect> Billboards => billboards;
+
+    /// <summary>The first enabled camera on an object tagged "MainCamera", or null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (var i = 0; i < cameras.Count; i++)
+            {
+                if (cameras[i].CompareTag(Camera.MainCameraTag))
+                {
+                    return cameras[i];
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>The first enabled directional light, or null.</summary>
+    public Light? Sun
+    {
+        get
+        {
+            for (var i = 0; i < lights.Count; i++)
+            {
+                if (lights[i].Type == LightType.Directional)
+                {
+                    return lights[i];
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>The runtime's render world, added on first use.</summary>
+    public static RenderWorld Of(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.GetSystem<RenderWorld>() ?? runtime.AddSystem(new RenderWorld());
+    }
+
+    internal void Add(Camera camera) => AddOnce(cameras, camera);
+
+    internal void Remove(Camera camera) => cameras.Remove(camera);
+
+    internal void Add(MeshRenderer renderer) => AddOnce(renderers, renderer);
+
+    internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
+
+    internal void Add(Light light) => AddOnce(lights, light);
+
+    internal void Remove(Light light) => lights.Remove(light);
+
+    internal void Add(LineEffect line) => AddOnce(lines, line);
+
+    internal void Remove(LineEffect line) => lines.Remove(line);
+
+    internal void Add(BillboardEffect billboard) => AddOnce(billboards, billboard);
+
+    internal void Remove(BillboardEffect billboard) => billboards.Remove(billboard);
+
+    private static void AddOnce<T>(List<T> list, T item)
+    {
+        if (!list.Contains(item))
+        {
+            list.Add(item);
+        }
+    }
+}

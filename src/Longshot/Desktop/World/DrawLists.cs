@@ -1,0 +1,179 @@
+using System.Numerics;
+using Longshot.Engine.Rendering;
+
+namespace Longshot.Desktop.World;
+
+/// <summary>
+/// This frame's mesh renderers sorted for drawing: opaque ones gathered by mesh and material into instanced
+/// batches (those the camera sees, and those that throw shadow into view), transparent ones back to front.
+/// Reuses its storage from frame to frame.
+/// </summary>
+internal sealed class DrawLists
+{
+    private const int IdleFramesBeforeRelease = 300;
+
+    private readonly Dictionary<BatchKey, Batch> byKey = [];
+    private readonly List<Batch> batches = [];
+    private readonly List<BatchKey> stale = [];
+    private TransparentItem[] transparent = new TransparentItem[16];
+    private int frame;
+
+    public List<Batch> Batches => batches;
+
+    public int TransparentCount { get; private set; }
+
+    public ReadOnlySpan<TransparentItem> Transparent => transparent.AsSpan(0, TransparentCount);
+
+    /// <summary>Sorts every renderer of <paramref name="renderers"/>; <paramref name="shadow"/> is null when the sun casts no shadow.</summary>
+    public void Collect(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum view, ShadowMap? shadow)
+    {
+        frame++;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            batches[i].Clear();
+        }
+
+        TransparentCount = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.Mesh is not { } mesh || renderer.Material is not { } material || mesh.TriangleCount == 0)
+            {
+                continue;
+            }
+
+            var world = renderer.Node.LocalToWorld;
+            var center = Vector3.Transform(mesh.BoundsCenter, world);
+            var scale = MathF.Sqrt(MathF.Max(
+                MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(), new Vector3(world.M21, world.M22, world.M23).LengthSquared()),
+                new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
+            var radius = mesh.BoundingRadius * scale;
+            var seen = view.Sees(center, radius);
+            if (material.IsTransparent)
+            {
+                if (seen)
+                {
+                    AddTransparent(new TransparentItem(mesh, material, GlSpace.Model(world), view.Depth(center)));
+                }
+
+                continue;
+            }
+
+            var casts = shadow is not null && shadow.Touches(center, radius);
+            if (!seen && !casts)
+            {
+                continue;
+            }
+
+            var batch = BatchFor(mesh, material);
+            var model = GlSpace.Model(world);
+            if (seen)
+            {
+                batch.AddVisible(model);
+            }
+
+            if (casts)
+            {
+                batch.AddCaster(model);
+            }
+        }
+
+        Array.Sort(transparent, 0, TransparentCount, TransparentItem.FarFirst);
+        if (frame % IdleFramesBeforeRelease == 0)
+        {
+            ReleaseIdle();
+        }
+    }
+
+    private Batch BatchFor(Mesh mesh, Material material)
+    {
+        var key = new BatchKey(mesh, material);
+        if (!byKey.TryGetValue(key, out var batch))
+        {
+            batch = new Batch(mesh, material);
+            byKey.Add(key, batch);
+            batches.Add(batch);
+        }
+
+        batch.LastUsed = frame;
+        return batch;
+    }
+
+    private void AddTransparent(TransparentItem item)
+    {
+        if (TransparentCount == transparent.Length)
+        {
+            Array.Resize(ref transparent, transparent.Length * 2);
+        }
+
+        transparent[TransparentCount++] = item;
+    }
+
+    private void ReleaseIdle()
+    {
+        foreach (var (key, batch) in byKey)
+        {
+            if (frame - batch.LastUsed > IdleFramesBeforeRelease)
+            {
+                stale.Add(key);
+                batches.Remove(batch);
+            }
+        }
+
+        foreach (var key in stale)
+        {
+            byKey.Remove(key);
+        }
+
+        stale.Clear();
+    }
+
+    private readonly record struct BatchKey(Mesh Mesh, Material Material);
+
+    /// <summary>Copies of one mesh in one material, as model matrices ready for raylib.</summary>
+    internal sealed class Batch(Mesh mesh, Material material)
+    {
+        private Matrix4x4[] visible = new Matrix4x4[4];
+        private Matrix4x4[] casters = new Matrix4x4[4];
+
+        public Mesh Mesh { get; } = mesh;
+
+        public Material Material { get; } = material;
+
+        public int LastUsed { get; set; }
+
+        public Matrix4x4[] Visible => visible;
+
+        public int VisibleCount { get; private set; }
+
+        public Matrix4x4[] Casters => casters;
+
+        public int CasterCount { get; private set; }
+
+        public void Clear()
+        {
+            VisibleCount = 0;
+            CasterCount = 0;
+        }
+
+        public void AddVisible(Matrix4x4 model) => Append(ref visible, VisibleCount++, model);
+
+        public void AddCaster(Matrix4x4 model) => Append(ref casters, CasterCount++, model);
+
+        private static void Append(ref Matrix4x4[] array, int index, Matrix4x4 model)
+        {
+            if (index == array.Length)
+            {
+                Array.Resize(ref array, array.Length * 2);
+            }
+
+            array[index] = model;
+        }
+    }
+}
+
+/// <summary>One transparent renderer to draw, with its depth from the camera.</summary>
+internal readonly record struct TransparentItem(Mesh Mesh, Material Material, Matrix4x4 Model, float Depth)
+{
+    public static readonly IComparer<TransparentItem> FarFirst = Comparer<TransparentItem>.Create(static (a, b) => b.Depth.CompareTo(a.Depth));
+}

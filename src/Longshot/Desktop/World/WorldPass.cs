@@ -1,0 +1,157 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Rendering;
+using Raylib_cs;
+using Material = Longshot.Engine.Rendering.Material;
+
+namespace Longshot.Desktop.World;
+
+/// <summary>
+/// The 3D world as the main camera sees it: sky, the sun's shadow map, opaque meshes in instanced batches,
+/// transparent meshes back to front, then particles, sprites and lines. The first pass of every frame.
+/// </summary>
+internal sealed class WorldPass : IScreenPass
+{
+    private readonly Runtime runtime;
+    private readonly GpuMeshes meshes = new();
+    private readonly GpuTextures textures = new();
+    private readonly LitShader lit = new();
+    private readonly ShadowMap shadow = new();
+    private readonly Sky sky = new();
+    private readonly EffectDrawer effects = new();
+    private readonly DrawLists lists = new();
+    private readonly PointLightPicker pointLights = new();
+    private readonly Matrix4x4[] single = new Matrix4x4[1];
+
+    public WorldPass(Runtime runtime)
+    {
+        this.runtime = runtime;
+        if (!lit.IsReady || !sky.IsReady)
+        {
+            runtime.Log.Error("the world shaders did not compile; the world is drawn unlit");
+        }
+
+        if (!shadow.IsReady)
+        {
+            runtime.Log.Error("the shadow map could not be made; the world is drawn without shadows");
+        }
+    }
+
+    public void Draw(int width, int height)
+    {
+        var world = RenderWorld.Of(runtime);
+        world.ScreenSize = new Vector2(width, height);
+        var camera = world.MainCamera;
+        var settings = world.Settings;
+        var drawCalls = 0;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(GlSpace.Color(settings.FogColor));
+            runtime.Stats.DrawCalls = 0;
+            return;
+        }
+
+        meshes.BeginFrame();
+        var sun = world.Sun;
+        var castShadows = sun is not null && shadow.IsReady && settings.ShadowDistance > 0f;
+        var view = ViewFrustum.Of(camera, width / (float)height);
+        if (castShadows)
+        {
+            shadow.Begin(sun!, camera.Node.Position, camera.Node.Forward, settings.ShadowDistance);
+        }
+
+        lists.Collect(world.Renderers, view, castShadows ? shadow : null);
+        if (castShadows)
+        {
+            drawCalls += DrawCasters();
+            shadow.End();
+        }
+
+        sky.Draw(width, height, camera, sun, settings);
+        drawCalls++;
+
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(GlSpace.Camera(camera));
+        lit.SetFrame(GlSpace.Point(camera.Node.Position), sun, settings, castShadows ? shadow.Depth : default, shadow.LightViewProj);
+        lit.SetPointLights(pointLights.Pick(world.Lights, camera.Node.Position, view));
+        drawCalls += DrawOpaque();
+        drawCalls += DrawTransparent();
+        drawCalls += effects.Draw(world, runtime.GetSystem<ParticleSources>(), textures, view);
+        Raylib.EndMode3D();
+        runtime.Stats.DrawCalls = drawCalls;
+    }
+
+    public void Dispose()
+    {
+        effects.Dispose();
+        sky.Dispose();
+        shadow.Dispose();
+        lit.Dispose();
+        textures.Dispose();
+        meshes.Dispose();
+    }
+
+    private int DrawCasters()
+    {
+        var calls = 0;
+        var batches = lists.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (batch.CasterCount > 0 && meshes.TryGet(batch.Mesh, out var gpu))
+            {
+                shadow.Draw(gpu, batch.Casters, batch.CasterCount);
+                calls++;
+            }
+        }
+
+        return calls;
+    }
+
+    private int DrawOpaque()
+    {
+        var calls = 0;
+        var batches = lists.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (batch.VisibleCount > 0 && meshes.TryGet(batch.Mesh, out var gpu))
+            {
+                lit.Draw(gpu, batch.Material, TextureOf(batch.Material), batch.Visible, batch.VisibleCount);
+                calls++;
+            }
+        }
+
+        return calls;
+    }
+
+    private int DrawTransparent()
+    {
+        var items = lists.Transparent;
+        if (items.Length == 0)
+        {
+            return 0;
+        }
+
+        // Transparent surfaces are seen through, so they must not hide what is drawn behind them later.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        var calls = 0;
+        foreach (ref readonly var item in items)
+        {
+            if (meshes.TryGet(item.Mesh, out var gpu))
+            {
+                single[0] = item.Model;
+                lit.Draw(gpu, item.Material, TextureOf(item.Material), single, 1);
+                calls++;
+            }
+        }
+
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+        return calls;
+    }
+
+    private Texture2D? TextureOf(Material material) => material.Texture is { } texture ? textures.Get(texture) : null;
+}
