@@ -1,6 +1,7 @@
 using Longshot.Desktop;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Storage;
 using Longshot.Game.Content.Sounds;
@@ -31,6 +32,7 @@ var folders = DataFolders.Resolve(options.DataDir, Environment.GetEnvironmentVar
 var storage = StorageSetup.Open(folders, log);
 using var runtime = new Runtime(log, options.Seed);
 runtime.AddSystem(storage.Preferences);
+runtime.AddSystem(new PhysicsWorld(runtime));
 shooting.Utils.Bind(storage.Preferences, log);
 runtime.AddSystem(Longshot.Game.Ads.AdNetworks.Create(options.Ads, runtime.Clock));
 runtime.AddSystem(new ParticleSources());

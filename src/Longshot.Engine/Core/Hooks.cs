@@ -12,6 +12,12 @@ internal enum Hooks
     Update = 2,
     PhysicsStep = 4,
     LateUpdate = 8,
+    TriggerEnter = 16,
+    TriggerStay = 32,
+    TriggerExit = 64,
+    ContactBegin = 128,
+    ContactStay = 256,
+    ContactEnd = 512,
 }
 
 internal static class HookTable
@@ -43,12 +49,26 @@ internal static class HookTable
             hooks |= Hooks.LateUpdate;
         }
 
+        return hooks | PhysicsHooks(type);
+    }
+
+    private static Hooks PhysicsHooks(Type type)
+    {
+        Type[] collider = [typeof(Physics.Collider)];
+        Type[] contact = [typeof(Physics.Contact)];
+        var hooks = Hooks.None;
+        hooks |= Overrides(type, "OnTriggerEnter", collider) ? Hooks.TriggerEnter : Hooks.None;
+        hooks |= Overrides(type, "OnTriggerStay", collider) ? Hooks.TriggerStay : Hooks.None;
+        hooks |= Overrides(type, "OnTriggerExit", collider) ? Hooks.TriggerExit : Hooks.None;
+        hooks |= Overrides(type, "OnContactBegin", contact) ? Hooks.ContactBegin : Hooks.None;
+        hooks |= Overrides(type, "OnContactStay", contact) ? Hooks.ContactStay : Hooks.None;
+        hooks |= Overrides(type, "OnContactEnd", contact) ? Hooks.ContactEnd : Hooks.None;
         return hooks;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, Type[]? parameters = null)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters ?? Type.EmptyTypes);
         return method is not null && method.DeclaringType != typeof(Behaviour);
     }
 }

@@ -1,0 +1,236 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Longshot.Engine.Core;
+
+namespace Longshot.Engine.Physics;
+
+/// <summary>
+/// Follows every touching pair of colliders from Jitter2's begin and end events, sets the pair's friction and
+/// bounce from the two materials, and after each step sends begin, stay and end callbacks to both sides.
+/// Pairs and their records are pooled: nothing is allocated once the pool has grown.
+/// </summary>
+internal sealed class ContactTracker
+{
+    /// <summary>Relative speed in metres per second under which a pair counts as at rest and static friction holds.</summary>
+    private const float RestingSpeed = 0.1f;
+
+    private readonly Dictionary<ulong, Collider> shapeOwners;
+    private readonly Dictionary<Arbiter, ContactPair> live = [];
+    private readonly List<ContactPair> pairs = [];
+    private readonly Stack<ContactPair> pool = new();
+    private readonly Log log;
+
+    public ContactTracker(Dictionary<ulong, Collider> shapeOwners, Log log)
+    {
+        this.shapeOwners = shapeOwners;
+        this.log = log;
+    }
+
+    /// <summary>Pairs touching now.</summary>
+    public int Count => live.Count;
+
+    /// <summary>Parts the touching pairs that the filter no longer lets collide; they end at the next dispatch.</summary>
+    public void PartIgnored(CollisionFilter filter, Jitter2.World world)
+    {
+        foreach (var pair in pairs)
+        {
+            if (pair.Arbiter is { } arbiter && !filter.Collides(pair.A, pair.B))
+            {
+                world.Remove(arbiter);
+                End(arbiter);
+            }
+        }
+    }
+
+    public void Begin(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        if (!shapeOwners.TryGetValue(data.Key.Key1, out var first) || !shapeOwners.TryGetValue(data.Key.Key2, out var second))
+        {
+            return;
+        }
+
+        var pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
+        var firstOnBody1 = (first.Owner?.Body ?? first.StaticBody) == arbiter.Body1;
+        pair.A = firstOnBody1 ? first : second;
+        pair.B = firstOnBody1 ? second : first;
+        pair.Arbiter = arbiter;
+        pair.HooksA = PhysicsEvents.HooksOf(pair.A);
+        pair.HooksB = PhysicsEvents.HooksOf(pair.B);
+        pair.Begun = false;
+        pair.Ended = false;
+        pair.Dropped = false;
+        live[arbiter] = pair;
+        pairs.Add(pair);
+        ApplyMaterials(pair);
+    }
+
+    public void End(Arbiter arbiter)
+    {
+        if (live.Remove(arbiter, out var pair))
+        {
+            pair.Ended = true;
+            pair.Arbiter = null;
+        }
+    }
+
+    /// <summary>Drops the pairs of a collider that leaves the world, without callbacks.</summary>
+    public void Forget(Collider collider)
+    {
+        foreach (var pair in pairs)
+        {
+            if (pair.A == collider || pair.B == collider)
+            {
+                if (pair.Arbiter is { } arbiter)
+                {
+                    live.Remove(arbiter);
+                }
+
+                pair.Arbiter = null;
+                pair.Dropped = true;
+            }
+        }
+    }
+
+    /// <summary>Sends the callbacks of the step just taken and retires ended pairs.</summary>
+    public void Dispatch()
+    {
+        var count = pairs.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var pair = pairs[i];
+            if (pair.Dropped)
+            {
+                continue;
+            }
+
+            if (!pair.Begun)
+            {
+                pair.Begun = true;
+                Send(pair, Hooks.ContactBegin);
+            }
+            else if (!pair.Ended)
+            {
+                ApplyMaterials(pair);
+                var arbiter = pair.Arbiter!;
+                if (((pair.HooksA | pair.HooksB) & Hooks.ContactStay) != 0 && (arbiter.Body1.IsActive || arbiter.Body2.IsActive))
+                {
+                    Send(pair, Hooks.ContactStay);
+                }
+            }
+
+            if (pair.Ended && !pair.Dropped)
+            {
+                Send(pair, Hooks.ContactEnd);
+            }
+        }
+
+        var write = 0;
+        for (var read = 0; read < pairs.Count; read++)
+        {
+            var pair = pairs[read];
+            if (pair.Ended || pair.Dropped)
+            {
+                pair.A = null!;
+                pair.B = null!;
+                pool.Push(pair);
+            }
+            else
+            {
+                pairs[write++] = pair;
+            }
+        }
+
+        pairs.RemoveRange(write, pairs.Count - write);
+    }
+
+    private void Send(ContactPair pair, Hooks hook)
+    {
+        if ((pair.HooksA & hook) != 0)
+        {
+            PhysicsEvents.Contact(log, hook, Describe(pair, fromFirst: true));
+        }
+
+        if ((pair.HooksB & hook) != 0 && !pair.Dropped)
+        {
+            PhysicsEvents.Contact(log, hook, Describe(pair, fromFirst: false));
+        }
+    }
+
+    /// <summary>The pair seen from one side; Jitter2's normals point toward the second body.</summary>
+    private static Contact Describe(ContactPair pair, bool fromFirst)
+    {
+        var self = fromFirst ? pair.A : pair.B;
+        var other = fromFirst ? pair.B : pair.A;
+        if (pair.Arbiter is not { } arbiter)
+        {
+            return new Contact(self, other, Vector3.Zero, 0f, default, 0);
+        }
+
+        ref var data = ref arbiter.Handle.Data;
+        var position1 = arbiter.Body1.Position.ToNumerics();
+        var position2 = arbiter.Body2.Position.ToNumerics();
+        var velocity1 = arbiter.Body1.Velocity.ToNumerics();
+        var velocity2 = arbiter.Body2.Velocity.ToNumerics();
+        var sign = fromFirst ? -1f : 1f;
+        var points = default(ContactPoints);
+        var count = 0;
+        var impulse = 0f;
+        for (var slot = 0; slot < 4; slot++)
+        {
+            if ((data.UsageMask & (1u << slot)) == 0)
+            {
+                continue;
+            }
+
+            ref var point = ref Slot(ref data, slot);
+            var onFirst = position1 + point.RelativePosition1.ToNumerics();
+            var onSecond = position2 + point.RelativePosition2.ToNumerics();
+            points[count++] = new ContactPoint((onFirst + onSecond) * 0.5f, point.Normal.ToNumerics() * sign);
+            impulse += point.Impulse;
+        }
+
+        var relative = fromFirst ? velocity2 - velocity1 : velocity1 - velocity2;
+        return new Contact(self, other, relative, impulse, points, count);
+    }
+
+    private static ref ContactData.Contact Slot(ref ContactData data, int slot)
+    {
+        switch (slot)
+        {
+            case 0:
+                return ref data.Contact0;
+            case 1:
+                return ref data.Contact1;
+            case 2:
+                return ref data.Contact2;
+            default:
+                return ref data.Contact3;
+        }
+    }
+
+    private static void ApplyMaterials(ContactPair pair)
+    {
+        var arbiter = pair.Arbiter!;
+        ref var data = ref arbiter.Handle.Data;
+        var a = pair.A.SurfaceMaterial;
+        var b = pair.B.SurfaceMaterial;
+        var resting = (arbiter.Body1.Velocity - arbiter.Body2.Velocity).LengthSquared() < RestingSpeed * RestingSpeed;
+        data.Friction = resting
+            ? PhysicsMaterial.Combine(a.StaticFriction, a.FrictionCombine, b.StaticFriction, b.FrictionCombine)
+            : PhysicsMaterial.Combine(a.DynamicFriction, a.FrictionCombine, b.DynamicFriction, b.FrictionCombine);
+        data.Restitution = PhysicsMaterial.Combine(a.Bounciness, a.BounceCombine, b.Bounciness, b.BounceCombine);
+    }
+
+    private sealed class ContactPair
+    {
+        public Arbiter? Arbiter;
+        public Collider A = null!;
+        public Collider B = null!;
+        public Hooks HooksA;
+        public Hooks HooksB;
+        public bool Begun;
+        public bool Ended;
+        public bool Dropped;
+    }
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Longshot.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<RigidBody> bodies = [];
+    private readonly List<Collider> statics = [];
+    private readonly List<Collider> adoptBuffer = [];
+
+    internal void AddCollider(Collider collider)
+    {
+        if (collider.IsInWorld)
+        {
+            return;
+        }
+
+        collider.Shapes = [];
+        var owner = collider.GetComponentInParent<RigidBody>();
+        if (owner?.Body is not null)
+        {
+            AttachTo(owner, collider);
+        }
+        else
+        {
+            MakeStatic(collider);
+        }
+
+        foreach (var shape in collider.Shapes)
+        {
+            shapeOwners[shape.ShapeId] = collider;
+        }
+
+        if (collider.IsTrigger)
+        {
+            triggers.Add(collider);
+        }
+    }
+
+    internal void RemoveCollider(Collider collider)
+    {
+        if (collider.Shapes is not { } shapes)
+        {
+            return;
+        }
+
+        contacts.Forget(collider);
+        triggers.Forget(collider);
+        foreach (var shape in shapes)
+        {
+            shapeOwners.Remove(shape.ShapeId);
+        }
+
+        if (collider.Owner is { Body: { } body } owner)
+        {
+            foreach (var shape in shapes)
+            {
+                body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            }
+
+            owner.Colliders!.Remove(collider);
+            owner.ApplyMass();
+        }
+        else if (collider.StaticBody is { } staticBody)
+        {
+            world.Remove(staticBody);
+            statics.Remove(collider);
+        }
+
+        collider.Shapes = null;
+        collider.Owner = null;
+        collider.StaticBody = null;
+    }
+
+    internal void RebuildCollider(Collider collider)
+    {
+        RemoveCollider(collider);
+        AddCollider(collider);
+    }
+
+    internal void TriggerChanged(Collider collider)
+    {
+        if (!collider.IsInWorld)
+        {
+            return;
+        }
+
+        // Solid and trigger shapes differ in mass and in the broad phase: start the collider afresh.
+        RebuildCollider(collider);
+    }
+
+    internal void AddBody(RigidBody rigidBody)
+    {
+        if (rigidBody.Body is not null)
+        {
+            return;
+        }
+
+        var body = world.CreateRigidBody();
+        _ = new BodyLink(body, contacts);
+        rigidBody.Colliders = [];
+        rigidBody.Configure(body);
+        rigidBody.ApplyMass();
+        rigidBody.Depth = DepthOf(rigidBody);
+        var at = bodies.Count;
+        while (at > 0 && bodies[at - 1].Depth > rigidBody.Depth)
+        {
+            at--;
+        }
+
+        bodies.Insert(at, rigidBody);
+        Readopt(rigidBody);
+    }
+
+    internal void RemoveBody(RigidBody rigidBody)
+    {
+        if (rigidBody.Body is not { } body)
+        {
+            return;
+        }
+
+        adoptBuffer.Clear();
+        adoptBuffer.AddRange(rigidBody.Colliders!);
+        foreach (var collider in adoptBuffer)
+        {
+            RemoveCollider(collider);
+        }
+
+        world.Remove(body);
+        bodies.Remove(rigidBody);
+        rigidBody.Body = null;
+        rigidBody.Colliders = null;
+
+        // The colliders that stay in play become static or join a body further up.
+        foreach (var collider in adoptBuffer)
+        {
+            if (collider.IsActiveAndEnabled)
+            {
+                AddCollider(collider);
+            }
+        }
+
+        adoptBuffer.Clear();
+    }
+
+    /// <summary>Moves the colliders under a new body that have no nearer body onto it.</summary>
+    private void Readopt(RigidBody rigidBody)
+    {
+        adoptBuffer.Clear();
+        rigidBody.SceneObject.GetComponentsInChildren(adoptBuffer);
+        foreach (var collider in adoptBuffer)
+        {
+            if (collider.IsInWorld && collider.Owner != rigidBody && collider.GetComponentInParent<RigidBody>() == rigidBody)
+            {
+                RebuildCollider(collider);
+            }
+        }
+
+        adoptBuffer.Clear();
+    }
+
+    private void AttachTo(RigidBody owner, Collider collider)
+    {
+        var body = owner.Body!;
+        var inverse = Quaternion.Inverse(owner.Node.Rotation);
+        var frame = new ShapeFrame(
+            Vector3.Transform(collider.Node.Position - owner.Node.Position, inverse),
+            Quaternion.Normalize(inverse * collider.Node.Rotation),
+            collider.Node.LossyScale);
+        collider.CreateShapes(frame, collider.Shapes!);
+        foreach (var shape in collider.Shapes!)
+        {
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+
+        collider.Owner = owner;
+        owner.Colliders!.Add(collider);
+        owner.ApplyMass();
+        body.SetActivationState(true);
+    }
+
+    private void MakeStatic(Collider collider)
+    {
+        var body = world.CreateRigidBody();
+        _ = new BodyLink(body, contacts);
+        body.MotionType = MotionType.Static;
+        body.Position = collider.Node.Position.ToJitter();
+        body.Orientation = collider.Node.Rotation.ToJitter();
+        collider.CreateShapes(new ShapeFrame(Vector3.Zero, Quaternion.Identity, collider.Node.LossyScale), collider.Shapes!);
+        foreach (var shape in collider.Shapes!)
+        {
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+
+        collider.StaticBody = body;
+        collider.PlacedVersion = collider.Node.Version;
+        statics.Add(collider);
+    }
+
+    private static int DepthOf(RigidBody rigidBody)
+    {
+        var depth = 0;
+        for (var node = rigidBody.Node.Parent; node is not null; node = node.Parent)
+        {
+            depth++;
+        }
+
+        return depth;
+    }
+}

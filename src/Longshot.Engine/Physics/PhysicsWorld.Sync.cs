@@ -1,0 +1,133 @@
+using System.Numerics;
+
+namespace Longshot.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Brings bodies in line with their nodes before a step: moved statics, kinematic targets, teleports, drag.</summary>
+    private void SyncBeforeStep(float step)
+    {
+        foreach (var collider in statics)
+        {
+            var node = collider.Node;
+            if (node.Version != collider.PlacedVersion)
+            {
+                var body = collider.StaticBody!;
+                body.Position = node.Position.ToJitter();
+                body.Orientation = node.Rotation.ToJitter();
+                collider.PlacedVersion = node.Version;
+            }
+        }
+
+        foreach (var rigidBody in bodies)
+        {
+            if (rigidBody.IsKinematic)
+            {
+                FollowNode(rigidBody, step);
+                continue;
+            }
+
+            var body = rigidBody.Body!;
+            var node = rigidBody.Node;
+            if (node.Version != rigidBody.WrittenVersion)
+            {
+                body.Position = node.Position.ToJitter();
+                body.Orientation = node.Rotation.ToJitter();
+                body.SetActivationState(true);
+                rigidBody.WrittenVersion = node.Version;
+            }
+
+            if (body.IsActive)
+            {
+                ApplyDrag(rigidBody, step);
+            }
+        }
+    }
+
+    /// <summary>Writes the simulated poses to the nodes, parents before children, then notes the versions written.</summary>
+    private void SyncAfterStep()
+    {
+        foreach (var rigidBody in bodies)
+        {
+            if (rigidBody.IsKinematic)
+            {
+                continue;
+            }
+
+            var body = rigidBody.Body!;
+            var awake = body.IsActive;
+            if (awake || rigidBody.WasAwake)
+            {
+                rigidBody.Node.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+            }
+
+            rigidBody.WasAwake = awake;
+        }
+
+        foreach (var rigidBody in bodies)
+        {
+            rigidBody.WrittenVersion = rigidBody.Node.Version;
+        }
+    }
+
+    /// <summary>Gives a kinematic body the velocities that bring it to its node's pose by the end of the step.</summary>
+    private static void FollowNode(RigidBody rigidBody, float step)
+    {
+        var body = rigidBody.Body!;
+        var node = rigidBody.Node;
+        var target = node.Position;
+        var turn = node.Rotation;
+        var current = body.Position.ToNumerics();
+        var offset = target - current;
+        if (offset.LengthSquared() > RigidBody.TeleportDistance * RigidBody.TeleportDistance)
+        {
+            body.Position = target.ToJitter();
+            body.Orientation = turn.ToJitter();
+            body.Velocity = default;
+            body.AngularVelocity = default;
+            return;
+        }
+
+        var delta = Quaternion.Normalize(turn * Quaternion.Inverse(body.Orientation.ToNumerics()));
+        if (delta.W < 0f)
+        {
+            delta = -delta;
+        }
+
+        var sinHalf = MathF.Sqrt(MathF.Max(0f, 1f - (delta.W * delta.W)));
+        var angular = sinHalf > 1e-6f
+            ? new Vector3(delta.X, delta.Y, delta.Z) * (2f * MathF.Atan2(sinHalf, delta.W) / (sinHalf * step))
+            : Vector3.Zero;
+        var linear = offset / step;
+        body.Velocity = linear.ToJitter();
+        body.AngularVelocity = angular.ToJitter();
+        if (!body.IsActive && (linear.LengthSquared() > 0f || angular.LengthSquared() > 0f))
+        {
+            body.SetActivationState(true);
+        }
+    }
+
+    private static void ApplyDrag(RigidBody rigidBody, float step)
+    {
+        var body = rigidBody.Body!;
+        if (rigidBody.Drag > 0f)
+        {
+            body.Velocity *= MathF.Max(0f, 1f - (rigidBody.Drag * step));
+        }
+
+        var spin = body.AngularVelocity;
+        if (rigidBody.AngularDrag > 0f)
+        {
+            spin *= MathF.Max(0f, 1f - (rigidBody.AngularDrag * step));
+        }
+
+        var limit = rigidBody.MaxAngularVelocity;
+        var speedSquared = spin.LengthSquared();
+        if (speedSquared > limit * limit)
+        {
+            spin *= limit / MathF.Sqrt(speedSquared);
+        }
+
+        body.AngularVelocity = spin;
+    }
+}

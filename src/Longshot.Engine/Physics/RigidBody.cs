@@ -1,0 +1,232 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Longshot.Engine.Core;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Longshot.Engine.Physics;
+
+/// <summary>
+/// Makes its object and the colliders under it one simulated body. A dynamic body moves by forces and contacts
+/// and writes its pose to its node after each physics step; moving the node from code teleports it. A kinematic
+/// body follows its node: each step it takes the velocity that brings it to the node's pose, so it pushes what it
+/// meets and carries what stands on it (a jump of more than <see cref="TeleportDistance"/> in one step is a
+/// teleport instead). Velocities are in metres and radians per second, world space. Main thread only.
+/// </summary>
+public sealed partial class RigidBody : Behaviour
+{
+    /// <summary>A kinematic body's node that moves further than this in one step is placed, not swept.</summary>
+    public const float TeleportDistance = 1f;
+
+    private float mass = 1f;
+    private bool useGravity = true;
+    private bool isKinematic;
+    private bool freezeRotation;
+    private float drag;
+    private float angularDrag = 0.05f;
+    private float maxAngularVelocity = 7f;
+    private Vector3 velocity;
+    private Vector3 angularVelocity;
+
+    [NotCopied]
+    internal PhysicsWorld? World;
+
+    [NotCopied]
+    internal JBody? Body;
+
+    [NotCopied]
+    internal List<Collider>? Colliders;
+
+    /// <summary>The node version after the last pose write; any other version means code moved the node.</summary>
+    [NotCopied]
+    internal int WrittenVersion;
+
+    /// <summary>Depth of the node in its hierarchy when added: parents write their pose before children.</summary>
+    [NotCopied]
+    internal int Depth;
+
+    [NotCopied]
+    internal bool WasAwake;
+
+    /// <summary>Kilograms, above 0; 1 by default.</summary>
+    public float Mass
+    {
+        get => mass;
+        set
+        {
+            mass = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, $"Mass of '{Name}' must be above 0.");
+            if (Body is not null)
+            {
+                ApplyMass();
+            }
+        }
+    }
+
+    public bool UseGravity
+    {
+        get => useGravity;
+        set
+        {
+            useGravity = value;
+            if (Body is not null)
+            {
+                Body.AffectedByGravity = value;
+            }
+        }
+    }
+
+    /// <summary>Switches between following the node (true) and being simulated (false), keeping the current velocity.</summary>
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            if (isKinematic == value)
+            {
+                return;
+            }
+
+            isKinematic = value;
+            if (Body is not null)
+            {
+                Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+                ApplyMass();
+                ApplyAllowedMotion();
+                Body.SetActivationState(true);
+                WrittenVersion = Node.Version;
+            }
+        }
+    }
+
+    /// <summary>Keeps the body upright: contacts and torques do not turn it.</summary>
+    public bool FreezeRotation
+    {
+        get => freezeRotation;
+        set
+        {
+            freezeRotation = value;
+            if (Body is not null)
+            {
+                ApplyAllowedMotion();
+            }
+        }
+    }
+
+    /// <summary>Linear drag per second: each step keeps 1 − drag × step of the velocity.</summary>
+    public float Drag
+    {
+        get => drag;
+        set => drag = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Drag must be 0 or more.");
+    }
+
+    /// <summary>Angular drag per second, like <see cref="Drag"/>; 0.05 by default.</summary>
+    public float AngularDrag
+    {
+        get => angularDrag;
+        set => angularDrag = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Angular drag must be 0 or more.");
+    }
+
+    /// <summary>Radians per second the body may spin at most; 7 by default.</summary>
+    public float MaxAngularVelocity
+    {
+        get => maxAngularVelocity;
+        set => maxAngularVelocity = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Maximum angular velocity must be 0 or more.");
+    }
+
+    public Vector3 Velocity
+    {
+        get => Body is null ? velocity : Body.Velocity.ToNumerics();
+        set
+        {
+            velocity = value;
+            if (Body is not null)
+            {
+                Body.Velocity = value.ToJitter();
+                Body.SetActivationState(true);
+            }
+        }
+    }
+
+    public Vector3 AngularVelocity
+    {
+        get => Body is null ? angularVelocity : Body.AngularVelocity.ToNumerics();
+        set
+        {
+            angularVelocity = value;
+            if (Body is not null && !freezeRotation)
+            {
+                Body.AngularVelocity = value.ToJitter();
+                Body.SetActivationState(true);
+            }
+        }
+    }
+
+    /// <summary>The body's world position as the simulation has it (the node's until the body is in play).</summary>
+    public Vector3 Position => Body is null ? Node.Position : Body.Position.ToNumerics();
+
+    public Quaternion Rotation => Body is null ? Node.Rotation : Body.Orientation.ToNumerics();
+
+    /// <summary>True while the simulation has put the body to rest.</summary>
+    public bool IsSleeping => Body is not null && !Body.IsActive;
+
+    /// <summary>Puts the body to rest from the next step until something touches or wakes it.</summary>
+    public void Sleep() => Body?.SetActivationState(false);
+
+    public void WakeUp() => Body?.SetActivationState(true);
+
+    protected internal override void OnEnable()
+    {
+        World = RequireRuntime().RequireSystem<PhysicsWorld>();
+        World.AddBody(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (Body is not null)
+        {
+            velocity = Body.Velocity.ToNumerics();
+            angularVelocity = Body.AngularVelocity.ToNumerics();
+        }
+
+        World?.RemoveBody(this);
+    }
+
+    /// <summary>Creates the Jitter2 body at the node's pose with this component's settings.</summary>
+    internal void Configure(JBody body)
+    {
+        Body = body;
+        body.Position = Node.Position.ToJitter();
+        body.Orientation = Node.Rotation.ToJitter();
+        body.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = useGravity;
+
+        // Drag is applied by the world each step; Jitter2's own damping would add to it.
+        body.Damping = (0f, 0f);
+        body.Velocity = velocity.ToJitter();
+        body.AngularVelocity = angularVelocity.ToJitter();
+        ApplyAllowedMotion();
+        WrittenVersion = Node.Version;
+        WasAwake = true;
+    }
+
+    internal void ApplyMass()
+    {
+        if (Body!.Shapes.Count == 0)
+        {
+            var inertia = Jitter2.LinearMath.JSymmetricMatrix.Multiply(Jitter2.LinearMath.JSymmetricMatrix.Identity, mass);
+            Body.SetMassInertia(in inertia, mass, false);
+        }
+        else
+        {
+            Body.SetMassInertia(mass);
+        }
+    }
+
+    private void ApplyAllowedMotion()
+    {
+        Body!.AllowedMotion = freezeRotation && !isKinematic ? MotionAxes.Linear : MotionAxes.All;
+        if (freezeRotation && !isKinematic)
+        {
+            Body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
+        }
+    }
+}

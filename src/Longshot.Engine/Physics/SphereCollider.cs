@@ -1,0 +1,48 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Longshot.Engine.Physics;
+
+/// <summary>A sphere around <see cref="Center"/>; the node's largest scale scales its radius.</summary>
+public sealed class SphereCollider : Collider
+{
+    private float radius = 0.5f;
+    private Vector3 center;
+
+    /// <summary>Metres before the node's scale; 0.5 by default.</summary>
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = Positive(value, nameof(Radius));
+            Reshape();
+        }
+    }
+
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            Reshape();
+        }
+    }
+
+    internal override void CreateShapes(in ShapeFrame frame, List<RigidBodyShape> shapes)
+    {
+        var scale = frame.AbsScale;
+        var scaled = radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        shapes.Add(frame.NeedsOffset(center, Quaternion.Identity, out var translation, out var rotation)
+            ? new OffsetColliderShape(this, new SphereShape(scaled), translation, rotation)
+            : new SphereColliderShape(this, scaled));
+    }
+
+    internal override void AppendTriangles(List<Vector3> vertices, List<int> indices)
+    {
+        var scale = Vector3.Abs(Node.LossyScale);
+        var world = Node.TransformPoint(center);
+        Tessellation.AppendCapsule(world, Vector3.UnitY, 0f, radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)), vertices, indices);
+    }
+}
