@@ -36,6 +36,8 @@ runtime.AddSystem(new PhysicsWorld(runtime));
 shooting.Utils.Bind(storage.Preferences, log);
 runtime.AddSystem(Longshot.Game.Ads.AdNetworks.Create(options.Ads, runtime.Clock));
 runtime.AddSystem(new ParticleSources());
+runtime.AddSystem(new Longshot.Engine.Animation.Animators(runtime));
+runtime.AddSystem(new Longshot.Engine.Tweening.Tweens(runtime));
 var audio = runtime.AddSystem(new AudioSystem());
 runtime.AddSystem(SoundBank.Generate());
 audio.Start(options.Mute || options.Headless ? new SilentSink() : RaylibAudioSink.OpenOrSilent(runtime.Log));
