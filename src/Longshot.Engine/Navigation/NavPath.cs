@@ -21,7 +21,8 @@ public enum NavPathStatus
 /// </summary>
 public sealed class NavPath
 {
-    private Vector3[] corners = new Vector3[32];
+    // Room for a long path across a cluttered level, so that agents' paths do not grow while they play.
+    private Vector3[] corners = new Vector3[128];
 
     public NavPathStatus Status { get; internal set; }
 

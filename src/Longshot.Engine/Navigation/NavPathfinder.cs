@@ -11,11 +11,7 @@ namespace Longshot.Engine.Navigation;
 internal sealed class NavPathfinder
 {
     private readonly NavMesh mesh;
-    private float[] cost = [];
-    private Vector2[] entry = [];
-    private int[] parentPortal = [];
-    private int[] seen = [];
-    private int[] closed = [];
+    private Node[] nodes = [];
     private int[] heapNode = new int[256];
     private float[] heapKey = new float[256];
     private int heapCount;
@@ -26,18 +22,18 @@ internal sealed class NavPathfinder
 
     public NavPathfinder(NavMesh mesh) => this.mesh = mesh;
 
+    // The distance still to go weighs a little more than the distance come: far fewer rectangles are opened on
+    // open ground, and the funnel pulls the path taut inside the corridor found.
+    private const float Greed = 1.2f;
+
     public void Resize(int rects)
     {
-        if (cost.Length >= rects)
+        if (nodes.Length >= rects)
         {
             return;
         }
 
-        cost = new float[rects];
-        entry = new Vector2[rects];
-        parentPortal = new int[rects];
-        seen = new int[rects];
-        closed = new int[rects];
+        nodes = new Node[rects];
         search = 0;
     }
 
@@ -55,19 +51,20 @@ internal sealed class NavPathfinder
         var goal2 = new Vector2(goal.X, goal.Z);
         search++;
         heapCount = 0;
-        Open(from, 0f, new Vector2(start.X, start.Z), -1, goal2);
+        Open(from, 0f, new Vector2(start.X, start.Z), -1, -1, goal2);
         var nearest = from;
         var nearestGap = Gap(graph.Bounds[from], goal2);
         var reached = false;
         while (heapCount > 0)
         {
             var node = Pop();
-            if (closed[node] == search)
+            ref var state = ref nodes[node];
+            if (state.Closed == search)
             {
                 continue;
             }
 
-            closed[node] = search;
+            state.Closed = search;
             if (node == to)
             {
                 reached = true;
@@ -81,17 +78,19 @@ internal sealed class NavPathfinder
                 nearestGap = gap;
             }
 
-            var here = entry[node];
+            var here = state.Entry;
+            var cost = state.Cost;
+            var portals = graph.Portals;
             for (var p = graph.PortalStart[node]; p < graph.PortalStart[node + 1]; p++)
             {
-                var portal = graph.Portals[p];
-                if (closed[portal.Target] == search)
+                ref readonly var portal = ref portals[p];
+                if (nodes[portal.Target].Closed == search)
                 {
                     continue;
                 }
 
                 var crossing = Crossing(portal, here, goal2);
-                Open(portal.Target, cost[node] + Vector2.Distance(here, crossing), crossing, p, goal2);
+                Open(portal.Target, cost + Vector2.Distance(here, crossing), crossing, p, node, goal2);
             }
         }
 
@@ -101,22 +100,24 @@ internal sealed class NavPathfinder
         Funnel(start, end, last, path);
     }
 
-    private void Open(int node, float g, Vector2 at, int viaPortal, Vector2 goal)
+    private void Open(int node, float g, Vector2 at, int viaPortal, int parent, Vector2 goal)
     {
-        if (seen[node] == search && cost[node] <= g)
+        ref var state = ref nodes[node];
+        if (state.Seen == search && state.Cost <= g)
         {
             return;
         }
 
-        seen[node] = search;
-        cost[node] = g;
-        entry[node] = at;
-        parentPortal[node] = viaPortal;
-        Push(node, g + Vector2.Distance(at, goal));
+        state.Seen = search;
+        state.Cost = g;
+        state.Entry = at;
+        state.Via = viaPortal;
+        state.Parent = parent;
+        Push(node, g + (Greed * Vector2.Distance(at, goal)));
     }
 
     /// <summary>Where the line from <paramref name="here"/> to the goal crosses the portal, or the portal's end nearest to it.</summary>
-    private static Vector2 Crossing(NavPortal portal, Vector2 here, Vector2 goal)
+    private static Vector2 Crossing(in NavPortal portal, Vector2 here, Vector2 goal)
     {
         if (portal.Direction is 0 or 2)
         {
@@ -172,16 +173,14 @@ internal sealed class NavPathfinder
     {
         var graph = mesh.Graph;
         var count = 0;
-        for (var node = last; parentPortal[node] >= 0;)
+        for (var node = last; nodes[node].Via >= 0; node = nodes[node].Parent)
         {
             if (count == route.Length)
             {
                 Array.Resize(ref route, count * 2);
             }
 
-            var p = parentPortal[node];
-            route[count++] = p;
-            node = FindOwner(p);
+            route[count++] = nodes[node].Via;
         }
 
         var points = count + 2;
@@ -252,27 +251,6 @@ internal sealed class NavPathfinder
         path.Add(end);
     }
 
-    /// <summary>The rectangle a portal leaves from: the one whose portal range holds it.</summary>
-    private int FindOwner(int portal)
-    {
-        var starts = mesh.Graph.PortalStart;
-        int low = 0, high = mesh.Graph.RectCount - 1;
-        while (low < high)
-        {
-            var mid = (low + high + 1) / 2;
-            if (starts[mid] <= portal)
-            {
-                low = mid;
-            }
-            else
-            {
-                high = mid - 1;
-            }
-        }
-
-        return low;
-    }
-
     private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
 
     /// <summary>Positive when <paramref name="c"/> lies left of the line from <paramref name="a"/> through <paramref name="b"/> (seen from above).</summary>
@@ -338,5 +316,16 @@ internal sealed class NavPathfinder
         heapNode[i] = lastNode;
         heapKey[i] = lastKey;
         return top;
+    }
+
+    /// <summary>What one search knows of a rectangle; search numbers tell stale entries without clearing.</summary>
+    private struct Node
+    {
+        public float Cost;
+        public int Seen;
+        public int Closed;
+        public int Via;
+        public int Parent;
+        public Vector2 Entry;
     }
 }
