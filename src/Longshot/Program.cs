@@ -39,6 +39,7 @@ runtime.AddSystem(new ParticleSources());
 runtime.AddSystem(new Longshot.Engine.Animation.Animators(runtime));
 runtime.AddSystem(new Longshot.Engine.Tweening.Tweens(runtime));
 var audio = runtime.AddSystem(new AudioSystem());
+audio.MasterVolume = storage.Settings.MasterVolume;
 runtime.AddSystem(SoundBank.Generate());
 audio.Start(options.Mute || options.Headless ? new SilentSink() : RaylibAudioSink.OpenOrSilent(runtime.Log));
 runtime.Scenes.Register(0, new DemoScene());

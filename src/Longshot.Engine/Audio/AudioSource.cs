@@ -37,7 +37,7 @@ public sealed class AudioSource : Behaviour
     private AudioSystem? system;
 
     [NotCopied]
-    private VoiceHandle main = VoiceHandle.None;
+    private VoiceHandle main;
 
     [NotCopied]
     private VoiceHandle[]? oneShots;
@@ -160,7 +160,6 @@ public sealed class AudioSource : Behaviour
     protected internal override void OnCreate()
     {
         oneShots = new VoiceHandle[MaxOneShots];
-        Array.Fill(oneShots, VoiceHandle.None);
         oneShotScales = new float[MaxOneShots];
     }
 

@@ -17,10 +17,13 @@ internal struct VoiceControl
     public bool Loop;
 }
 
-/// <summary>A voice slot and the generation that was started in it; stale handles see their voice as ended.</summary>
+/// <summary>
+/// A voice slot and the generation that was started in it; stale handles see their voice as ended.
+/// Generations start at 1, so the default handle is <see cref="None"/>.
+/// </summary>
 public readonly record struct VoiceHandle(int Slot, int Generation)
 {
-    public static readonly VoiceHandle None = new(-1, 0);
+    public static readonly VoiceHandle None = default;
 
-    public bool IsNone => Slot < 0;
+    public bool IsNone => Generation == 0;
 }
