@@ -5,14 +5,15 @@ using Longshot.Engine.Core;
 namespace Longshot.Engine.Physics;
 
 /// <summary>
-/// Follows every touching pair of colliders from Jitter2's begin and end events, sets the pair's friction and
-/// bounce from the two materials, and after each step sends begin, stay and end callbacks to both sides.
+/// Follows every touching pair of colliders from Jitter2's begin and end events, keeps the pair's friction
+/// static or sliding as the surfaces rest or move, and after each step sends begin, stay and end callbacks to
+/// both sides.
 /// Pairs and their records are pooled: nothing is allocated once the pool has grown.
 /// </summary>
 internal sealed class ContactTracker
 {
     /// <summary>Relative speed in metres per second under which a pair counts as at rest and static friction holds.</summary>
-    private const float RestingSpeed = 0.1f;
+    public const float RestingSpeed = 0.1f;
 
     private readonly Dictionary<ulong, Collider> shapeOwners;
     private readonly Dictionary<Arbiter, ContactPair> live = [];
@@ -60,9 +61,11 @@ internal sealed class ContactTracker
         pair.Begun = false;
         pair.Ended = false;
         pair.Dropped = false;
+
+        // Raised before the solver runs: the velocities are those of the impact.
+        pair.ImpactVelocity = (arbiter.Body2.Velocity - arbiter.Body1.Velocity).ToNumerics();
         live[arbiter] = pair;
         pairs.Add(pair);
-        ApplyMaterials(pair);
     }
 
     public void End(Arbiter arbiter)
@@ -148,17 +151,17 @@ internal sealed class ContactTracker
     {
         if ((pair.HooksA & hook) != 0)
         {
-            PhysicsEvents.Contact(log, hook, Describe(pair, fromFirst: true));
+            PhysicsEvents.Contact(log, hook, Describe(pair, hook, fromFirst: true));
         }
 
         if ((pair.HooksB & hook) != 0 && !pair.Dropped)
         {
-            PhysicsEvents.Contact(log, hook, Describe(pair, fromFirst: false));
+            PhysicsEvents.Contact(log, hook, Describe(pair, hook, fromFirst: false));
         }
     }
 
     /// <summary>The pair seen from one side; Jitter2's normals point toward the second body.</summary>
-    private static Contact Describe(ContactPair pair, bool fromFirst)
+    private static Contact Describe(ContactPair pair, Hooks hook, bool fromFirst)
     {
         var self = fromFirst ? pair.A : pair.B;
         var other = fromFirst ? pair.B : pair.A;
@@ -190,7 +193,8 @@ internal sealed class ContactTracker
             impulse += point.Impulse;
         }
 
-        var relative = fromFirst ? velocity2 - velocity1 : velocity1 - velocity2;
+        var relative = hook == Hooks.ContactBegin ? pair.ImpactVelocity : velocity2 - velocity1;
+        relative = fromFirst ? relative : -relative;
         return new Contact(self, other, relative, impulse, points, count);
     }
 
@@ -216,10 +220,8 @@ internal sealed class ContactTracker
         var a = pair.A.SurfaceMaterial;
         var b = pair.B.SurfaceMaterial;
         var resting = (arbiter.Body1.Velocity - arbiter.Body2.Velocity).LengthSquared() < RestingSpeed * RestingSpeed;
-        data.Friction = resting
-            ? PhysicsMaterial.Combine(a.StaticFriction, a.FrictionCombine, b.StaticFriction, b.FrictionCombine)
-            : PhysicsMaterial.Combine(a.DynamicFriction, a.FrictionCombine, b.DynamicFriction, b.FrictionCombine);
-        data.Restitution = PhysicsMaterial.Combine(a.Bounciness, a.BounceCombine, b.Bounciness, b.BounceCombine);
+        data.Friction = PhysicsMaterial.MixFriction(a, b, resting);
+        data.Restitution = PhysicsMaterial.MixBounce(a, b);
     }
 
     private sealed class ContactPair
@@ -229,6 +231,7 @@ internal sealed class ContactTracker
         public Collider B = null!;
         public Hooks HooksA;
         public Hooks HooksB;
+        public Vector3 ImpactVelocity;
         public bool Begun;
         public bool Ended;
         public bool Dropped;

@@ -60,6 +60,13 @@ public sealed class PhysicsMaterial
             _ => (a + b) * 0.5f,
         };
 
+    /// <summary>The friction of a contact between two materials, static while the surfaces rest against each other.</summary>
+    internal static float MixFriction(PhysicsMaterial a, PhysicsMaterial b, bool resting) => resting
+        ? Combine(a.StaticFriction, a.FrictionCombine, b.StaticFriction, b.FrictionCombine)
+        : Combine(a.DynamicFriction, a.FrictionCombine, b.DynamicFriction, b.FrictionCombine);
+
+    internal static float MixBounce(PhysicsMaterial a, PhysicsMaterial b) => Combine(a.Bounciness, a.BounceCombine, b.Bounciness, b.BounceCombine);
+
     private static float NonNegative(float value, string name) =>
         value >= 0f ? value : throw new ArgumentOutOfRangeException(name, value, $"{name} must be 0 or more.");
 }

@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
         contacts = new ContactTracker(shapeOwners, runtime.Log);
         triggers = new TriggerTracker(runtime.Log);
         world.BroadPhaseFilter = filter;
+        world.NarrowPhaseFilter = new MaterialFilter(world.NarrowPhaseFilter);
         rayPre = AcceptProxy;
         rayPost = AcceptRay;
         sweepPre = AcceptProxy;

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Longshot.Engine.Physics;
+
+namespace Longshot.Engine.Tests.Physics;
+
+public sealed class CollisionSwitchTests
+{
+    [Theory]
+    [InlineData("layers")]
+    [InlineData("pair")]
+    [InlineData("layers while resting")]
+    [InlineData("pair while resting")]
+    public void Ignored_layers_and_pairs_fall_through_the_floor(string how)
+    {
+        using var fixture = new PhysicsFixture();
+        var floor = fixture.Floor(layer: 0);
+        var (body, box) = fixture.Dynamic<BoxCollider>("Corpse", new Vector3(0f, 2f, 0f), layer: 2);
+        var log = box.SceneObject.AddComponent<Recorder>();
+        var whileResting = how.EndsWith("while resting", StringComparison.Ordinal);
+        if (whileResting)
+        {
+            fixture.Run(90);
+            Assert.True(body.Position.Y > 0.4f, "the box did not land");
+        }
+
+        if (how.StartsWith("layers", StringComparison.Ordinal))
+        {
+            fixture.World.IgnoreLayerCollision(2, 0);
+            Assert.True(fixture.World.GetIgnoreLayerCollision(0, 2));
+        }
+        else
+        {
+            fixture.World.IgnoreCollision(box, floor);
+            Assert.True(fixture.World.GetIgnoreCollision(floor, box));
+        }
+
+        fixture.Run(60);
+
+        Assert.True(body.Position.Y < -1f, $"still at {body.Position.Y}");
+        Assert.Equal(whileResting ? 1 : 0, log.Count("end"));
+    }
+
+    [Fact]
+    public void Collisions_restart_when_the_switches_are_undone()
+    {
+        using var fixture = new PhysicsFixture();
+        var floor = fixture.Floor();
+        var (body, box) = fixture.Dynamic<BoxCollider>("Crate", new Vector3(0f, 2f, 0f), layer: 4);
+        fixture.World.IgnoreLayerCollision(4, 0);
+        fixture.World.IgnoreCollision(box, floor);
+
+        fixture.World.IgnoreLayerCollision(4, 0, ignore: false);
+        fixture.World.IgnoreCollision(box, floor, ignore: false);
+        fixture.Run(90);
+
+        Assert.InRange(body.Position.Y, 0.45f, 0.55f);
+    }
+}
