@@ -6,7 +6,7 @@ namespace Longshot.Engine.Navigation;
 /// The triangles a navigation mesh is baked from, in world space, each marked walkable or obstacle.
 /// Winding does not matter: a surface faces whichever way is up.
 /// </summary>
-public sealed class NavGeometry
+public sealed partial class NavGeometry
 {
     private readonly List<Vector3> corners = [];
     private readonly List<NavSurface> surfaces = [];
