@@ -79,6 +79,8 @@ public sealed class WeaponPrefsTests : IDisposable
         { "empty", [] },
         { "truncated", WeaponDataWriter.Write(Records(11))[..200] },
         { "foreign", "{\"not\": \"nrbf\"}"u8.ToArray() },
+        { "followed by more bytes", [.. WeaponDataWriter.Write(Records(11)), 0x0B] },
+        { "oversized", new byte[WeaponDataReader.MaxStreamBytes + 1] },
         { "too few records", WeaponDataWriter.Write(Records(10)) },
         { "an empty record", WeaponDataWriter.Write([.. Records(5), null, .. Records(5)]) },
     };
