@@ -38,6 +38,7 @@ runtime.AddSystem(Longshot.Game.Ads.AdNetworks.Create(options.Ads, runtime.Clock
 runtime.AddSystem(new ParticleSources());
 runtime.AddSystem(new Longshot.Engine.Animation.Animators(runtime));
 runtime.AddSystem(new Longshot.Engine.Tweening.Tweens(runtime));
+runtime.AddSystem(new Longshot.Engine.Navigation.Navigation(runtime));
 var audio = runtime.AddSystem(new AudioSystem());
 audio.MasterVolume = storage.Settings.MasterVolume;
 runtime.AddSystem(SoundBank.Generate());

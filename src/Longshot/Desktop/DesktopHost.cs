@@ -34,6 +34,7 @@ internal sealed class DesktopHost(PlayerSettings settings) : IHost
 
         using var frameDrawer = new FrameDrawer();
         frameDrawer.Add(new WorldPass(runtime));
+        frameDrawer.Add(new NavDebugPass(runtime));
         var frameLimit = options.Frames ?? (options.Screenshot is null ? int.MaxValue : 60);
         var frames = 0;
         var clock = Stopwatch.StartNew();
