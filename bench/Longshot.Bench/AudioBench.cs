@@ -16,7 +16,9 @@ internal sealed class AudioBench : IBenchmark
 
     public void Run(BenchReport report)
     {
+        var generation = Stopwatch.StartNew();
         var bank = SoundBank.Generate();
+        report.Figure("audio.soundbank.generate.ms", generation.Elapsed.TotalMilliseconds, "ms");
         using var runtime = new Runtime(new Log { EchoToConsole = false }, seed: 1);
         var audio = runtime.AddSystem(new AudioSystem());
         runtime.CreateObject("camera").AddComponent<AudioListener>();

@@ -31,9 +31,6 @@ public sealed partial class AudioMixer
     /// <summary>Seconds of sound mixed so far: the audio clock. Any thread.</summary>
     public double DspTime => Volatile.Read(ref mixedFrames) / (double)AudioClip.SampleRate;
 
-    /// <summary>Frames mixed so far. Any thread.</summary>
-    public long DspFrames => Volatile.Read(ref mixedFrames);
-
     /// <summary>Gain on everything, 0 to 1; 1 by default.</summary>
     public float MasterVolume
     {
@@ -169,9 +166,6 @@ public sealed partial class AudioMixer
         Owns(voice) && Volatile.Read(ref startedGenerations[voice.Slot]) == voice.Generation
             ? Volatile.Read(ref positions[voice.Slot])
             : fallback;
-
-    /// <summary>Commands lost because nothing drained the ring; stays 0 while a sink runs.</summary>
-    public int DroppedCommands => commands.Dropped;
 
     private bool Owns(VoiceHandle voice) => !voice.IsNone && owned[voice.Slot] && generations[voice.Slot] == voice.Generation;
 

@@ -44,7 +44,6 @@ public sealed class Tween
     internal float Duration;
     internal float Elapsed;
     internal int LoopsLeft = 1;
-    internal int LoopIndex;
     internal LoopType Looping;
     internal Ease Easing;
     internal bool Reversed;
@@ -127,7 +126,6 @@ public sealed class Tween
             }
 
             Elapsed -= Duration;
-            LoopIndex++;
             if (Looping == LoopType.PingPong)
             {
                 Reversed = !Reversed;

@@ -15,7 +15,7 @@ internal struct Biquad
 
     public static Biquad HighPass(float cutoff, float q = 0.707f)
     {
-        var (sin, cos, alpha) = Terms(cutoff, q);
+        var (_, cos, alpha) = Terms(cutoff, q);
         return Normalised((1f + cos) / 2f, -(1f + cos), (1f + cos) / 2f, 1f + alpha, -2f * cos, 1f - alpha);
     }
 

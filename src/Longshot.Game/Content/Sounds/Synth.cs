@@ -7,7 +7,6 @@ public enum Wave
     Sine,
     Triangle,
     Saw,
-    Square,
 }
 
 /// <summary>
@@ -68,8 +67,7 @@ internal static class Synth
     {
         Wave.Sine => MathF.Sin(phase * 2f * MathF.PI),
         Wave.Triangle => 1f - (4f * MathF.Abs(phase - 0.5f)),
-        Wave.Saw => (2f * phase) - 1f,
-        _ => phase < 0.5f ? 1f : -1f,
+        _ => (2f * phase) - 1f,
     };
 
     /// <summary>A fast linear attack then an exponential fall that loses 60 dB over <paramref name="decay"/> seconds.</summary>
