@@ -53,6 +53,7 @@ internal sealed class ContactTracker
 
         var pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
         var firstOnBody1 = (first.Owner?.Body ?? first.StaticBody) == arbiter.Body1;
+        pair.Key = data.Key;
         pair.A = firstOnBody1 ? first : second;
         pair.B = firstOnBody1 ? second : first;
         pair.Arbiter = arbiter;
@@ -105,6 +106,18 @@ internal sealed class ContactTracker
             if (pair.Dropped)
             {
                 continue;
+            }
+
+            if (pair.Arbiter is { } held && IsStale(held, pair))
+            {
+                // Jitter2 drops contacts without an event when a body changes its motion type.
+                if (live.TryGetValue(held, out var owner) && owner == pair)
+                {
+                    live.Remove(held);
+                }
+
+                pair.Arbiter = null;
+                pair.Ended = true;
             }
 
             if (!pair.Begun)
@@ -198,6 +211,17 @@ internal sealed class ContactTracker
         return new Contact(self, other, relative, impulse, points, count);
     }
 
+    private static bool IsStale(Arbiter arbiter, ContactPair pair)
+    {
+        if (arbiter.Handle.IsZero)
+        {
+            return true;
+        }
+
+        var key = arbiter.Handle.Data.Key;
+        return key.Key1 != pair.Key.Key1 || key.Key2 != pair.Key.Key2;
+    }
+
     private static ref ContactData.Contact Slot(ref ContactData data, int slot)
     {
         switch (slot)
@@ -227,6 +251,7 @@ internal sealed class ContactTracker
     private sealed class ContactPair
     {
         public Arbiter? Arbiter;
+        public ArbiterKey Key;
         public Collider A = null!;
         public Collider B = null!;
         public Hooks HooksA;

@@ -107,27 +107,25 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Drag and the spin limit, written to the body's data: Jitter2's velocity setters would restart its sleep timer.</summary>
     private static void ApplyDrag(RigidBody rigidBody, float step)
     {
-        var body = rigidBody.Body!;
+        ref var data = ref rigidBody.Body!.Data;
         if (rigidBody.Drag > 0f)
         {
-            body.Velocity *= MathF.Max(0f, 1f - (rigidBody.Drag * step));
+            data.Velocity *= MathF.Max(0f, 1f - (rigidBody.Drag * step));
         }
 
-        var spin = body.AngularVelocity;
         if (rigidBody.AngularDrag > 0f)
         {
-            spin *= MathF.Max(0f, 1f - (rigidBody.AngularDrag * step));
+            data.AngularVelocity *= MathF.Max(0f, 1f - (rigidBody.AngularDrag * step));
         }
 
         var limit = rigidBody.MaxAngularVelocity;
-        var speedSquared = spin.LengthSquared();
+        var speedSquared = data.AngularVelocity.LengthSquared();
         if (speedSquared > limit * limit)
         {
-            spin *= limit / MathF.Sqrt(speedSquared);
+            data.AngularVelocity *= limit / MathF.Sqrt(speedSquared);
         }
-
-        body.AngularVelocity = spin;
     }
 }

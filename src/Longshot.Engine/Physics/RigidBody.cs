@@ -10,7 +10,8 @@ namespace Longshot.Engine.Physics;
 /// and writes its pose to its node after each physics step; moving the node from code teleports it. A kinematic
 /// body follows its node: each step it takes the velocity that brings it to the node's pose, so it pushes what it
 /// meets and carries what stands on it (a jump of more than <see cref="TeleportDistance"/> in one step is a
-/// teleport instead). Velocities are in metres and radians per second, world space. Main thread only.
+/// teleport instead). Move carrying nodes in a physics-step hook: moved per frame, they lurch between steps.
+/// Velocities are in metres and radians per second, world space. Main thread only.
 /// </summary>
 public sealed partial class RigidBody : Behaviour
 {
