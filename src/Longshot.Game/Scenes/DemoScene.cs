@@ -42,6 +42,7 @@ public sealed class DemoScene : ISceneDefinition
         BuildProps(scene);
         yield return 0.8f;
         BuildLamp(scene, new Vector3(3.2f, 0f, -2.5f));
+        DemoCanvas.Build(scene);
         yield return 1f;
     }
 

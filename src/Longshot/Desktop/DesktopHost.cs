@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Longshot.Desktop.World;
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
+using Longshot.Engine.Input;
 using Longshot.Hosting;
 using Raylib_cs;
 
@@ -32,9 +33,11 @@ internal sealed class DesktopHost(PlayerSettings settings) : IHost
             Raylib.ToggleFullscreen();
         }
 
+        runtime.GetSystem<InputSystem>()?.UseDevice(new RaylibInputDevice());
         using var frameDrawer = new FrameDrawer();
         frameDrawer.Add(new WorldPass(runtime));
         frameDrawer.Add(new NavDebugPass(runtime));
+        frameDrawer.Add(new UiPass(runtime));
         var frameLimit = options.Frames ?? (options.Screenshot is null ? int.MaxValue : 60);
         var frames = 0;
         var clock = Stopwatch.StartNew();

@@ -1,0 +1,107 @@
+namespace Longshot.Engine.Input;
+
+/// <summary>
+/// Reads binding strings: sources separated by commas. A source is a key name ("W", "Space", "LeftShift",
+/// "Digit1"), "Mouse Left|Right|Middle|Side|Extra", "Mouse X|Y|Wheel", "Pad " and a gamepad button or axis
+/// ("Pad A", "Pad LeftX", "Pad RT"), or two buttons "negative/positive" that make an axis ("A/D").
+/// A leading '-' inverts a source. Names are case-insensitive.
+/// </summary>
+internal static class BindingParser
+{
+    /// <summary>The sources of <paramref name="binding"/>, or null with <paramref name="error"/> saying which part is wrong.</summary>
+    public static List<InputSource>? Parse(string binding, out string? error)
+    {
+        var sources = new List<InputSource>();
+        foreach (var rawPart in binding.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            var part = rawPart;
+            var sign = 1f;
+            if (part.StartsWith('-'))
+            {
+                sign = -1f;
+                part = part[1..].TrimStart();
+            }
+
+            var slash = part.IndexOf('/', StringComparison.Ordinal);
+            if (slash >= 0)
+            {
+                if (!TryButton(part[..slash].Trim(), out var negKind, out var negCode) ||
+                    !TryButton(part[(slash + 1)..].Trim(), out var posKind, out var posCode))
+                {
+                    error = $"'{rawPart}' is not a pair of keys or buttons";
+                    return null;
+                }
+
+                sources.Add(new InputSource(posKind, posCode, negKind, negCode, sign));
+                continue;
+            }
+
+            if (TryButton(part, out var kind, out var code) || TryAxis(part, out kind, out code))
+            {
+                sources.Add(new InputSource(kind, code, SourceKind.None, 0, sign));
+                continue;
+            }
+
+            error = $"'{rawPart}' is not a key, button or axis";
+            return null;
+        }
+
+        error = null;
+        return sources;
+    }
+
+    private static bool TryButton(string name, out SourceKind kind, out int code)
+    {
+        if (TryPrefixed(name, "Mouse", out var rest) && Enum.TryParse<MouseButton>(rest, ignoreCase: true, out var mouse) && Enum.IsDefined(mouse))
+        {
+            (kind, code) = (SourceKind.MouseButton, (int)mouse);
+            return true;
+        }
+
+        if (TryPrefixed(name, "Pad", out rest) && Enum.TryParse<GamepadButton>(rest, ignoreCase: true, out var pad) && Enum.IsDefined(pad))
+        {
+            (kind, code) = (SourceKind.PadButton, (int)pad);
+            return true;
+        }
+
+        if (!name.Contains(' ', StringComparison.Ordinal) && !char.IsAsciiDigit(name[0]) &&
+            Enum.TryParse<Key>(name, ignoreCase: true, out var key) && Enum.IsDefined(key) && key != Key.None)
+        {
+            (kind, code) = (SourceKind.Key, (int)key);
+            return true;
+        }
+
+        (kind, code) = (SourceKind.None, 0);
+        return false;
+    }
+
+    private static bool TryAxis(string name, out SourceKind kind, out int code)
+    {
+        if (TryPrefixed(name, "Mouse", out var rest) && Enum.TryParse<MouseAxis>(rest, ignoreCase: true, out var mouse) && Enum.IsDefined(mouse))
+        {
+            (kind, code) = (SourceKind.MouseAxis, (int)mouse);
+            return true;
+        }
+
+        if (TryPrefixed(name, "Pad", out rest) && Enum.TryParse<GamepadAxis>(rest, ignoreCase: true, out var pad) && Enum.IsDefined(pad))
+        {
+            (kind, code) = (SourceKind.PadAxis, (int)pad);
+            return true;
+        }
+
+        (kind, code) = (SourceKind.None, 0);
+        return false;
+    }
+
+    private static bool TryPrefixed(string name, string prefix, out string rest)
+    {
+        if (name.Length > prefix.Length + 1 && name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) && name[prefix.Length] == ' ')
+        {
+            rest = name[(prefix.Length + 1)..].Trim();
+            return !char.IsAsciiDigit(rest[0]);
+        }
+
+        rest = string.Empty;
+        return false;
+    }
+}

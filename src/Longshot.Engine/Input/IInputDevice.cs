@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Longshot.Engine.Input;
+
+/// <summary>
+/// The raw state of keyboard, mouse, gamepad and touch screen, as of the last <see cref="Poll"/>.
+/// Positions are window pixels from the top-left corner. Main thread only.
+/// </summary>
+public interface IInputDevice
+{
+    /// <summary>The window's size in pixels.</summary>
+    Vector2 ScreenSize { get; }
+
+    Vector2 MousePosition { get; }
+
+    /// <summary>Pixels the mouse moved since the previous poll, y downwards.</summary>
+    Vector2 MouseDelta { get; }
+
+    /// <summary>Wheel notches turned since the previous poll, away from the user positive.</summary>
+    float MouseWheel { get; }
+
+    int TouchCount { get; }
+
+    /// <summary>Takes a snapshot of the devices; called once at the start of each frame.</summary>
+    void Poll();
+
+    bool IsKeyDown(Key key);
+
+    bool IsMouseButtonDown(MouseButton button);
+
+    bool IsGamepadButtonDown(GamepadButton button);
+
+    /// <summary>Sticks -1 to 1 with up and right positive; triggers 0 to 1.</summary>
+    float GetGamepadAxis(GamepadAxis axis);
+
+    Vector2 GetTouchPosition(int index);
+
+    /// <summary>Hides and locks the cursor for mouse look, or frees it for menus.</summary>
+    void SetCursorCaptured(bool captured);
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Storage;
+
+namespace Longshot.Engine.Input;
+
+/// <summary>
+/// Samples the input device at the start of every frame into named virtual controls (held, pressed and
+/// released this frame, smoothed and raw values), the back key and the primary pointer. Bindings start as
+/// <see cref="DefaultBindings"/> and are changed by name with <see cref="ApplyBindings"/>. Main thread only.
+/// </summary>
+public sealed partial class InputSystem : IRuntimeSystem
+{
+    private readonly Runtime runtime;
+    private readonly Dictionary<string, VirtualControl> controls = new(StringComparer.Ordinal);
+    private readonly List<VirtualControl> ordered = [];
+    private bool cursorApplied;
+    private bool appliedCapture;
+    private bool backHeld;
+    private bool backWasHeld;
+
+    public InputSystem(Runtime runtime, IInputDevice? device = null)
+    {
+        this.runtime = runtime;
+        Device = device ?? new ScriptedInputDevice();
+        foreach (var (name, binding) in DefaultBindings.All)
+        {
+            var control = new VirtualControl(name);
+            control.Bind(binding, BindingParser.Parse(binding, out _)!);
+            controls.Add(name, control);
+            ordered.Add(control);
+        }
+    }
+
+    public IInputDevice Device { get; private set; }
+
+    /// <summary>Axis units per pixel of mouse movement at a settings sensitivity of 1.</summary>
+    public const float PixelScale = 0.1f;
+
+    /// <summary>Axis units per pixel of mouse movement in "Mouse X" and "Mouse Y".</summary>
+    public float MouseSensitivity { get; set; } = PixelScale;
+
+    /// <summary>Turns "Mouse Y" upside down.</summary>
+    public bool InvertMouseY { get; set; }
+
+    /// <summary>How fast smoothed axes follow their raw value, in units per real second.</summary>
+    public float AxisResponse { get; set; } = 3f;
+
+    /// <summary>
+    /// Asks for the cursor to be hidden and locked to the window (mouse look while playing) or free (menus and
+    /// panels). Applied at the next frame's start; while captured the pointer does not reach the user interface.
+    /// </summary>
+    public bool CursorCaptured { get; set; }
+
+    /// <summary>The back key (Escape) went down this frame.</summary>
+    public bool BackKeyPressed => backHeld && !backWasHeld;
+
+    /// <summary>Every control, in the order of the defaults.</summary>
+    public IReadOnlyList<VirtualControl> Controls => ordered;
+
+    /// <summary>Switches to another device, such as the window's once it is open.</summary>
+    public void UseDevice(IInputDevice device)
+    {
+        Device = device;
+        cursorApplied = false;
+        foreach (var control in ordered)
+        {
+            control.Clear();
+        }
+    }
+
+    /// <summary>The control called <paramref name="name"/>; throws for a name no binding has.</summary>
+    public VirtualControl GetControl(string name) =>
+        controls.TryGetValue(name, out var control) ? control : throw new ArgumentException($"There is no input control called '{name}'.", nameof(name));
+
+    /// <summary>Held this frame.</summary>
+    public bool GetButton(string name) => GetControl(name).Held;
+
+    /// <summary>Went down this frame.</summary>
+    public bool GetButtonDown(string name) => GetControl(name).Pressed;
+
+    /// <summary>Went up this frame.</summary>
+    public bool GetButtonUp(string name) => GetControl(name).Released;
+
+    /// <summary>The smoothed value.</summary>
+    public float GetAxis(string name) => GetControl(name).Smoothed;
+
+    /// <summary>The value of this frame without smoothing.</summary>
+    public float GetAxisRaw(string name) => GetControl(name).Raw;
+
+    /// <summary>
+    /// Rebinds the named controls. Entries with an unknown control name or a binding that does not parse are
+    /// skipped (the control keeps its binding) and described in the returned list; the others take effect now.
+    /// </summary>
+    public IReadOnlyList<string> ApplyBindings(IReadOnlyDictionary<string, string> bindings)
+    {
+        var problems = new List<string>();
+        foreach (var (name, binding) in bindings)
+        {
+            if (!controls.TryGetValue(name, out var control))
+            {
+                problems.Add($"there is no input control called '{name}'");
+                continue;
+            }
+
+            var parsed = BindingParser.Parse(binding ?? string.Empty, out var error);
+            if (parsed is null)
+            {
+                problems.Add($"'{name}': {error}");
+                continue;
+            }
+
+            control.Bind(binding!, parsed);
+        }
+
+        return problems;
+    }
+
+    /// <summary>
+    /// Takes the player's sensitivity, inverted look and rebound controls; bindings that do not parse are logged
+    /// as errors and keep their current binding. Call again after the settings change.
+    /// </summary>
+    public void ApplySettings(PlayerSettings settings)
+    {
+        MouseSensitivity = PixelScale * settings.Sensitivity;
+        InvertMouseY = settings.InvertLook;
+        foreach (var problem in ApplyBindings(settings.Bindings))
+        {
+            runtime.Log.Error($"settings: {problem}");
+        }
+    }
+
+    /// <summary>Every control's binding string by name, as the settings file stores them.</summary>
+    public Dictionary<string, string> GetBindings()
+    {
+        var result = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var control in ordered)
+        {
+            result[control.Name] = control.Binding;
+        }
+
+        return result;
+    }
+
+    public void ResetBindings() => ApplyBindings(DefaultBindings.All);
+
+    void IRuntimeSystem.BeginFrame()
+    {
+        ApplyCursor();
+        Device.Poll();
+        var delta = Device.MouseDelta * MouseSensitivity;
+        var mouse = new MouseAxes(delta.X, InvertMouseY ? delta.Y : -delta.Y, Device.MouseWheel);
+        var realDelta = runtime.Clock.UnscaledDeltaTime;
+        for (var i = 0; i < ordered.Count; i++)
+        {
+            ordered[i].Sample(Device, mouse, AxisResponse, realDelta);
+        }
+
+        backWasHeld = backHeld;
+        backHeld = Device.IsKeyDown(Key.Escape);
+        SamplePointer();
+    }
+
+    private void ApplyCursor()
+    {
+        if (cursorApplied && appliedCapture == CursorCaptured)
+        {
+            return;
+        }
+
+        Device.SetCursorCaptured(CursorCaptured);
+        appliedCapture = CursorCaptured;
+        cursorApplied = true;
+    }
+}

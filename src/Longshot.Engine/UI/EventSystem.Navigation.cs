@@ -1,0 +1,110 @@
+using System.Numerics;
+using Longshot.Engine.Input;
+
+namespace Longshot.Engine.UI;
+
+/// <summary>Moving the selection between buttons with the keyboard or the gamepad.</summary>
+public sealed partial class EventSystem
+{
+    private bool navigating;
+
+    private void ProcessNavigation(InputSystem input)
+    {
+        var x = input.GetControl("Navigate X");
+        var y = input.GetControl("Navigate Y");
+        if (x.Pressed || y.Pressed)
+        {
+            // Window space is y down, so up on the control is negative there.
+            var direction = x.Pressed ? new Vector2(MathF.Sign(x.Raw), 0f) : new Vector2(0f, -MathF.Sign(y.Raw));
+            var current = SelectedButton();
+            var next = current is null ? FirstButton() : Neighbour(current, direction);
+            if (next is not null)
+            {
+                CurrentSelectedObject = next.SceneObject;
+            }
+
+            navigating = true;
+        }
+
+        if (input.GetControl("Submit").Pressed && SelectedButton() is { } chosen)
+        {
+            navigating = true;
+            chosen.Click();
+        }
+    }
+
+    /// <summary>The selected object's button when it is laid out and can be used now.</summary>
+    private Button? SelectedButton()
+    {
+        if (CurrentSelectedObject?.GetComponent<Button>() is not { Interactable: true } button)
+        {
+            return null;
+        }
+
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            if (canvases[c].Buttons.Contains(button))
+            {
+                return button.IsActiveAndEnabled ? button : null;
+            }
+        }
+
+        return null;
+    }
+
+    private Button? FirstButton()
+    {
+        for (var c = canvases.Count - 1; c >= 0; c--)
+        {
+            foreach (var button in canvases[c].Buttons)
+            {
+                if (button.Interactable && button.IsActiveAndEnabled)
+                {
+                    return button;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The usable button that lies most nearly in <paramref name="direction"/>, weighing nearness over angle.</summary>
+    private Button? Neighbour(Button from, Vector2 direction)
+    {
+        var origin = ScreenCentre(from);
+        Button? best = null;
+        var bestScore = 0f;
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            foreach (var button in canvases[c].Buttons)
+            {
+                if (button == from || !button.Interactable || !button.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                var offset = ScreenCentre(button) - origin;
+                var along = Vector2.Dot(offset, direction);
+                if (along <= 0.5f)
+                {
+                    continue;
+                }
+
+                var score = along / offset.LengthSquared();
+                if (score > bestScore)
+                {
+                    bestScore = score;
+                    best = button;
+                }
+            }
+        }
+
+        return best;
+    }
+
+    private static Vector2 ScreenCentre(Button button)
+    {
+        var rect = button.RectTransform;
+        return Vector2.Transform(rect.Rect.Center, rect.LocalToScreen);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Scenes;
+
+namespace Longshot.Engine.UI;
+
+/// <summary>Shorthands for scene builders: user-interface objects with their rectangle and usual components.</summary>
+public static class UiFactory
+{
+    /// <summary>A canvas object at the root of <paramref name="scene"/>.</summary>
+    public static Canvas CreateCanvas(Scene scene, string name, int sortOrder = 0)
+    {
+        var obj = scene.CreateObject(name);
+        obj.AddComponent<RectTransform>();
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
+    /// <summary>An empty rectangle under <paramref name="parent"/>, centred, of <paramref name="size"/> canvas units.</summary>
+    public static RectTransform CreateRect(SceneObject parent, string name, Vector2 size)
+    {
+        var rect = parent.CreateChild(name).AddComponent<RectTransform>();
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    public static Image CreateImage(SceneObject parent, string name, Sprite? sprite, Vector4 color, Vector2 size)
+    {
+        var image = CreateRect(parent, name, size).SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>A rounded, sliced panel tinted <paramref name="color"/>.</summary>
+    public static Image CreatePanel(SceneObject parent, string name, Vector4 color, Vector2 size)
+    {
+        var image = CreateImage(parent, name, ProceduralSprites.RoundedPanel, color, size);
+        image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    public static Text CreateText(SceneObject parent, string name, string content, float fontSize, Vector2 size)
+    {
+        var text = CreateRect(parent, name, size).SceneObject.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        return text;
+    }
+
+    /// <summary>A rounded button with a centred label; its image is the first child-less graphic the button tints.</summary>
+    public static Button CreateButton(SceneObject parent, string name, string label, Vector4 color, Vector2 size, float fontSize = 40f)
+    {
+        var panel = CreatePanel(parent, name, color, size);
+        var button = panel.SceneObject.AddComponent<Button>();
+        var text = CreateText(panel.SceneObject, "Label", label, fontSize, size);
+        text.RectTransform.Stretch(Vector2.Zero, Vector2.One);
+        return button;
+    }
+
+    /// <summary>A bar from <paramref name="min"/> to <paramref name="max"/>: a rounded back and a fill in <paramref name="fillColor"/>.</summary>
+    public static Slider CreateSlider(SceneObject parent, string name, float min, float max, Vector4 backColor, Vector4 fillColor, Vector2 size)
+    {
+        var back = CreatePanel(parent, name, backColor, size);
+        back.BorderScale = MathF.Min(1f, size.Y / 2f / ProceduralSprites.PanelRadius);
+        var fill = CreatePanel(back.SceneObject, "Fill", fillColor, size);
+        fill.BorderScale = back.BorderScale;
+        var slider = back.SceneObject.AddComponent<Slider>();
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.FillRect = fill.RectTransform;
+        return slider;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Longshot.Engine.Input;
+using Raylib_cs;
+using GamepadAxis = Longshot.Engine.Input.GamepadAxis;
+using GamepadButton = Longshot.Engine.Input.GamepadButton;
+using MouseButton = Longshot.Engine.Input.MouseButton;
+
+namespace Longshot.Desktop;
+
+/// <summary>
+/// The window's keyboard, mouse and first gamepad through Raylib. Desktop windows have no touch screen here:
+/// the input system lets the mouse stand in for the first touch. Main thread only.
+/// </summary>
+internal sealed class RaylibInputDevice : IInputDevice
+{
+    private const int Pad = 0;
+
+    public Vector2 ScreenSize { get; private set; }
+
+    public Vector2 MousePosition { get; private set; }
+
+    public Vector2 MouseDelta { get; private set; }
+
+    public float MouseWheel { get; private set; }
+
+    public int TouchCount => 0;
+
+    public void Poll()
+    {
+        ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        MousePosition = Raylib.GetMousePosition();
+        MouseDelta = Raylib.GetMouseDelta();
+        MouseWheel = Raylib.GetMouseWheelMove();
+    }
+
+    // Our key codes are GLFW's, which Raylib uses too.
+    public bool IsKeyDown(Key key) => Raylib.IsKeyDown((KeyboardKey)(int)key);
+
+    public bool IsMouseButtonDown(MouseButton button) => Raylib.IsMouseButtonDown((Raylib_cs.MouseButton)(int)button);
+
+    public bool IsGamepadButtonDown(GamepadButton button) =>
+        Raylib.IsGamepadAvailable(Pad) && Raylib.IsGamepadButtonDown(Pad, ToRaylib(button));
+
+    public float GetGamepadAxis(GamepadAxis axis)
+    {
+        if (!Raylib.IsGamepadAvailable(Pad))
+        {
+            return 0f;
+        }
+
+        var value = Raylib.GetGamepadAxisMovement(Pad, (Raylib_cs.GamepadAxis)(int)axis);
+        return axis switch
+        {
+            // Raylib's sticks point down for positive Y, and its triggers rest at -1.
+            GamepadAxis.LeftY or GamepadAxis.RightY => -value,
+            GamepadAxis.LT or GamepadAxis.RT => Math.Clamp((value + 1f) / 2f, 0f, 1f),
+            _ => value,
+        };
+    }
+
+    public Vector2 GetTouchPosition(int index) => throw new ArgumentOutOfRangeException(nameof(index), index, "The desktop window reports no touches.");
+
+    public void SetCursorCaptured(bool captured)
+    {
+        if (captured)
+        {
+            Raylib.DisableCursor();
+        }
+        else
+        {
+            Raylib.EnableCursor();
+        }
+    }
+
+    private static Raylib_cs.GamepadButton ToRaylib(GamepadButton button) => button switch
+    {
+        GamepadButton.A => Raylib_cs.GamepadButton.RightFaceDown,
+        GamepadButton.B => Raylib_cs.GamepadButton.RightFaceRight,
+        GamepadButton.X => Raylib_cs.GamepadButton.RightFaceLeft,
+        GamepadButton.Y => Raylib_cs.GamepadButton.RightFaceUp,
+        GamepadButton.LB => Raylib_cs.GamepadButton.LeftTrigger1,
+        GamepadButton.RB => Raylib_cs.GamepadButton.RightTrigger1,
+        GamepadButton.Back => Raylib_cs.GamepadButton.MiddleLeft,
+        GamepadButton.Start => Raylib_cs.GamepadButton.MiddleRight,
+        GamepadButton.LS => Raylib_cs.GamepadButton.LeftThumb,
+        GamepadButton.RS => Raylib_cs.GamepadButton.RightThumb,
+        GamepadButton.DpadUp => Raylib_cs.GamepadButton.LeftFaceUp,
+        GamepadButton.DpadDown => Raylib_cs.GamepadButton.LeftFaceDown,
+        GamepadButton.DpadLeft => Raylib_cs.GamepadButton.LeftFaceLeft,
+        _ => Raylib_cs.GamepadButton.LeftFaceRight,
+    };
+}
