@@ -52,6 +52,12 @@ internal static class BindingParser
 
     private static bool TryButton(string name, out SourceKind kind, out int code)
     {
+        (kind, code) = (SourceKind.None, 0);
+        if (name.Length == 0)
+        {
+            return false;
+        }
+
         if (TryPrefixed(name, "Mouse", out var rest) && Enum.TryParse<MouseButton>(rest, ignoreCase: true, out var mouse) && Enum.IsDefined(mouse))
         {
             (kind, code) = (SourceKind.MouseButton, (int)mouse);
@@ -71,7 +77,6 @@ internal static class BindingParser
             return true;
         }
 
-        (kind, code) = (SourceKind.None, 0);
         return false;
     }
 

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Longshot.Engine.Input;
+using Longshot.Engine.UI;
+
+namespace Longshot.Engine.Tests.UI;
+
+public class EventSystemTests
+{
+    [Fact]
+    public void The_top_most_control_takes_the_click()
+    {
+        using var ui = new UiFixture(1280f, 720f);
+        var clicks = new List<string>();
+        ui.AddButton("Below", new Vector2(0f, 0f), new Vector2(300f, 100f), clicks);
+        var above = ui.AddButton("Above", new Vector2(100f, 0f), new Vector2(300f, 100f), clicks);
+        var inner = ui.AddButton("Inner", new Vector2(100f, 0f), new Vector2(40f, 40f), clicks, above.SceneObject);
+
+        ui.Click(ui.ToScreen(new Vector2(150f, 0f)));
+        ui.Click(ui.ToScreen(new Vector2(-100f, 0f)));
+        ui.Click(ui.ToScreen(new Vector2(200f, 0f)));
+
+        // A label is no target of its own: a click on it reaches the button under it.
+        ui.Click(ui.ToScreen(new Vector2(0f, 0f)));
+        Assert.Equal(["Above", "Below", "Inner", "Above"], clicks);
+
+        inner.SceneObject.SetActive(false);
+        ui.Click(ui.ToScreen(new Vector2(200f, 0f)));
+        Assert.Equal("Above", clicks[^1]);
+    }
+
+    [Fact]
+    public void A_disabled_button_shows_its_look_and_blocks_the_click_without_running_it()
+    {
+        using var ui = new UiFixture(1280f, 720f);
+        var clicks = new List<string>();
+        ui.AddButton("Below", Vector2.Zero, new Vector2(300f, 100f), clicks);
+        var above = ui.AddButton("Above", Vector2.Zero, new Vector2(300f, 100f), clicks);
+        above.Interactable = false;
+        var centre = ui.ToScreen(Vector2.Zero);
+
+        ui.Click(centre);
+        Assert.Empty(clicks);
+        Assert.Equal(ButtonState.Disabled, above.State);
+        Assert.Equal(above.Disabled.Tint, above.TargetGraphic!.DrawColor);
+        Assert.Null(ui.Events.CurrentSelectedObject);
+
+        above.Interactable = true;
+        ui.Click(centre);
+        Assert.Equal(["Above"], clicks);
+    }
+
+    [Fact]
+    public void A_click_selects_the_button_before_its_handlers_run_and_the_selection_stays_after()
+    {
+        using var ui = new UiFixture();
+        var clicks = new List<string>();
+        var first = ui.AddButton("First", new Vector2(-300f, 0f), new Vector2(200f, 100f), clicks);
+        var second = ui.AddButton("Second", new Vector2(300f, 0f), new Vector2(200f, 100f), clicks);
+        string? seenInHandler = null;
+        second.OnClick.AddListener(() => seenInHandler = ui.Events.CurrentSelectedObject?.Name);
+
+        ui.Click(ui.ToScreen(new Vector2(-300f, 0f)));
+        Assert.Same(first.SceneObject, ui.Events.CurrentSelectedObject);
+        ui.Click(ui.ToScreen(new Vector2(300f, 0f)));
+        Assert.Equal("Second", seenInHandler);
+
+        ui.Click(ui.ToScreen(new Vector2(0f, 400f)));
+        Assert.Same(second.SceneObject, ui.Events.CurrentSelectedObject);
+    }
+
+    [Fact]
+    public void Press_hover_and_release_follow_the_pointer_and_a_drag_off_the_button_cancels_the_click()
+    {
+        using var ui = new UiFixture();
+        var clicks = new List<string>();
+        var button = ui.AddButton("Play", Vector2.Zero, new Vector2(200f, 100f), clicks);
+        var on = ui.ToScreen(Vector2.Zero);
+        var off = ui.ToScreen(new Vector2(500f, 0f));
+
+        ui.Device.MoveMouseTo(on);
+        ui.Frame();
+        Assert.Equal(ButtonState.Hover, button.State);
+        ui.Device.SetMouseButton(MouseButton.Left, true);
+        ui.Frame();
+        Assert.Equal(ButtonState.Pressed, button.State);
+        ui.Device.MoveMouseTo(off);
+        ui.Frame();
+        Assert.Equal(ButtonState.Normal, button.State);
+        ui.Device.SetMouseButton(MouseButton.Left, false);
+        ui.Frame();
+        Assert.Empty(clicks);
+
+        // Pressing beside the button and releasing on it is no click either.
+        ui.Device.SetMouseButton(MouseButton.Left, true);
+        ui.Frame();
+        ui.Device.MoveMouseTo(on);
+        ui.Frame();
+        ui.Device.SetMouseButton(MouseButton.Left, false);
+        ui.Frame();
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void Keys_move_the_selection_to_the_nearest_button_in_their_direction_and_submit_clicks_it()
+    {
+        using var ui = new UiFixture();
+        var clicks = new List<string>();
+        var left = ui.AddButton("Left", new Vector2(-400f, 0f), new Vector2(200f, 100f), clicks);
+        var middle = ui.AddButton("Middle", new Vector2(0f, 0f), new Vector2(200f, 100f), clicks);
+        ui.AddButton("Far Right", new Vector2(800f, 0f), new Vector2(200f, 100f), clicks);
+        var below = ui.AddButton("Below", new Vector2(0f, -300f), new Vector2(200f, 100f), clicks);
+
+        void Tap(Key key)
+        {
+            ui.Device.SetKey(key, true);
+            ui.Frame();
+            ui.Device.SetKey(key, false);
+            ui.Frame();
+        }
+
+        Tap(Key.Right);
+        Assert.Same(left.SceneObject, ui.Events.CurrentSelectedObject);
+        Assert.Equal(ButtonState.Hover, left.State);
+        Tap(Key.Right);
+        Assert.Same(middle.SceneObject, ui.Events.CurrentSelectedObject);
+        Tap(Key.Down);
+        Assert.Same(below.SceneObject, ui.Events.CurrentSelectedObject);
+        Tap(Key.Enter);
+        Assert.Equal(["Below"], clicks);
+    }
+
+    [Fact]
+    public void Nothing_reaches_the_interface_while_the_cursor_is_captured()
+    {
+        using var ui = new UiFixture();
+        var clicks = new List<string>();
+        ui.AddButton("Pause", Vector2.Zero, new Vector2(200f, 100f), clicks);
+        ui.Input.CursorCaptured = true;
+        ui.Click(ui.ToScreen(Vector2.Zero));
+        Assert.Empty(clicks);
+        Assert.True(ui.Device.CursorCaptured);
+
+        ui.Input.CursorCaptured = false;
+        ui.Click(ui.ToScreen(Vector2.Zero));
+        Assert.Equal(["Pause"], clicks);
+        Assert.False(ui.Device.CursorCaptured);
+    }
+
+    [Fact]
+    public void A_round_mask_hides_its_children_outside_the_circle_from_the_pointer()
+    {
+        using var ui = new UiFixture();
+        var clicks = new List<string>();
+        var map = UiFactory.CreateImage(ui.Root, "Map", ProceduralSprites.Disc, Vector4.One, new Vector2(200f, 200f));
+        map.SceneObject.AddComponent<Mask>().Round = true;
+        ui.AddButton("Marker", Vector2.Zero, new Vector2(200f, 200f), clicks, map.SceneObject);
+
+        ui.Click(ui.ToScreen(new Vector2(90f, 90f)));
+        Assert.Empty(clicks);
+        Assert.Same(map, ui.Events.Raycast(ui.ToScreen(new Vector2(90f, 90f))));
+        Assert.Equal("Marker", ui.Events.Raycast(ui.ToScreen(new Vector2(90f, 0f)))?.Name);
+        ui.Click(ui.ToScreen(new Vector2(60f, 60f)));
+        Assert.Equal(["Marker"], clicks);
+    }
+
+    [Fact]
+    public void A_handler_that_throws_is_logged_and_the_others_still_run()
+    {
+        using var ui = new UiFixture();
+        var clicks = new List<string>();
+        var button = ui.AddButton("Play", Vector2.Zero, new Vector2(200f, 100f), clicks);
+        button.OnClick.AddListener(() => throw new InvalidOperationException("broken"));
+        button.OnClick.AddListener(() => clicks.Add("after"));
+
+        ui.Click(ui.ToScreen(Vector2.Zero));
+        Assert.Equal(["Play", "after"], clicks);
+        Assert.Equal(1, ui.Runtime.Log.ErrorCount);
+    }
+}
