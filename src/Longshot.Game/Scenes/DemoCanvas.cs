@@ -36,7 +36,7 @@ public static class DemoCanvas
         var shadow = UiFactory.CreateImage(parent, name + " Shadow", ProceduralSprites.PanelShadow, Vector4.One, size + new Vector2(48f, 48f));
         shadow.Type = ImageType.Sliced;
         shadow.RaycastTarget = false;
-        shadow.RectTransform.Place(anchor, anchor, size + new Vector2(48f, 48f), position + ((anchor - new Vector2(0.5f)) * -48f) + new Vector2(0f, -8f));
+        shadow.RectTransform.Place(anchor, anchor, size + new Vector2(48f, 48f), position + ((anchor - new Vector2(0.5f)) * 48f) + new Vector2(0f, -6f));
         var panel = UiFactory.CreatePanel(parent, name, color, size);
         panel.RectTransform.Place(anchor, anchor, size, position);
         return panel;
