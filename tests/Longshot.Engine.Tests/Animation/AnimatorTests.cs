@@ -179,6 +179,24 @@ public class AnimatorTests
         Assert.Equal("Idle", animator.CurrentStateName);
     }
 
+    [Fact]
+    public void A_copy_of_a_template_animates_its_own_nodes()
+    {
+        var template = SceneObject.CreateTemplate("pistol");
+        template.CreateChild(WeaponRig.Model).CreateChild("Magazine");
+        template.AddComponent<Animator>().Controller = StandardPoses.Weapon();
+        var copy = runtime.Instantiate(template);
+        var animator = copy.GetComponent<Animator>()!;
+
+        animator.SetTrigger("Fire");
+        Step();
+        runtime.Frame(0.02f);
+
+        Assert.Equal("Fire", animator.CurrentStateName);
+        Assert.NotEqual(Vector3.Zero, copy.Node.Find(WeaponRig.Model)!.LocalPosition);
+        Assert.Equal(Vector3.Zero, template.Node.Find(WeaponRig.Model)!.LocalPosition);
+    }
+
     private void Step() => runtime.Frame(Frame);
 
     private Animator Make(AnimatorController controller, params string[] nodes)

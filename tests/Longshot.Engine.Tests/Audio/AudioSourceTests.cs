@@ -157,6 +157,23 @@ public class AudioSourceTests
         Assert.Equal(0.5, audio.Audio.DspTime, 9);
     }
 
+    [Fact]
+    public void A_copy_of_a_template_plays_on_its_own_voices()
+    {
+        var audio = new AudioFixture();
+        var template = Longshot.Engine.Core.SceneObject.CreateTemplate("shot");
+        template.AddComponent<AudioSource>().Clip = AudioFixture.Constant(100, 0.25f);
+        var first = audio.Runtime.Instantiate(template).GetComponent<AudioSource>()!;
+        var second = audio.Runtime.Instantiate(template).GetComponent<AudioSource>()!;
+
+        first.Play();
+        second.PlayOneShot(AudioFixture.Constant(100, 0.25f));
+
+        Assert.Equal(0.5f, audio.Mix(10)[0]);
+        Assert.True(first.IsPlaying);
+        Assert.False(second.IsPlaying);
+    }
+
     [Theory]
     [InlineData(float.NaN)]
     [InlineData(-0.1f)]

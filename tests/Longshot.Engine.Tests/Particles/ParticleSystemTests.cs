@@ -185,5 +185,21 @@ public class ParticleSystemTests
         }
     }
 
+    [Fact]
+    public void A_copy_of_a_template_has_its_own_particles()
+    {
+        var template = SceneObject.CreateTemplate("impact");
+        ParticlePresets.Sparks(template.AddComponent<ParticleSystem>());
+        var first = runtime.Instantiate(template).GetComponent<ParticleSystem>()!;
+        var second = runtime.Instantiate(template).GetComponent<ParticleSystem>()!;
+
+        first.Play();
+        runtime.Frame(Frame);
+
+        Assert.Equal(14, first.ParticleCount);
+        Assert.Equal(0, second.ParticleCount);
+        Assert.Contains(second, sources.Sources);
+    }
+
     private ParticleSystem Make() => runtime.CreateObject("effect").AddComponent<ParticleSystem>();
 }

@@ -4,7 +4,9 @@ namespace Longshot.Engine.Rendering.Particles;
 
 /// <summary>
 /// Settings for the effects the game needs. Each sets up a system that the game then places and emits
-/// (the upward ones along the node's up axis, the directed ones along its forward axis).
+/// (the upward ones along the node's up axis, the directed ones along its forward axis). The one-off
+/// effects play their burst on <see cref="ParticleSystem.Play"/> and nothing more; their emission rate is
+/// the size of a puff emitted by hand, as the game does for blasts and splashes.
 /// </summary>
 public static class ParticlePresets
 {
@@ -36,7 +38,7 @@ public static class ParticlePresets
         ArgumentNullException.ThrowIfNull(p);
         p.EmissionRate = 14f;
         p.Bursts = [new ParticleBurst(0f, 14)];
-        p.Duration = 0.1f;
+        p.Duration = 0f;
         p.Lifetime = new Vector2(0.15f, 0.45f);
         p.Speed = new Vector2(4f, 9f);
         p.Size = new Vector2(0.025f, 0.05f);
@@ -58,7 +60,7 @@ public static class ParticlePresets
         ArgumentNullException.ThrowIfNull(p);
         p.EmissionRate = 12f;
         p.Bursts = [new ParticleBurst(0f, 12)];
-        p.Duration = 0.1f;
+        p.Duration = 0f;
         p.Lifetime = new Vector2(0.35f, 0.7f);
         p.Speed = new Vector2(1f, 3.5f);
         p.Size = new Vector2(0.04f, 0.11f);
@@ -80,7 +82,7 @@ public static class ParticlePresets
         ArgumentNullException.ThrowIfNull(p);
         p.EmissionRate = 30f;
         p.Bursts = [new ParticleBurst(0f, 30)];
-        p.Duration = 0.1f;
+        p.Duration = 0f;
         p.Lifetime = new Vector2(0.5f, 1f);
         p.Speed = new Vector2(2f, 5f);
         p.Size = new Vector2(0.08f, 0.2f);
@@ -103,7 +105,7 @@ public static class ParticlePresets
         ArgumentNullException.ThrowIfNull(p);
         p.EmissionRate = 40f;
         p.Bursts = [new ParticleBurst(0f, 40)];
-        p.Duration = 0.1f;
+        p.Duration = 0f;
         p.Lifetime = new Vector2(0.4f, 0.9f);
         p.Speed = new Vector2(2f, 6f);
         p.Size = new Vector2(0.8f, 1.5f);

@@ -137,7 +137,14 @@ public sealed partial class ParticleSystem : Behaviour, IParticleSource
         WriteBillboards();
     }
 
-    protected internal override void OnCreate() => random = new Random(Random.Range(0, int.MaxValue));
+    protected internal override void OnCreate()
+    {
+        // Copies of a template start with these cleared; each copy gets its own buffers and its own dice.
+        particles = [];
+        billboards = [];
+        count = 0;
+        random = new Random(Random.Range(0, int.MaxValue));
+    }
 
     protected internal override void OnEnable()
     {
