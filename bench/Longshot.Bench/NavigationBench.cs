@@ -21,6 +21,8 @@ internal sealed class NavigationBench : IBenchmark
         var mesh = NavMesh.Build(geometry, settings);
         report.Figure("nav.bake.ms", Measure.MedianMs(() => NavMesh.Build(geometry, settings), 1, 5), "ms");
         report.Figure("nav.rects", mesh.Graph.RectCount, "rectangles");
+        var spot = new Vector3(10f, 0f, 10f);
+        report.Figure("nav.rebuild.ms", Measure.MedianMs(() => mesh.RebuildRegion(geometry, spot, spot), 3, 20), "ms (one tile)");
 
         mesh.SamplePosition(new Vector3(-95f, 0f, -95f), 5f, out var from);
         mesh.SamplePosition(new Vector3(95f, 0f, 95f), 5f, out var to);

@@ -32,6 +32,11 @@ public sealed partial class NavMesh
             yield return (i + 1f) / (tiles.Length + 1f);
         }
 
+        for (var i = 0; i < tiles.Length; i++)
+        {
+            TilePortals.Build(this, i);
+        }
+
         Relink();
         yield return 1f;
     }
@@ -56,6 +61,15 @@ public sealed partial class NavMesh
             {
                 var index = (tz * TilesX) + tx;
                 tiles[index] = baker.Bake(geometry, buckets[index], OriginX, OriginZ, tx, tz);
+            }
+        }
+
+        // Portals into the new tiles from their neighbours change too.
+        for (var tz = Math.Max(z0 - 1, 0); tz <= Math.Min(z1 + 1, TilesZ - 1); tz++)
+        {
+            for (var tx = Math.Max(x0 - 1, 0); tx <= Math.Min(x1 + 1, TilesX - 1); tx++)
+            {
+                TilePortals.Build(this, (tz * TilesX) + tx);
             }
         }
 

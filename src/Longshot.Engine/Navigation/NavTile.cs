@@ -46,6 +46,11 @@ internal sealed class NavTile
 
     public int SpanCount => Floor.Length;
 
+    /// <summary>Portals out of rectangle r are Portals[PortalStart[r]] up to Portals[PortalStart[r + 1]]; set once the neighbours are baked too.</summary>
+    public int[] PortalStart { get; set; } = [0];
+
+    public TilePortal[] Portals { get; set; } = [];
+
     /// <summary>The span of column <paramref name="column"/> in rectangle <paramref name="rect"/>, or -1.</summary>
     public int SpanInRect(int column, int rect)
     {
