@@ -3,6 +3,9 @@ namespace Longshot.Engine.Audio;
 /// <summary>The mixer thread's side: voices as the mixer sees them, and the block loop.</summary>
 public sealed partial class AudioMixer
 {
+    /// <summary>Frames over which a stopped voice fades to nothing (1.5 ms).</summary>
+    public const int StopFadeFrames = 64;
+
     private readonly Voice[] voices = new Voice[MaxVoices];
 
     /// <summary>
@@ -61,7 +64,15 @@ public sealed partial class AudioMixer
                     Volatile.Write(ref startedGenerations[command.Slot], command.Generation);
                     break;
                 case MixerCommandKind.Stop when voice.Generation == command.Generation:
-                    voice.Clip = null;
+                    if (voice.Clip is not null && voice.Sounded)
+                    {
+                        voice.FadeLeft = StopFadeFrames;
+                    }
+                    else
+                    {
+                        End(command.Slot);
+                    }
+
                     break;
                 case MixerCommandKind.Seek when voice.Generation == command.Generation:
                     voice.Position = command.Position;
@@ -77,11 +88,17 @@ public sealed partial class AudioMixer
         var control = controls[slot];
         if (control.Paused || !(control.Rate > 0f))
         {
+            // Held voices are silent already: a stopped one can end without its fade.
+            if (voice.FadeLeft > 0)
+            {
+                End(slot);
+            }
+
             return;
         }
 
         var first = 0;
-        if (voice.StartFrame > blockStart)
+        if (voice.FadeLeft == 0 && voice.StartFrame > blockStart)
         {
             var wait = voice.StartFrame - blockStart;
             if (wait >= frames)
@@ -105,8 +122,18 @@ public sealed partial class AudioMixer
         var right = voice.LastRight;
         var stepLeft = (control.GainLeft - left) / span;
         var stepRight = (control.GainRight - right) / span;
+        var fading = voice.FadeLeft > 0;
+        if (fading)
+        {
+            // A stopped voice glides from its gains to silence over its remaining fade.
+            span = Math.Min(span, voice.FadeLeft);
+            stepLeft = -left / voice.FadeLeft;
+            stepRight = -right / voice.FadeLeft;
+        }
+
+        var last = first + span;
         var ended = false;
-        for (var i = first; i < frames; i++)
+        for (var i = first; i < last; i++)
         {
             if (position >= length)
             {
@@ -144,15 +171,35 @@ public sealed partial class AudioMixer
             position += rate;
         }
 
-        voice.LastLeft = control.GainLeft;
-        voice.LastRight = control.GainRight;
+        voice.Sounded = true;
         voice.Position = position;
         Volatile.Write(ref positions[slot], Math.Min(position, length));
+        if (fading)
+        {
+            voice.FadeLeft -= span;
+            voice.LastLeft = left;
+            voice.LastRight = right;
+            if (voice.FadeLeft <= 0)
+            {
+                ended = true;
+            }
+        }
+        else
+        {
+            voice.LastLeft = control.GainLeft;
+            voice.LastRight = control.GainRight;
+        }
+
         if (ended || (position >= length && !control.Loop))
         {
-            voice.Clip = null;
-            Volatile.Write(ref endedGenerations[slot], voice.Generation);
+            End(slot);
         }
+    }
+
+    private void End(int slot)
+    {
+        voices[slot].Clip = null;
+        Volatile.Write(ref endedGenerations[slot], voices[slot].Generation);
     }
 
     private struct Voice
@@ -163,5 +210,11 @@ public sealed partial class AudioMixer
         public long StartFrame;
         public float LastLeft;
         public float LastRight;
+
+        /// <summary>Frames left of the fade-out of a stopped voice; 0 while it plays on.</summary>
+        public int FadeLeft;
+
+        /// <summary>Set once the voice has put samples into a block; a voice stopped before that ends silently.</summary>
+        public bool Sounded;
     }
 }

@@ -100,14 +100,16 @@ public sealed partial class AudioMixer
         };
         if (!commands.TryEnqueue(command))
         {
+            // The mixer will never see this generation, so the slot must not wait for it to end.
             owned[slot] = false;
+            generations[slot]--;
             return VoiceHandle.None;
         }
 
         return new VoiceHandle(slot, generation);
     }
 
-    /// <summary>Ends the voice with the next block. Main thread.</summary>
+    /// <summary>Ends the voice with the next block, fading it out over <see cref="StopFadeFrames"/> so that it does not click. Main thread.</summary>
     public void Stop(VoiceHandle voice)
     {
         if (!Owns(voice))
@@ -169,11 +171,12 @@ public sealed partial class AudioMixer
 
     private bool Owns(VoiceHandle voice) => !voice.IsNone && owned[voice.Slot] && generations[voice.Slot] == voice.Generation;
 
+    /// <summary>A slot is free once the mixer has ended its latest voice, including the fade of a stopped one.</summary>
     private int FindFreeSlot()
     {
         for (var i = 0; i < MaxVoices; i++)
         {
-            if (!owned[i] || Volatile.Read(ref endedGenerations[i]) == generations[i])
+            if (Volatile.Read(ref endedGenerations[i]) == generations[i])
             {
                 return i;
             }

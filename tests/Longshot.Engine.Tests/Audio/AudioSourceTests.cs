@@ -129,21 +129,49 @@ public class AudioSourceTests
         Assert.Equal(300, source.TimeSamples);
 
         source.Stop();
-        Assert.Equal(0, AudioFixture.CountSounding(audio.Mix(100)));
         Assert.Equal(0, source.TimeSamples);
+        Assert.False(source.IsPlaying);
     }
 
     [Fact]
-    public void Disabling_the_source_silences_it()
+    public void Stopping_fades_out_in_a_moment_instead_of_clicking()
+    {
+        var audio = new AudioFixture();
+        var source = audio.Source(clip: AudioFixture.Constant(1000, 0.5f));
+        source.Play();
+        source.PlayOneShot(AudioFixture.Constant(1000, 0.25f));
+        audio.Mix(10);
+
+        source.Enabled = false;
+        var fade = audio.Mix(100);
+
+        Assert.Equal(AudioMixer.StopFadeFrames - 1, AudioFixture.CountSounding(fade));
+        for (var i = 1; i < AudioMixer.StopFadeFrames; i++)
+        {
+            Assert.True(fade[i * 2] < fade[(i - 1) * 2], $"frame {i} rises");
+        }
+
+        Assert.True(fade[0] < 0.75f && fade[0] > 0.7f, $"the fade starts at {fade[0]}");
+        Assert.Equal(0, audio.Audio.Mixer.ActiveVoices);
+    }
+
+    [Fact]
+    public void Stopping_before_the_first_block_makes_no_sound_and_frees_the_voice_for_a_restart()
     {
         var audio = new AudioFixture();
         var source = audio.Source(clip: AudioFixture.Constant(1000));
         source.Play();
-        source.PlayOneShot(AudioFixture.Constant(1000));
-
-        source.Enabled = false;
-
+        source.Stop();
         Assert.Equal(0, AudioFixture.CountSounding(audio.Mix(100)));
+
+        for (var i = 0; i < AudioMixer.MaxVoices * 2; i++)
+        {
+            source.Play();
+            audio.Mix(100);
+        }
+
+        Assert.True(source.IsPlaying);
+        Assert.Equal(1, audio.Audio.Mixer.ActiveVoices);
     }
 
     [Fact]
