@@ -10,7 +10,7 @@ public sealed partial class NavMesh
     /// </summary>
     public bool SamplePosition(Vector3 position, float maxDistance, out NavHit hit)
     {
-        var found = Locate(position, maxDistance, out var cell, out var point);
+        var found = Locate(position, maxDistance, out _, out var point);
         hit = found ? new NavHit(point, Vector3.Distance(point, position), Vector3.UnitY) : default;
         return found;
     }
@@ -29,8 +29,7 @@ public sealed partial class NavMesh
             return false;
         }
 
-        var goalCell = Locate(goal, LocateRange, out var onMesh, out var to) ? onMesh : NavCell.None;
-        pathfinder.Find(from, startCell, goalCell.IsValid ? to : goal, goalCell, path);
+        FindPath(startCell, from, goal, path);
         return true;
     }
 
