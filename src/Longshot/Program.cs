@@ -1,13 +1,9 @@
 using Longshot.Desktop;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
-using Longshot.Engine.Input;
-using Longshot.Engine.Physics;
-using Longshot.Engine.Rendering;
 using Longshot.Engine.Storage;
-using Longshot.Engine.UI;
+using Longshot.Game;
 using Longshot.Game.Content.Sounds;
-using Longshot.Game.Scenes;
 using Longshot.Hosting;
 
 var parsed = CommandLine.Parse(args);
@@ -31,24 +27,10 @@ if (options.ExportSounds is { } soundFolder)
 
 var log = new Log();
 var folders = DataFolders.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-var storage = StorageSetup.Open(folders, log);
+var storage = GameStorage.Open(folders, log);
 using var runtime = new Runtime(log, options.Seed);
-var input = runtime.AddSystem(new InputSystem(runtime));
-input.ApplySettings(storage.Settings);
-runtime.AddSystem(storage.Preferences);
-runtime.AddSystem(new PhysicsWorld(runtime));
-shooting.Utils.Bind(storage.Preferences, log);
-runtime.AddSystem(Longshot.Game.Ads.AdNetworks.Create(options.Ads, runtime.Clock));
-runtime.AddSystem(new ParticleSources());
-runtime.AddSystem(new Longshot.Engine.Animation.Animators(runtime));
-runtime.AddSystem(new Longshot.Engine.Tweening.Tweens(runtime));
-runtime.AddSystem(new Longshot.Engine.Navigation.Navigation(runtime));
-runtime.AddSystem(new EventSystem(runtime));
-var audio = runtime.AddSystem(new AudioSystem());
-audio.MasterVolume = storage.Settings.MasterVolume;
-runtime.AddSystem(SoundBank.Generate());
+var audio = GameSystems.AddTo(runtime, storage, device: null, options.Ads);
 audio.Start(options.Mute || options.Headless ? new SilentSink() : RaylibAudioSink.OpenOrSilent(runtime.Log));
-runtime.Scenes.Register(0, new DemoScene());
 runtime.Scenes.Load(0);
 
 IHost host = options.Headless ? new HeadlessHost() : new DesktopHost(storage.Settings);

@@ -1,0 +1,48 @@
+using Longshot.Engine.Animation;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Core;
+using Longshot.Engine.Input;
+using Longshot.Engine.Navigation;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Storage;
+using Longshot.Engine.Tweening;
+using Longshot.Engine.UI;
+using Longshot.Game.Ads;
+using Longshot.Game.Content.Sounds;
+using Longshot.Game.Scenes;
+
+namespace Longshot.Game;
+
+/// <summary>
+/// Puts together everything the game runs on: the engine systems in their frame order, the saved
+/// progress, the sounds and the scenes. The desktop and headless hosts and the tests all start here.
+/// </summary>
+public static class GameSystems
+{
+    /// <summary>Adds the engine systems and the game's services to <paramref name="runtime"/> and registers the scenes.</summary>
+    /// <param name="device">The input device; null until the host has one (the desktop host brings its own once the window is open).</param>
+    /// <param name="adNetwork">"house" or "none", as the command line gives it.</param>
+    public static AudioSystem AddTo(Runtime runtime, GameStorage storage, IInputDevice? device, string adNetwork)
+    {
+        runtime.AddSystem(storage);
+        var preferences = storage.Preferences;
+        var settings = storage.Settings;
+        var input = runtime.AddSystem(new InputSystem(runtime, device));
+        input.ApplySettings(settings);
+        runtime.AddSystem(preferences);
+        shooting.Utils.Bind(preferences, runtime.Log);
+        runtime.AddSystem(new PhysicsWorld(runtime));
+        runtime.AddSystem(AdNetworks.Create(adNetwork, runtime.Clock));
+        runtime.AddSystem(new ParticleSources());
+        runtime.AddSystem(new Animators(runtime));
+        runtime.AddSystem(new Tweens(runtime));
+        runtime.AddSystem(new Navigation(runtime));
+        runtime.AddSystem(new EventSystem(runtime));
+        var audio = runtime.AddSystem(new AudioSystem());
+        audio.MasterVolume = settings.MasterVolume;
+        runtime.AddSystem(SoundBank.Generate());
+        runtime.Scenes.Register(0, new DemoScene());
+        return audio;
+    }
+}
