@@ -41,6 +41,8 @@ public static class GameSystems
         runtime.AddSystem(new EventSystem(runtime));
         var audio = runtime.AddSystem(new AudioSystem());
         audio.MasterVolume = settings.MasterVolume;
+        audio.SetGroupVolume(AudioGroup.Music, settings.MusicVolume);
+        audio.SetGroupVolume(AudioGroup.Effects, settings.EffectsVolume);
         runtime.AddSystem(SoundBank.Generate());
         runtime.Scenes.Register(0, new DemoScene());
         return audio;

@@ -29,6 +29,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>Distance past which the sound gets no quieter.</summary>
     public float MaxDistance = 500f;
 
+    /// <summary>Whose volume setting this source follows.</summary>
+    public AudioGroup Group;
+
     private float volume = 1f;
     private float pitch = 1f;
     private float spatialBlend;
@@ -241,7 +244,7 @@ public sealed class AudioSource : Behaviour
 
     private (float Left, float Right) Gains()
     {
-        var level = Mute ? 0f : volume;
+        var level = Mute ? 0f : volume * (system?.GroupVolume(Group) ?? 1f);
         if (spatialBlend <= 0f)
         {
             return (level, level);

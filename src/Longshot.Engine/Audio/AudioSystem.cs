@@ -11,6 +11,7 @@ public sealed class AudioSystem : IRuntimeSystem
 {
     private readonly List<AudioSource> sources = [];
     private readonly List<AudioListener> listeners = [];
+    private readonly float[] groupVolumes = [1f, 1f];
 
     public AudioMixer Mixer { get; } = new();
 
@@ -27,6 +28,19 @@ public sealed class AudioSystem : IRuntimeSystem
     {
         get => Mixer.MasterVolume;
         set => Mixer.MasterVolume = value;
+    }
+
+    /// <summary>The volume of one group, 0 to 1, applied on top of each source's own.</summary>
+    public float GroupVolume(AudioGroup group) => groupVolumes[(int)group];
+
+    public void SetGroupVolume(AudioGroup group, float volume)
+    {
+        if (!(volume >= 0f && volume <= 1f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(volume), volume, $"The {group} volume must be between 0 and 1.");
+        }
+
+        groupVolumes[(int)group] = volume;
     }
 
     /// <summary>Holds every sound where it is, like a paused game; the audio clock keeps running.</summary>
