@@ -3,19 +3,30 @@ using Longshot.Engine.Input;
 
 namespace Longshot.Engine.UI;
 
-/// <summary>Moving the selection between buttons with the keyboard or the gamepad.</summary>
+/// <summary>Moving the selection between buttons with the keyboard or the gamepad; a held direction repeats.</summary>
 public sealed partial class EventSystem
 {
+    /// <summary>Real seconds a direction is held before it repeats, and between repeats.</summary>
+    private const double RepeatDelay = 0.45;
+    private const double RepeatInterval = 0.12;
+
     private bool navigating;
+    private double nextRepeat;
 
     private void ProcessNavigation(InputSystem input)
     {
         var x = input.GetControl("Navigate X");
         var y = input.GetControl("Navigate Y");
-        if (x.Pressed || y.Pressed)
+        var now = runtime.Clock.RealTimePrecise;
+        var pressed = x.Pressed || y.Pressed;
+        var repeating = !pressed && (x.Held || y.Held) && now >= nextRepeat;
+        if (pressed || repeating)
         {
+            nextRepeat = now + (pressed ? RepeatDelay : RepeatInterval);
+            var horizontal = x.Pressed || (!y.Pressed && x.Held);
+
             // Window space is y down, so up on the control is negative there.
-            var direction = x.Pressed ? new Vector2(MathF.Sign(x.Raw), 0f) : new Vector2(0f, -MathF.Sign(y.Raw));
+            var direction = horizontal ? new Vector2(MathF.Sign(x.Raw), 0f) : new Vector2(0f, -MathF.Sign(y.Raw));
             var current = SelectedButton();
             var next = current is null ? FirstButton() : Neighbour(current, direction);
             if (next is not null)

@@ -127,6 +127,33 @@ public class EventSystemTests
         Assert.Same(below.SceneObject, ui.Events.CurrentSelectedObject);
         Tap(Key.Enter);
         Assert.Equal(["Below"], clicks);
+
+    }
+
+    [Fact]
+    public void A_held_direction_steps_once_then_repeats_after_a_pause()
+    {
+        using var ui = new UiFixture();
+        var clicks = new List<string>();
+        var row = new List<Button>();
+        for (var i = 0; i < 5; i++)
+        {
+            row.Add(ui.AddButton($"B{i}", new Vector2(-600f + (i * 300f), 0f), new Vector2(200f, 100f), clicks));
+        }
+
+        var selected = new List<string>();
+        ui.Device.SetKey(Key.Right, true);
+        for (var frame = 1; frame <= 48; frame++)
+        {
+            ui.Frame();
+            if (frame is 1 or 20 or 30 or 38 or 48)
+            {
+                selected.Add(ui.Events.CurrentSelectedObject?.Name ?? "none");
+            }
+        }
+
+        // At 60 frames a second: the press selects the first, then it repeats 0.45 s later and every 0.12 s after.
+        Assert.Equal(["B0", "B0", "B1", "B2", "B3"], selected);
     }
 
     [Fact]
