@@ -10,6 +10,7 @@ internal sealed class Lifecycle
     private readonly Runtime runtime;
     private readonly List<SceneObject> destroyQueue = [];
     private readonly List<Behaviour> destroyedBehaviours = [];
+    private readonly List<SceneObject> activating = [];
     private bool listsNeedCompaction;
 
     public Lifecycle(Runtime runtime) => this.runtime = runtime;
@@ -56,7 +57,10 @@ internal sealed class Lifecycle
     /// <summary>Runs creation and enable for every object of a scene that has just become live, in creation order.</summary>
     public void ActivateScene(Scenes.Scene scene)
     {
-        var objects = scene.Objects;
+        // A creation hook may move its object to the kept scene, which takes it out of this list: walk a copy.
+        var objects = activating;
+        objects.Clear();
+        objects.AddRange(scene.Objects);
         for (var i = 0; i < objects.Count; i++)
         {
             var obj = objects[i];
@@ -69,6 +73,8 @@ internal sealed class Lifecycle
                 }
             }
         }
+
+        objects.Clear();
     }
 
     public void QueueDestroy(SceneObject obj) => destroyQueue.Add(obj);

@@ -82,6 +82,37 @@ public sealed class LifecycleTests
         Assert.Same(kept, runtime.Scenes.Find("kept"));
     }
 
+    [Fact]
+    public void An_object_that_keeps_itself_when_created_does_not_stop_the_next_object_of_its_scene_being_created()
+    {
+        using var runtime = new Runtime();
+        var journal = Recorder.Record([]);
+        runtime.Scenes.Register(1, new KeptThenRecorder());
+
+        runtime.Scenes.Load(1);
+        runtime.Frame(Frame);
+
+        Assert.Contains("after-kept.create", journal);
+        Assert.NotNull(runtime.Scenes.KeptScene.Find("kept-on-create"));
+    }
+
+    private sealed class KeepOnCreate : Behaviour
+    {
+        protected internal override void OnCreate() => Runtime!.Scenes.Keep(SceneObject);
+    }
+
+    private sealed class KeptThenRecorder : ISceneDefinition
+    {
+        public string Name => "kept then recorder";
+
+        public IEnumerable<float> Build(Scene scene)
+        {
+            scene.CreateObject("kept-on-create").AddComponent<KeepOnCreate>();
+            scene.CreateObject("after-kept").AddComponent<Recorder>();
+            yield return 1f;
+        }
+    }
+
     private sealed class SpawnOnFirstUpdate : Behaviour
     {
         private bool spawned;
