@@ -191,6 +191,28 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void Canvases_leave_the_event_system_with_their_scene_and_hidden_ones_take_no_clicks()
+    {
+        using var ui = new UiFixture();
+        var clicks = new List<string>();
+        ui.AddButton("Play", Vector2.Zero, new Vector2(200f, 100f), clicks);
+        var overlay = UiFactory.CreateCanvas(ui.Runtime.Scenes.ActiveScene, "Overlay", sortOrder: 5);
+        UiFactory.CreateImage(overlay.SceneObject, "Blocker", null, Vector4.One, new Vector2(400f, 400f));
+        Assert.Equal([ui.Canvas, overlay], ui.Events.Canvases);
+
+        ui.Click(ui.ToScreen(Vector2.Zero));
+        Assert.Empty(clicks);
+        overlay.SceneObject.SetActive(false);
+        ui.Click(ui.ToScreen(Vector2.Zero));
+        Assert.Equal(["Play"], clicks);
+
+        ui.Runtime.Scenes.Register(1, new EmptyScene());
+        ui.Runtime.Scenes.Load(1);
+        ui.Frame();
+        Assert.Empty(ui.Events.Canvases);
+    }
+
+    [Fact]
     public void A_handler_that_throws_is_logged_and_the_others_still_run()
     {
         using var ui = new UiFixture();
@@ -202,5 +224,15 @@ public class EventSystemTests
         ui.Click(ui.ToScreen(Vector2.Zero));
         Assert.Equal(["Play", "after"], clicks);
         Assert.Equal(1, ui.Runtime.Log.ErrorCount);
+    }
+
+    private sealed class EmptyScene : Longshot.Engine.Scenes.ISceneDefinition
+    {
+        public string Name => "Empty";
+
+        public IEnumerable<float> Build(Longshot.Engine.Scenes.Scene scene)
+        {
+            yield return 1f;
+        }
     }
 }
