@@ -19,12 +19,20 @@ internal static class TemplateCopier
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CopyObjects(original, null, map);
+
+        // Remapping adds the copies of data objects to the map, so walk the components found before it starts.
+        var components = new List<object>();
         foreach (var (source, target) in map)
         {
             if (source is Component)
             {
-                RemapFields(target, map);
+                components.Add(target);
             }
+        }
+
+        foreach (var target in components)
+        {
+            RemapFields(target, map);
         }
 
         return copy;

@@ -11,6 +11,9 @@ namespace Longshot.Engine.Input;
 /// </summary>
 public sealed partial class InputSystem : IRuntimeSystem
 {
+    /// <summary>Axis units per pixel of mouse movement at a settings sensitivity of 1.</summary>
+    public const float PixelScale = 0.1f;
+
     private readonly Runtime runtime;
     private readonly Dictionary<string, VirtualControl> controls = new(StringComparer.Ordinal);
     private readonly List<VirtualControl> ordered = [];
@@ -33,9 +36,6 @@ public sealed partial class InputSystem : IRuntimeSystem
     }
 
     public IInputDevice Device { get; private set; }
-
-    /// <summary>Axis units per pixel of mouse movement at a settings sensitivity of 1.</summary>
-    public const float PixelScale = 0.1f;
 
     /// <summary>Axis units per pixel of mouse movement in "Mouse X" and "Mouse Y".</summary>
     public float MouseSensitivity { get; set; } = PixelScale;

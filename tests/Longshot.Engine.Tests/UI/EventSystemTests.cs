@@ -213,6 +213,30 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void Copies_of_a_button_template_have_their_own_handlers_and_looks()
+    {
+        using var ui = new UiFixture();
+        var clicks = new List<string>();
+        var template = Longshot.Engine.Core.SceneObject.CreateTemplate("Mission");
+        template.AddComponent<RectTransform>().SizeDelta = new Vector2(200f, 100f);
+        template.AddComponent<Image>();
+        var templateButton = template.AddComponent<Button>();
+        templateButton.OnClick.AddListener(() => clicks.Add("shared"));
+
+        var first = ui.Runtime.Instantiate(template, parent: ui.Root.Node).GetComponent<Button>()!;
+        var second = ui.Runtime.Instantiate(template, parent: ui.Root.Node).GetComponent<Button>()!;
+        second.RectTransform.AnchoredPosition = new Vector2(400f, 0f);
+        first.OnClick.AddListener(() => clicks.Add("first"));
+        second.OnClick.AddListener(() => clicks.Add("second"));
+
+        ui.Click(ui.ToScreen(new Vector2(400f, 0f)));
+        ui.Click(ui.ToScreen(Vector2.Zero));
+        Assert.Equal(["shared", "second", "shared", "first"], clicks);
+        Assert.Same(first.GetComponent<Image>(), first.TargetGraphic);
+        Assert.Equal(1, templateButton.OnClick.Count);
+    }
+
+    [Fact]
     public void A_handler_that_throws_is_logged_and_the_others_still_run()
     {
         using var ui = new UiFixture();
