@@ -14,7 +14,7 @@ internal sealed class AdNetworkBench : IBenchmark
     public void Run(BenchReport report)
     {
         using var runtime = new Runtime(new Log { EchoToConsole = false }, seed: 1);
-        runtime.AddSystem(AdNetworks.Create("house", runtime.Clock));
+        runtime.AddSystem(AdNetworks.Create("house", runtime));
         runtime.Scenes.Register(0, new WithAds());
         runtime.Scenes.Load(0);
         for (var i = 0; i < 120; i++)

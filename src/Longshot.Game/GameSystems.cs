@@ -33,7 +33,7 @@ public static class GameSystems
         runtime.AddSystem(preferences);
         shooting.Utils.Bind(preferences, runtime.Log);
         runtime.AddSystem(new PhysicsWorld(runtime));
-        runtime.AddSystem(AdNetworks.Create(adNetwork, runtime.Clock));
+        runtime.AddSystem(AdNetworks.Create(adNetwork, runtime));
         runtime.AddSystem(new ParticleSources());
         runtime.AddSystem(new Animators(runtime));
         runtime.AddSystem(new Tweens(runtime));

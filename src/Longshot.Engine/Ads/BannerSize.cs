@@ -26,6 +26,6 @@ public readonly record struct BannerSize
 
     public int WidthOn(int screenWidth) => Width == FullWidth ? screenWidth : Math.Min(Width, screenWidth);
 
-    /// <summary>A landscape banner is a thin strip: a sixteenth of its width, between 32 and 90 pixels.</summary>
-    public int HeightOn(int screenWidth) => Math.Clamp(WidthOn(screenWidth) / 16, 32, 90);
+    /// <summary>A landscape banner is a thin strip: a twenty-fifth of its width, between 32 and 90 pixels.</summary>
+    public int HeightOn(int screenWidth) => Math.Clamp(WidthOn(screenWidth) / 25, 32, 90);
 }

@@ -8,8 +8,8 @@ public sealed class HouseAdProvider : SimulatedAdNetwork
     private readonly AdCreative[] creatives;
     private int next;
 
-    public HouseAdProvider(Clock clock, AdCreative[] creatives)
-        : base(clock)
+    public HouseAdProvider(Runtime runtime, AdCreative[] creatives)
+        : base(runtime)
     {
         ArgumentNullException.ThrowIfNull(creatives);
         if (creatives.Length == 0)

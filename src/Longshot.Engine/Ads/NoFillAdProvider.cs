@@ -5,8 +5,8 @@ namespace Longshot.Engine.Ads;
 /// <summary>The network that never has an ad: every load fails after the usual wait.</summary>
 public sealed class NoFillAdProvider : SimulatedAdNetwork
 {
-    public NoFillAdProvider(Clock clock)
-        : base(clock)
+    public NoFillAdProvider(Runtime runtime)
+        : base(runtime)
     {
     }
 

@@ -5,7 +5,8 @@ namespace Longshot.Engine.Ads;
 /// <summary>
 /// An advertising network that lives inside the game: every load takes <see cref="LoadSeconds"/> of real
 /// time and then fills or not, full-screen ads are shown one at a time as <see cref="Overlay"/>, and
-/// countdowns run on real time, so that ads work while the game is paused.
+/// countdowns run on real time, so that ads work while the game is paused. It draws them itself with an
+/// <see cref="AdScreen"/>.
 /// </summary>
 public abstract class SimulatedAdNetwork : IAdProvider
 {
@@ -20,12 +21,19 @@ public abstract class SimulatedAdNetwork : IAdProvider
 
     internal static readonly AdReward Reward = new("coins", 1);
 
+    private readonly Runtime runtime;
     private readonly Clock clock;
     private readonly List<SimulatedAd> loading = [];
     private readonly List<IBannerAd> banners = [];
     private readonly Queue<AdOverlay> waiting = new();
 
-    protected SimulatedAdNetwork(Clock clock) => this.clock = clock ?? throw new ArgumentNullException(nameof(clock));
+    private AdScreen? screen;
+
+    protected SimulatedAdNetwork(Runtime runtime)
+    {
+        this.runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
+        clock = runtime.Clock;
+    }
 
     public AdOverlay? Overlay { get; private set; }
 
@@ -33,14 +41,23 @@ public abstract class SimulatedAdNetwork : IAdProvider
 
     public IBannerAd CreateBanner(string adUnitId, BannerSize size, AdPosition position)
     {
+        EnsureScreen();
         var banner = new SimulatedBanner(this, adUnitId, size, position);
         banners.Add(banner);
         return banner;
     }
 
-    public IInterstitialAd CreateInterstitial(string adUnitId) => new SimulatedInterstitial(this, adUnitId);
+    public IInterstitialAd CreateInterstitial(string adUnitId)
+    {
+        EnsureScreen();
+        return new SimulatedInterstitial(this, adUnitId);
+    }
 
-    public IRewardedAd CreateRewardedAd(string adUnitId) => new SimulatedRewardedAd(this, adUnitId);
+    public IRewardedAd CreateRewardedAd(string adUnitId)
+    {
+        EnsureScreen();
+        return new SimulatedRewardedAd(this, adUnitId);
+    }
 
     void IRuntimeSystem.Update()
     {
@@ -72,6 +89,9 @@ public abstract class SimulatedAdNetwork : IAdProvider
             waiting.Enqueue(overlay);
         }
     }
+
+    /// <summary>The network draws its own ads, from the first ad the game asks for on.</summary>
+    private void EnsureScreen() => screen ??= AdScreen.Create(runtime.Scenes.KeptScene, this);
 
     internal void OverlayClosed(AdOverlay overlay)
     {

@@ -18,7 +18,7 @@ public sealed class AdFixture : IDisposable
     {
         Progress = new ProgressFixture();
         Runtime = new Runtime(Progress.Log);
-        Network = fills ? new HouseAdProvider(Runtime.Clock, HouseAds.Creatives()) : new NoFillAdProvider(Runtime.Clock);
+        Network = fills ? new HouseAdProvider(Runtime, HouseAds.Creatives()) : new NoFillAdProvider(Runtime);
         Runtime.AddSystem(Network);
         Runtime.Scenes.Register(0, new MenuWithAds());
         Runtime.Scenes.Load(0);

@@ -47,9 +47,9 @@ public sealed class AdOverlayTests
     {
         var banner = BannerSize.LandscapeAnchoredAdaptive(BannerSize.FullWidth);
 
-        Assert.Equal((1280, 80), (banner.WidthOn(1280), banner.HeightOn(1280)));
+        Assert.Equal((1280, 51), (banner.WidthOn(1280), banner.HeightOn(1280)));
         Assert.Equal((320, 32), (banner.WidthOn(320), banner.HeightOn(320)));
-        Assert.Equal((1920, 90), (banner.WidthOn(1920), banner.HeightOn(1920)));
+        Assert.Equal((3840, 90), (banner.WidthOn(3840), banner.HeightOn(3840)));
         Assert.Equal((400, 32), (BannerSize.LandscapeAnchoredAdaptive(400).WidthOn(1920), BannerSize.LandscapeAnchoredAdaptive(400).HeightOn(1920)));
         Assert.Throws<ArgumentOutOfRangeException>(() => BannerSize.LandscapeAnchoredAdaptive(0));
     }
