@@ -19,6 +19,9 @@ public sealed class Node
 
     internal Node(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>Told whenever this node or a parent moves; set by the physics world on the nodes of static colliders.</summary>
+    internal INodeWatcher? Watcher { get; set; }
+
     public SceneObject SceneObject { get; }
 
     public Node? Parent { get; private set; }
@@ -163,6 +166,15 @@ public sealed class Node
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        if (Parent is null)
+        {
+            // One change for both: physics writes every awake body's pose this way each step.
+            localPosition = position;
+            localRotation = Quaternion.Normalize(rotation);
+            MarkDirty();
+            return;
+        }
+
         Position = position;
         Rotation = rotation;
     }
@@ -297,6 +309,7 @@ public sealed class Node
     {
         Version++;
         worldDirty = true;
+        Watcher?.NodeMoved(this);
         foreach (var child in children)
         {
             child.MarkDirty();

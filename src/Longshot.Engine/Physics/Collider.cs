@@ -31,9 +31,9 @@ public abstract class Collider : Behaviour
     [NotCopied]
     internal List<RigidBodyShape>? Shapes;
 
-    /// <summary>The node version the static body was placed at.</summary>
+    /// <summary>Where the collider is in the world's list of statics, while it is static.</summary>
     [NotCopied]
-    internal int PlacedVersion;
+    internal int StaticIndex = -1;
 
     /// <summary>Colliders this one never collides with; null until the first.</summary>
     [NotCopied]

@@ -237,15 +237,20 @@ internal sealed class ContactTracker
         }
     }
 
+    /// <summary>Switches the pair between static and sliding friction; pairs whose materials do not tell them apart are left alone.</summary>
     private static void ApplyMaterials(ContactPair pair)
     {
-        var arbiter = pair.Arbiter!;
-        ref var data = ref arbiter.Handle.Data;
         var a = pair.A.SurfaceMaterial;
         var b = pair.B.SurfaceMaterial;
+        if (a.StaticFriction == a.DynamicFriction && b.StaticFriction == b.DynamicFriction)
+        {
+            return;
+        }
+
+        var arbiter = pair.Arbiter!;
+        ref var data = ref arbiter.Handle.Data;
         var resting = (arbiter.Body1.Velocity - arbiter.Body2.Velocity).LengthSquared() < RestingSpeed * RestingSpeed;
         data.Friction = PhysicsMaterial.MixFriction(a, b, resting);
-        data.Restitution = PhysicsMaterial.MixBounce(a, b);
     }
 
     private sealed class ContactPair

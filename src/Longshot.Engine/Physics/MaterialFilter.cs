@@ -26,12 +26,23 @@ internal sealed class MaterialFilter(INarrowPhaseFilter? inner) : INarrowPhaseFi
             var resting = (bodyA.Velocity - bodyB.Velocity).LengthSquared() < ContactTracker.RestingSpeed * ContactTracker.RestingSpeed;
             var friction = PhysicsMaterial.MixFriction(a.Collider.SurfaceMaterial, b.Collider.SurfaceMaterial, resting);
             var bounce = PhysicsMaterial.MixBounce(a.Collider.SurfaceMaterial, b.Collider.SurfaceMaterial);
-            bodyA.Friction = friction;
-            bodyB.Friction = friction;
-            bodyA.Restitution = bounce;
-            bodyB.Restitution = bounce;
+            Set(bodyA, friction, bounce);
+            Set(bodyB, friction, bounce);
         }
 
         return true;
+    }
+
+    private static void Set(Jitter2.Dynamics.RigidBody body, float friction, float bounce)
+    {
+        if (body.Friction != friction)
+        {
+            body.Friction = friction;
+        }
+
+        if (body.Restitution != bounce)
+        {
+            body.Restitution = bounce;
+        }
     }
 }

@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.SweepCastFilterPre sweepPre;
     private readonly DynamicTree.SweepCastFilterPost sweepPost;
     private readonly List<IDynamicTreeProxy> queryCandidates = [];
+    private readonly Collider[] anyHit = new Collider[1];
     private int queryMask;
     private QueryTriggers queryTriggers;
 
@@ -106,8 +107,7 @@ public sealed partial class PhysicsWorld
         var capsule = SupportPrimitives.CreateCapsule(CheckRadius(radius), halfLength);
         var extent = new JVector(radius);
         var box = new JBoundingBox(JVector.Min(point1.ToJitter(), point2.ToJitter()) - extent, JVector.Max(point1.ToJitter(), point2.ToJitter()) + extent);
-        Span<Collider> first = new Collider[1];
-        return Overlap(ref capsule, orientation, position, box, first, layerMask, triggers) > 0;
+        return Overlap(ref capsule, orientation, position, box, anyHit, layerMask, triggers) > 0;
     }
 
     private int Overlap<TShape>(ref TShape shape, JQuaternion orientation, JVector position, JBoundingBox box, Span<Collider> results, int layerMask, QueryTriggers triggers)

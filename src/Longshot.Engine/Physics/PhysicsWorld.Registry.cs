@@ -8,6 +8,8 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<RigidBody> bodies = [];
     private readonly List<Collider> statics = [];
+    private readonly Dictionary<Core.Node, StaticNode> staticNodes = [];
+    private readonly List<StaticNode> movedStatics = [];
     private readonly List<Collider> adoptBuffer = [];
 
     internal void AddCollider(Collider collider)
@@ -66,7 +68,7 @@ public sealed partial class PhysicsWorld
         else if (collider.StaticBody is { } staticBody)
         {
             world.Remove(staticBody);
-            statics.Remove(collider);
+            RemoveStatic(collider);
         }
 
         collider.Shapes = null;
@@ -183,20 +185,53 @@ public sealed partial class PhysicsWorld
 
     private void MakeStatic(Collider collider)
     {
+        // Shapes first and the motion type last, as Jitter2 files the shapes of a body made static that way
+        // into its broad phase more cheaply.
         var body = world.CreateRigidBody();
         _ = new BodyLink(body, contacts);
-        body.MotionType = MotionType.Static;
-        body.Position = collider.Node.Position.ToJitter();
-        body.Orientation = collider.Node.Rotation.ToJitter();
         collider.CreateShapes(new ShapeFrame(Vector3.Zero, Quaternion.Identity, collider.Node.LossyScale), collider.Shapes!);
         foreach (var shape in collider.Shapes!)
         {
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         }
 
+        body.Position = collider.Node.Position.ToJitter();
+        body.Orientation = collider.Node.Rotation.ToJitter();
+        body.MotionType = MotionType.Static;
         collider.StaticBody = body;
-        collider.PlacedVersion = collider.Node.Version;
+        collider.StaticIndex = statics.Count;
         statics.Add(collider);
+        if (!staticNodes.TryGetValue(collider.Node, out var watch))
+        {
+            watch = new StaticNode(collider.Node, movedStatics);
+            staticNodes.Add(collider.Node, watch);
+        }
+
+        watch.Colliders.Add(collider);
+    }
+
+    private void RemoveStatic(Collider collider)
+    {
+        var index = collider.StaticIndex;
+        var last = statics.Count - 1;
+        if (index != last)
+        {
+            var moved = statics[last];
+            statics[index] = moved;
+            moved.StaticIndex = index;
+        }
+
+        statics.RemoveAt(last);
+        collider.StaticIndex = -1;
+        if (staticNodes.TryGetValue(collider.Node, out var watch))
+        {
+            watch.Colliders.Remove(collider);
+            if (watch.Colliders.Count == 0)
+            {
+                watch.Release();
+                staticNodes.Remove(collider.Node);
+            }
+        }
     }
 
     private static int DepthOf(RigidBody rigidBody)

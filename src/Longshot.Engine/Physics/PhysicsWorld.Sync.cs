@@ -4,20 +4,15 @@ namespace Longshot.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    /// <summary>Brings bodies in line with their nodes before a step: moved statics, kinematic targets, teleports, drag.</summary>
+    /// <summary>Brings bodies in line with their nodes before a step: moved static colliders, kinematic targets, teleports, drag.</summary>
     private void SyncBeforeStep(float step)
     {
-        foreach (var collider in statics)
+        foreach (var moved in movedStatics)
         {
-            var node = collider.Node;
-            if (node.Version != collider.PlacedVersion)
-            {
-                var body = collider.StaticBody!;
-                body.Position = node.Position.ToJitter();
-                body.Orientation = node.Rotation.ToJitter();
-                collider.PlacedVersion = node.Version;
-            }
+            moved.Place();
         }
+
+        movedStatics.Clear();
 
         foreach (var rigidBody in bodies)
         {

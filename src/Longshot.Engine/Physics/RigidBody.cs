@@ -112,7 +112,10 @@ public sealed partial class RigidBody : Behaviour
         }
     }
 
-    /// <summary>Linear drag per second: each step keeps 1 − drag × step of the velocity.</summary>
+    /// <summary>
+    /// Linear drag per second: each step keeps 1 − drag × step of the velocity, on top of Jitter2's own slight
+    /// damping (0.2 % a step), which settles piles to sleep.
+    /// </summary>
     public float Drag
     {
         get => drag;
@@ -199,9 +202,6 @@ public sealed partial class RigidBody : Behaviour
         body.Orientation = Node.Rotation.ToJitter();
         body.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = useGravity;
-
-        // Drag is applied by the world each step; Jitter2's own damping would add to it.
-        body.Damping = (0f, 0f);
         body.Velocity = velocity.ToJitter();
         body.AngularVelocity = angularVelocity.ToJitter();
         ApplyAllowedMotion();

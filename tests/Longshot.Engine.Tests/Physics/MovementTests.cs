@@ -76,7 +76,8 @@ public sealed class MovementTests
         free.AddTorque(new Vector3(0f, 100f, 0f), ForceMode.VelocityChange);
         fixture.Run(3);
 
-        Assert.Equal(free.MaxAngularVelocity, free.AngularVelocity.Length(), 2);
+        // Held to the limit before each step; Jitter2's own slight damping takes a little more during it.
+        Assert.InRange(free.AngularVelocity.Length(), free.MaxAngularVelocity * 0.98f, free.MaxAngularVelocity);
         Assert.Equal(Vector3.Zero, frozen.AngularVelocity);
     }
 

@@ -12,20 +12,23 @@ public sealed class SteppingTests
         var (body, _) = fixture.Dynamic<SphereCollider>("Ball", new Vector3(0f, 100f, 0f));
         var clock = fixture.Runtime.Clock;
 
+        // Falling speed tells the simulated time; Jitter2's slight damping keeps it within a percent of g × t.
+        void AssertFell(float seconds) => Assert.InRange(-body.Velocity.Y, 9.81f * seconds * 0.99f, 9.81f * seconds * 1.0001f);
+
         fixture.Runtime.Frame(0.01f);
         Assert.Equal(0f, body.Velocity.Y);
 
         clock.FixedDeltaTime = 0.01f;
         fixture.Runtime.Frame(0.01f);
-        Assert.Equal(-9.81f * 0.01f, body.Velocity.Y, 4);
+        AssertFell(0.01f);
 
         clock.TimeScale = 0f;
         fixture.Run(30);
-        Assert.Equal(-9.81f * 0.01f, body.Velocity.Y, 4);
+        AssertFell(0.01f);
         Assert.Equal(0, fixture.Runtime.Stats.PhysicsSteps);
 
         clock.TimeScale = 0.5f;
         fixture.Runtime.Frame(0.04f);
-        Assert.Equal(-9.81f * 0.03f, body.Velocity.Y, 4);
+        AssertFell(0.03f);
     }
 }

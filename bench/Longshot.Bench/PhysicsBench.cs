@@ -1,0 +1,233 @@
+using System.Diagnostics;
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
+using EngineBody = Longshot.Engine.Physics.RigidBody;
+
+namespace Longshot.Bench;
+
+/// <summary>
+/// A level of 2,000 static boxes with 300 dynamic bodies dropped onto it, built through the engine layer and,
+/// beside it, as a bare Jitter2 world with the same bodies and surface values. The two are stepped in turn
+/// through the fall and the settling, so that both see the same machine; a tenth of the engine's bodies listen
+/// for contacts. The machine is shared, so the comparison is made on three fresh levels and the middle result kept.
+/// </summary>
+internal sealed class PhysicsBench : IBenchmark
+{
+    private const float Step = 0.02f;
+    private const int StaticCount = 2000;
+    private const int DynamicCount = 300;
+    private const int Steps = 300;
+    private const int Trials = 3;
+
+    public string Name => "physics";
+
+    public void Run(BenchReport report)
+    {
+        var stepMs = new double[Trials];
+        var rawMs = new double[Trials];
+        var ratio = new double[Trials];
+        var queryMs = new double[Trials];
+        var allocated = new double[Trials];
+        var contacts = 0;
+        for (var trial = 0; trial < Trials; trial++)
+        {
+            using var level = new Level();
+            (stepMs[trial], rawMs[trial]) = level.StepBoth();
+            ratio[trial] = stepMs[trial] / rawMs[trial];
+            var queries = new QueryBatch(level.Physics);
+            queryMs[trial] = Measure.MedianMs(queries.Run, warmup: 5, runs: 40);
+
+            // Steady state: the piles have gone to sleep, as a level's props do between fights.
+            allocated[trial] = Measure.AllocatedBytesPerCall(
+                () =>
+                {
+                    level.StepOurs();
+                    queries.Run();
+                },
+                warmup: 700,
+                runs: 100);
+            contacts = level.Physics.ContactCount;
+        }
+
+        report.Figure("physics.step.ms", Middle(stepMs), "ms");
+        report.Figure("physics.raw.ms", Middle(rawMs), "ms");
+        report.Figure("physics.ratio", Middle(ratio), "");
+        report.Figure("physics.queries.ms", Middle(queryMs), "ms");
+        report.Figure("physics.alloc.bytes", Middle(allocated), "bytes");
+        report.Figure("physics.contacts", contacts, "pairs");
+    }
+
+    private static double Middle(double[] values)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
+    }
+
+    /// <summary>The two worlds: the engine's, built from scene objects, and the bare one.</summary>
+    private sealed class Level : IDisposable
+    {
+        private readonly Runtime runtime = new(new Log { EchoToConsole = false }, seed: 1);
+        private readonly World raw = new();
+        private readonly IRuntimeSystem system;
+
+        public Level()
+        {
+            Physics = runtime.AddSystem(new PhysicsWorld(runtime));
+            system = Physics;
+            for (var i = 0; i < StaticCount; i++)
+            {
+                var (position, size) = StaticBox(i);
+                var obj = runtime.CreateObject($"Static {i}");
+                obj.Node.Position = position;
+                obj.AddComponent<BoxCollider>().Size = size;
+                var body = raw.CreateRigidBody();
+                body.AddShape(new BoxShape(size.X, size.Y, size.Z));
+                body.Position = new JVector(position.X, position.Y, position.Z);
+                body.MotionType = MotionType.Static;
+                body.Friction = PhysicsMaterial.Default.DynamicFriction;
+            }
+
+            for (var i = 0; i < DynamicCount; i++)
+            {
+                var position = DropPoint(i);
+                var obj = runtime.CreateObject($"Dynamic {i}");
+                obj.Node.Position = position;
+                obj.AddComponent<EngineBody>();
+                var body = raw.CreateRigidBody();
+                body.Position = new JVector(position.X, position.Y, position.Z);
+                if (i % 2 == 0)
+                {
+                    obj.AddComponent<BoxCollider>().Size = new Vector3(0.6f);
+                    body.AddShape(new BoxShape(0.6f));
+                }
+                else
+                {
+                    obj.AddComponent<SphereCollider>().Radius = 0.3f;
+                    body.AddShape(new SphereShape(0.3f));
+                }
+
+                body.SetMassInertia(1f);
+                body.Friction = PhysicsMaterial.Default.DynamicFriction;
+                if (i % 10 == 0)
+                {
+                    obj.AddComponent<ContactCounter>();
+                }
+            }
+        }
+
+        public PhysicsWorld Physics { get; }
+
+        /// <summary>Median milliseconds of one step of each world, stepped in turn from the drop until they settle.</summary>
+        public (double Ours, double Raw) StepBoth()
+        {
+            var ours = new double[Steps];
+            var bare = new double[Steps];
+            var watch = new Stopwatch();
+            for (var i = 0; i < Steps; i++)
+            {
+                watch.Restart();
+                system.StepPhysics(Step);
+                ours[i] = watch.Elapsed.TotalMilliseconds;
+                watch.Restart();
+                raw.Step(Step, false);
+                bare[i] = watch.Elapsed.TotalMilliseconds;
+            }
+
+            return (Middle(ours), Middle(bare));
+        }
+
+        public void StepOurs() => system.StepPhysics(Step);
+
+
+        public void Dispose()
+        {
+            raw.Dispose();
+            runtime.Dispose();
+        }
+
+        /// <summary>A floor of 40 × 40 tiles of 2 m, then 400 pillars and wall pieces standing on it.</summary>
+        private static (Vector3 Position, Vector3 Size) StaticBox(int index)
+        {
+            const int tiles = 40;
+            if (index < tiles * tiles)
+            {
+                var (x, z) = (index % tiles, index / tiles);
+                return (new Vector3((x * 2f) + 1f, -0.25f, (z * 2f) + 1f), new Vector3(2f, 0.5f, 2f));
+            }
+
+            var piece = index - (tiles * tiles);
+            var (px, pz) = (piece % 20, piece / 20);
+            var tall = piece % 3 == 0;
+            return (new Vector3((px * 4f) + 1f, tall ? 1.5f : 0.5f, (pz * 4f) + 3f), tall ? new Vector3(0.5f, 3f, 0.5f) : new Vector3(3f, 1f, 0.3f));
+        }
+
+        /// <summary>Two layers of 150 bodies, 2.5 m apart, over the middle of the floor.</summary>
+        private static Vector3 DropPoint(int index)
+        {
+            var (x, z, y) = (index % 15, (index / 15) % 10, index / 150);
+            return new Vector3(20f + (x * 2.5f), 3f + (y * 1.5f), 20f + (z * 2.5f));
+        }
+    }
+
+    /// <summary>
+    /// One frame's worth of a busy mission's queries: 500 short ground and step rays, 500 sight and shot rays
+    /// at eye height out to 40 m, and 200 player capsules swept 1 m down and 2 m along the floor.
+    /// </summary>
+    private sealed class QueryBatch
+    {
+        private readonly PhysicsWorld physics;
+        private readonly Vector3[] origins = new Vector3[1000];
+        private readonly Vector3[] directions = new Vector3[1000];
+
+        public QueryBatch(PhysicsWorld physics)
+        {
+            this.physics = physics;
+            var random = new GameRandom(7);
+            for (var i = 0; i < origins.Length; i++)
+            {
+                origins[i] = new Vector3(random.Range(2f, 78f), 1.6f, random.Range(2f, 78f));
+                var heading = random.Range(0f, MathF.Tau);
+                directions[i] = Vector3.Normalize(new Vector3(MathF.Cos(heading), random.Range(-0.15f, 0.1f), MathF.Sin(heading)));
+            }
+        }
+
+        public void Run()
+        {
+            for (var i = 0; i < 500; i++)
+            {
+                physics.Raycast(new Ray(origins[i], -Vector3.UnitY), out _, 2f);
+            }
+
+            for (var i = 500; i < 1000; i++)
+            {
+                physics.Raycast(new Ray(origins[i], directions[i]), out _, 40f);
+            }
+
+            for (var i = 0; i < 200; i++)
+            {
+                var centre = origins[i] with { Y = 1f };
+                var (low, high) = (centre - new Vector3(0f, 0.5f, 0f), centre + new Vector3(0f, 0.5f, 0f));
+                var along = new Vector3(directions[i].X, 0f, directions[i].Z);
+                var (direction, distance) = i % 2 == 0 ? (-Vector3.UnitY, 1f) : (along, 2f);
+                physics.CapsuleCast(low, high, 0.4f, direction, out _, distance);
+            }
+        }
+    }
+
+    private sealed class ContactCounter : Behaviour
+    {
+        public int Events;
+
+        protected internal override void OnContactBegin(Contact contact) => Events++;
+
+        protected internal override void OnContactStay(Contact contact) => Events += contact.PointCount;
+
+        protected internal override void OnContactEnd(Contact contact) => Events++;
+    }
+}
