@@ -33,5 +33,5 @@ var audio = GameSystems.AddTo(runtime, storage, device: null, options.Ads);
 audio.Start(options.Mute || options.Headless ? new SilentSink() : RaylibAudioSink.OpenOrSilent(runtime.Log));
 runtime.Scenes.Load(0);
 
-IHost host = options.Headless ? new HeadlessHost() : new DesktopHost(storage.Settings);
+IHost host = options.Headless ? new HeadlessHost() : new DesktopHost(storage.Settings, storage.Folders);
 return host.Run(runtime, options);

@@ -12,7 +12,7 @@ namespace Longshot.Desktop;
 /// The game in a resizable native window: runs the frame loop at the display's rate and draws each
 /// frame. Must run on the process's main thread.
 /// </summary>
-internal sealed class DesktopHost(PlayerSettings settings) : IHost
+internal sealed class DesktopHost(PlayerSettings settings, DataFolders folders) : IHost
 {
     public int Run(Runtime runtime, GameOptions options)
     {
@@ -30,14 +30,17 @@ internal sealed class DesktopHost(PlayerSettings settings) : IHost
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
         if (options.Fullscreen || settings.Fullscreen)
         {
-            Raylib.ToggleFullscreen();
+            WindowMode.Toggle();
         }
 
         runtime.GetSystem<InputSystem>()?.UseDevice(new RaylibInputDevice());
-        using var frameDrawer = new FrameDrawer();
+        var frameDrawer = new FrameDrawer();
         frameDrawer.Add(new WorldPass(runtime));
         frameDrawer.Add(new NavDebugPass(runtime));
         frameDrawer.Add(new UiPass(runtime));
+        // The statistics overlay stays the last pass, over the user interface.
+        var overlay = frameDrawer.Add(new StatsOverlayPass(runtime));
+        var keys = new HostKeys(overlay, settings, folders, runtime.Log);
         var frameLimit = options.Frames ?? (options.Screenshot is null ? int.MaxValue : 60);
         var frames = 0;
         var clock = Stopwatch.StartNew();
@@ -50,7 +53,8 @@ internal sealed class DesktopHost(PlayerSettings settings) : IHost
             var delta = options.Screenshot is null ? (float)(now - last) : 1f / 60f;
             last = now;
             runtime.Frame(delta);
-            frameDrawer.Draw();
+            runtime.Stats.DrawMs = frameDrawer.Draw();
+            keys.AfterFrame();
             frames++;
         }
 
@@ -60,6 +64,8 @@ internal sealed class DesktopHost(PlayerSettings settings) : IHost
         }
 
         runtime.Dispose();
+        // GPU resources go before the window does: their context goes with it.
+        frameDrawer.Dispose();
         Raylib.CloseWindow();
         return exitCode;
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Longshot.Desktop;
@@ -6,11 +7,19 @@ namespace Longshot.Desktop;
 internal sealed class FrameDrawer : IDisposable
 {
     private readonly List<IScreenPass> passes = [];
+    private readonly Stopwatch watch = new();
 
-    public void Add(IScreenPass pass) => passes.Add(pass);
-
-    public void Draw()
+    public T Add<T>(T pass)
+        where T : IScreenPass
     {
+        passes.Add(pass);
+        return pass;
+    }
+
+    /// <summary>Draws every pass; returns the milliseconds they took, without the wait for the display.</summary>
+    public float Draw()
+    {
+        watch.Restart();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         var width = Raylib.GetScreenWidth();
@@ -20,7 +29,9 @@ internal sealed class FrameDrawer : IDisposable
             passes[i].Draw(width, height);
         }
 
+        var ms = (float)watch.Elapsed.TotalMilliseconds;
         Raylib.EndDrawing();
+        return ms;
     }
 
     public void Dispose()

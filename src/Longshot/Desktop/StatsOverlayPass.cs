@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Unicode;
+using Longshot.Engine.Core;
+using Longshot.Engine.Rendering;
+using Raylib_cs;
+
+namespace Longshot.Desktop;
+
+/// <summary>
+/// The statistics overlay (F3): frame time and the time of each phase of the loop, draw calls, physics
+/// contacts, and bytes allocated and garbage collections per frame. Writes its text into fixed buffers, so
+/// showing it allocates nothing. Drawn last, over everything.
+/// </summary>
+internal sealed unsafe class StatsOverlayPass(Runtime runtime) : IScreenPass
+{
+    private const int FontSize = 18;
+    private const int LineHeight = 22;
+    private const int LineCount = 7;
+    private const int LineBytes = 160;
+
+    private readonly byte[] text = new byte[LineCount * LineBytes];
+    private readonly Stopwatch frameWatch = Stopwatch.StartNew();
+    private long lastAllocated = GC.GetAllocatedBytesForCurrentThread();
+    private int lastCollections = GC.CollectionCount(0);
+    private float frameMs;
+
+    public bool Visible { get; set; }
+
+    public void Draw(int width, int height)
+    {
+        // Measured across the whole loop (update, drawing and waiting), from one overlay to the next.
+        frameMs = (float)frameWatch.Elapsed.TotalMilliseconds;
+        frameWatch.Restart();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var collections = GC.CollectionCount(0);
+        var frameAllocated = allocated - lastAllocated;
+        var frameCollections = collections - lastCollections;
+        lastAllocated = allocated;
+        lastCollections = collections;
+        if (!Visible)
+        {
+            return;
+        }
+
+        var stats = runtime.Stats;
+        var world = runtime.GetSystem<RenderWorld>();
+        var c = CultureInfo.InvariantCulture;
+        var fps = frameMs > 0f ? 1000f / frameMs : 0f;
+        Write(0, Utf8.TryWrite(Line(0), c, $"{fps:0} fps   frame {frameMs:0.00} ms", out var n0), n0);
+        Write(1, Utf8.TryWrite(Line(1), c, $"input {stats.InputMs:0.00}   physics {stats.PhysicsMs:0.00} ({stats.PhysicsSteps} steps)   update {stats.UpdateMs:0.00} ms", out var n1), n1);
+        Write(2, Utf8.TryWrite(Line(2), c, $"routines {stats.RoutinesMs:0.00}   late {stats.LateMs:0.00}   end {stats.EndMs:0.00}   draw {stats.DrawMs:0.00} ms", out var n2), n2);
+        Write(3, Utf8.TryWrite(Line(3), c, $"draw calls {stats.DrawCalls}   renderers {world?.Renderers.Count ?? 0}   lights {world?.Lights.Count ?? 0}", out var n3), n3);
+        Write(4, Utf8.TryWrite(Line(4), c, $"physics contacts {stats.Contacts}", out var n4), n4);
+        Write(5, Utf8.TryWrite(Line(5), c, $"allocated {frameAllocated} B/frame ({stats.AllocatedBytes} B in the update)   GC {frameCollections}/frame, {collections} in all", out var n5), n5);
+        Write(6, Utf8.TryWrite(Line(6), c, $"behaviours {stats.Behaviours}   routines {stats.Routines}", out var n6), n6);
+
+        Raylib.DrawRectangle(8, 8, 700, (LineCount * LineHeight) + 12, new Color(10, 14, 20, 190));
+        fixed (byte* start = text)
+        {
+            for (var i = 0; i < LineCount; i++)
+            {
+                Raylib.DrawText((sbyte*)(start + (i * LineBytes)), 16, 14 + (i * LineHeight), FontSize, i == 0 ? Color.Yellow : Color.RayWhite);
+            }
+        }
+
+        stats.DrawCalls += LineCount + 1;
+    }
+
+    public void Dispose()
+    {
+    }
+
+    private Span<byte> Line(int index) => text.AsSpan(index * LineBytes, LineBytes - 1);
+
+    /// <summary>Ends line <paramref name="index"/> after its text, cutting a line too long for its buffer.</summary>
+    private void Write(int index, bool complete, int length)
+    {
+        text[(index * LineBytes) + (complete ? length : LineBytes - 1)] = 0;
+    }
+}
