@@ -40,8 +40,8 @@ public sealed class RenderSettings
     /// <summary>The sky at the horizon.</summary>
     public Vector4 SkyHorizonColor { get; set; } = new(0.7f, 0.8f, 0.9f, 1f);
 
-    /// <summary>How far from the camera the sun's shadows reach, in world units.</summary>
-    public float ShadowDistance { get; set; } = 60f;
+    /// <summary>How far from the camera the sun's shadows reach, in world units; 0 turns them off.</summary>
+    public float ShadowDistance { get; set; } = 45f;
 
     /// <summary>How much fog hides a point <paramref name="distance"/> world units away: 0 not at all, 1 wholly.</summary>
     public float FogFactor(float distance)

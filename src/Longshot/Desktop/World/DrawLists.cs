@@ -1,12 +1,14 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Longshot.Engine.Rendering;
 
 namespace Longshot.Desktop.World;
 
 /// <summary>
 /// This frame's mesh renderers sorted for drawing: opaque ones gathered by mesh and material into instanced
-/// batches (those the camera sees, and those that throw shadow into view), transparent ones back to front.
-/// Reuses its storage from frame to frame.
+/// batches (those the camera sees, and those that throw shadow into view), near to far so that hidden
+/// surfaces are rejected before they are shaded; transparent ones back to front. Reuses its storage from
+/// frame to frame.
 /// </summary>
 internal sealed class DrawLists
 {
@@ -69,7 +71,7 @@ internal sealed class DrawLists
             var model = GlSpace.Model(world);
             if (seen)
             {
-                batch.AddVisible(model);
+                batch.AddVisible(model, view.Depth(center));
             }
 
             if (casts)
@@ -78,7 +80,14 @@ internal sealed class DrawLists
             }
         }
 
-        Array.Sort(transparent, 0, TransparentCount, TransparentItem.FarFirst);
+        for (var i = 0; i < batches.Count; i++)
+        {
+            batches[i].SortNearFirst();
+        }
+
+        // Sorting spans with a cached comparison allocates nothing (a comparer object would cost a delegate per sort).
+        CollectionsMarshal.AsSpan(batches).Sort(Batch.NearFirst);
+        transparent.AsSpan(0, TransparentCount).Sort(TransparentItem.FarFirst);
         if (frame % IdleFramesBeforeRelease == 0)
         {
             ReleaseIdle();
@@ -133,7 +142,10 @@ internal sealed class DrawLists
     /// <summary>Copies of one mesh in one material, as model matrices ready for raylib.</summary>
     internal sealed class Batch(Mesh mesh, Material material)
     {
+        public static readonly Comparison<Batch> NearFirst = static (a, b) => a.NearestDepth.CompareTo(b.NearestDepth);
+
         private Matrix4x4[] visible = new Matrix4x4[4];
+        private float[] depths = new float[4];
         private Matrix4x4[] casters = new Matrix4x4[4];
 
         public Mesh Mesh { get; } = mesh;
@@ -150,30 +162,44 @@ internal sealed class DrawLists
 
         public int CasterCount { get; private set; }
 
+        /// <summary>Depth of the nearest visible copy; batches with none sort last.</summary>
+        public float NearestDepth => VisibleCount > 0 ? depths[0] : float.PositiveInfinity;
+
         public void Clear()
         {
             VisibleCount = 0;
             CasterCount = 0;
         }
 
-        public void AddVisible(Matrix4x4 model) => Append(ref visible, VisibleCount++, model);
-
-        public void AddCaster(Matrix4x4 model) => Append(ref casters, CasterCount++, model);
-
-        private static void Append(ref Matrix4x4[] array, int index, Matrix4x4 model)
+        public void AddVisible(Matrix4x4 model, float depth)
         {
-            if (index == array.Length)
+            if (VisibleCount == visible.Length)
             {
-                Array.Resize(ref array, array.Length * 2);
+                Array.Resize(ref visible, visible.Length * 2);
+                Array.Resize(ref depths, depths.Length * 2);
             }
 
-            array[index] = model;
+            visible[VisibleCount] = model;
+            depths[VisibleCount] = depth;
+            VisibleCount++;
         }
+
+        public void AddCaster(Matrix4x4 model)
+        {
+            if (CasterCount == casters.Length)
+            {
+                Array.Resize(ref casters, casters.Length * 2);
+            }
+
+            casters[CasterCount++] = model;
+        }
+
+        public void SortNearFirst() => Array.Sort(depths, visible, 0, VisibleCount);
     }
 }
 
 /// <summary>One transparent renderer to draw, with its depth from the camera.</summary>
 internal readonly record struct TransparentItem(Mesh Mesh, Material Material, Matrix4x4 Model, float Depth)
 {
-    public static readonly IComparer<TransparentItem> FarFirst = Comparer<TransparentItem>.Create(static (a, b) => b.Depth.CompareTo(a.Depth));
+    public static readonly Comparison<TransparentItem> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 }

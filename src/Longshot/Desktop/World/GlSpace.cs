@@ -39,8 +39,8 @@ internal static class GlSpace
         (byte)(Math.Clamp(color.Z, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(color.W, 0f, 1f) * 255f + 0.5f));
 
-    /// <summary>A colour as the lit shader works in it: linear light, from the sRGB values scenes are written in.</summary>
+    /// <summary>A colour as the lit shader works in it: linear light (gamma 2), from the sRGB values scenes are written in.</summary>
     public static Vector3 Linear(Vector4 color) => new(ToLinear(color.X), ToLinear(color.Y), ToLinear(color.Z));
 
-    private static float ToLinear(float channel) => MathF.Pow(Math.Clamp(channel, 0f, 1f), 2.2f);
+    private static float ToLinear(float channel) => Math.Clamp(channel, 0f, 1f) * Math.Clamp(channel, 0f, 1f);
 }

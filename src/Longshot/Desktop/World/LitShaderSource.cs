@@ -2,7 +2,8 @@ namespace Longshot.Desktop.World;
 
 /// <summary>
 /// GLSL 3.30 for the world's surfaces: sun with shadow map, sky-and-ground ambient, up to four point lights,
-/// a faint highlight, emission and fog. Lighting is done in linear light and written out as sRGB.
+/// a faint highlight, emission and fog. Lighting is done in linear light and written out as sRGB (with a gamma
+/// of 2, whose square and square root cost far less than a power on a software rasteriser).
 /// </summary>
 internal static class LitShaderSource
 {
@@ -45,7 +46,13 @@ internal static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
+    /// <summary>The fragment shader compiled for exactly <paramref name="pointLights"/> point lights, 0 to 4.</summary>
+    public static string FragmentFor(int pointLights) =>
+        Fragment.Replace("#version 330", $"#version 330\n#define POINT_LIGHTS {pointLights}", StringComparison.Ordinal);
+
+    // A software rasteriser runs every turn of a loop whose length is only known at run time, so each number
+    // of point lights gets a shader of its own with a fixed count.
+    private const string Fragment = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -66,7 +73,6 @@ internal static class LitShaderSource
         uniform vec3 fogColor;
         uniform int fogMode;
         uniform vec3 fogParams;
-        uniform int pointCount;
         uniform vec3 pointPosition[4];
         uniform vec3 pointColor[4];
         uniform float pointRange[4];
@@ -110,7 +116,7 @@ internal static class LitShaderSource
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 albedo = pow(base.rgb, vec3(2.2));
+            vec3 albedo = base.rgb * base.rgb;
             vec3 normal = normalize(fragNormal);
             vec3 toView = viewPosition - fragPosition;
             float viewDistance = length(toView);
@@ -121,9 +127,8 @@ internal static class LitShaderSource
             // Surfaces facing down see the darker ground rather than the sky.
             vec3 light = ambientColor * mix(0.55, 1.0, normal.y * 0.5 + 0.5);
             light += sunColor * sun * visibility;
-            for (int i = 0; i < 4; i++)
+            for (int i = 0; i < POINT_LIGHTS; i++)
             {
-                if (i >= pointCount) break;
                 vec3 toLight = pointPosition[i] - fragPosition;
                 float distance = length(toLight);
                 float falloff = clamp(1.0 - (distance * distance) / (pointRange[i] * pointRange[i]), 0.0, 1.0);
@@ -132,9 +137,15 @@ internal static class LitShaderSource
 
             vec3 halfway = normalize(view + sunDirection);
             vec3 color = albedo * light;
-            color += sunColor * pow(max(dot(normal, halfway), 0.0), 48.0) * 0.12 * visibility;
+            float highlight = max(dot(normal, halfway), 0.0);
+            highlight *= highlight;
+            highlight *= highlight;
+            highlight *= highlight;
+            highlight *= highlight;
+            highlight *= highlight;
+            color += sunColor * highlight * 0.12 * visibility;
             color += emission;
-            color = pow(color, vec3(1.0 / 2.2));
+            color = sqrt(color);
             color = mix(color, fogColor, fogAmount(viewDistance));
             finalColor = vec4(color, base.a);
         }
@@ -148,17 +159,16 @@ internal static class LitShaderSource
 
         void main()
         {
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
         }
         """;
 
+    // Depth only: the shadow map has no colour to write.
     public const string ShadowFragment = """
         #version 330
-        out vec4 finalColor;
 
         void main()
         {
-            finalColor = vec4(1.0);
         }
         """;
 }

@@ -8,7 +8,8 @@ namespace Longshot.Desktop.World;
 
 /// <summary>
 /// The sky behind everything: a gradient from the horizon up, a sun with a soft glow, and the scene's fog
-/// thickening towards the horizon so that distant ground melts into it. One full-screen draw.
+/// thickening towards the horizon so that distant ground melts into it. Drawn after the opaque world as one
+/// quad just inside the far plane, so that only the pixels nothing covers are shaded.
 /// </summary>
 internal sealed class Sky : IDisposable
 {
@@ -42,10 +43,17 @@ internal sealed class Sky : IDisposable
             vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
             vec3 direction = normalize(cameraForward + ndc.x * cameraRight + ndc.y * cameraUp);
             float height = direction.y;
-            vec3 sky = mix(horizonColor, topColor, pow(clamp(height, 0.0, 1.0), 0.55));
+            vec3 sky = mix(horizonColor, topColor, sqrt(clamp(height, 0.0, 1.0)));
             sky = mix(sky, horizonColor * 0.82, clamp(-height * 4.0, 0.0, 1.0));
+            // Powers by squaring: a wide glow (8th power) and a tight one (64th) around a sharp disc.
             float toSun = max(dot(direction, sunDirection), 0.0);
-            sky += sunColor * (pow(toSun, 8.0) * 0.18 + pow(toSun, 64.0) * 0.35 + smoothstep(0.9994, 0.9997, toSun) * 2.0);
+            float glow = toSun * toSun;
+            glow *= glow;
+            glow *= glow;
+            float halo = glow * glow;
+            halo *= halo;
+            halo *= halo;
+            sky += sunColor * (glow * 0.18 + halo * 0.35 + smoothstep(0.9994, 0.9997, toSun) * 2.0);
             // Distance to a haze layer 30 units up: the horizon is far away and takes the most fog.
             float distance = 30.0 / max(height, 0.005);
             sky = mix(sky, fogColor, fogAmount(distance));
@@ -84,7 +92,10 @@ internal sealed class Sky : IDisposable
 
     public bool IsReady => Raylib.IsShaderValid(shader);
 
-    /// <summary>Fills the screen with the sky as <paramref name="camera"/> sees it; directions stay in the engine's world.</summary>
+    /// <summary>
+    /// Fills what the world left empty with the sky as <paramref name="camera"/> sees it, inside its 3D mode;
+    /// the shader works out directions in the engine's world.
+    /// </summary>
     public void Draw(int width, int height, EngineCamera camera, Light? sun, RenderSettings settings)
     {
         var node = camera.Node;
@@ -101,9 +112,30 @@ internal sealed class Sky : IDisposable
         Raylib.SetShaderValue(shader, fogColorLoc, Rgb(settings.FogColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, fogModeLoc, settings.FogEnabled ? (int)settings.FogMode : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(shader, fogParamsLoc, new Vector3(settings.FogStart, settings.FogEnd, settings.FogDensity), ShaderUniformDataType.Vec3);
+        var distance = camera.FarClip * 0.999f;
+        var center = node.Position + (node.Forward * distance);
+        // A little larger than the view, so that no edge pixel is left out.
+        var right = node.Right * (tanHalf * aspect * distance * 1.1f);
+        var up = node.Up * (tanHalf * distance * 1.1f);
         Raylib.BeginShaderMode(shader);
-        Raylib.DrawRectangle(0, 0, width, height, Color.White);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Corner(center - right - up);
+        Corner(center + right - up);
+        Corner(center + right + up);
+        Corner(center - right + up);
+        Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Corner(Vector3 position)
+    {
+        var p = GlSpace.Point(position);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);

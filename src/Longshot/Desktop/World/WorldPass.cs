@@ -7,8 +7,8 @@ using Material = Longshot.Engine.Rendering.Material;
 namespace Longshot.Desktop.World;
 
 /// <summary>
-/// The 3D world as the main camera sees it: sky, the sun's shadow map, opaque meshes in instanced batches,
-/// transparent meshes back to front, then particles, sprites and lines. The first pass of every frame.
+/// The 3D world as the main camera sees it: the sun's shadow map, opaque meshes in instanced batches, the sky
+/// behind them, transparent meshes back to front, then particles, sprites and lines. The first pass of every frame.
 /// </summary>
 internal sealed class WorldPass : IScreenPass
 {
@@ -67,14 +67,13 @@ internal sealed class WorldPass : IScreenPass
             shadow.End();
         }
 
-        sky.Draw(width, height, camera, sun, settings);
-        drawCalls++;
-
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(GlSpace.Camera(camera));
-        lit.SetFrame(GlSpace.Point(camera.Node.Position), sun, settings, castShadows ? shadow.Depth : default, shadow.LightViewProj);
-        lit.SetPointLights(pointLights.Pick(world.Lights, camera.Node.Position, view));
+        var lights = pointLights.Pick(world.Lights, camera.Node.Position, view);
+        lit.BeginFrame(GlSpace.Point(camera.Node.Position), sun, settings, castShadows ? shadow.Depth : default, shadow.LightViewProj, lights);
         drawCalls += DrawOpaque();
+        sky.Draw(width, height, camera, sun, settings);
+        drawCalls++;
         drawCalls += DrawTransparent();
         drawCalls += effects.Draw(world, runtime.GetSystem<ParticleSources>(), textures, view);
         Raylib.EndMode3D();
