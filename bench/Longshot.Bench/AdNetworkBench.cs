@@ -29,6 +29,9 @@ internal sealed class AdNetworkBench : IBenchmark
         void Step() => runtime.Frame(Frame);
         report.Figure("ads.frame.ms", Measure.MedianMs(Step, warmup: 60, runs: 240), "ms");
         report.Figure("ads.alloc.bytes", Measure.AllocatedBytesPerCall(Step, warmup: 0, runs: 60), "bytes");
+
+        // A hook that throws is logged and the frame goes on: an error here means the figures above are of a broken frame.
+        report.Figure("ads.errors", runtime.Log.ErrorCount, "errors");
     }
 
     private sealed class WithAds : ISceneDefinition

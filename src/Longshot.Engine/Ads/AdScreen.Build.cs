@@ -69,6 +69,7 @@ public sealed partial class AdScreen
         CloseButton = UiFactory.CreateButton(card.SceneObject, "Close", "CLOSE", new Vector4(0.25f, 0.28f, 0.36f, 1f), new Vector2(180f, 64f), 28f);
         CloseButton.RectTransform.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(180f, 64f), new Vector2(-40f, -24f));
         CloseButton.OnClick.AddListener(CloseOverlay);
+        closeLabel = CloseButton.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
         FullScreen.SetActive(false);
     }
 

@@ -31,6 +31,9 @@ public sealed partial class AdScreen : Behaviour
     [NotCopied]
     private Image progress = null!;
 
+    [NotCopied]
+    private Text closeLabel = null!;
+
     private int shownSeconds = -1;
 
     private string[] closeIn = [];
@@ -141,7 +144,7 @@ public sealed partial class AdScreen : Behaviour
         {
             shownSeconds = seconds;
             Countdown.Content = CountdownText(overlay, seconds);
-            CloseButton.SceneObject.GetComponentInChildren<Text>()!.Content = overlay.IsRewarded && seconds > 0 ? "SKIP" : "CLOSE";
+            closeLabel.Content = overlay.IsRewarded && seconds > 0 ? "SKIP" : "CLOSE";
         }
 
         CloseButton.SceneObject.SetActive(overlay.CanClose);

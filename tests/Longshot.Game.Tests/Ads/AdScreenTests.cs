@@ -1,4 +1,5 @@
 using Longshot.Engine.Ads;
+using Longshot.Engine.UI;
 using Longshot.Game.Tests.Progress;
 
 namespace Longshot.Game.Tests.Ads;
@@ -27,6 +28,7 @@ public sealed class AdScreenTests
 
         game.Run(SimulatedAdNetwork.InterstitialSeconds);
         Assert.True(screen.CloseButton.SceneObject.ActiveSelf);
+        Assert.Equal("CLOSE", screen.CloseButton.SceneObject.GetComponentInChildren<Text>()!.Content);
         game.Network.Overlay!.Close();
         game.Run(AdFixture.Frame);
         Assert.False(screen.FullScreen.ActiveSelf);
@@ -35,8 +37,11 @@ public sealed class AdScreenTests
         game.Run(AdFixture.Frame);
         Assert.Equal("Reward in 10", screen.Countdown.Content);
         Assert.True(screen.CloseButton.SceneObject.ActiveSelf);
+        Assert.Equal("SKIP", screen.CloseButton.SceneObject.GetComponentInChildren<Text>()!.Content);
         game.Run(SimulatedAdNetwork.RewardedSeconds);
         Assert.Equal("Reward earned", screen.Countdown.Content);
+        Assert.Equal("CLOSE", screen.CloseButton.SceneObject.GetComponentInChildren<Text>()!.Content);
+        Assert.Empty(game.Progress.Errors);
     }
 
     [Fact]
