@@ -1,4 +1,5 @@
 using Longshot.Engine.Core;
+using Longshot.Engine.UI;
 using shooting;
 
 namespace Longshot.Game.Progress;
@@ -6,6 +7,9 @@ namespace Longshot.Game.Progress;
 /// <summary>One entry of the shop's weapon catalogue, authored with the menu scene.</summary>
 public sealed class Weapon
 {
+    /// <summary>A picture of the weapon; no operation uses it.</summary>
+    public Sprite? image;
+
     /// <summary>The weapon's 3D model in the menu scene, shown while the shop shows this entry.</summary>
     public SceneObject? gun;
 
