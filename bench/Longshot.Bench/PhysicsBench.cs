@@ -14,7 +14,8 @@ namespace Longshot.Bench;
 /// A level of 2,000 static boxes with 300 dynamic bodies dropped onto it, built through the engine layer and,
 /// beside it, as a bare Jitter2 world with the same bodies and surface values. The two are stepped in turn
 /// through the fall and the settling, so that both see the same machine; a tenth of the engine's bodies listen
-/// for contacts. The machine is shared, so the comparison is made on three fresh levels and the middle result kept.
+/// for contacts. The machine is shared, so after a warm-up level the comparison is made on five fresh levels
+/// and the middle result kept.
 /// </summary>
 internal sealed class PhysicsBench : IBenchmark
 {
@@ -22,7 +23,7 @@ internal sealed class PhysicsBench : IBenchmark
     private const int StaticCount = 2000;
     private const int DynamicCount = 300;
     private const int Steps = 300;
-    private const int Trials = 3;
+    private const int Trials = 5;
 
     public string Name => "physics";
 
@@ -34,6 +35,13 @@ internal sealed class PhysicsBench : IBenchmark
         var queryMs = new double[Trials];
         var allocated = new double[Trials];
         var contacts = 0;
+
+        // A level stepped and discarded first, so that the measured ones run fully compiled code.
+        using (var warmup = new Level())
+        {
+            warmup.StepBoth();
+        }
+
         for (var trial = 0; trial < Trials; trial++)
         {
             using var level = new Level();
@@ -98,7 +106,8 @@ internal sealed class PhysicsBench : IBenchmark
                 var position = DropPoint(i);
                 var obj = runtime.CreateObject($"Dynamic {i}");
                 obj.Node.Position = position;
-                obj.AddComponent<EngineBody>();
+                // No angular drag: the bare world has none, and the two must move alike for the times to compare.
+                obj.AddComponent<EngineBody>().AngularDrag = 0f;
                 var body = raw.CreateRigidBody();
                 body.Position = new JVector(position.X, position.Y, position.Z);
                 if (i % 2 == 0)

@@ -20,6 +20,7 @@ internal sealed class ContactTracker
     private readonly List<ContactPair> pairs = [];
     private readonly Stack<ContactPair> pool = new();
     private readonly Log log;
+    private bool checkStale;
 
     public ContactTracker(Dictionary<ulong, Collider> shapeOwners, Log log)
     {
@@ -65,9 +66,18 @@ internal sealed class ContactTracker
 
         // Raised before the solver runs: the velocities are those of the impact.
         pair.ImpactVelocity = (arbiter.Body2.Velocity - arbiter.Body1.Velocity).ToNumerics();
+        var a = pair.A.SurfaceMaterial;
+        var b = pair.B.SurfaceMaterial;
+        pair.FrictionSwitches = a.StaticFriction != a.DynamicFriction || b.StaticFriction != b.DynamicFriction;
         live[arbiter] = pair;
         pairs.Add(pair);
     }
+
+    /// <summary>
+    /// Jitter2 drops a body's contacts without an event when its motion type changes; the next dispatch
+    /// checks every pair for a lost arbiter.
+    /// </summary>
+    public void MotionTypeChanged() => checkStale = true;
 
     public void End(Arbiter arbiter)
     {
@@ -99,6 +109,8 @@ internal sealed class ContactTracker
     /// <summary>Sends the callbacks of the step just taken and retires ended pairs.</summary>
     public void Dispatch()
     {
+        var stale = checkStale;
+        checkStale = false;
         var count = pairs.Count;
         for (var i = 0; i < count; i++)
         {
@@ -108,9 +120,11 @@ internal sealed class ContactTracker
                 continue;
             }
 
-            if (pair.Arbiter is { } held && IsStale(held, pair))
+            // A callback that switches a body's motion type makes the pairs after it suspect too; the ones
+            // before it are checked at the next dispatch, as the flag stays set.
+            stale |= checkStale;
+            if (stale && pair.Arbiter is { } held && IsStale(held, pair))
             {
-                // Jitter2 drops contacts without an event when a body changes its motion type.
                 if (live.TryGetValue(held, out var owner) && owner == pair)
                 {
                     live.Remove(held);
@@ -127,7 +141,11 @@ internal sealed class ContactTracker
             }
             else if (!pair.Ended)
             {
-                ApplyMaterials(pair);
+                if (pair.FrictionSwitches)
+                {
+                    ApplyMaterials(pair);
+                }
+
                 var arbiter = pair.Arbiter!;
                 if (((pair.HooksA | pair.HooksB) & Hooks.ContactStay) != 0 && (arbiter.Body1.IsActive || arbiter.Body2.IsActive))
                 {
@@ -237,16 +255,11 @@ internal sealed class ContactTracker
         }
     }
 
-    /// <summary>Switches the pair between static and sliding friction; pairs whose materials do not tell them apart are left alone.</summary>
+    /// <summary>Switches the pair between static and sliding friction as the surfaces rest or move.</summary>
     private static void ApplyMaterials(ContactPair pair)
     {
         var a = pair.A.SurfaceMaterial;
         var b = pair.B.SurfaceMaterial;
-        if (a.StaticFriction == a.DynamicFriction && b.StaticFriction == b.DynamicFriction)
-        {
-            return;
-        }
-
         var arbiter = pair.Arbiter!;
         ref var data = ref arbiter.Handle.Data;
         var resting = (arbiter.Body1.Velocity - arbiter.Body2.Velocity).LengthSquared() < RestingSpeed * RestingSpeed;
@@ -262,6 +275,7 @@ internal sealed class ContactTracker
         public Hooks HooksA;
         public Hooks HooksB;
         public Vector3 ImpactVelocity;
+        public bool FrictionSwitches;
         public bool Begun;
         public bool Ended;
         public bool Dropped;

@@ -93,6 +93,8 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
 
     void IRuntimeSystem.Shutdown() => world.Dispose();
 
+    internal void MotionTypeChanged() => contacts.MotionTypeChanged();
+
     /// <summary>Drops a destroyed collider from the ignore lists of its partners.</summary>
     internal void ForgetIgnores(Collider collider)
     {

@@ -90,6 +90,7 @@ public sealed partial class RigidBody : Behaviour
             if (Body is not null)
             {
                 Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+                World!.MotionTypeChanged();
                 ApplyMass();
                 ApplyAllowedMotion();
                 Body.SetActivationState(true);
