@@ -5,6 +5,8 @@ using Longshot.Desktop;
 using Longshot.Desktop.World;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
+using Longshot.Engine.UI;
+using Longshot.Game.Scenes;
 using Raylib_cs;
 using Material = Longshot.Engine.Rendering.Material;
 using Mesh = Longshot.Engine.Rendering.Mesh;
@@ -14,7 +16,7 @@ namespace Longshot.Bench;
 /// <summary>
 /// 2,000 mesh renderers and a full HUD at 1280x720, drawn by the game's renderer (lit, shadowed, fogged, with
 /// a sky) and, frame by frame in turn, by a bare raylib loop that draws the same meshes one call each with
-/// raylib's default material. Needs a display: run it under xvfb-run.
+/// raylib's default material under the same HUD. Needs a display: run it under xvfb-run.
 /// </summary>
 internal sealed class RenderBench : IBenchmark
 {
@@ -40,10 +42,12 @@ internal sealed class RenderBench : IBenchmark
         Raylib.SetTargetFPS(0);
         using var runtime = new Runtime(new Log { EchoToConsole = false }, seed: 1);
         var renderers = BuildScene(runtime);
+        runtime.AddSystem(new EventSystem(runtime));
+        DemoCanvas.Build(runtime.Scenes.ActiveScene);
         var drawer = new FrameDrawer();
         drawer.Add(new WorldPass(runtime));
-        drawer.Add(new BenchHud());
-        var raw = new RawLoop(renderers);
+        var hud = drawer.Add(new UiPass(runtime));
+        var raw = new RawLoop(renderers, hud);
 
         // The loops take turns frame by frame, so that a busy moment of the machine falls on both alike; each
         // frame ends by waiting for the GPU, so that no queued work spills over into the other's time.
@@ -148,11 +152,12 @@ internal sealed class RenderBench : IBenchmark
         private readonly List<Color> colors = [];
         private readonly Raylib_cs.Material material = Raylib.LoadMaterialDefault();
         private readonly GpuMeshes gpu = new();
-        private readonly BenchHud hud = new();
+        private readonly UiPass hud;
         private readonly Camera3D camera;
 
-        public RawLoop(List<MeshRenderer> renderers)
+        public RawLoop(List<MeshRenderer> renderers, UiPass hud)
         {
+            this.hud = hud;
             foreach (var renderer in renderers)
             {
                 gpu.TryGet(renderer.Mesh!, out var mesh);
@@ -184,58 +189,6 @@ internal sealed class RenderBench : IBenchmark
         {
             gpu.Dispose();
             Raylib.MemFree(material.Maps);
-        }
-    }
-
-    /// <summary>A full game HUD drawn with raylib's 2D primitives: crosshair, bars, counters, radar and buttons.</summary>
-    private sealed unsafe class BenchHud : IScreenPass
-    {
-        private readonly byte[][] labels = [.. Array.ConvertAll(
-            ["$ 12450", "AMMO 24 / 120", "HEALTH", "KILLS 3 / 12", "02:41", "PAUSE", "RELOAD", "JUMP", "CROUCH", "AIM", "FIRE", "GRENADE"],
-            static text => System.Text.Encoding.UTF8.GetBytes(text + "\0"))];
-
-        public void Draw(int width, int height)
-        {
-            var cx = width / 2;
-            var cy = height / 2;
-            Raylib.DrawRectangle(cx - 12, cy - 1, 8, 2, Color.White);
-            Raylib.DrawRectangle(cx + 4, cy - 1, 8, 2, Color.White);
-            Raylib.DrawRectangle(cx - 1, cy - 12, 2, 8, Color.White);
-            Raylib.DrawRectangle(cx - 1, cy + 4, 2, 8, Color.White);
-            Raylib.DrawRectangle(30, height - 60, 300, 24, new Color(0, 0, 0, 140));
-            Raylib.DrawRectangle(32, height - 58, 220, 20, new Color(220, 60, 60, 230));
-            Raylib.DrawCircle(width - 110, 110, 90f, new Color(0, 0, 0, 120));
-            Raylib.DrawCircleLines(width - 110, 110, 90f, Color.White);
-            for (var i = 0; i < 8; i++)
-            {
-                Raylib.DrawCircle(width - 150 + (i * 11), 80 + (i * 7 % 50), 4f, Color.Red);
-            }
-
-            for (var i = 5; i < labels.Length; i++)
-            {
-                var x = width - 140 - ((i % 2) * 130);
-                var y = height - 80 - ((i - 5) / 2 * 70);
-                Raylib.DrawRectangleRounded(new Rectangle(x, y, 110, 56), 0.3f, 6, new Color(255, 255, 255, 60));
-                Text(i, x + 14, y + 18, 20);
-            }
-
-            Text(0, 30, 24, 28);
-            Text(1, 30, height - 100, 24);
-            Text(2, 36, height - 56, 16);
-            Text(3, cx - 70, 24, 24);
-            Text(4, cx - 30, 56, 24);
-        }
-
-        public void Dispose()
-        {
-        }
-
-        private void Text(int index, int x, int y, int size)
-        {
-            fixed (byte* text = labels[index])
-            {
-                Raylib.DrawText((sbyte*)text, x, y, size, Color.White);
-            }
         }
     }
 }
