@@ -143,6 +143,25 @@ public sealed class MeshTests
     }
 
     [Fact]
+    public void A_faceted_copy_lights_each_triangle_flat_and_still_faces_outwards()
+    {
+        var smooth = Mesh.Sphere(1f, 8);
+        var faceted = smooth.Faceted();
+
+        Assert.Equal(smooth.TriangleCount, faceted.TriangleCount);
+        Assert.Equal(smooth.TriangleCount * 3, faceted.VertexCount);
+        AssertFrontFacesOut(faceted, "faceted sphere");
+        var indices = faceted.Indices;
+        for (var t = 0; t < indices.Length; t += 3)
+        {
+            var a = faceted.Positions[indices[t]];
+            var centroid = (a + faceted.Positions[indices[t + 1]] + faceted.Positions[indices[t + 2]]) / 3f;
+            Assert.Equal(faceted.Normals[indices[t]], faceted.Normals[indices[t + 2]]);
+            Assert.True(Vector3.Dot(faceted.Normals[indices[t]], centroid) > 0f, $"facet {t / 3} points inwards");
+        }
+    }
+
+    [Fact]
     public void A_part_flattened_to_nothing_is_refused() =>
         Assert.Throws<ArgumentException>(() => new MeshBuilder().Add(Mesh.Box(Vector3.One), Matrix4x4.CreateScale(1f, 0f, 1f), Vector4.One));
 
