@@ -50,6 +50,9 @@ public sealed class Runtime : IDisposable
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>Counts changes of any live object's layer, so that physics can tell when to look again at touching pairs.</summary>
+    internal int LayerChanges { get; set; }
+
     internal RoutineScheduler Routines { get; }
 
     internal DelayedCalls DelayedCalls { get; }

@@ -45,7 +45,14 @@ public sealed partial class SceneObject
                 throw new ArgumentOutOfRangeException(nameof(value), value, $"Layer of '{Name}' must be 0 to 31.");
             }
 
-            layer = value;
+            if (layer != value)
+            {
+                layer = value;
+                if (Scene?.Runtime is { } runtime)
+                {
+                    runtime.LayerChanges++;
+                }
+            }
         }
     }
 

@@ -22,27 +22,19 @@ internal sealed class ContactTracker
     private readonly Log log;
     private bool checkStale;
 
-    public ContactTracker(Dictionary<ulong, Collider> shapeOwners, Log log)
+    private readonly CollisionFilter filter;
+    private readonly Jitter2.World world;
+
+    public ContactTracker(Jitter2.World world, CollisionFilter filter, Dictionary<ulong, Collider> shapeOwners, Log log)
     {
+        this.world = world;
+        this.filter = filter;
         this.shapeOwners = shapeOwners;
         this.log = log;
     }
 
     /// <summary>Pairs touching now.</summary>
     public int Count => live.Count;
-
-    /// <summary>Parts the touching pairs that the filter no longer lets collide; they end at the next dispatch.</summary>
-    public void PartIgnored(CollisionFilter filter, Jitter2.World world)
-    {
-        foreach (var pair in pairs)
-        {
-            if (pair.Arbiter is { } arbiter && !filter.Collides(pair.A, pair.B))
-            {
-                world.Remove(arbiter);
-                End(arbiter);
-            }
-        }
-    }
 
     public void Begin(Arbiter arbiter)
     {
@@ -106,8 +98,11 @@ internal sealed class ContactTracker
         }
     }
 
-    /// <summary>Sends the callbacks of the step just taken and retires ended pairs.</summary>
-    public void Dispatch()
+    /// <summary>
+    /// Sends the callbacks of the step just taken and retires ended pairs. With <paramref name="recheckFilter"/>
+    /// (after a collision switch or a layer change) pairs the filter now stops are parted.
+    /// </summary>
+    public void Dispatch(bool recheckFilter)
     {
         var stale = checkStale;
         checkStale = false;
@@ -132,6 +127,18 @@ internal sealed class ContactTracker
 
                 pair.Arbiter = null;
                 pair.Ended = true;
+            }
+
+            if (recheckFilter && pair.Arbiter is { } touching && !filter.Collides(pair.A, pair.B))
+            {
+                // A switch or a change of layer stopped the pair: Jitter2 keeps a pair's contacts once made,
+                // so part them here, and wake the bodies that rested on each other.
+                touching.Body1.SetActivationState(true);
+                touching.Body2.SetActivationState(true);
+                world.Remove(touching);
+                End(touching);
+                pair.Ended = true;
+                pair.Arbiter = null;
             }
 
             if (!pair.Begun)

@@ -20,11 +20,13 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
     private readonly Dictionary<ulong, Collider> shapeOwners = [];
     private readonly ContactTracker contacts;
     private readonly TriggerTracker triggers;
+    private bool switchesChanged;
+    private int seenLayerChanges;
 
     public PhysicsWorld(Runtime runtime)
     {
         this.runtime = runtime;
-        contacts = new ContactTracker(shapeOwners, runtime.Log);
+        contacts = new ContactTracker(world, filter, shapeOwners, runtime.Log);
         triggers = new TriggerTracker(runtime.Log);
         world.BroadPhaseFilter = filter;
         world.NarrowPhaseFilter = new MaterialFilter(world.NarrowPhaseFilter);
@@ -44,14 +46,14 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
     /// <summary>Pairs of colliders touching after the last step.</summary>
     public int ContactCount => contacts.Count;
 
-    /// <summary>Stops or restarts collisions between two layers (the same layer twice for a layer with itself).</summary>
+    /// <summary>
+    /// Stops or restarts collisions between two layers (the same layer twice for a layer with itself). Pairs
+    /// touching now part after the next step, as do pairs whose object changes to a layer that is ignored.
+    /// </summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
         filter.SetLayersCollide(CheckLayer(layerA), CheckLayer(layerB), !ignore);
-        if (ignore)
-        {
-            contacts.PartIgnored(filter, world);
-        }
+        switchesChanged = true;
     }
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => !filter.LayersCollide(CheckLayer(layerA), CheckLayer(layerB));
@@ -70,7 +72,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
 
             (a.IgnoredWith ??= []).Add(b);
             (b.IgnoredWith ??= []).Add(a);
-            contacts.PartIgnored(filter, world);
+            switchesChanged = true;
         }
         else
         {
@@ -86,7 +88,10 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
         SyncBeforeStep(step);
         world.Step(step, false);
         SyncAfterStep();
-        contacts.Dispatch();
+        var recheck = switchesChanged || runtime.LayerChanges != seenLayerChanges;
+        switchesChanged = false;
+        seenLayerChanges = runtime.LayerChanges;
+        contacts.Dispatch(recheck);
         triggers.Update(world.DynamicTree, filter);
         runtime.Stats.Contacts = contacts.Count;
     }

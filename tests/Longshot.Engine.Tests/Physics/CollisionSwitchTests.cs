@@ -10,6 +10,7 @@ public sealed class CollisionSwitchTests
     [InlineData("pair")]
     [InlineData("layers while resting")]
     [InlineData("pair while resting")]
+    [InlineData("layer changed while resting")]
     public void Ignored_layers_and_pairs_fall_through_the_floor(string how)
     {
         using var fixture = new PhysicsFixture();
@@ -23,7 +24,12 @@ public sealed class CollisionSwitchTests
             Assert.True(body.Position.Y > 0.4f, "the box did not land");
         }
 
-        if (how.StartsWith("layers", StringComparison.Ordinal))
+        if (how.StartsWith("layer changed", StringComparison.Ordinal))
+        {
+            fixture.World.IgnoreLayerCollision(5, 0);
+            box.SceneObject.Layer = 5;
+        }
+        else if (how.StartsWith("layers", StringComparison.Ordinal))
         {
             fixture.World.IgnoreLayerCollision(2, 0);
             Assert.True(fixture.World.GetIgnoreLayerCollision(0, 2));
