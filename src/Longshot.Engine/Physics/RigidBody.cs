@@ -195,7 +195,7 @@ public sealed partial class RigidBody : Behaviour
         World?.RemoveBody(this);
     }
 
-    /// <summary>Creates the Jitter2 body at the node's pose with this component's settings.</summary>
+    /// <summary>Places a new Jitter2 body at the node's pose and gives it this component's settings.</summary>
     internal void Configure(JBody body)
     {
         Body = body;

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
+
+namespace Longshot.Engine.Tests.Physics;
+
+public sealed class AllocationTests
+{
+    [Fact]
+    public void Steps_with_contacts_triggers_callbacks_and_queries_allocate_nothing_once_warm()
+    {
+        using var fixture = new PhysicsFixture();
+        var floorCounter = fixture.Floor().SceneObject.AddComponent<Counter>();
+        var zone = fixture.Static<SphereCollider>("Zone", new Vector3(3f, 0.5f, 0f));
+        zone.Radius = 2f;
+        zone.IsTrigger = true;
+        var (player, _) = fixture.Dynamic<CapsuleCollider>("Player", new Vector3(3f, 1f, 0f));
+        player.FreezeRotation = true;
+        var (crate, _) = fixture.Dynamic<BoxCollider>("Crate", new Vector3(0f, 0.5f, 0f));
+        var platform = fixture.Runtime.CreateObject("Platform");
+        platform.AddComponent<RigidBody>().IsKinematic = true;
+        platform.AddComponent<BoxCollider>().Size = new Vector3(2f, 0.2f, 2f);
+        platform.Node.Position = new Vector3(-4f, 1f, 0f);
+        var counter = player.SceneObject.AddComponent<Counter>();
+        var hits = new RaycastHit[8];
+        var touching = new Collider[8];
+        var ray = new Ray(new Vector3(0f, 5f, 0.1f), -Vector3.UnitY);
+        void Frame(int i)
+        {
+            // Keeps the crate and the platform moving so that contacts begin, stay and end.
+            if (i % 40 == 0)
+            {
+                crate.AddForce(new Vector3(0f, 4f, 0f), ForceMode.VelocityChange);
+            }
+
+            platform.Node.Position = new Vector3(-4f + MathF.Sin(i * 0.05f), 1f, 0f);
+            fixture.World.Raycast(ray, out _);
+            fixture.World.RaycastAll(ray, hits);
+            fixture.World.SphereCast(ray, 0.3f, out _);
+            fixture.World.CapsuleCast(new Vector3(-2f, 0.5f, 0f), new Vector3(-2f, 1.5f, 0f), 0.4f, Vector3.UnitX, out _, 10f);
+            fixture.World.OverlapSphere(Vector3.Zero, 3f, touching);
+            fixture.World.CheckCapsule(new Vector3(3f, 0.5f, 0f), new Vector3(3f, 1.5f, 0f), 0.3f);
+            fixture.Runtime.Frame(PhysicsFixture.Frame);
+        }
+
+        for (var i = 0; i < 300; i++)
+        {
+            Frame(i);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 300; i < 420; i++)
+        {
+            Frame(i);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(counter.Events > 0 && floorCounter.Events > 0);
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Events;
+
+        protected internal override void OnTriggerStay(Collider other) => Events++;
+
+        protected internal override void OnContactStay(Contact contact) => Events += contact.PointCount;
+    }
+}
