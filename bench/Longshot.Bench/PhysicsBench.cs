@@ -132,7 +132,11 @@ internal sealed class PhysicsBench : IBenchmark
 
         public PhysicsWorld Physics { get; }
 
-        /// <summary>Median milliseconds of one step of each world, stepped in turn from the drop until they settle.</summary>
+        /// <summary>
+        /// Mean milliseconds of one step of each world, stepped in turn from the drop until they settle. A mean,
+        /// not a median: the cost falls steeply as the piles go to sleep, and the two worlds doze off a few steps
+        /// apart, which moves a median about far more than it moves the total.
+        /// </summary>
         public (double Ours, double Raw) StepBoth()
         {
             var ours = new double[Steps];
@@ -148,7 +152,7 @@ internal sealed class PhysicsBench : IBenchmark
                 bare[i] = watch.Elapsed.TotalMilliseconds;
             }
 
-            return (Middle(ours), Middle(bare));
+            return (ours.Average(), bare.Average());
         }
 
         public void StepOurs() => system.StepPhysics(Step);
