@@ -39,6 +39,12 @@ internal sealed class WorldPass : IScreenPass
 
     public void Draw(int width, int height)
     {
+        if (width < 1 || height < 1)
+        {
+            // A minimised window has nothing to draw into.
+            return;
+        }
+
         var world = RenderWorld.Of(runtime);
         world.ScreenSize = new Vector2(width, height);
         var camera = world.MainCamera;
