@@ -5,8 +5,10 @@ namespace Longshot.Engine.Rendering;
 
 /// <summary>
 /// A view into the world from the object's position along its forward axis. The main camera is the enabled
-/// one on an object tagged "MainCamera" (<see cref="RenderWorld.MainCamera"/>). Screen points are in pixels
-/// from the top-left corner, y growing downwards.
+/// one on an object tagged "MainCamera" (<see cref="RenderWorld.MainCamera"/>); it draws the sky and the
+/// layers of its <see cref="CullingMask"/>. Every other enabled camera of greater <see cref="Depth"/> then
+/// draws its own layers over that picture, in front of all of it (the weapon in the player's hands).
+/// Screen points are in pixels from the top-left corner, y growing downwards.
 /// </summary>
 public sealed class Camera : Behaviour
 {
@@ -18,6 +20,12 @@ public sealed class Camera : Behaviour
 
     [NotCopied]
     private RenderWorld? world;
+
+    /// <summary>Order of drawing: cameras of greater depth draw over the main camera's picture; lower ones are not drawn.</summary>
+    public float Depth { get; set; }
+
+    /// <summary>One bit per layer (bit n for layer n) of the objects this camera draws; all layers by default.</summary>
+    public int CullingMask { get; set; } = ~0;
 
     /// <summary>Vertical field of view in degrees, more than 0 and less than 180.</summary>
     public float FieldOfView
@@ -91,6 +99,9 @@ public sealed class Camera : Behaviour
         var y = (1f - (local.Y / (depth * tanHalf))) * 0.5f * screenSize.Y;
         return new Vector3(x, y, local.Z);
     }
+
+    /// <summary>True when objects on <paramref name="layer"/> (0 to 31) are in <see cref="CullingMask"/>.</summary>
+    public bool Draws(int layer) => (CullingMask & (1 << layer)) != 0;
 
     protected internal override void OnEnable()
     {

@@ -26,8 +26,11 @@ internal sealed class DrawLists
 
     public ReadOnlySpan<TransparentItem> Transparent => transparent.AsSpan(0, TransparentCount);
 
-    /// <summary>Sorts every renderer of <paramref name="renderers"/>; <paramref name="shadow"/> is null when the sun casts no shadow.</summary>
-    public void Collect(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum view, ShadowMap? shadow)
+    /// <summary>
+    /// Sorts the renderers of <paramref name="renderers"/> on the layers <paramref name="camera"/> draws;
+    /// <paramref name="shadow"/> is null when the sun casts no shadow for this view.
+    /// </summary>
+    public void Collect(IReadOnlyList<MeshRenderer> renderers, Camera camera, in ViewFrustum view, ShadowMap? shadow)
     {
         frame++;
         for (var i = 0; i < batches.Count; i++)
@@ -39,7 +42,7 @@ internal sealed class DrawLists
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.Mesh is not { } mesh || renderer.Material is not { } material || mesh.TriangleCount == 0)
+            if (renderer.Mesh is not { } mesh || renderer.Material is not { } material || mesh.TriangleCount == 0 || !camera.Draws(renderer.SceneObject.Layer))
             {
                 continue;
             }

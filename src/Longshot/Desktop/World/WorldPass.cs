@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 using Raylib_cs;
@@ -8,10 +9,23 @@ namespace Longshot.Desktop.World;
 
 /// <summary>
 /// The 3D world as the main camera sees it: the sun's shadow map, opaque meshes in instanced batches, the sky
-/// behind them, transparent meshes back to front, then particles, sprites and lines. The first pass of every frame.
+/// behind them, transparent meshes back to front, then particles, sprites and lines; then the layers of any
+/// camera of greater depth (the weapon in hand) in front of it all. The first pass of every frame.
 /// </summary>
 internal sealed class WorldPass : IScreenPass
 {
+    private static readonly Comparison<Camera> LowestDepthFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
+
+    /// <summary>
+    /// Maps depth from -1..1 to -1..-0.8 (in raylib's element order): in front of everything the main camera drew
+    /// but what lies hard against its near plane.
+    /// </summary>
+    private static readonly Matrix4x4 InFront = new(
+        1f, 0f, 0f, 0f,
+        0f, 1f, 0f, 0f,
+        0f, 0f, 0.1f, -0.9f,
+        0f, 0f, 0f, 1f);
+
     private readonly Runtime runtime;
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
@@ -21,6 +35,8 @@ internal sealed class WorldPass : IScreenPass
     private readonly EffectDrawer effects = new();
     private readonly DrawLists lists = new();
     private readonly PointLightPicker pointLights = new();
+    private readonly DrawLists overlayLists = new();
+    private readonly List<Camera> overlays = [];
     private readonly Matrix4x4[] single = new Matrix4x4[1];
 
     public WorldPass(Runtime runtime)
@@ -66,23 +82,25 @@ internal sealed class WorldPass : IScreenPass
             shadow.Begin(sun!, camera.Node.Position, camera.Node.Forward, settings.ShadowDistance);
         }
 
-        lists.Collect(world.Renderers, view, castShadows ? shadow : null);
+        lists.Collect(world.Renderers, camera, view, castShadows ? shadow : null);
         if (castShadows)
         {
             drawCalls += DrawCasters();
             shadow.End();
         }
 
+        var shadowMap = castShadows ? shadow.Depth : default;
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(GlSpace.Camera(camera));
         var lights = pointLights.Pick(world.Lights, camera.Node.Position, view);
-        lit.BeginFrame(GlSpace.Point(camera.Node.Position), sun, settings, castShadows ? shadow.Depth : default, shadow.LightViewProj, lights);
+        lit.BeginFrame(GlSpace.Point(camera.Node.Position), sun, settings, shadowMap, shadow.LightViewProj, lights);
         drawCalls += DrawOpaque();
         sky.Draw(width, height, camera, sun, settings);
         drawCalls++;
         drawCalls += DrawTransparent();
         drawCalls += effects.Draw(world, runtime.GetSystem<ParticleSources>(), textures, view);
         Raylib.EndMode3D();
+        drawCalls += DrawOverlayCameras(world, camera, width / (float)height, shadowMap);
         runtime.Stats.DrawCalls = drawCalls;
     }
 
@@ -94,6 +112,43 @@ internal sealed class WorldPass : IScreenPass
         lit.Dispose();
         textures.Dispose();
         meshes.Dispose();
+    }
+
+    /// <summary>Draws the cameras of greater depth than <paramref name="main"/>, lowest first, each in front of what is drawn.</summary>
+    private int DrawOverlayCameras(RenderWorld world, Camera main, float aspect, Texture2D shadowMap)
+    {
+        overlays.Clear();
+        for (var i = 0; i < world.Cameras.Count; i++)
+        {
+            var camera = world.Cameras[i];
+            if (camera != main && camera.Depth > main.Depth)
+            {
+                overlays.Add(camera);
+            }
+        }
+
+        CollectionsMarshal.AsSpan(overlays).Sort(LowestDepthFirst);
+        var calls = 0;
+        var settings = world.Settings;
+        var sun = world.Sun;
+        for (var i = 0; i < overlays.Count; i++)
+        {
+            var camera = overlays[i];
+            var view = ViewFrustum.Of(camera, aspect);
+            overlayLists.Collect(world.Renderers, camera, view, null);
+            Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+            Raylib.BeginMode3D(GlSpace.Camera(camera));
+            // Squeeze this camera's depths in front of everything already drawn instead of clearing the depth
+            // buffer, which raylib cannot do without clearing the picture too.
+            Rlgl.SetMatrixProjection(Raymath.MatrixMultiply(Rlgl.GetMatrixProjection(), InFront));
+            var lights = pointLights.Pick(world.Lights, camera.Node.Position, view);
+            lit.BeginFrame(GlSpace.Point(camera.Node.Position), sun, settings, shadowMap, shadow.LightViewProj, lights);
+            calls += DrawOpaque(overlayLists);
+            calls += DrawTransparent(overlayLists);
+            Raylib.EndMode3D();
+        }
+
+        return calls;
     }
 
     private int DrawCasters()
@@ -113,7 +168,9 @@ internal sealed class WorldPass : IScreenPass
         return calls;
     }
 
-    private int DrawOpaque()
+    private int DrawOpaque() => DrawOpaque(lists);
+
+    private int DrawOpaque(DrawLists lists)
     {
         var calls = 0;
         var batches = lists.Batches;
@@ -130,7 +187,9 @@ internal sealed class WorldPass : IScreenPass
         return calls;
     }
 
-    private int DrawTransparent()
+    private int DrawTransparent() => DrawTransparent(lists);
+
+    private int DrawTransparent(DrawLists lists)
     {
         var items = lists.Transparent;
         if (items.Length == 0)
