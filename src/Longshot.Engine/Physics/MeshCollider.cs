@@ -7,7 +7,7 @@ namespace Longshot.Engine.Physics;
 /// <summary>
 /// A collider made from a mesh in the node's space: with <see cref="Convex"/> the convex hull of the vertices
 /// (fit for moving bodies), otherwise the triangles themselves (for static and kinematic geometry). A triangle's
-/// front face is the side its normal (b − a) × (c − a) points to.
+/// front face is the side its normal (b − a) × (c − a) points to; rays hit triangles only from the front.
 /// </summary>
 public sealed class MeshCollider : Collider
 {

@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld
     {
         BeginQuery(layerMask, triggers);
         var origin = ray.Origin.ToJitter();
-        var direction = ray.Direction.ToJitter();
+        var direction = CheckDirection(ray.Direction).ToJitter();
         var found = float.IsPositiveInfinity(maxDistance)
             ? world.DynamicTree.RayCast(origin, direction, rayPre, rayPost, out var proxy, out var normal, out var lambda)
             : world.DynamicTree.RayCast(origin, direction, NonNegative(maxDistance), rayPre, rayPost, out proxy, out normal, out lambda);
@@ -36,15 +36,15 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Every collider along the ray within <paramref name="maxDistance"/>, nearest first, up to the length of
-    /// <paramref name="results"/>; returns how many were written.
+    /// Every collider along the ray within <paramref name="maxDistance"/>, each once at its nearest hit, nearest
+    /// first, up to the length of <paramref name="results"/>; returns how many were written.
     /// </summary>
     public int RaycastAll(Ray ray, Span<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Ignore)
     {
         BeginQuery(layerMask, triggers);
         maxDistance = NonNegative(maxDistance);
         var origin = ray.Origin.ToJitter();
-        var direction = ray.Direction.ToJitter();
+        var direction = CheckDirection(ray.Direction).ToJitter();
         queryCandidates.Clear();
         var sink = new ProxySink(queryCandidates);
         world.DynamicTree.Query(ref sink, in origin, in direction);
@@ -68,7 +68,7 @@ public sealed partial class PhysicsWorld
     {
         BeginQuery(layerMask, triggers);
         var position = ray.Origin.ToJitter();
-        var direction = ray.Direction.ToJitter();
+        var direction = CheckDirection(ray.Direction).ToJitter();
         var found = world.DynamicTree.SweepCastSphere(
             CheckRadius(radius), in position, in direction, Limit(maxDistance), sweepPre, sweepPost, out var proxy, out _, out var pointB, out var normal, out var lambda);
         hit = found ? new RaycastHit(pointB.ToNumerics(), -normal.ToNumerics(), lambda, OwnerOf(proxy!)) : default;
@@ -83,7 +83,7 @@ public sealed partial class PhysicsWorld
     {
         BeginQuery(layerMask, triggers);
         var (position, orientation, halfLength) = CapsulePose(point1, point2);
-        var sweep = Vector3.Normalize(direction).ToJitter();
+        var sweep = CheckDirection(Vector3.Normalize(direction)).ToJitter();
         var found = world.DynamicTree.SweepCastCapsule(
             CheckRadius(radius), halfLength, in orientation, in position, in sweep, Limit(maxDistance), sweepPre, sweepPost, out var proxy, out _, out var pointB, out var normal, out var lambda);
         hit = found ? new RaycastHit(pointB.ToNumerics(), -normal.ToNumerics(), lambda, OwnerOf(proxy!)) : default;
@@ -173,6 +173,22 @@ public sealed partial class PhysicsWorld
 
     private static int InsertByDistance(Span<RaycastHit> results, int count, RaycastHit hit)
     {
+        // A mesh collider can be hit by a ray more than once: keep its nearest hit.
+        for (var i = 0; i < count; i++)
+        {
+            if (results[i].Collider == hit.Collider)
+            {
+                if (results[i].Distance <= hit.Distance)
+                {
+                    return count;
+                }
+
+                results[(i + 1)..count].CopyTo(results[i..]);
+                count--;
+                break;
+            }
+        }
+
         var at = count;
         while (at > 0 && results[at - 1].Distance > hit.Distance)
         {
@@ -193,6 +209,11 @@ public sealed partial class PhysicsWorld
         results[at] = hit;
         return Math.Min(count + 1, results.Length);
     }
+
+    private static Vector3 CheckDirection(Vector3 direction) =>
+        float.IsFinite(direction.X) && float.IsFinite(direction.Y) && float.IsFinite(direction.Z)
+            ? direction
+            : throw new ArgumentException("A cast needs a direction that is not zero.", nameof(direction));
 
     private static float Limit(float maxDistance) => float.IsPositiveInfinity(maxDistance) ? float.MaxValue : NonNegative(maxDistance);
 

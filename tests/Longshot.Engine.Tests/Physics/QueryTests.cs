@@ -123,6 +123,24 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void Ray_cast_all_reports_a_mesh_once_at_its_nearest_face_and_casts_refuse_a_zero_direction()
+    {
+        using var fixture = new PhysicsFixture();
+        var layers = fixture.Static<MeshCollider>("Two panes", Vector3.Zero);
+        layers.SetMesh(
+            [new(-2f, -2f, -0.5f), new(-2f, 4f, -0.5f), new(4f, -2f, -0.5f), new(-2f, -2f, 0.5f), new(-2f, 4f, 0.5f), new(4f, -2f, 0.5f)],
+            [0, 1, 2, 3, 4, 5]);
+
+        var hits = new RaycastHit[4];
+        var count = fixture.World.RaycastAll(Ray, hits, 20f);
+
+        Assert.Equal(1, count);
+        Assert.Equal(4.5f, hits[0].Distance, 3);
+        Assert.Throws<ArgumentException>(() => fixture.World.CapsuleCast(Vector3.Zero, Vector3.UnitY, 0.3f, Vector3.Zero, out _));
+        Assert.Throws<ArgumentException>(() => fixture.World.Raycast(new Ray(Vector3.Zero, Vector3.Zero), out _));
+    }
+
+    [Fact]
     public void A_hit_on_a_collider_under_a_body_reports_the_body_and_its_node()
     {
         using var fixture = new PhysicsFixture();
