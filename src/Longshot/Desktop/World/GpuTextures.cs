@@ -5,16 +5,47 @@ namespace Longshot.Desktop.World;
 
 /// <summary>
 /// The GPU copies of generated textures, with mipmaps and smooth filtering, uploaded on first use and
-/// refreshed when a texture's version changes.
+/// refreshed when a texture's version changes; copies nothing has drawn for a while are freed.
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
+    private const int IdleFramesBeforeRelease = 600;
+
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture> stale = [];
+    private int frame;
+
+    /// <summary>Marks the start of a frame and frees copies that have gone unused.</summary>
+    public void BeginFrame()
+    {
+        frame++;
+        if (frame % IdleFramesBeforeRelease != 0)
+        {
+            return;
+        }
+
+        foreach (var (texture, entry) in entries)
+        {
+            if (frame - entry.LastUsed > IdleFramesBeforeRelease)
+            {
+                stale.Add(texture);
+            }
+        }
+
+        foreach (var texture in stale)
+        {
+            Raylib.UnloadTexture(entries[texture].Gpu);
+            entries.Remove(texture);
+        }
+
+        stale.Clear();
+    }
 
     public Texture2D Get(Texture texture)
     {
         if (entries.TryGetValue(texture, out var entry))
         {
+            entry.LastUsed = frame;
             if (entry.Version != texture.Version)
             {
                 fixed (byte* pixels = texture.Pixels)
@@ -29,7 +60,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             return entry.Gpu;
         }
 
-        entry = new Entry { Gpu = Upload(texture), Version = texture.Version };
+        entry = new Entry { Gpu = Upload(texture), Version = texture.Version, LastUsed = frame };
         entries[texture] = entry;
         return entry.Gpu;
     }
@@ -66,5 +97,6 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         public Texture2D Gpu;
         public int Version;
+        public int LastUsed;
     }
 }

@@ -74,6 +74,7 @@ internal sealed class WorldPass : IScreenPass
         }
 
         meshes.BeginFrame();
+        textures.BeginFrame();
         var sun = world.Sun;
         var castShadows = sun is not null && shadow.IsReady && settings.ShadowDistance > 0f;
         var view = ViewFrustum.Of(camera, width / (float)height);
