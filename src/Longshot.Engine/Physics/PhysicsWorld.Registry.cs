@@ -20,8 +20,8 @@ public sealed partial class PhysicsWorld
         }
 
         collider.Shapes = [];
-        var owner = collider.GetComponentInParent<RigidBody>();
-        if (owner?.Body is not null)
+        var owner = OwnerFor(collider);
+        if (owner is not null)
         {
             AttachTo(owner, collider);
         }
@@ -154,7 +154,7 @@ public sealed partial class PhysicsWorld
         rigidBody.SceneObject.GetComponentsInChildren(adoptBuffer);
         foreach (var collider in adoptBuffer)
         {
-            if (collider.IsInWorld && collider.Owner != rigidBody && collider.GetComponentInParent<RigidBody>() == rigidBody)
+            if (collider.IsInWorld && collider.Owner != rigidBody && OwnerFor(collider) == rigidBody)
             {
                 RebuildCollider(collider);
             }
@@ -232,6 +232,24 @@ public sealed partial class PhysicsWorld
                 staticNodes.Remove(collider.Node);
             }
         }
+    }
+
+    /// <summary>The nearest rigid body in play on the collider's object or above it.</summary>
+    private static RigidBody? OwnerFor(Collider collider)
+    {
+        for (var node = collider.Node; node is not null; node = node.Parent)
+        {
+            var components = node.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is RigidBody { Body: not null } body)
+                {
+                    return body;
+                }
+            }
+        }
+
+        return null;
     }
 
     private static int DepthOf(RigidBody rigidBody)
