@@ -20,10 +20,9 @@ internal sealed class ContactTracker
     private readonly List<ContactPair> pairs = [];
     private readonly Stack<ContactPair> pool = new();
     private readonly Log log;
-    private bool checkStale;
-
     private readonly CollisionFilter filter;
     private readonly Jitter2.World world;
+    private bool checkStale;
 
     public ContactTracker(Jitter2.World world, CollisionFilter filter, Dictionary<ulong, Collider> shapeOwners, Log log)
     {
@@ -42,6 +41,13 @@ internal sealed class ContactTracker
         if (!shapeOwners.TryGetValue(data.Key.Key1, out var first) || !shapeOwners.TryGetValue(data.Key.Key2, out var second))
         {
             return;
+        }
+
+        if (live.Remove(arbiter, out var lost))
+        {
+            // Jitter2 reuses arbiters: one that begins again lost its last pair without an event.
+            lost.Ended = true;
+            lost.Arbiter = null;
         }
 
         var pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
