@@ -27,7 +27,15 @@ internal sealed class HostKeys(StatsOverlayPass overlay, PlayerSettings settings
 
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
-            Screenshot.Save(ScreenshotPath(folders.Pictures, DateTimeOffset.Now), log);
+            try
+            {
+                Screenshot.Save(ScreenshotPath(folders.Pictures, DateTimeOffset.Now), log);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A pictures folder that cannot be written must not end the game.
+                log.Error($"no screenshot: {e.Message}");
+            }
         }
     }
 
