@@ -10,8 +10,8 @@ internal static class DemoScenery
 {
     public static void Build(Scene scene)
     {
-        var grass = new Material("Grass", Colors.Hex(0x8fb867)) { Texture = Grass(), Tiling = new Vector2(60f, 60f) };
-        Props.Place(scene, "Ground", Mesh.Plane(400f, 400f), grass, Vector3.Zero);
+        var grass = new Material("Grass", Colors.Hex(0x98bf6c)) { Texture = Grass(), Tiling = new Vector2(60f, 60f) };
+        Props.Place(scene, "Ground", Meadow(400f, 40), grass, Vector3.Zero);
 
         // Vertex colours carry the look of merged meshes; one white material draws them all.
         var white = new Material("Painted", Colors.White);
@@ -81,6 +81,52 @@ internal static class DemoScenery
             .Add(window, new Vector3(-2f, 1.7f, -2.52f), windowColor)
             .Add(window, new Vector3(2f, 1.7f, -2.52f), windowColor)
             .Build("Cottage");
+    }
+
+    /// <summary>
+    /// A flat square of <paramref name="cells"/> by <paramref name="cells"/> quads whose vertex colours drift
+    /// between lusher and drier patches, so that the grass does not read as one flat colour.
+    /// </summary>
+    private static Mesh Meadow(float size, int cells)
+    {
+        var row = cells + 1;
+        var positions = new Vector3[row * row];
+        var normals = new Vector3[positions.Length];
+        var uvs = new Vector2[positions.Length];
+        var colors = new Vector4[positions.Length];
+        for (var z = 0; z < row; z++)
+        {
+            for (var x = 0; x < row; x++)
+            {
+                var i = (z * row) + x;
+                var u = (float)x / cells;
+                var v = (float)z / cells;
+                positions[i] = new Vector3((u - 0.5f) * size, 0f, (v - 0.5f) * size);
+                normals[i] = Vector3.UnitY;
+                uvs[i] = new Vector2(u, v);
+                var patch = 0.5f + (0.25f * MathF.Sin((u * 17f) + (v * 5f))) + (0.25f * MathF.Sin((v * 23f) - (u * 9f)));
+                colors[i] = Vector4.Lerp(new Vector4(0.84f, 1f, 0.82f, 1f), new Vector4(1f, 0.95f, 0.72f, 1f), patch);
+            }
+        }
+
+        var indices = new int[cells * cells * 6];
+        var n = 0;
+        for (var z = 0; z < cells; z++)
+        {
+            for (var x = 0; x < cells; x++)
+            {
+                // Clockwise seen from above, the engine's front face for an upward normal.
+                var a = (z * row) + x;
+                indices[n++] = a;
+                indices[n++] = a + 1;
+                indices[n++] = a + row + 1;
+                indices[n++] = a;
+                indices[n++] = a + row + 1;
+                indices[n++] = a + row;
+            }
+        }
+
+        return new Mesh("Meadow", positions, normals, uvs, colors, indices);
     }
 
     /// <summary>Grass of a few soft shades, with no lines that would show it repeats.</summary>
