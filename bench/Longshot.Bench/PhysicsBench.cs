@@ -40,6 +40,11 @@ internal sealed class PhysicsBench : IBenchmark
         using (var warmup = new Level())
         {
             warmup.StepBoth();
+            var queries = new QueryBatch(warmup.Physics);
+            for (var i = 0; i < 20; i++)
+            {
+                queries.Run();
+            }
         }
 
         for (var trial = 0; trial < Trials; trial++)
