@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 using Raylib_cs;
@@ -12,20 +11,8 @@ namespace Longshot.Desktop.World;
 /// behind them, transparent meshes back to front, then particles, sprites and lines; then the layers of any
 /// camera of greater depth (the weapon in hand) in front of it all. The first pass of every frame.
 /// </summary>
-internal sealed class WorldPass : IScreenPass
+internal sealed partial class WorldPass : IScreenPass
 {
-    private static readonly Comparison<Camera> LowestDepthFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
-
-    /// <summary>
-    /// Maps depth from -1..1 to -1..-0.8 (in raylib's element order): in front of everything the main camera drew
-    /// but what lies hard against its near plane.
-    /// </summary>
-    private static readonly Matrix4x4 InFront = new(
-        1f, 0f, 0f, 0f,
-        0f, 1f, 0f, 0f,
-        0f, 0f, 0.1f, -0.9f,
-        0f, 0f, 0f, 1f);
-
     private readonly Runtime runtime;
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
@@ -95,10 +82,10 @@ internal sealed class WorldPass : IScreenPass
         Raylib.BeginMode3D(GlSpace.Camera(camera));
         var lights = pointLights.Pick(world.Lights, camera.Node.Position, view);
         lit.BeginFrame(GlSpace.Point(camera.Node.Position), sun, settings, shadowMap, shadow.LightViewProj, lights);
-        drawCalls += DrawOpaque();
+        drawCalls += DrawOpaque(lists);
         sky.Draw(width, height, camera, sun, settings);
         drawCalls++;
-        drawCalls += DrawTransparent();
+        drawCalls += DrawTransparent(lists);
         drawCalls += effects.Draw(world, runtime.GetSystem<ParticleSources>(), textures, view);
         Raylib.EndMode3D();
         drawCalls += DrawOverlayCameras(world, camera, width / (float)height, shadowMap);
@@ -113,43 +100,6 @@ internal sealed class WorldPass : IScreenPass
         lit.Dispose();
         textures.Dispose();
         meshes.Dispose();
-    }
-
-    /// <summary>Draws the cameras of greater depth than <paramref name="main"/>, lowest first, each in front of what is drawn.</summary>
-    private int DrawOverlayCameras(RenderWorld world, Camera main, float aspect, Texture2D shadowMap)
-    {
-        overlays.Clear();
-        for (var i = 0; i < world.Cameras.Count; i++)
-        {
-            var camera = world.Cameras[i];
-            if (camera != main && camera.Depth > main.Depth)
-            {
-                overlays.Add(camera);
-            }
-        }
-
-        CollectionsMarshal.AsSpan(overlays).Sort(LowestDepthFirst);
-        var calls = 0;
-        var settings = world.Settings;
-        var sun = world.Sun;
-        for (var i = 0; i < overlays.Count; i++)
-        {
-            var camera = overlays[i];
-            var view = ViewFrustum.Of(camera, aspect);
-            overlayLists.Collect(world.Renderers, camera, view, null);
-            Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-            Raylib.BeginMode3D(GlSpace.Camera(camera));
-            // Squeeze this camera's depths in front of everything already drawn instead of clearing the depth
-            // buffer, which raylib cannot do without clearing the picture too.
-            Rlgl.SetMatrixProjection(Raymath.MatrixMultiply(Rlgl.GetMatrixProjection(), InFront));
-            var lights = pointLights.Pick(world.Lights, camera.Node.Position, view);
-            lit.BeginFrame(GlSpace.Point(camera.Node.Position), sun, settings, shadowMap, shadow.LightViewProj, lights);
-            calls += DrawOpaque(overlayLists);
-            calls += DrawTransparent(overlayLists);
-            Raylib.EndMode3D();
-        }
-
-        return calls;
     }
 
     private int DrawCasters()
@@ -169,12 +119,10 @@ internal sealed class WorldPass : IScreenPass
         return calls;
     }
 
-    private int DrawOpaque() => DrawOpaque(lists);
-
-    private int DrawOpaque(DrawLists lists)
+    private int DrawOpaque(DrawLists source)
     {
         var calls = 0;
-        var batches = lists.Batches;
+        var batches = source.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
@@ -188,11 +136,9 @@ internal sealed class WorldPass : IScreenPass
         return calls;
     }
 
-    private int DrawTransparent() => DrawTransparent(lists);
-
-    private int DrawTransparent(DrawLists lists)
+    private int DrawTransparent(DrawLists source)
     {
-        var items = lists.Transparent;
+        var items = source.Transparent;
         if (items.Length == 0)
         {
             return 0;
