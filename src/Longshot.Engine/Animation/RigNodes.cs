@@ -11,6 +11,9 @@ public static class WeaponRig
 
     /// <summary>The magazine (or shell port), a child of <see cref="Model"/>; drops out and back in during a reload.</summary>
     public const string Magazine = "Model/Magazine";
+
+    /// <summary>An empty point at the end of the barrel, a child of <see cref="Model"/>, facing along the shot: where flashes and smoke start.</summary>
+    public const string Muzzle = "Model/Muzzle";
 }
 
 /// <summary>

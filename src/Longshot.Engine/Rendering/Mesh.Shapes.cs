@@ -22,6 +22,36 @@ public sealed partial class Mesh
         return w.Build("Box");
     }
 
+    /// <summary>
+    /// A six-sided solid from eight corners, flat shaded: the four corners of its bottom face, then the four of
+    /// its top face, each going -X-Z, +X-Z, +X+Z, -X+Z as a box's would. Moving corners off a box's places makes
+    /// tapers, wedges and slants; the solid must stay convex.
+    /// </summary>
+    public static Mesh Block(ReadOnlySpan<Vector3> corners)
+    {
+        if (corners.Length != 8)
+        {
+            throw new ArgumentException($"A block needs 8 corners, not {corners.Length}.", nameof(corners));
+        }
+
+        var centre = Vector3.Zero;
+        foreach (var corner in corners)
+        {
+            centre += corner / 8f;
+        }
+
+        var w = new MeshWriter();
+        BlockFace(w, centre, corners[0], corners[1], corners[2], corners[3]);
+        BlockFace(w, centre, corners[4], corners[5], corners[6], corners[7]);
+        for (var i = 0; i < 4; i++)
+        {
+            var next = (i + 1) % 4;
+            BlockFace(w, centre, corners[i], corners[next], corners[4 + next], corners[4 + i]);
+        }
+
+        return w.Build("Block");
+    }
+
     /// <summary>A flat rectangle in the XZ plane facing up, <paramref name="width"/> along X and <paramref name="depth"/> along Z.</summary>
     public static Mesh Plane(float width, float depth)
     {
@@ -99,6 +129,23 @@ public sealed partial class Mesh
         Cap(w, radius, y, segments, Vector3.UnitY);
         Cap(w, radius, -y, segments, -Vector3.UnitY);
         return w.Build("Cylinder");
+    }
+
+    private static void BlockFace(MeshWriter w, Vector3 centre, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        var normal = Vector3.Cross(c - a, d - b);
+        if (normal.LengthSquared() < 1e-14f)
+        {
+            return;
+        }
+
+        normal = Vector3.Normalize(normal);
+        if (Vector3.Dot(normal, ((a + b + c + d) * 0.25f) - centre) < 0f)
+        {
+            normal = -normal;
+        }
+
+        w.FlatQuad(a, b, c, d, normal);
     }
 
     private static void Cap(MeshWriter w, float radius, float y, int segments, Vector3 normal)
