@@ -14,6 +14,8 @@ internal sealed class EffectDrawer : IDisposable
     private const int GlowSize = 64;
 
     private readonly Texture2D glow;
+    private BillboardEffect[] shown = new BillboardEffect[16];
+    private float[] shownKeys = new float[16];
     private Sprite[] sorted = new Sprite[256];
     private float[] sortKeys = new float[256];
     private int sortedCount;
@@ -107,15 +109,36 @@ internal sealed class EffectDrawer : IDisposable
 
     private void DrawBillboards(IReadOnlyList<BillboardEffect> billboards, GpuTextures textures, bool additive)
     {
+        var count = 0;
         for (var i = 0; i < billboards.Count; i++)
         {
             var billboard = billboards[i];
-            var position = billboard.Node.Position;
-            if (billboard.Additive != additive || !view.Sees(position, billboard.Size))
+            if (billboard.Additive != additive || !view.Sees(billboard.Node.Position, billboard.Size))
             {
                 continue;
             }
 
+            if (count == shown.Length)
+            {
+                Array.Resize(ref shown, shown.Length * 2);
+                Array.Resize(ref shownKeys, shownKeys.Length * 2);
+            }
+
+            shown[count] = billboard;
+            shownKeys[count] = -view.Depth(billboard.Node.Position);
+            count++;
+        }
+
+        // Alpha-blended sprites are drawn far to near, like the particles.
+        if (!additive)
+        {
+            Array.Sort(shownKeys, shown, 0, count);
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var billboard = shown[i];
+            var position = billboard.Node.Position;
             var texture = billboard.Texture is { } sprite ? textures.Get(sprite).Id : glow.Id;
             Rlgl.SetTexture(texture);
             Rlgl.Begin(DrawMode.Quads);
@@ -123,6 +146,8 @@ internal sealed class EffectDrawer : IDisposable
             Rlgl.End();
         }
 
+        // Let go of the sprites, so that none is kept alive after it is destroyed.
+        Array.Clear(shown, 0, count);
         Rlgl.SetTexture(0);
     }
 
