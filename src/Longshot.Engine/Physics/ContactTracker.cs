@@ -168,6 +168,9 @@ internal sealed class ContactTracker
 
             if (pair.Ended && !pair.Dropped)
             {
+                // Ends are rare: ask again who listens, so that behaviours added while touching hear it.
+                pair.HooksA = PhysicsEvents.HooksOf(pair.A);
+                pair.HooksB = PhysicsEvents.HooksOf(pair.B);
                 Send(pair, Hooks.ContactEnd);
             }
         }

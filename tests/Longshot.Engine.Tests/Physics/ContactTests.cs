@@ -48,6 +48,21 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void A_listener_added_while_touching_hears_the_end()
+    {
+        using var fixture = new PhysicsFixture();
+        fixture.Floor();
+        var (body, box) = fixture.Dynamic<BoxCollider>("Crate", new Vector3(0f, 0.6f, 0f));
+        fixture.Run(20);
+        var log = box.SceneObject.AddComponent<Recorder>();
+
+        body.Velocity = new Vector3(0f, 6f, 0f);
+        fixture.Run(20);
+
+        Assert.Equal(["end"], log.Contacts.Select(c => c.Event));
+    }
+
+    [Fact]
     public void A_landing_reports_the_speed_of_impact()
     {
         using var fixture = new PhysicsFixture();
