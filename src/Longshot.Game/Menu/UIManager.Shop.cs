@@ -1,0 +1,222 @@
+using System.Globalization;
+using Longshot.Game.Content;
+using Longshot.Game.Progress;
+using shooting;
+
+namespace Longshot.Game.Menu;
+
+/// <summary>
+/// The weapon shop: one catalogue entry at a time with its model, read-outs and lock state; buying, upgrading,
+/// equipping and unequipping. Purchases and upgrades are saved to the weapon data file at once, equipment to
+/// "weaponArray".
+/// </summary>
+public sealed partial class UIManager
+{
+    /// <summary>The preference key of the equipped list.</summary>
+    public const string EquippedKey = "weaponArray";
+
+    /// <summary>Upgrades a weapon can take; the stars shown are its level.</summary>
+    public const int MaxUpgradeLevel = 5;
+
+    private const string NotEnoughCash = "You don't have enough cash";
+
+    private Weapon Shown => weaponslist_[currentweaponIndex];
+
+    /// <summary>Opens the shop on the weapon it showed last.</summary>
+    public void OnPlayBtnHandler()
+    {
+        Shown.gun?.SetActive(true);
+        weaponPrice.Content = Dollars(Shown.price);
+        UpdateWeaponProgressbars();
+        SetStars();
+        ShowEquipped();
+        ShowLockState();
+    }
+
+    public void ForwardBtnHandler()
+    {
+        Shown.gun?.SetActive(false);
+        currentweaponIndex = currentweaponIndex < weaponslist_.Length - 1 ? currentweaponIndex + 1 : 0;
+        ShowBrowsed();
+    }
+
+    /// <summary>The previous weapon; the first weapon stays.</summary>
+    public void BackwardBtnHandler()
+    {
+        if (currentweaponIndex <= 0)
+        {
+            return;
+        }
+
+        Shown.gun?.SetActive(false);
+        currentweaponIndex--;
+        ShowBrowsed();
+    }
+
+    public void BuyBtnHandler()
+    {
+        var entry = Shown;
+        if (Utils.GetCoins() < entry.price)
+        {
+            ShowPopUp_cash(NotEnoughCash);
+            return;
+        }
+
+        lockImage.Enabled = false;
+        selected.SetActive(true);
+        SelectionBtnHandler();
+        Utils.SetCoins(Utils.GetCoins() - entry.price);
+        entry.islocked = false;
+        SetCoinsText();
+        copydata();
+        SaveWeaponPref();
+        unlockBtn.SetActive(false);
+        upgradeBtn.SetActive(true);
+        UpgradePrice();
+    }
+
+    public void WeaponUpdgrade()
+    {
+        var entry = Shown;
+        if (entry.levelupdation > MaxUpgradeLevel - 1)
+        {
+            return;
+        }
+
+        var price = entry.priceUpdation[entry.levelupdation];
+        if (Utils.GetCoins() < price)
+        {
+            ShowPopUp_cash(NotEnoughCash);
+            return;
+        }
+
+        entry.levelupdation++;
+        entry.range += 10;
+        entry.Damage += 15;
+        entry.accuracy += 0.5f;
+        SetStars();
+        copydata();
+        SaveWeaponPref();
+        Utils.SetCoins(Utils.GetCoins() - price);
+        SetCoinsText();
+        UpgradePrice();
+        UpdateWeaponProgressbars();
+    }
+
+    /// <summary>Equips the shown weapon for the next mission.</summary>
+    public void SelectionBtnHandler()
+    {
+        var kind = Shown.typecatagory.ToString();
+        if (weapons.Contains(kind))
+        {
+            return;
+        }
+
+        weapons.Add(kind);
+        equiped.SetActive(true);
+        selected.SetActive(false);
+        PlayerPrefsX.SetStringArray(EquippedKey, [.. weapons]);
+    }
+
+    /// <summary>Unequips the shown weapon; the default pistol stays equipped.</summary>
+    public void UnSelect()
+    {
+        var kind = Shown.typecatagory.ToString();
+        if (!weapons.Contains(kind) || Shown.name == Catalogue.DefaultPistolName)
+        {
+            return;
+        }
+
+        weapons.Remove(kind);
+        PlayerPrefsX.SetStringArray(EquippedKey, [.. weapons]);
+        equiped.SetActive(false);
+        selected.SetActive(true);
+    }
+
+    /// <summary>The shop's play button: puts the shown weapon's model away.</summary>
+    public void InvetoryPlay() => Shown.gun?.SetActive(false);
+
+    public void LoadWeaponPref() => Prefs.LoadWeaponPref();
+
+    public void SaveWeaponPref() => Prefs.SaveWeaponPref();
+
+    public void copydata() => Prefs.copydata();
+
+    public void Loaddata() => Prefs.Loaddata();
+
+    private void WeaponEquiped()
+    {
+        weapons = [.. PlayerPrefsX.GetStringArray(EquippedKey)];
+        if (!Utils.Store.HasKey(EquippedKey))
+        {
+            weapons.Add(nameof(Typecatagory.M1911));
+        }
+    }
+
+    private void UpdateWeaponProgressbars()
+    {
+        damage.Value = Shown.Damage;
+        range.Value = Shown.range;
+        accuracy.Value = Shown.accuracy;
+        weaponPrice.Content = Dollars(Shown.price);
+    }
+
+    private void SetStars()
+    {
+        for (var i = 0; i < starsContainer.Length; i++)
+        {
+            starsContainer[i].Sprite = unFill;
+        }
+
+        for (var i = 0; i < Shown.levelupdation && i < starsContainer.Length; i++)
+        {
+            starsContainer[i].Sprite = fill;
+        }
+    }
+
+    private void UpgradePrice()
+    {
+        if (Shown.levelupdation > MaxUpgradeLevel - 1)
+        {
+            upgradeBtn.SetActive(false);
+            return;
+        }
+
+        priceUpgrade.Content = Dollars(Shown.priceUpdation[Shown.levelupdation]);
+    }
+
+    private void ShowPopUp_cash(string message)
+    {
+        popuptext_.Content = message;
+        popup_.SetActive(true);
+    }
+
+    /// <summary>What paging forward or back shows of the new entry.</summary>
+    private void ShowBrowsed()
+    {
+        var entry = Shown;
+        entry.gun?.SetActive(true);
+        weaponPrice.Content = Dollars(entry.price);
+        damage.Value = entry.Damage;
+        range.Value = entry.range;
+        accuracy.Value = entry.accuracy;
+        weaponName.Content = entry.name;
+        ShowLockState();
+        upgradeBtn.SetActive(!entry.islocked);
+        ShowEquipped();
+        SetStars();
+        UpgradePrice();
+    }
+
+    private void ShowLockState()
+    {
+        var locked = Shown.islocked;
+        unlockBtn.SetActive(locked);
+        selected.SetActive(!locked);
+        lockImage.Enabled = locked;
+    }
+
+    private void ShowEquipped() => equiped.SetActive(weapons.Contains(Shown.typecatagory.ToString()));
+
+    private static string Dollars(int amount) => "$" + amount.ToString(CultureInfo.InvariantCulture);
+}

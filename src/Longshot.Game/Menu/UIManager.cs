@@ -1,0 +1,179 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Input;
+using Longshot.Engine.UI;
+using Longshot.Game.Ads;
+using Longshot.Game.Progress;
+
+namespace Longshot.Game.Menu;
+
+/// <summary>
+/// The menu scene's controller: its four windows and the back key through the window stack, the choice of
+/// mission and the load of its scene behind the loading bar, the cash texts, the sound and music switches,
+/// the rewarded-ad button and the interstitial click counter, and the weapon shop. Every reference below is
+/// set by the menu scene's builder; the public operations are bound to its controls. Main thread only.
+/// </summary>
+public sealed partial class UIManager : Behaviour
+{
+    public SceneObject mainMenu = null!;
+
+    /// <summary>The shop window; its object is named "inventory", which the back key looks for.</summary>
+    public SceneObject inventory = null!;
+
+    public SceneObject levels = null!;
+
+    public SceneObject loading = null!;
+
+    public SceneObject? inventory2;
+
+    public SceneObject selected = null!;
+
+    public SceneObject unlockBtn = null!;
+
+    public SceneObject equiped = null!;
+
+    /// <summary>The general message panel; it hides itself 1.5 s after it is shown.</summary>
+    public SceneObject popup = null!;
+
+    /// <summary>The cash message panel; it stays until its own control closes it.</summary>
+    public SceneObject popup_ = null!;
+
+    public SceneObject upgradeBtn = null!;
+
+    /// <summary>The weapon catalogue, with each entry's 3D model in the scene.</summary>
+    public Weapon[] weaponslist_ = [];
+
+    public Image[] imagesweapons = [];
+
+    public Image[] starsContainer = [];
+
+    /// <summary>Every text in the menu that shows the cash.</summary>
+    public Text[] coinsTexts = [];
+
+    private int currentweaponIndex;
+
+    public Slider damage = null!;
+
+    public Slider range = null!;
+
+    public Slider accuracy = null!;
+
+    /// <summary>The loading bar, 0 to 1.</summary>
+    public Slider loadingBar = null!;
+
+    public Text weaponPrice = null!;
+
+    public Text weaponName = null!;
+
+    public Text priceUpgrade = null!;
+
+    public Text popuptext = null!;
+
+    public Text popuptext_ = null!;
+
+    public Image lockImage = null!;
+
+    public Image sound = null!;
+
+    public Image music = null!;
+
+    /// <summary>The equipped weapon kinds' names, read at start-up.</summary>
+    public List<string> weapons = [];
+
+    public Sprite offmusic = null!;
+
+    public Sprite onmusic = null!;
+
+    public Sprite offsound = null!;
+
+    public Sprite onsound = null!;
+
+    public Sprite fill = null!;
+
+    public Sprite unFill = null!;
+
+    /// <summary>The window that the back key closes.</summary>
+    public SceneObject currentwindow = null!;
+
+    /// <summary>The windows to go back to, the most recent on top.</summary>
+    public Stack<SceneObject> stackobject = new();
+
+    /// <summary>The highlight marker of the selected mission button.</summary>
+    public SceneObject current = null!;
+
+    private bool isInventory;
+
+    [NotCopied]
+    private WeaponPrefs? prefs;
+
+    [NotCopied]
+    private InputSystem? input;
+
+    [NotCopied]
+    private EventSystem? events;
+
+    [NotCopied]
+    private Engine.Audio.AudioSource? menuSource;
+
+    [NotCopied]
+    private RewardGet? rewardHandler;
+
+    [NotCopied]
+    private AdManager? subscribedAds;
+
+    /// <summary>The saved records, matched with the catalogue by position; read from the weapon data file at start-up.</summary>
+    public Weapondata[] weaponslistdata => Prefs.weaponslistdata;
+
+    /// <summary>True while the shop was entered from the main menu rather than from the mission selection.</summary>
+    internal bool IsInventory => isInventory;
+
+    /// <summary>Index of the catalogue entry the shop shows.</summary>
+    internal int CurrentWeaponIndex => currentweaponIndex;
+
+    private WeaponPrefs Prefs => prefs ?? throw new InvalidOperationException("UIManager: the weapon records are read at start-up, before the first frame.");
+
+    protected override void OnStart()
+    {
+        var runtime = RequireRuntime();
+        input = runtime.GetSystem<InputSystem>();
+        events = runtime.GetSystem<EventSystem>();
+        menuSource = GetComponent<Engine.Audio.AudioSource>();
+
+        shooting.Utils.levelSelected = 0;
+        shooting.Utils.offset = 0;
+        runtime.Clock.TimeScale = 1f;
+        if (AdManager.Instance is { } ads)
+        {
+            rewardHandler = Instance_OnWatchAdCompletion;
+            ads.OnWatchAdCompletion += rewardHandler;
+            subscribedAds = ads;
+        }
+        else
+        {
+            Log.Error("UIManager: there is no ad service; the watch-ad button and the click counter do nothing");
+        }
+
+        SetCoinsText();
+        prefs = new WeaponPrefs(weaponslist_, new WeaponDataFile(runtime.RequireSystem<GameStorage>().Folders.Progress, Log));
+        LoadWeaponPref();
+        SetSoundPref();
+        WeaponEquiped();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (input is not null && input.BackKeyPressed)
+        {
+            BackKey();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribedAds is not null && rewardHandler is not null)
+        {
+            subscribedAds.OnWatchAdCompletion -= rewardHandler;
+        }
+
+        subscribedAds = null;
+    }
+}
