@@ -44,7 +44,12 @@ public static class GameSystems
         audio.SetGroupVolume(AudioGroup.Music, settings.MusicVolume);
         audio.SetGroupVolume(AudioGroup.Effects, settings.EffectsVolume);
         runtime.AddSystem(SoundBank.Generate());
-        runtime.Scenes.Register(0, new DemoScene());
+        runtime.Scenes.Register(MenuScene.BuildIndex, new MenuScene());
+        foreach (var missions in MissionPlaceholderScene.All)
+        {
+            runtime.Scenes.Register(missions.BuildIndex, missions);
+        }
+
         return audio;
     }
 }

@@ -1,0 +1,102 @@
+using Longshot.Engine.Ads;
+using Longshot.Engine.Audio;
+using Longshot.Engine.UI;
+using Longshot.Game.Ads;
+using Longshot.Game.Tests.Progress;
+using shooting;
+
+namespace Longshot.Game.Tests.Menu;
+
+[Collection(StaticProgressCollection.Name)]
+public sealed class MenuCashAndAdsTests
+{
+    [Fact]
+    public void A_rewarded_ad_watched_to_the_end_pays_500_once_into_every_cash_text()
+    {
+        using var game = new MenuFixture();
+        game.Run(SimulatedAdNetwork.LoadSeconds);
+        using var delivered = new ManualResetEventSlim();
+        AdManager.Instance!.rewardedAd!.UserEarnedReward += (_, _) => delivered.Set();
+
+        game.Click("Menu Canvas/mainMenu/Watch Ad");
+        Assert.True(game.Network.Overlay!.IsRewarded);
+        game.Run(SimulatedAdNetwork.RewardedSeconds);
+        Assert.True(delivered.Wait(TimeSpan.FromSeconds(30)), "the network never reported the reward");
+        game.Run(1f);
+        game.Network.Overlay?.Close();
+        game.Run(2f);
+
+        Assert.Equal(100500, Utils.GetCoins());
+        Assert.Equal(3, game.Ui.coinsTexts.Length);
+        Assert.All(game.Ui.coinsTexts, text => Assert.Equal("$100500", text.Content));
+    }
+
+    [Fact]
+    public void Without_a_loaded_rewarded_ad_the_message_shows_for_a_second_and_a_half()
+    {
+        using var game = new MenuFixture(ads: "none");
+        game.Run(SimulatedAdNetwork.LoadSeconds);
+
+        game.Click("Menu Canvas/mainMenu/Watch Ad");
+
+        Assert.Equal((true, "No Ads Availble right now"), (game.Ui.popup.ActiveSelf, game.Ui.popuptext.Content));
+        game.Run(1.5f);
+        Assert.False(game.Ui.popup.ActiveSelf);
+        Assert.Equal(100000, Utils.GetCoins());
+    }
+
+    [Fact]
+    public void A_second_message_a_second_later_replaces_the_text_but_the_panel_hides_with_the_first()
+    {
+        using var game = new MenuFixture();
+        var ui = game.Ui;
+
+        ui.ShowPopUp("first");
+        game.Run(1f);
+        ui.ShowPopUp("second");
+        game.Run(0.45f);
+        Assert.Equal((true, "second"), (ui.popup.ActiveSelf, ui.popuptext.Content));
+        game.Run(0.1f);
+        Assert.False(ui.popup.ActiveSelf);
+        ui.popup.SetActive(true);
+        game.Run(1f);
+        Assert.False(ui.popup.ActiveSelf);
+    }
+
+    [Fact]
+    public void Nine_counted_clicks_show_nothing_and_the_tenth_asks_for_an_interstitial()
+    {
+        using var game = new MenuFixture();
+        game.Run(SimulatedAdNetwork.LoadSeconds);
+        var ads = AdManager.Instance!;
+
+        for (var click = 1; click <= 9; click++)
+        {
+            game.Click(click % 2 == 1 ? "Menu Canvas/mainMenu/Shop" : "Menu Canvas/inventory/Back");
+        }
+
+        Assert.Equal((9, null), (ads.clickCounter, game.Network.Overlay));
+        game.Click("Menu Canvas/inventory/Back");
+        Assert.Equal(0, ads.clickCounter);
+        Assert.False(game.Network.Overlay!.IsRewarded);
+    }
+
+    [Fact]
+    public void The_sound_switch_mutes_the_menu_music_at_once_and_the_music_switch_only_changes_its_value_and_picture()
+    {
+        using var game = new MenuFixture();
+        var ui = game.Ui;
+        var menuMusic = ui.GetComponent<AudioSource>()!;
+        Assert.Equal((false, true, 0), (menuMusic.Mute, menuMusic.IsPlaying, Utils.Store.GetInt("sound", -1)));
+
+        game.Click("Menu Canvas/mainMenu/Sound");
+        Assert.Equal((true, 1, ProceduralSprites.SoundOff), (menuMusic.Mute, Utils.GetSound(), ui.sound.Sprite));
+
+        game.Click("Menu Canvas/mainMenu/Music");
+        Assert.Equal((0, ProceduralSprites.MusicOff, true), (Utils.GetMusic(), ui.music.Sprite, menuMusic.Mute));
+
+        game.Click("Menu Canvas/mainMenu/Sound");
+        game.Click("Menu Canvas/mainMenu/Music");
+        Assert.Equal((false, 0, 1, ProceduralSprites.SoundOn, ProceduralSprites.MusicOn), (menuMusic.Mute, Utils.GetSound(), Utils.GetMusic(), ui.sound.Sprite, ui.music.Sprite));
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Longshot.Engine.Ads;
+using Longshot.Engine.Core;
+using Longshot.Engine.Input;
+using Longshot.Engine.Storage;
+using Longshot.Engine.UI;
+using Longshot.Game.Ads;
+using Longshot.Game.Menu;
+
+namespace Longshot.Game.Tests.Menu;
+
+/// <summary>
+/// The game as it starts, on a data folder of its own, with the menu loaded and a scripted mouse and keyboard.
+/// Starting a second fixture on the same folder is a restart of the game. The ad service and the progress
+/// accessors are process-wide, so these tests run in the static progress collection.
+/// </summary>
+public sealed class MenuFixture : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly bool ownsFolder;
+
+    public MenuFixture(string? folder = null, string ads = "house")
+    {
+        ownsFolder = folder is null;
+        Folder = folder ?? Directory.CreateTempSubdirectory("longshot-menu-").FullName;
+        Log = new Log { EchoToConsole = false };
+        Log.Written += (level, message) =>
+        {
+            if (level == LogLevel.Error)
+            {
+                Errors.Add(message);
+            }
+        };
+        var storage = GameStorage.Open(DataFolders.Resolve(Folder, _ => null), Log);
+        Runtime = new Runtime(Log);
+        GameSystems.AddTo(Runtime, storage, Device, ads);
+        Runtime.Scenes.Load(0);
+        Step();
+        Step();
+    }
+
+    public string Folder { get; }
+
+    public Log Log { get; }
+
+    public List<string> Errors { get; } = [];
+
+    public Runtime Runtime { get; }
+
+    public ScriptedInputDevice Device { get; } = new();
+
+    public UIManager Ui => Runtime.Scenes.FindObjectOfType<UIManager>() ?? throw new InvalidOperationException("the menu is not loaded");
+
+    public SimulatedAdNetwork Network => (SimulatedAdNetwork)Runtime.RequireSystem<IAdProvider>();
+
+    public int ActiveScene => Runtime.Scenes.ActiveScene.BuildIndex;
+
+    public void Step() => Runtime.Frame(Frame);
+
+    /// <summary>Runs frames of 1/60 s until <paramref name="seconds"/> have passed.</summary>
+    public void Run(float seconds)
+    {
+        for (var t = 0f; t < seconds - (Frame / 2f); t += Frame)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Clicks the active button at <paramref name="path"/> ("Menu Canvas/mainMenu/Play") with the mouse.</summary>
+    public void Click(string path)
+    {
+        var obj = Runtime.Scenes.Find(path) ?? throw new InvalidOperationException($"no active object at '{path}'");
+        // A window shown this frame has not been laid out yet.
+        Runtime.RequireSystem<EventSystem>().LayoutAll(Device.ScreenSize);
+        var rect = obj.GetComponent<RectTransform>()!;
+        Device.MoveMouseTo(Vector2.Transform(rect.Rect.Center, rect.LocalToScreen));
+        Step();
+        Device.SetMouseButton(MouseButton.Left, true);
+        Step();
+        Device.SetMouseButton(MouseButton.Left, false);
+        Step();
+    }
+
+    public void PressBack()
+    {
+        Device.SetKey(Key.Escape, true);
+        Step();
+        Device.SetKey(Key.Escape, false);
+        Step();
+    }
+
+    /// <summary>The windows shown, in the order main menu, missions, shop, loading.</summary>
+    public (bool Main, bool Missions, bool Shop, bool Loading) Windows =>
+        (Ui.mainMenu.ActiveSelf, Ui.levels.ActiveSelf, Ui.inventory.ActiveSelf, Ui.loading.ActiveSelf);
+
+    public void Dispose()
+    {
+        AdManager.Instance?.SceneObject.Destroy();
+        Step();
+        Runtime.Dispose();
+        Log.Dispose();
+        if (ownsFolder)
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using Longshot.Game.Progress;
+using Longshot.Game.Tests.Progress;
+using shooting;
+
+namespace Longshot.Game.Tests.Menu;
+
+/// <summary>What the shop changes, kept in the real files of a data folder across restarts of the game.</summary>
+[Collection(StaticProgressCollection.Name)]
+public sealed class MenuSavingTests : IDisposable
+{
+    private const string Card = "Menu Canvas/inventory/Weapon Card/";
+    private const string Next = "Menu Canvas/inventory/Showcase/Next";
+
+    private readonly string folder = Directory.CreateTempSubdirectory("longshot-restart-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void A_purchase_an_upgrade_and_the_equipment_survive_a_restart()
+    {
+        int cash;
+        using (var game = new MenuFixture(folder))
+        {
+            game.Click("Menu Canvas/mainMenu/Shop");
+            game.Click(Next);
+            game.Click(Next);
+            game.Click(Card + "Buy");
+            game.Click(Card + "Upgrade");
+            game.Click(Card + "Equipped");
+            game.Click(Next);
+            game.Click(Card + "Buy");
+            cash = Utils.GetCoins();
+        }
+
+        using (var again = new MenuFixture(folder))
+        {
+            var ui = again.Ui;
+            Assert.Equal(cash, Utils.GetCoins());
+            Assert.Equal("$" + cash, ui.coinsTexts[0].Content);
+            var mp5 = ui.weaponslist_[2];
+            Assert.Equal((false, 1, 18 + 15), (mp5.islocked, mp5.levelupdation, mp5.Damage));
+            Assert.False(ui.weaponslist_[3].islocked);
+            Assert.Equal(["M1911", "Carbine"], ui.weapons);
+
+            again.Click("Menu Canvas/mainMenu/Shop");
+            again.Click(Next);
+            again.Click(Next);
+            Assert.Equal((false, true, true), (ui.unlockBtn.ActiveSelf, ui.selected.ActiveSelf, ui.upgradeBtn.ActiveSelf));
+            Assert.Equal(1, ui.starsContainer.Count(star => star.Sprite == ui.fill));
+        }
+    }
+
+    [Fact]
+    public void A_truncated_weapon_data_file_is_kept_aside_and_the_shop_still_sells()
+    {
+        using (new MenuFixture(folder))
+        {
+        }
+
+        var path = Path.Combine(folder, "weapon.data");
+        var whole = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, whole[..(whole.Length / 2)]);
+
+        using var game = new MenuFixture(folder);
+
+        var kept = Directory.GetFiles(folder, "weapon.data.bad-*");
+        Assert.Single(kept);
+        Assert.Equal(whole.Length / 2, new FileInfo(kept[0]).Length);
+        Assert.Contains(game.Errors, message => message.Contains("weapon.data", StringComparison.Ordinal));
+        game.Click("Menu Canvas/mainMenu/Shop");
+        game.Click(Next);
+        game.Click(Card + "Buy");
+        Assert.False(new WeaponDataFile(folder, game.Log).Read(11)![1].islocked);
+    }
+}
