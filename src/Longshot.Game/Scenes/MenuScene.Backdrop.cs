@@ -69,9 +69,15 @@ public sealed partial class MenuScene
         var metal = Colors.Hex(0x3d4146);
 
         var builder = new MeshBuilder();
-        // The bunker behind the soldier, with a dark doorway and a roof slab.
+        // The bunker behind the soldier: a wall with the dark mouth of a vehicle bay, and a roof slab.
         builder.Add(Mesh.Box(new Vector3(9f, 3.2f, 0.6f)), new Vector3(0.5f, 1.6f, 3.2f), concrete);
-        builder.Add(Mesh.Box(new Vector3(1.8f, 2.3f, 0.1f)), new Vector3(-1.6f, 1.15f, 2.86f), Colors.Hex(0x1c1d20));
+        builder.Add(Mesh.Box(new Vector3(3.6f, 2.6f, 0.1f)), new Vector3(-1.7f, 1.3f, 2.86f), Colors.Hex(0x17181b));
+        builder.Add(Mesh.Box(new Vector3(3.9f, 0.25f, 0.2f)), new Vector3(-1.7f, 2.68f, 2.84f), darkConcrete);
+        for (var stripe = 0; stripe < 6; stripe++)
+        {
+            builder.Add(Mesh.Box(new Vector3(0.3f, 0.22f, 0.05f)), new Vector3(-3.3f + (stripe * 0.64f), 2.68f, 2.72f), stripe % 2 == 0 ? Colors.Hex(0xc9a227) : Colors.Hex(0x24262a));
+        }
+
         builder.Add(Mesh.Box(new Vector3(9.6f, 0.35f, 3.4f)), new Vector3(0.5f, 3.35f, 4.4f), darkConcrete);
         builder.Add(Mesh.Box(new Vector3(0.7f, 3.2f, 3f)), new Vector3(-3.9f, 1.6f, 4.6f), concrete);
         builder.Add(Mesh.Box(new Vector3(2.2f, 0.5f, 0.12f)), new Vector3(2.6f, 2.1f, 2.86f), Colors.Hex(0xc9a227));
@@ -90,11 +96,11 @@ public sealed partial class MenuScene
         }
 
         // Crates and barrels on the left.
-        builder.Add(Mesh.Box(new Vector3(1.1f, 1.1f, 1.1f)), new Vector3(-3.1f, 0.55f, 1.8f), Rotation.Euler(0f, 12f, 0f), Vector3.One, wood);
-        builder.Add(Mesh.Box(new Vector3(0.9f, 0.9f, 0.9f)), new Vector3(-3f, 1.55f, 1.85f), Rotation.Euler(0f, -8f, 0f), Vector3.One, Colors.Scaled(wood, 0.85f));
-        builder.Add(Mesh.Box(new Vector3(1.2f, 0.8f, 0.9f)), new Vector3(-4.3f, 0.4f, 1.2f), Rotation.Euler(0f, 30f, 0f), Vector3.One, olive);
-        builder.Add(Mesh.Cylinder(0.32f, 0.95f, 14), new Vector3(-2f, 0.48f, 2.2f), rust);
-        builder.Add(Mesh.Cylinder(0.32f, 0.95f, 14), new Vector3(-1.35f, 0.48f, 2.45f), olive);
+        builder.Add(Mesh.Box(new Vector3(1.1f, 1.1f, 1.1f)), new Vector3(-4.6f, 0.55f, 2.2f), Rotation.Euler(0f, 12f, 0f), Vector3.One, wood);
+        builder.Add(Mesh.Box(new Vector3(0.9f, 0.9f, 0.9f)), new Vector3(-4.5f, 1.55f, 2.25f), Rotation.Euler(0f, -8f, 0f), Vector3.One, Colors.Scaled(wood, 0.85f));
+        builder.Add(Mesh.Box(new Vector3(1.2f, 0.8f, 0.9f)), new Vector3(-5.6f, 0.4f, 1.4f), Rotation.Euler(0f, 30f, 0f), Vector3.One, olive);
+        builder.Add(Mesh.Cylinder(0.32f, 0.95f, 14), new Vector3(0.45f, 0.48f, 2.5f), rust);
+        builder.Add(Mesh.Cylinder(0.32f, 0.95f, 14), new Vector3(1.1f, 0.48f, 2.6f), olive);
         builder.Add(Mesh.Cylinder(0.32f, 0.95f, 14), new Vector3(5.2f, 0.48f, 2.2f), rust);
 
         // The floodlight's pole.

@@ -13,18 +13,18 @@ public sealed partial class MenuScene
         var window = Window(root, "loading");
         var back = Dim(window, new Vector4(0.04f, 0.05f, 0.08f, 1f));
         back.SceneObject.Name = "Backdrop";
-        var glow = UiFactory.CreateImage(window, "Glow", ProceduralSprites.PanelShadow, new Vector4(1f, 0.55f, 0.15f, 0.25f), new Vector2(1400f, 700f));
-        glow.Type = ImageType.Sliced;
-        glow.RaycastTarget = false;
-
         var sight = UiFactory.CreateImage(window, "Sight", ProceduralSprites.Crosshair, Accent, new Vector2(150f, 150f));
         sight.RaycastTarget = false;
         sight.RectTransform.AnchoredPosition = new Vector2(0f, 200f);
         Label(window, "Title", "LOADING MISSION", 84f, Vector4.One, TextAlignment.MiddleCenter, Middle, new Vector2(0f, 40f), new Vector2(1400f, 110f));
-        Label(window, "Tip", "Every kill pays $50. Spend it in the armory on better weapons and upgrades.", 34f, Muted, TextAlignment.MiddleCenter, Middle, new Vector2(0f, -40f), new Vector2(1600f, 50f));
-
+        var tip = Panel(window, "Tip", Middle, new Vector2(0f, -250f), new Vector2(1300f, 120f), CardColor).SceneObject;
+        Label(tip, "Heading", "TIP", 34f, Accent, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(100f, 50f));
+        Label(tip, "Text", "Every kill pays $50. Spend it in the armory on better weapons and upgrades.", 32f, Muted, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(1120f, 50f));
+        var band = UiFactory.CreateImage(window, "Band", null, Accent, Vector2.Zero);
+        band.RaycastTarget = false;
+        band.RectTransform.Stretch(Vector2.Zero, new Vector2(1f, 0f), new Vector4(0f, 0f, 0f, -10f));
         ui.loadingBar = UiFactory.CreateSlider(window, "Loading Bar", 0f, 1f, BarBack, Accent, new Vector2(1100f, 34f));
-        ui.loadingBar.GetComponent<RectTransform>()!.Place(Middle, Middle, new Vector2(1100f, 34f), new Vector2(0f, -140f));
+        ui.loadingBar.GetComponent<RectTransform>()!.Place(Middle, Middle, new Vector2(1100f, 34f), new Vector2(0f, -70f));
         return window;
     }
 

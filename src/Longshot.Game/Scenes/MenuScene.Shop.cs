@@ -11,10 +11,10 @@ namespace Longshot.Game.Scenes;
 /// </summary>
 public sealed partial class MenuScene
 {
-    /// <summary>Limits of the stat bars: a little above the strongest weapon at full upgrade.</summary>
-    private const float DamageBarMax = 230f;
-    private const float RangeBarMax = 360f;
-    private const float AccuracyBarMax = 6f;
+    /// <summary>Limits of the stat bars; the few weapons beyond them at full upgrade show a full bar.</summary>
+    private const float DamageBarMax = 170f;
+    private const float RangeBarMax = 320f;
+    private const float AccuracyBarMax = 5.5f;
 
     private const float CardWidth = 780f;
 
