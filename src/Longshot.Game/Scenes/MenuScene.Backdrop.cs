@@ -3,6 +3,7 @@ using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
+using Longshot.Game.Menu;
 
 namespace Longshot.Game.Scenes;
 
@@ -14,6 +15,7 @@ public sealed partial class MenuScene
 {
     private static readonly Vector3 CameraPosition = new(0f, 1.7f, -6.2f);
     private static readonly Vector3 CameraTarget = new(0.3f, 1.55f, 0f);
+    private static readonly Vector3 AvatarPosition = new(1.55f, 0f, 0.2f);
 
     /// <summary>Builds the lit outpost and returns its camera.</summary>
     private static Camera BuildBackdrop(Scene scene)
@@ -42,6 +44,10 @@ public sealed partial class MenuScene
         lamp.Intensity = 1.6f;
         lamp.Range = 9f;
 
+        // A radar dish on the watchtower's roof, turning all the while.
+        var radar = Props.Place(scene, "Radar", RadarDish(), new Material("Radar", Colors.White), new Vector3(9f, 8.1f, 12f));
+        radar.AddComponent<Rotate>();
+
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.AddComponent<Camera>();
@@ -50,10 +56,10 @@ public sealed partial class MenuScene
         cameraObject.Node.Position = CameraPosition;
         cameraObject.Node.LookAt(CameraTarget);
 
-        Place(scene, "Ground", Mesh.Plane(240f, 240f), new Material("Ground", Colors.Hex(0x8a7a5c)) { Texture = GroundTexture(), Tiling = new Vector2(60f, 60f) }, Vector3.Zero);
-        Place(scene, "Outpost", Outpost(), new Material("Outpost", Colors.White), Vector3.Zero);
+        Props.Place(scene, "Ground", Mesh.Plane(240f, 240f), new Material("Ground", Colors.Hex(0x8a7a5c)) { Texture = GroundTexture(), Tiling = new Vector2(60f, 60f) }, Vector3.Zero);
+        Props.Place(scene, "Outpost", Outpost(), new Material("Outpost", Colors.White), Vector3.Zero);
         var bulb = new Material("Floodlight lamp", Colors.Hex(0xfff0d0)) { Emission = new Vector3(1f, 0.9f, 0.7f) };
-        Place(scene, "Floodlight lamp", Mesh.Box(new Vector3(0.5f, 0.32f, 0.12f)), bulb, new Vector3(4.2f, 3.4f, 0.25f));
+        Props.Place(scene, "Floodlight lamp", Mesh.Box(new Vector3(0.5f, 0.32f, 0.12f)), bulb, new Vector3(4.2f, 3.4f, 0.25f));
         return camera;
     }
 
@@ -131,6 +137,16 @@ public sealed partial class MenuScene
         return builder.Build("Outpost");
     }
 
+    private static Mesh RadarDish()
+    {
+        var metal = Colors.Hex(0x8c9299);
+        return new MeshBuilder()
+            .Add(Mesh.Cylinder(0.08f, 0.6f, 8), new Vector3(0f, 0.3f, 0f), metal)
+            .Add(Mesh.Box(new Vector3(1.6f, 0.7f, 0.08f)), new Vector3(0f, 0.8f, 0.1f), Rotation.Euler(-15f, 0f, 0f), Vector3.One, Colors.Hex(0xc8ccd0))
+            .Add(Mesh.Box(new Vector3(0.1f, 0.1f, 0.5f)), new Vector3(0f, 0.8f, -0.2f), metal)
+            .Build("Radar dish");
+    }
+
     private static Texture GroundTexture()
     {
         var texture = new Texture("Packed earth", 64, 64);
@@ -144,15 +160,5 @@ public sealed partial class MenuScene
         }
 
         return texture;
-    }
-
-    private static SceneObject Place(Scene scene, string name, Mesh mesh, Material material, Vector3 position)
-    {
-        var obj = scene.CreateObject(name);
-        obj.Node.Position = position;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        return obj;
     }
 }

@@ -49,10 +49,6 @@ public sealed partial class MenuScene
         RoundButton(stage.SceneObject, "Previous", ProceduralSprites.ArrowLeft, left, new Vector2(40f, 0f), 110f, ui.BackwardBtnHandler);
         RoundButton(stage.SceneObject, "Next", ProceduralSprites.ArrowRight, right, new Vector2(-40f, 0f), 110f, ui.ForwardBtnHandler);
 
-        var plinth = UiFactory.CreateImage(stage.SceneObject, "Spotlight", ProceduralSprites.PanelShadow, new Vector4(1f, 0.75f, 0.4f, 0.35f), new Vector2(640f, 90f));
-        plinth.Type = ImageType.Sliced;
-        plinth.RaycastTarget = false;
-        plinth.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(640f, 90f), new Vector2(0f, 10f));
     }
 
     private static void BuildWeaponCard(SceneObject window, UIManager ui)

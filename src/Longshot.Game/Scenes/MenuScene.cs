@@ -25,6 +25,7 @@ public sealed partial class MenuScene : ISceneDefinition
         // The ad service first, so that it is the singleton by the time the controller starts.
         scene.CreateObject("AdManager").AddComponent<AdManager>();
         var camera = BuildBackdrop(scene);
+        MenuAvatar.Create(scene.CreateObject("Avatar").Node, camera).Node.Position = AvatarPosition;
         yield return 0.4f;
 
         var weapons = Catalogue.CreateWeapons();
@@ -39,9 +40,28 @@ public sealed partial class MenuScene : ISceneDefinition
         music.PlayOnEnable = true;
         var ui = controller.AddComponent<UIManager>();
         ui.weaponslist_ = weapons;
+        BuildClickSound(scene);
         BuildCanvas(scene, ui);
         yield return 1f;
     }
+
+    /// <summary>The click every menu button makes; the first controller is kept across loads and plays it.</summary>
+    private static void BuildClickSound(Scene scene)
+    {
+        var obj = scene.CreateObject("AudioController");
+        var source = obj.AddComponent<AudioSource>();
+        source.Group = AudioGroup.Effects;
+        var clicks = obj.AddComponent<AudioController>();
+        clicks.SfxSource = source;
+        if (scene.Runtime.GetSystem<SoundBank>() is { } sounds)
+        {
+            clicks.btnClick = sounds.UiClick;
+            clicks.bgSound = sounds.MenuMusic;
+            clicks.gameplaysound = sounds.MissionMusic;
+        }
+    }
+
+    private static void ClickSound() => AudioController.instance?.BtnClickSfx();
 
     private static void BuildCanvas(Scene scene, UIManager ui)
     {
@@ -61,6 +81,11 @@ public sealed partial class MenuScene : ISceneDefinition
         BuildMessagePanel(root, ui);
         BuildCashPanel(root, ui);
         ui.coinsTexts = [.. cashTexts];
+        foreach (var button in root.GetComponentsInChildren<Button>(includeInactive: true))
+        {
+            button.OnClick.AddListener(ClickSound);
+        }
+
         ui.currentwindow = ui.mainMenu;
 
         ui.levels.SetActive(false);
