@@ -77,7 +77,7 @@ public static class StandardPoses
         c.State("Run", 0.6f, pose: Stride("Run", 45f, 14f, 0.05f));
         c.State("Shoot", 0.5f, pose: new Pose("Shoot")
             .Track(SoldierRig.RightArm, Pose.Key(0f, new Vector3(-85f, 0f, 0f)), Pose.Key(0.1f, new Vector3(-95f, 0f, 0f)), Pose.Key(0.5f, new Vector3(-85f, 0f, 0f)), Pose.Key(1f, new Vector3(-85f, 0f, 0f)))
-            .Track(SoldierRig.LeftArm, Pose.Key(0f, new Vector3(-80f, 0f, -25f)), Pose.Key(1f, new Vector3(-80f, 0f, -25f)))
+            .Track(SoldierRig.LeftArm, Pose.Key(0f, new Vector3(-80f, 0f, 30f)), Pose.Key(1f, new Vector3(-80f, 0f, 30f)))
             .Track(SoldierRig.Body, Pose.Key(0f, new Vector3(0f, 0f, 0f)), Pose.Key(0.1f, new Vector3(-3f, 0f, 0f)), Pose.Key(0.5f, Vector3.Zero), Pose.Key(1f, Vector3.Zero)));
         c.State("Death", 1f, loop: false, pose: new Pose("Death")
             .Track(SoldierRig.Body, Pose.Key(0f, Vector3.Zero, Vector3.Zero), Pose.Key(0.3f, new Vector3(0f, -0.2f, -0.1f), new Vector3(-20f, 0f, 5f)), Pose.Key(1f, new Vector3(0f, -0.8f, -0.6f), new Vector3(-85f, 0f, 10f)))

@@ -98,7 +98,7 @@ internal sealed class SoldierMeshes
     /// <summary>The right arm holding the rifle by its grip, the barrel along the arm, its top facing the arm's front.</summary>
     private static Mesh RightArmWithRifle()
     {
-        var grip = Matrix4x4.CreateFromQuaternion(Rotation.Euler(90f, 0f, 0f)) * Matrix4x4.CreateTranslation(-0.045f, -0.61f, 0.06f);
+        var grip = Matrix4x4.CreateFromQuaternion(Rotation.Euler(90f, 0f, 0f)) * Matrix4x4.CreateTranslation(-0.045f, -0.55f, 0.06f);
         return Arm(1f).Include(WeaponModels.Assembled(Typecatagory.M4), grip).Build("Soldier right arm");
     }
 

@@ -12,7 +12,7 @@ internal static partial class WeaponMeshes
     {
         var p = new ModelParts()
             .Box(V(0f, 0.046f, 0.065f), V(0.038f, 0.062f, 0.2f), BluedSteel)
-            .Box(V(0.0195f, 0.055f, 0.08f), V(0.002f, 0.022f, 0.06f), Bore)
+            .Box(V(0.0195f, 0.058f, 0.085f), V(0.002f, 0.016f, 0.05f), DarkSteel)
             .Tube(V(0f, 0.064f, 0.465f), 0.022f, 0.6f, BluedSteel, 12)
             .Box(V(0f, 0.078f, 0.465f), V(0.008f, 0.005f, 0.6f), DarkSteel)
             .Ball(V(0f, 0.083f, 0.755f), V(0.006f, 0.006f, 0.006f), Brass)
@@ -38,7 +38,7 @@ internal static partial class WeaponMeshes
     {
         var p = new ModelParts()
             .Side(0.04f, OliveDrab, ZY(-0.52f, -0.12f), ZY(-0.13f, -0.03f), ZY(-0.1f, 0.05f), ZY(-0.52f, 0.045f))
-            .Box(V(0f, 0.064f, -0.33f), V(0.036f, 0.03f, 0.2f), OliveDark)
+            .Box(V(0f, 0.058f, -0.33f), V(0.036f, 0.03f, 0.2f), OliveDark)
             .Side(0.034f, OliveDrab, ZY(-0.062f, -0.1f), ZY(-0.022f, -0.1f), ZY(0.016f, 0.03f), ZY(-0.06f, 0.03f))
             .Side(0.04f, OliveDrab, ZY(-0.13f, -0.03f), ZY(-0.06f, -0.01f), ZY(-0.04f, 0.05f), ZY(-0.13f, 0.05f))
             .Side(0.05f, OliveDrab, ZY(0.0f, 0.0f), ZY(0.47f, 0.02f), ZY(0.47f, 0.058f), ZY(0.0f, 0.058f))
@@ -81,11 +81,12 @@ internal static partial class WeaponMeshes
             .Tube(V(0f, 0f, 0f), 0.061f, 0.006f, OliveDark, V(90f, 0f, 0f), 12)
             .Tube(V(0f, 0.019f, 0f), 0.052f, 0.005f, OliveDark, V(90f, 0f, 0f), 12)
             .Tube(V(0f, -0.019f, 0f), 0.052f, 0.005f, OliveDark, V(90f, 0f, 0f), 12)
-            .Box(V(0f, 0f, 0f), V(0.006f, 0.07f, 0.0605f), OliveDark)
+            .Ball(V(0f, 0f, 0f), V(0.0605f, 0.0755f, 0.007f), OliveDark, smooth: true)
+            .Ball(V(0f, 0f, 0f), V(0.007f, 0.0755f, 0.0605f), OliveDark, smooth: true)
             .Tube(V(0f, 0.042f, 0f), 0.022f, 0.02f, SatinDark, V(90f, 0f, 0f), 12)
             .Tube(V(0f, 0.054f, 0f), 0.016f, 0.008f, Satin, V(90f, 0f, 0f), 12)
             .Box(V(0f, 0.05f, -0.016f), V(0.013f, 0.005f, 0.022f), Satin, V(10f, 0f, 0f))
-            .Box(V(0f, 0.012f, -0.033f), V(0.013f, 0.066f, 0.004f), Satin, V(-14f, 0f, 0f));
+            .Box(V(0f, 0.02f, -0.026f), V(0.013f, 0.052f, 0.004f), Satin, V(22f, 0f, 0f));
         var pin = new ModelParts()
             .Box(V(0.006f, 0f, 0f), V(0.014f, 0.003f, 0.003f), Satin);
         for (var i = 0; i < 8; i++)

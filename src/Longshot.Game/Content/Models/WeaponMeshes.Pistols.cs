@@ -10,7 +10,7 @@ internal static partial class WeaponMeshes
         var p = new ModelParts()
             .Box(V(0f, 0.033f, 0.058f), V(0.027f, 0.03f, 0.205f), BluedSteel)
             .Box(V(0f, 0.011f, 0.05f), V(0.024f, 0.016f, 0.16f), Gunmetal)
-            .Box(V(0.0137f, 0.038f, 0.035f), V(0.002f, 0.012f, 0.032f), Bore)
+            .Box(V(0.0137f, 0.039f, 0.035f), V(0.002f, 0.009f, 0.026f), DarkSteel)
             .Tube(V(0f, 0.03f, 0.162f), 0.015f, 0.006f, Gunmetal)
             .Tube(V(0f, 0.03f, 0.165f), 0.009f, 0.002f, Bore)
             .Box(V(0f, 0.05f, 0.152f), V(0.004f, 0.006f, 0.007f), BluedSteel)
@@ -42,7 +42,7 @@ internal static partial class WeaponMeshes
             .Box(V(0f, 0.07f, 0.19f), V(0.005f, 0.008f, 0.01f), SatinDark)
             .Box(V(0f, 0.068f, -0.052f), V(0.022f, 0.008f, 0.01f), DarkSteel)
             .Box(V(0f, 0.048f, -0.068f), V(0.011f, 0.017f, 0.012f), DarkSteel, V(-20f, 0f, 0f))
-            .Box(V(0.0172f, 0.034f, 0.06f), V(0.002f, 0.02f, 0.045f), Bore)
+            .Box(V(0.0172f, 0.036f, 0.055f), V(0.002f, 0.012f, 0.034f), SatinDark)
             .Side(0.031f, SatinDark, ZY(-0.066f, -0.12f), ZY(-0.014f, -0.12f), ZY(0.024f, 0.003f), ZY(-0.04f, 0.003f))
             .Side(0.036f, Polymer, ZY(-0.06f, -0.112f), ZY(-0.018f, -0.112f), ZY(0.016f, -0.008f), ZY(-0.034f, -0.008f))
             .Box(V(-0.016f, 0.018f, 0.0f), V(0.004f, 0.01f, 0.02f), DarkSteel);

@@ -8,11 +8,11 @@ internal static partial class WeaponMeshes
     private static WeaponShape Carbine()
     {
         var p = new ModelParts()
-            .Side(0.042f, Birch, ZY(-0.47f, -0.115f), ZY(-0.09f, -0.038f), ZY(-0.06f, 0.04f), ZY(-0.47f, 0.03f))
-            .Side(0.038f, Birch, ZY(-0.1f, -0.045f), ZY(0.03f, -0.012f), ZY(0.03f, 0.045f), ZY(-0.1f, 0.042f))
+            .Side(0.042f, Birch, ZY(-0.47f, -0.095f), ZY(0.03f, -0.02f), ZY(0.03f, 0.045f), ZY(-0.47f, 0.026f))
+            .Box(V(0f, -0.045f, -0.3f), V(0.043f, 0.012f, 0.03f), BluedSteel, V(-9f, 0f, 0f))
             .Side(0.044f, Birch, ZY(0.03f, -0.012f), ZY(0.34f, 0.02f), ZY(0.34f, 0.06f), ZY(0.03f, 0.05f))
             .Box(V(0f, 0.072f, 0.24f), V(0.03f, 0.02f, 0.18f), Birch)
-            .Box(V(0f, -0.047f, -0.474f), V(0.044f, 0.15f, 0.008f), BluedSteel, V(-11f, 0f, 0f))
+            .Box(V(0f, -0.035f, -0.474f), V(0.044f, 0.124f, 0.008f), BluedSteel, V(-6f, 0f, 0f))
             .Box(V(0f, 0.062f, 0.045f), V(0.032f, 0.034f, 0.17f), BluedSteel)
             .Box(V(0.021f, 0.068f, 0.085f), V(0.016f, 0.008f, 0.012f), Gunmetal)
             .Box(V(0f, 0.084f, -0.025f), V(0.02f, 0.012f, 0.022f), BluedSteel)
@@ -103,15 +103,16 @@ internal static partial class WeaponMeshes
         return new WeaponShape(p.Build("M4"), magazine.Build("M4 magazine"), V(0f, -0.02f, 0.095f), V(0f, 0f, 0f), V(0f, 0.058f, 0.584f));
     }
 
-    /// <summary>The battle rifle: long tan upper with a full-length rail and holographic sight, black lower, folding stock, deep magazine.</summary>
+    /// <summary>The battle rifle: tan receiver with a full-length rail and holographic sight, skeleton folding stock, deep magazine.</summary>
     private static WeaponShape Scar()
     {
         var p = new ModelParts()
-            .Box(V(0f, 0.058f, 0.12f), V(0.044f, 0.05f, 0.4f), Tan)
+            .Ridge(V(0f, 0.06f, 0.12f), 0.046f, 0.038f, 0.052f, 0.4f, Tan)
             .Box(V(0f, 0.091f, 0.12f), V(0.024f, 0.014f, 0.4f), Polymer)
-            .Box(V(0.025f, 0.048f, 0.24f), V(0.006f, 0.014f, 0.14f), Polymer)
-            .Box(V(-0.025f, 0.048f, 0.24f), V(0.006f, 0.014f, 0.14f), Polymer)
-            .Box(V(0f, 0.026f, 0.27f), V(0.02f, 0.012f, 0.12f), Polymer)
+            .Box(V(0.025f, 0.05f, 0.245f), V(0.006f, 0.014f, 0.13f), Polymer)
+            .Box(V(-0.025f, 0.05f, 0.245f), V(0.006f, 0.014f, 0.13f), Polymer)
+            .Box(V(0f, 0.028f, 0.27f), V(0.02f, 0.012f, 0.12f), Polymer)
+            .Box(V(0.0235f, 0.07f, 0.08f), V(0.002f, 0.014f, 0.05f), TanDark)
             .Box(V(-0.029f, 0.07f, 0.17f), V(0.014f, 0.01f, 0.016f), Polymer)
             .Box(V(0f, 0.106f, 0.02f), V(0.036f, 0.014f, 0.07f), Polymer)
             .Box(V(0.017f, 0.131f, 0.03f), V(0.004f, 0.038f, 0.045f), Polymer)
@@ -119,12 +120,15 @@ internal static partial class WeaponMeshes
             .Box(V(0f, 0.151f, 0.03f), V(0.038f, 0.004f, 0.045f), Polymer)
             .Box(V(0f, 0.13f, 0.045f), V(0.03f, 0.034f, 0.002f), LensBlue)
             .Box(V(0f, 0.11f, 0.3f), V(0.01f, 0.024f, 0.012f), Polymer)
-            .Box(V(0f, 0.024f, 0.04f), V(0.038f, 0.03f, 0.2f), Polymer)
-            .Box(V(0f, 0.0f, 0.1f), V(0.034f, 0.05f, 0.06f), Polymer)
+            .Box(V(0f, 0.04f, 0.335f), V(0.026f, 0.03f, 0.03f), DarkSteel)
+            .Box(V(0f, 0.024f, 0.04f), V(0.04f, 0.03f, 0.2f), Tan)
+            .Box(V(0f, 0.0f, 0.1f), V(0.036f, 0.05f, 0.06f), Tan)
             .Side(0.032f, Polymer, ZY(-0.054f, -0.1f), ZY(-0.014f, -0.1f), ZY(0.012f, 0.012f), ZY(-0.032f, 0.012f))
-            .Side(0.038f, Tan, ZY(-0.38f, -0.05f), ZY(-0.08f, 0.03f), ZY(-0.08f, 0.085f), ZY(-0.38f, 0.082f))
-            .Box(V(0f, 0.1f, -0.25f), V(0.03f, 0.02f, 0.14f), Polymer)
-            .Box(V(0f, 0.016f, -0.386f), V(0.042f, 0.14f, 0.014f), Rubber)
+            .Side(0.036f, Tan, ZY(-0.35f, 0.045f), ZY(-0.08f, 0.045f), ZY(-0.08f, 0.085f), ZY(-0.35f, 0.085f))
+            .Box(V(0f, 0.097f, -0.25f), V(0.03f, 0.024f, 0.14f), Polymer)
+            .Box(V(0f, 0.005f, -0.22f), V(0.03f, 0.022f, 0.27f), Tan, V(-12f, 0f, 0f))
+            .Box(V(0f, 0.02f, -0.37f), V(0.04f, 0.15f, 0.04f), Tan)
+            .Box(V(0f, 0.02f, -0.396f), V(0.044f, 0.154f, 0.014f), Rubber)
             .Tube(V(0f, 0.055f, 0.4f), 0.018f, 0.16f, DarkSteel)
             .Tube(V(0f, 0.055f, 0.5f), 0.026f, 0.055f, DarkSteel, 6)
             .Tube(V(0f, 0.055f, 0.5285f), 0.011f, 0.002f, Bore);

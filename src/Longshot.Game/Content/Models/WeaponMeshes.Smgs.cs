@@ -28,8 +28,8 @@ internal static partial class WeaponMeshes
             .Side(0.034f, Polymer, ZY(-0.06f, 0.006f), ZY(0.085f, 0.006f), ZY(0.085f, 0.028f), ZY(-0.06f, 0.028f))
             .Side(0.032f, Polymer, ZY(-0.052f, -0.1f), ZY(-0.012f, -0.1f), ZY(0.018f, 0.01f), ZY(-0.034f, 0.01f))
             .Box(V(0f, 0.018f, 0.125f), V(0.03f, 0.036f, 0.05f), BluedSteel)
-            .Side(0.042f, Polymer, ZY(-0.37f, -0.075f), ZY(-0.065f, 0.022f), ZY(-0.065f, 0.072f), ZY(-0.37f, 0.058f))
-            .Box(V(0f, -0.008f, -0.376f), V(0.046f, 0.138f, 0.014f), Rubber);
+            .Side(0.042f, Polymer, ZY(-0.37f, -0.062f), ZY(-0.065f, 0.024f), ZY(-0.065f, 0.072f), ZY(-0.37f, 0.05f))
+            .Box(V(0f, -0.006f, -0.376f), V(0.046f, 0.118f, 0.014f), Rubber);
         Grooves(p, Rubber, V(0f, 0.039f, 0.24f), V(0.052f, 0.036f, 0.006f), 0.022f, 4);
         TriggerGuard(p, Polymer, -0.02f, 0.08f, 0.065f, 0.026f, 0.012f);
         var magazine = new ModelParts()
@@ -59,7 +59,7 @@ internal static partial class WeaponMeshes
             .Box(V(0f, 0.068f, -0.2f), V(0.02f, 0.018f, 0.26f), Polymer)
             .Box(V(0f, 0.016f, -0.2f), V(0.018f, 0.014f, 0.26f), Polymer, V(-8f, 0f, 0f))
             .Box(V(0f, 0.03f, -0.335f), V(0.036f, 0.125f, 0.022f), Polymer)
-            .Box(V(0f, -0.028f, 0.29f), V(0.03f, 0.05f, 0.03f), Polymer, V(-10f, 0f, 0f));
+            .Box(V(0f, -0.012f, 0.29f), V(0.028f, 0.055f, 0.03f), Polymer, V(-10f, 0f, 0f));
         TriggerGuard(p, Tan, -0.026f, 0.088f, 0.07f, 0.028f, 0.014f);
         Grooves(p, DarkSteel, V(0f, 0.0905f, -0.05f), V(0.023f, 0.002f, 0.008f), 0.02f, 14);
         var magazine = new ModelParts()
