@@ -12,6 +12,13 @@ public sealed partial class MenuScene
     {
         var window = Window(root, "mainMenu");
         var left = new Vector2(0f, 0.5f);
+
+        // A soft shade down the left, so the title and buttons stand clear of the outpost behind them.
+        var shade = UiFactory.CreateImage(window, "Shade", ProceduralSprites.PanelShadow, new Vector4(1f, 1f, 1f, 0.8f), Vector2.Zero);
+        shade.Type = ImageType.Sliced;
+        shade.BorderScale = 6f;
+        shade.RaycastTarget = false;
+        shade.RectTransform.Stretch(Vector2.Zero, new Vector2(0f, 1f), new Vector4(-400f, -300f, -1150f, -300f));
         Label(window, "Title", "LONGSHOT", 150f, Accent, TextAlignment.MiddleLeft, left, new Vector2(96f, 300f), new Vector2(1000f, 160f));
         Label(window, "Subtitle", "SPECIAL OPERATIONS", 42f, Muted, TextAlignment.MiddleLeft, left, new Vector2(104f, 205f), new Vector2(800f, 60f));
 

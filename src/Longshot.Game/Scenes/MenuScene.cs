@@ -18,6 +18,10 @@ public sealed partial class MenuScene : ISceneDefinition
 {
     public const int BuildIndex = 0;
 
+    private const float AvatarDegreesPerPixel = 0.6f;
+
+    private const float AvatarReturnRate = 1.5f;
+
     public string Name => "Menu";
 
     public IEnumerable<float> Build(Scene scene)
@@ -25,7 +29,12 @@ public sealed partial class MenuScene : ISceneDefinition
         // The ad service first, so that it is the singleton by the time the controller starts.
         scene.CreateObject("AdManager").AddComponent<AdManager>();
         var camera = BuildBackdrop(scene);
-        MenuAvatar.Create(scene.CreateObject("Avatar").Node, camera).Node.Position = AvatarPosition;
+        var avatar = MenuAvatar.Create(scene.CreateObject("Avatar").Node, camera);
+        avatar.Node.Position = AvatarPosition;
+        var turning = avatar.GetComponent<CharacterRotating>()!;
+        // A drag across the narrow figure should turn it well round, and a released one come back within seconds.
+        turning.speedRotation = AvatarDegreesPerPixel;
+        turning.slowSpeedRotation = AvatarReturnRate;
         yield return 0.4f;
 
         var weapons = Catalogue.CreateWeapons();
