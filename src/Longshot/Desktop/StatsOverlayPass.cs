@@ -55,7 +55,7 @@ internal sealed unsafe class StatsOverlayPass(Runtime runtime) : IScreenPass
         Write(5, Utf8.TryWrite(Line(5), c, $"allocated {frameAllocated} B/frame ({stats.AllocatedBytes} B in the update)   GC {frameCollections}/frame, {collections} in all", out var n5), n5);
         Write(6, Utf8.TryWrite(Line(6), c, $"behaviours {stats.Behaviours}   routines {stats.Routines}", out var n6), n6);
 
-        Raylib.DrawRectangle(8, 8, 700, (LineCount * LineHeight) + 12, new Color(10, 14, 20, 190));
+        Raylib.DrawRectangle(8, 8, 700, (LineCount * LineHeight) + 12, new Color(10, 14, 20, 225));
         fixed (byte* start = text)
         {
             for (var i = 0; i < LineCount; i++)
