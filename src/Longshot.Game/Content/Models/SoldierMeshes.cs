@@ -55,6 +55,8 @@ internal sealed class SoldierMeshes
             .Box(V(0f, 0.32f, -0.175f), V(0.28f, 0.3f, 0.1f), UniformDark)
             .Box(V(0f, 0.26f, -0.23f), V(0.22f, 0.12f, 0.04f), VestDark)
             .Tube(V(0f, 0.49f, -0.17f), 0.08f, 0.3f, UniformDark, V(0f, 90f, 0f))
+            .Box(V(0.1f, 0.62f, -0.2f), V(0.008f, 0.3f, 0.008f), Rubber, V(-8f, 0f, 0f))
+            .Box(V(0.1f, 0.47f, -0.2f), V(0.04f, 0.04f, 0.04f), Rubber)
             .Box(V(0f, 0.5f, 0f), V(0.2f, 0.04f, 0.16f), Uniform)
             .Tube(V(0f, 0.54f, 0f), 0.09f, 0.08f, Skin, V(90f, 0f, 0f));
         for (var i = -1; i <= 1; i++)
@@ -102,13 +104,24 @@ internal sealed class SoldierMeshes
         return Arm(1f).Include(WeaponModels.Assembled(Typecatagory.M4), grip).Build("Soldier right arm");
     }
 
-    private static Mesh Leg(float outward) => new ModelParts()
-        .Box(V(0f, -0.2f, 0f), V(0.15f, 0.42f, 0.17f), Uniform)
-        .Box(V(outward * 0.08f, -0.24f, 0.01f), V(0.02f, 0.1f, 0.09f), UniformDark)
-        .Box(V(0f, -0.44f, 0.075f), V(0.13f, 0.1f, 0.05f), Webbing)
-        .Box(V(0f, -0.63f, 0f), V(0.13f, 0.36f, 0.15f), Uniform)
-        .Box(V(0f, -0.78f, 0f), V(0.145f, 0.04f, 0.16f), Boot)
-        .Box(V(0f, -0.85f, 0.03f), V(0.14f, 0.12f, 0.25f), Boot)
-        .Box(V(0f, -0.91f, 0.03f), V(0.15f, 0.02f, 0.26f), Sole)
-        .Build(outward < 0f ? "Soldier left leg" : "Soldier right leg");
+    private static Mesh Leg(float outward)
+    {
+        var p = new ModelParts()
+            .Box(V(0f, -0.2f, 0f), V(0.15f, 0.42f, 0.17f), Uniform)
+            .Box(V(outward * 0.08f, -0.24f, 0.01f), V(0.02f, 0.1f, 0.09f), UniformDark)
+            .Box(V(0f, -0.44f, 0.075f), V(0.13f, 0.1f, 0.05f), Webbing)
+            .Box(V(0f, -0.63f, 0f), V(0.13f, 0.36f, 0.15f), Uniform)
+            .Box(V(0f, -0.78f, 0f), V(0.145f, 0.04f, 0.16f), Boot)
+            .Box(V(0f, -0.85f, 0.03f), V(0.14f, 0.12f, 0.25f), Boot)
+            .Box(V(0f, -0.91f, 0.03f), V(0.15f, 0.02f, 0.26f), Sole);
+        if (outward > 0f)
+        {
+            // A pistol in a thigh holster on the shooting side.
+            p.Box(V(0.085f, -0.16f, 0f), V(0.03f, 0.16f, 0.1f), Webbing)
+                .Box(V(0.086f, -0.06f, -0.02f), V(0.026f, 0.06f, 0.035f), Polymer, V(-15f, 0f, 0f))
+                .Box(V(0.01f, -0.14f, 0f), V(0.16f, 0.025f, 0.18f), Webbing);
+        }
+
+        return p.Build(outward < 0f ? "Soldier left leg" : "Soldier right leg");
+    }
 }

@@ -14,7 +14,7 @@ internal static partial class WeaponMeshes
             .Box(V(0f, 0.05f, 0.1f), V(0.038f, 0.046f, 0.33f), BluedSteel)
             .Box(V(0f, 0.077f, 0.1f), V(0.026f, 0.01f, 0.33f), Gunmetal)
             .Tube(V(0f, 0.072f, 0.32f), 0.022f, 0.12f, BluedSteel)
-            .Side(0.05f, Polymer, ZY(0.22f, 0.012f), ZY(0.33f, 0.022f), ZY(0.33f, 0.064f), ZY(0.22f, 0.066f))
+            .Side(0.05f, Polymer, ZY(0.17f, 0.008f), ZY(0.335f, 0.024f), ZY(0.335f, 0.062f), ZY(0.17f, 0.066f))
             .Tube(V(0f, 0.045f, 0.37f), 0.018f, 0.08f, BluedSteel)
             .Tube(V(0f, 0.045f, 0.405f), 0.024f, 0.016f, Gunmetal)
             .Tube(V(0f, 0.045f, 0.4135f), 0.011f, 0.002f, Bore)
@@ -30,7 +30,7 @@ internal static partial class WeaponMeshes
             .Box(V(0f, 0.018f, 0.125f), V(0.03f, 0.036f, 0.05f), BluedSteel)
             .Side(0.042f, Polymer, ZY(-0.37f, -0.062f), ZY(-0.065f, 0.024f), ZY(-0.065f, 0.072f), ZY(-0.37f, 0.05f))
             .Box(V(0f, -0.006f, -0.376f), V(0.046f, 0.118f, 0.014f), Rubber);
-        Grooves(p, Rubber, V(0f, 0.039f, 0.24f), V(0.052f, 0.036f, 0.006f), 0.022f, 4);
+        Grooves(p, Rubber, V(0f, 0.04f, 0.2f), V(0.052f, 0.032f, 0.007f), 0.024f, 5);
         TriggerGuard(p, Polymer, -0.02f, 0.08f, 0.065f, 0.026f, 0.012f);
         var magazine = new ModelParts()
             .Side(0.022f, DarkSteel, ZY(-0.018f, -0.1f), ZY(0.018f, -0.1f), ZY(0.018f, 0f), ZY(-0.018f, 0f))
