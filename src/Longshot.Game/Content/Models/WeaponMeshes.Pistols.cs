@@ -19,7 +19,9 @@ internal static partial class WeaponMeshes
             .Box(V(0f, 0.012f, -0.048f), V(0.022f, 0.01f, 0.024f), Gunmetal, V(10f, 0f, 0f))
             .Side(0.026f, Gunmetal, ZY(-0.05f, -0.1f), ZY(-0.004f, -0.1f), ZY(0.022f, 0.004f), ZY(-0.03f, 0.004f))
             .Side(0.031f, Walnut, ZY(-0.044f, -0.09f), ZY(-0.008f, -0.09f), ZY(0.014f, -0.006f), ZY(-0.026f, -0.006f))
-            .Box(V(-0.014f, 0.016f, 0.045f), V(0.003f, 0.006f, 0.02f), BluedSteel);
+            .Box(V(-0.014f, 0.016f, 0.045f), V(0.003f, 0.006f, 0.02f), BluedSteel)
+            .Box(V(0f, -0.022f, -0.012f), V(0.0325f, 0.006f, 0.006f), Gunmetal)
+            .Box(V(0f, -0.075f, -0.03f), V(0.0325f, 0.006f, 0.006f), Gunmetal);
         Grooves(p, DarkSteel, V(0f, 0.033f, -0.038f), V(0.0285f, 0.024f, 0.0025f), 0.006f, 4);
         TriggerGuard(p, Gunmetal, -0.026f, 0.064f, 0.05f, 0.03f);
         var magazine = new ModelParts()
@@ -45,7 +47,9 @@ internal static partial class WeaponMeshes
             .Box(V(0.0172f, 0.036f, 0.055f), V(0.002f, 0.012f, 0.034f), SatinDark)
             .Side(0.031f, SatinDark, ZY(-0.066f, -0.12f), ZY(-0.014f, -0.12f), ZY(0.024f, 0.003f), ZY(-0.04f, 0.003f))
             .Side(0.036f, Polymer, ZY(-0.06f, -0.112f), ZY(-0.018f, -0.112f), ZY(0.016f, -0.008f), ZY(-0.034f, -0.008f))
-            .Box(V(-0.016f, 0.018f, 0.0f), V(0.004f, 0.01f, 0.02f), DarkSteel);
+            .Box(V(-0.016f, 0.018f, 0.0f), V(0.004f, 0.01f, 0.02f), DarkSteel)
+            .Box(V(0f, 0.03f, 0.075f), V(0.0345f, 0.032f, 0.003f), SatinDark)
+            .Box(V(0f, 0.0f, 0.14f), V(0.031f, 0.01f, 0.05f), Satin);
         Grooves(p, SatinDark, V(0f, 0.03f, -0.055f), V(0.035f, 0.03f, 0.003f), 0.007f, 5);
         TriggerGuard(p, SatinDark, -0.034f, 0.084f, 0.07f, 0.04f, 0.011f);
         p.Box(V(0f, -0.03f, 0.088f), V(0.011f, 0.01f, 0.008f), SatinDark, V(30f, 0f, 0f));

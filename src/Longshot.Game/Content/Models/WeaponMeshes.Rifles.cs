@@ -8,7 +8,8 @@ internal static partial class WeaponMeshes
     private static WeaponShape Carbine()
     {
         var p = new ModelParts()
-            .Side(0.042f, Birch, ZY(-0.47f, -0.095f), ZY(0.03f, -0.02f), ZY(0.03f, 0.045f), ZY(-0.47f, 0.026f))
+            .Side(0.042f, Birch, ZY(-0.47f, -0.095f), ZY(-0.14f, -0.05f), ZY(-0.14f, 0.037f), ZY(-0.47f, 0.026f))
+            .Side(0.034f, Birch, ZY(-0.14f, -0.05f), ZY(0.03f, -0.02f), ZY(0.03f, 0.045f), ZY(-0.14f, 0.037f))
             .Box(V(0f, -0.045f, -0.3f), V(0.043f, 0.012f, 0.03f), BluedSteel, V(-9f, 0f, 0f))
             .Side(0.044f, Birch, ZY(0.03f, -0.012f), ZY(0.34f, 0.02f), ZY(0.34f, 0.06f), ZY(0.03f, 0.05f))
             .Box(V(0f, 0.072f, 0.24f), V(0.03f, 0.02f, 0.18f), Birch)
