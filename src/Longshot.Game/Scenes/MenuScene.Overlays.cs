@@ -17,9 +17,9 @@ public sealed partial class MenuScene
         sight.RaycastTarget = false;
         sight.RectTransform.AnchoredPosition = new Vector2(0f, 200f);
         Label(window, "Title", "LOADING MISSION", 84f, Vector4.One, TextAlignment.MiddleCenter, Middle, new Vector2(0f, 40f), new Vector2(1400f, 110f));
-        var tip = Panel(window, "Tip", Middle, new Vector2(0f, -250f), new Vector2(1300f, 120f), CardColor).SceneObject;
+        var tip = Panel(window, "Tip", Middle, new Vector2(0f, -250f), new Vector2(1500f, 120f), CardColor).SceneObject;
         Label(tip, "Heading", "TIP", 34f, Accent, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(100f, 50f));
-        Label(tip, "Text", "Every kill pays $50. Spend it in the armory on better weapons and upgrades.", 32f, Muted, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(1120f, 50f));
+        Label(tip, "Text", "Every kill pays $50. Spend it in the armory on better weapons and upgrades.", 32f, Muted, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(1320f, 50f));
         var band = UiFactory.CreateImage(window, "Band", null, Accent, Vector2.Zero);
         band.RaycastTarget = false;
         band.RectTransform.Stretch(Vector2.Zero, new Vector2(1f, 0f), new Vector4(0f, 0f, 0f, -10f));
