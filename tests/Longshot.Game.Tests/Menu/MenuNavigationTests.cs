@@ -54,6 +54,7 @@ public sealed class MenuNavigationTests
         game.Click(Main + "Play");
         Assert.Equal((false, true, false, false), game.Windows);
         Assert.Null(game.Runtime.Scenes.PendingLoad);
+        Assert.Empty(game.Errors);
     }
 
     [Theory]
