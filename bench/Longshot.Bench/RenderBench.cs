@@ -6,7 +6,6 @@ using Longshot.Desktop.World;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
-using Longshot.Game.Scenes;
 using Raylib_cs;
 using Material = Longshot.Engine.Rendering.Material;
 using Mesh = Longshot.Engine.Rendering.Mesh;
@@ -43,7 +42,7 @@ internal sealed class RenderBench : IBenchmark
         using var runtime = new Runtime(new Log { EchoToConsole = false }, seed: 1);
         var renderers = BuildScene(runtime);
         runtime.AddSystem(new EventSystem(runtime));
-        DemoCanvas.Build(runtime.Scenes.ActiveScene);
+        BenchCanvas.Build(runtime.Scenes.ActiveScene);
         var drawer = new FrameDrawer();
         drawer.Add(new WorldPass(runtime));
         var hud = drawer.Add(new UiPass(runtime));

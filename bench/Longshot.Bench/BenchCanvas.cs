@@ -4,13 +4,13 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.UI;
 
-namespace Longshot.Game.Scenes;
+namespace Longshot.Bench;
 
 /// <summary>
-/// The demonstration scene's interface: a HUD (round minimap, cash, health, crosshair, reload dial) and a shop
+/// A canvas as busy as the game's: a HUD (round minimap, cash, health, crosshair, reload dial) and a shop
 /// panel with stars, stat bars and buttons, laid out on the 1920x1080 reference canvas.
 /// </summary>
-public static class DemoCanvas
+internal static class BenchCanvas
 {
     private static readonly Vector4 PanelColor = new(0.07f, 0.09f, 0.13f, 0.9f);
     private static readonly Vector4 BarBack = new(0.18f, 0.21f, 0.27f, 1f);
@@ -172,7 +172,7 @@ public static class DemoCanvas
         {
             clicks++;
             status.Content = string.Create(CultureInfo.InvariantCulture, $"PLAY pressed {clicks} time{(clicks == 1 ? string.Empty : "s")}.");
-            log.Info($"demo canvas: PLAY clicked ({clicks})");
+            log.Info($"bench canvas: PLAY clicked ({clicks})");
         });
 
         IconButton(shop, "Shop Button", "SHOP", ProceduralSprites.Shop, new Vector4(0.24f, 0.44f, 0.82f, 1f), new Vector2(290f, 84f), new Vector2(-155f, 30f));
