@@ -84,8 +84,8 @@ public static class StandardPoses
             .Track(SoldierRig.Head, Pose.Key(0f, Vector3.Zero), Pose.Key(1f, new Vector3(-20f, 25f, 0f)))
             .Track(SoldierRig.RightArm, Pose.Key(0f, new Vector3(-35f, 0f, 0f)), Pose.Key(1f, new Vector3(-160f, 0f, 20f)))
             .Track(SoldierRig.LeftArm, Pose.Key(0f, new Vector3(-30f, 0f, 0f)), Pose.Key(1f, new Vector3(-150f, 0f, -20f)))
-            .Track(SoldierRig.LeftLeg, Pose.Key(0f, Vector3.Zero), Pose.Key(1f, new Vector3(-30f, 0f, 0f)))
-            .Track(SoldierRig.RightLeg, Pose.Key(0f, Vector3.Zero), Pose.Key(1f, new Vector3(-10f, 0f, 0f))));
+            .Track(SoldierRig.LeftLeg, Pose.Key(0f, Vector3.Zero), Pose.Key(1f, new Vector3(6f, 0f, -8f)))
+            .Track(SoldierRig.RightLeg, Pose.Key(0f, Vector3.Zero), Pose.Key(1f, new Vector3(12f, 0f, 6f))));
 
         c.Transition(null, "Death", 0.1f).When("Die", ConditionMode.If);
         for (var from = 0; from < SoldierStates.Length; from++)
