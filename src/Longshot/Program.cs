@@ -31,7 +31,16 @@ var storage = GameStorage.Open(folders, log);
 using var runtime = new Runtime(log, options.Seed);
 var audio = GameSystems.AddTo(runtime, storage, device: null, options.Ads);
 audio.Start(options.Mute || options.Headless ? new SilentSink() : RaylibAudioSink.OpenOrSilent(runtime.Log));
-runtime.Scenes.Load(0);
+if (options.Mission is { } mission)
+{
+    // The same hand-over the menu makes: the chosen mission and the scene that holds it.
+    shooting.Utils.levelSelected = mission;
+    runtime.Scenes.Load(shooting.Utils.ApplyMissionScene(mission));
+}
+else
+{
+    runtime.Scenes.Load(0);
+}
 
 IHost host = options.Headless ? new HeadlessHost() : new DesktopHost(storage.Settings, storage.Folders);
 return host.Run(runtime, options);

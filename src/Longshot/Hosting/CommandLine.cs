@@ -10,7 +10,7 @@ internal static class CommandLine
     /// <summary>Parses <paramref name="args"/> into options, one line of error, or a request for help.</summary>
     public static ParseOutcome Parse(string[] args)
     {
-        var mission = new Option<int?>("--mission") { Description = $"Start in mission N (0 to {MissionCount - 1}) instead of the menu (not in this build yet: the missions are still being made)." };
+        var mission = new Option<int?>("--mission") { Description = $"Start in mission N (0 to {MissionCount - 1}) instead of the menu." };
         var headless = new Option<bool>("--headless") { Description = "Run without a window or sound, on a stepped clock." };
         var frames = new Option<int?>("--frames") { Description = "Run N frames and exit (with --headless, or before --screenshot)." };
         var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the mission (not in this build yet)." };
