@@ -18,24 +18,9 @@ internal static class PhysicsEvents
     }
 
     /// <summary>Sends a trigger callback to the side of <paramref name="self"/>, naming <paramref name="other"/>.</summary>
-    public static void Trigger(Log log, Hooks hook, Collider self, Collider other)
-    {
-        TriggerOn(log, hook, self.SceneObject, other);
-        if (self.Owner is { } owner && owner.SceneObject != self.SceneObject)
-        {
-            TriggerOn(log, hook, owner.SceneObject, other);
-        }
-    }
+    public static void Trigger(Log log, Hooks hook, Collider self, Collider other) => Send(log, hook, self, new TriggerCall(other));
 
-    public static void Contact(Log log, Hooks hook, in Contact contact)
-    {
-        var self = contact.Collider;
-        ContactOn(log, hook, self.SceneObject, contact);
-        if (self.Owner is { } owner && owner.SceneObject != self.SceneObject)
-        {
-            ContactOn(log, hook, owner.SceneObject, contact);
-        }
-    }
+    public static void Contact(Log log, Hooks hook, in Contact contact) => Send(log, hook, contact.Collider, new ContactCall(contact));
 
     private static Hooks HooksOn(SceneObject obj)
     {
@@ -52,7 +37,19 @@ internal static class PhysicsEvents
         return hooks;
     }
 
-    private static void TriggerOn(Log log, Hooks hook, SceneObject obj, Collider other)
+    // A struct call, not a delegate, so that sending allocates nothing and needs no closure over the argument.
+    private static void Send<TCall>(Log log, Hooks hook, Collider self, in TCall call)
+        where TCall : struct, ICall
+    {
+        SendOn(log, hook, self.SceneObject, call);
+        if (self.Owner is { } owner && owner.SceneObject != self.SceneObject)
+        {
+            SendOn(log, hook, owner.SceneObject, call);
+        }
+    }
+
+    private static void SendOn<TCall>(Log log, Hooks hook, SceneObject obj, in TCall call)
+        where TCall : struct, ICall
     {
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
@@ -64,18 +61,7 @@ internal static class PhysicsEvents
 
             try
             {
-                switch (hook)
-                {
-                    case Hooks.TriggerEnter:
-                        behaviour.OnTriggerEnter(other);
-                        break;
-                    case Hooks.TriggerStay:
-                        behaviour.OnTriggerStay(other);
-                        break;
-                    default:
-                        behaviour.OnTriggerExit(other);
-                        break;
-                }
+                call.Invoke(behaviour, hook);
             }
             catch (Exception e)
             {
@@ -84,34 +70,45 @@ internal static class PhysicsEvents
         }
     }
 
-    private static void ContactOn(Log log, Hooks hook, SceneObject obj, in Contact contact)
+    private interface ICall
     {
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Behaviour behaviour || (behaviour.HookMask & hook) == 0 || !behaviour.IsActiveAndEnabled)
-            {
-                continue;
-            }
+        void Invoke(Behaviour behaviour, Hooks hook);
+    }
 
-            try
+    private readonly struct TriggerCall(Collider other) : ICall
+    {
+        public void Invoke(Behaviour behaviour, Hooks hook)
+        {
+            switch (hook)
             {
-                switch (hook)
-                {
-                    case Hooks.ContactBegin:
-                        behaviour.OnContactBegin(contact);
-                        break;
-                    case Hooks.ContactStay:
-                        behaviour.OnContactStay(contact);
-                        break;
-                    default:
-                        behaviour.OnContactEnd(contact);
-                        break;
-                }
+                case Hooks.TriggerEnter:
+                    behaviour.OnTriggerEnter(other);
+                    break;
+                case Hooks.TriggerStay:
+                    behaviour.OnTriggerStay(other);
+                    break;
+                default:
+                    behaviour.OnTriggerExit(other);
+                    break;
             }
-            catch (Exception e)
+        }
+    }
+
+    private readonly struct ContactCall(Contact contact) : ICall
+    {
+        public void Invoke(Behaviour behaviour, Hooks hook)
+        {
+            switch (hook)
             {
-                log.Error($"{behaviour.GetType().Name}.On{hook} on '{obj.Name}' failed: {e}");
+                case Hooks.ContactBegin:
+                    behaviour.OnContactBegin(contact);
+                    break;
+                case Hooks.ContactStay:
+                    behaviour.OnContactStay(contact);
+                    break;
+                default:
+                    behaviour.OnContactEnd(contact);
+                    break;
             }
         }
     }
