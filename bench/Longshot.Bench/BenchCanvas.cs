@@ -31,17 +31,6 @@ internal static class BenchCanvas
         return canvas;
     }
 
-    private static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector4 color)
-    {
-        var shadow = UiFactory.CreateImage(parent, name + " Shadow", ProceduralSprites.PanelShadow, Vector4.One, size + new Vector2(48f, 48f));
-        shadow.Type = ImageType.Sliced;
-        shadow.RaycastTarget = false;
-        shadow.RectTransform.Place(anchor, anchor, size + new Vector2(48f, 48f), position + ((anchor - new Vector2(0.5f)) * 48f) + new Vector2(0f, -6f));
-        var panel = UiFactory.CreatePanel(parent, name, color, size);
-        panel.RectTransform.Place(anchor, anchor, size, position);
-        return panel;
-    }
-
     private static Text Label(SceneObject parent, string name, string content, float size, Vector4 color, TextAlignment alignment, Vector2 anchor, Vector2 position, Vector2 box)
     {
         var text = UiFactory.CreateText(parent, name, content, size, box);
@@ -90,7 +79,7 @@ internal static class BenchCanvas
 
     private static void BuildCash(SceneObject root)
     {
-        var pill = Panel(root, "Cash", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(320f, 96f), PanelColor);
+        var pill = UiFactory.CreateShadowedPanel(root, "Cash", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(320f, 96f), PanelColor);
         var coin = UiFactory.CreateImage(pill.SceneObject, "Coin", ProceduralSprites.Coin, Vector4.One, new Vector2(72f, 72f));
         coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(72f, 72f), new Vector2(14f, 0f));
         Label(pill.SceneObject, "Amount", "$1250", 50f, Vector4.One, TextAlignment.MiddleRight, new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(210f, 80f))
@@ -109,7 +98,7 @@ internal static class BenchCanvas
 
     private static void BuildHealth(SceneObject root)
     {
-        var panel = Panel(root, "Health", Vector2.Zero, new Vector2(40f, 40f), new Vector2(560f, 120f), PanelColor);
+        var panel = UiFactory.CreateShadowedPanel(root, "Health", Vector2.Zero, new Vector2(40f, 40f), new Vector2(560f, 120f), PanelColor);
         Label(panel.SceneObject, "Title", "HEALTH", 30f, Muted, TextAlignment.MiddleLeft, new Vector2(0f, 1f), new Vector2(30f, -34f), new Vector2(300f, 40f));
         Label(panel.SceneObject, "Value", "72", 40f, Vector4.One, TextAlignment.MiddleRight, new Vector2(1f, 1f), new Vector2(-30f, -36f), new Vector2(120f, 40f))
             .RectTransform.Pivot = new Vector2(1f, 0.5f);
@@ -137,7 +126,7 @@ internal static class BenchCanvas
 
     private static void BuildShop(SceneObject root, Log log)
     {
-        var panel = Panel(root, "Shop", new Vector2(1f, 0.5f), new Vector2(-60f, -30f), new Vector2(700f, 760f), PanelColor);
+        var panel = UiFactory.CreateShadowedPanel(root, "Shop", new Vector2(1f, 0.5f), new Vector2(-60f, -30f), new Vector2(700f, 760f), PanelColor);
         var shop = panel.SceneObject;
         Label(shop, "Title", "WEAPON SHOP", 56f, Accent, TextAlignment.MiddleCenter, new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(640f, 70f));
         Label(shop, "Name", "M1911 pistol", 36f, Muted, TextAlignment.MiddleCenter, new Vector2(0.5f, 1f), new Vector2(0f, -122f), new Vector2(640f, 50f));

@@ -41,6 +41,23 @@ public static class UiFactory
         return image;
     }
 
+    /// <summary>
+    /// A panel as <see cref="CreatePanel"/>, anchored and pivoted at <paramref name="anchor"/>, over a soft shadow: a
+    /// sibling created first so that it draws beneath, grown by the blur of its sprite and dropped a little.
+    /// </summary>
+    public static Image CreateShadowedPanel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector4 color)
+    {
+        const float Spread = 48f;
+        var shadowSize = size + new Vector2(Spread);
+        var shadow = CreateImage(parent, name + " Shadow", ProceduralSprites.PanelShadow, Vector4.One, shadowSize);
+        shadow.Type = ImageType.Sliced;
+        shadow.RaycastTarget = false;
+        shadow.RectTransform.Place(anchor, anchor, shadowSize, position + ((anchor - new Vector2(0.5f)) * Spread) + new Vector2(0f, -6f));
+        var panel = CreatePanel(parent, name, color, size);
+        panel.RectTransform.Place(anchor, anchor, size, position);
+        return panel;
+    }
+
     public static Text CreateText(SceneObject parent, string name, string content, float fontSize, Vector2 size)
     {
         var text = CreateRect(parent, name, size).SceneObject.AddComponent<Text>();

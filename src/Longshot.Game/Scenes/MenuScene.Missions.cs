@@ -21,7 +21,7 @@ public sealed partial class MenuScene
         Label(window, "Title", "SELECT MISSION", 72f, Vector4.One, TextAlignment.MiddleLeft, TopLeft, new Vector2(96f, -112f), new Vector2(900f, 92f));
         CashPill(window, TopRight, new Vector2(-48f, -112f), cashTexts);
 
-        var panel = Panel(window, "Missions", Middle, new Vector2(0f, 0f), new Vector2(1500f, 640f), PanelColor).SceneObject;
+        var panel = UiFactory.CreateShadowedPanel(window, "Missions", Middle, new Vector2(0f, 0f), new Vector2(1500f, 640f), PanelColor).SceneObject;
         for (var i = 0; i < MissionCount; i++)
         {
             var marker = MissionButton(panel, ui, i);

@@ -17,7 +17,7 @@ public sealed partial class MenuScene
         sight.RaycastTarget = false;
         sight.RectTransform.AnchoredPosition = new Vector2(0f, 200f);
         Label(window, "Title", "LOADING MISSION", 84f, Vector4.One, TextAlignment.MiddleCenter, Middle, new Vector2(0f, 40f), new Vector2(1400f, 110f));
-        var tip = Panel(window, "Tip", Middle, new Vector2(0f, -250f), new Vector2(1500f, 120f), CardColor).SceneObject;
+        var tip = UiFactory.CreateShadowedPanel(window, "Tip", Middle, new Vector2(0f, -250f), new Vector2(1500f, 120f), CardColor).SceneObject;
         Label(tip, "Heading", "TIP", 34f, Accent, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(100f, 50f));
         Label(tip, "Text", "Every kill pays $50. Spend it in the armory on better weapons and upgrades.", 32f, Muted, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(1320f, 50f));
         var band = UiFactory.CreateImage(window, "Band", null, Accent, Vector2.Zero);
@@ -33,7 +33,7 @@ public sealed partial class MenuScene
     {
         var popup = Window(root, "popup");
         Dim(popup, new Vector4(0f, 0f, 0f, 0.35f));
-        var panel = Panel(popup, "Message", Middle, Vector2.Zero, new Vector2(1000f, 220f), PanelColor).SceneObject;
+        var panel = UiFactory.CreateShadowedPanel(popup, "Message", Middle, Vector2.Zero, new Vector2(1000f, 220f), PanelColor).SceneObject;
         var stripe = UiFactory.CreateImage(panel, "Stripe", null, Accent, new Vector2(1000f, 8f));
         stripe.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(920f, 8f), new Vector2(0f, -18f));
         ui.popuptext = Label(panel, "Text", string.Empty, 48f, Vector4.One, TextAlignment.MiddleCenter, Middle, new Vector2(0f, -8f), new Vector2(940f, 120f));
@@ -46,7 +46,7 @@ public sealed partial class MenuScene
     {
         var popup = Window(root, "popup_");
         Dim(popup, Dimmer);
-        var panel = Panel(popup, "Cash Message", Middle, Vector2.Zero, new Vector2(1000f, 440f), PanelColor).SceneObject;
+        var panel = UiFactory.CreateShadowedPanel(popup, "Cash Message", Middle, Vector2.Zero, new Vector2(1000f, 440f), PanelColor).SceneObject;
         var coin = UiFactory.CreateImage(panel, "Coin", ProceduralSprites.Coin, Vector4.One, new Vector2(110f, 110f));
         coin.RaycastTarget = false;
         coin.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(110f, 110f), new Vector2(0f, -36f));

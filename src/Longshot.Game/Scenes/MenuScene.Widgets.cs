@@ -43,19 +43,6 @@ public sealed partial class MenuScene
         return dim;
     }
 
-    /// <summary>A rounded panel with a soft shadow, anchored and pivoted at <paramref name="anchor"/>.</summary>
-    private static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector4 color)
-    {
-        var spread = new Vector2(48f, 48f);
-        var shadow = UiFactory.CreateImage(parent, name + " Shadow", ProceduralSprites.PanelShadow, Vector4.One, size + spread);
-        shadow.Type = ImageType.Sliced;
-        shadow.RaycastTarget = false;
-        shadow.RectTransform.Place(anchor, anchor, size + spread, position + ((anchor - Middle) * 48f) + new Vector2(0f, -6f));
-        var panel = UiFactory.CreatePanel(parent, name, color, size);
-        panel.RectTransform.Place(anchor, anchor, size, position);
-        return panel;
-    }
-
     private static Text Label(SceneObject parent, string name, string content, float size, Vector4 color, TextAlignment alignment, Vector2 anchor, Vector2 position, Vector2 box)
     {
         var text = UiFactory.CreateText(parent, name, content, size, box);
@@ -107,7 +94,7 @@ public sealed partial class MenuScene
     /// <summary>The cash read-out: a coin and the amount, which joins the controller's cash texts.</summary>
     private static Text CashPill(SceneObject parent, Vector2 anchor, Vector2 position, List<Text> cashTexts)
     {
-        var pill = Panel(parent, "Cash", anchor, position, new Vector2(340f, 92f), PanelColor);
+        var pill = UiFactory.CreateShadowedPanel(parent, "Cash", anchor, position, new Vector2(340f, 92f), PanelColor);
         var coin = UiFactory.CreateImage(pill.SceneObject, "Coin", ProceduralSprites.Coin, Vector4.One, new Vector2(68f, 68f));
         coin.RaycastTarget = false;
         coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(68f, 68f), new Vector2(14f, 0f));
