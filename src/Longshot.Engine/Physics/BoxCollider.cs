@@ -37,7 +37,7 @@ public sealed class BoxCollider : Collider
     {
         var scaled = (size * frame.AbsScale).ToJitter();
         shapes.Add(frame.NeedsOffset(center, Quaternion.Identity, out var translation, out var rotation)
-            ? new OffsetColliderShape(this, new BoxShape(scaled), translation, rotation)
+            ? new OffsetColliderShape(this, new RayBoxShape(scaled), translation, rotation)
             : new BoxColliderShape(this, scaled));
     }
 

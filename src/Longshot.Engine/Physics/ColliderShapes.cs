@@ -9,12 +9,12 @@ internal interface IColliderShape
     Collider Collider { get; }
 }
 
-internal sealed class BoxColliderShape(Collider collider, JVector size) : BoxShape(size), IColliderShape
+internal sealed class BoxColliderShape(Collider collider, JVector size) : RayBoxShape(size), IColliderShape
 {
     public Collider Collider { get; } = collider;
 }
 
-internal sealed class SphereColliderShape(Collider collider, float radius) : SphereShape(radius), IColliderShape
+internal sealed class SphereColliderShape(Collider collider, float radius) : RaySphereShape(radius), IColliderShape
 {
     public Collider Collider { get; } = collider;
 }
@@ -39,4 +39,15 @@ internal sealed class OffsetColliderShape(Collider collider, RigidBodyShape shap
     : TransformedShape(shape, translation, rotation), IColliderShape
 {
     public Collider Collider { get; } = collider;
+
+    /// <summary>Casts in the primitive's own frame, so that boxes and spheres keep their exact tests.</summary>
+    public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        // The transformation is a pure rotation here, so its transpose undoes it.
+        var localOrigin = JVector.TransposedTransform(origin - Translation, Transformation);
+        var localDirection = JVector.TransposedTransform(direction, Transformation);
+        var hit = OriginalShape.LocalRayCast(in localOrigin, in localDirection, out var localNormal, out lambda);
+        normal = JVector.Transform(localNormal, Transformation);
+        return hit;
+    }
 }

@@ -13,8 +13,6 @@ namespace Longshot.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly DynamicTree.RayCastFilterPre rayPre;
-    private readonly DynamicTree.RayCastFilterPost rayPost;
     private readonly DynamicTree.SweepCastFilterPre sweepPre;
     private readonly DynamicTree.SweepCastFilterPost sweepPost;
     private readonly List<IDynamicTreeProxy> queryCandidates = [];
@@ -28,9 +26,7 @@ public sealed partial class PhysicsWorld
         BeginQuery(layerMask, triggers);
         var origin = ray.Origin.ToJitter();
         var direction = CheckDirection(ray.Direction).ToJitter();
-        var found = float.IsPositiveInfinity(maxDistance)
-            ? world.DynamicTree.RayCast(origin, direction, rayPre, rayPost, out var proxy, out var normal, out var lambda)
-            : world.DynamicTree.RayCast(origin, direction, NonNegative(maxDistance), rayPre, rayPost, out proxy, out normal, out lambda);
+        var found = CastNearest(origin, direction, NonNegative(maxDistance), out var proxy, out var normal, out var lambda);
         hit = found ? new RaycastHit(ray.GetPoint(lambda), normal.ToNumerics(), lambda, OwnerOf(proxy!)) : default;
         return found;
     }
@@ -153,9 +149,6 @@ public sealed partial class PhysicsWorld
         proxy is IColliderShape { Collider: var collider }
         && (queryMask & (1 << collider.Layer)) != 0
         && (!collider.IsTrigger || queryTriggers == QueryTriggers.Collide);
-
-    /// <summary>Origins inside a collider report a zero normal; such colliders are passed through.</summary>
-    private static bool AcceptRay(DynamicTree.RayCastResult result) => result.Lambda > 0f;
 
     private static bool AcceptSweep(DynamicTree.SweepCastResult result) => result.Lambda > 0f;
 

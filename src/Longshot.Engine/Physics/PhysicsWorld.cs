@@ -30,8 +30,6 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
         triggers = new TriggerTracker(runtime.Log);
         world.BroadPhaseFilter = filter;
         world.NarrowPhaseFilter = new MaterialFilter(world.NarrowPhaseFilter);
-        rayPre = AcceptProxy;
-        rayPost = AcceptRay;
         sweepPre = AcceptProxy;
         sweepPost = AcceptSweep;
     }

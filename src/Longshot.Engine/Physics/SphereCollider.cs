@@ -35,7 +35,7 @@ public sealed class SphereCollider : Collider
         var scale = frame.AbsScale;
         var scaled = radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
         shapes.Add(frame.NeedsOffset(center, Quaternion.Identity, out var translation, out var rotation)
-            ? new OffsetColliderShape(this, new SphereShape(scaled), translation, rotation)
+            ? new OffsetColliderShape(this, new RaySphereShape(scaled), translation, rotation)
             : new SphereColliderShape(this, scaled));
     }
 
