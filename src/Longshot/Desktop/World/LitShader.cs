@@ -69,10 +69,7 @@ internal sealed unsafe class LitShader : IDisposable
             Raylib.SetShaderValueMatrix(shader, current.LightViewProj, lightViewProj);
         }
 
-        var fogColor = new Vector3(settings.FogColor.X, settings.FogColor.Y, settings.FogColor.Z);
-        Raylib.SetShaderValue(shader, current.FogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, current.FogMode, settings.FogEnabled ? (int)settings.FogMode : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(shader, current.FogParams, new Vector3(settings.FogStart, settings.FogEnd, settings.FogDensity), ShaderUniformDataType.Vec3);
+        FogShading.SetUniforms(shader, current.FogColor, current.FogMode, current.FogParams, settings);
         if (count == 0)
         {
             return;

@@ -52,7 +52,7 @@ internal static class LitShaderSource
 
     // A software rasteriser runs every turn of a loop whose length is only known at run time, so each number
     // of point lights gets a shader of its own with a fixed count.
-    private const string Fragment = """
+    private const string Fragment = $$"""
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -105,13 +105,7 @@ internal static class LitShaderSource
             return mix(visibility, 1.0, fade);
         }
 
-        float fogAmount(float distance)
-        {
-            if (fogMode == 1) return clamp((distance - fogParams.x) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
-            if (fogMode == 2) return 1.0 - exp(-fogParams.z * distance);
-            if (fogMode == 3) { float d = fogParams.z * distance; return 1.0 - exp(-d * d); }
-            return 0.0;
-        }
+        {{FogShading.Function}}
 
         void main()
         {

@@ -13,7 +13,7 @@ namespace Longshot.Desktop.World;
 /// </summary>
 internal sealed class Sky : IDisposable
 {
-    private const string FragmentSource = """
+    private const string FragmentSource = $$"""
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -30,13 +30,7 @@ internal sealed class Sky : IDisposable
         uniform vec3 fogParams;
         out vec4 finalColor;
 
-        float fogAmount(float distance)
-        {
-            if (fogMode == 1) return clamp((distance - fogParams.x) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
-            if (fogMode == 2) return 1.0 - exp(-fogParams.z * distance);
-            if (fogMode == 3) { float d = fogParams.z * distance; return 1.0 - exp(-d * d); }
-            return 0.0;
-        }
+        {{FogShading.Function}}
 
         void main()
         {
@@ -109,9 +103,7 @@ internal sealed class Sky : IDisposable
         Raylib.SetShaderValue(shader, horizonLoc, Rgb(settings.SkyHorizonColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, sunDirectionLoc, sun is null ? Vector3.UnitY : -sun.Node.Forward, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, sunColorLoc, sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogColorLoc, Rgb(settings.FogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogModeLoc, settings.FogEnabled ? (int)settings.FogMode : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(shader, fogParamsLoc, new Vector3(settings.FogStart, settings.FogEnd, settings.FogDensity), ShaderUniformDataType.Vec3);
+        FogShading.SetUniforms(shader, fogColorLoc, fogModeLoc, fogParamsLoc, settings);
         var distance = camera.FarClip * 0.999f;
         var center = node.Position + (node.Forward * distance);
         // A little larger than the view, so that no edge pixel is left out.
