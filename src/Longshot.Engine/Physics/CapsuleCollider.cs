@@ -74,13 +74,7 @@ public sealed class CapsuleCollider : Collider
 
     internal override void CreateShapes(in ShapeFrame frame, List<RigidBodyShape> shapes)
     {
-        var scale = frame.AbsScale;
-        var (along, across) = axis switch
-        {
-            CapsuleAxis.X => (scale.X, MathF.Max(scale.Y, scale.Z)),
-            CapsuleAxis.Z => (scale.Z, MathF.Max(scale.X, scale.Y)),
-            _ => (scale.Y, MathF.Max(scale.X, scale.Z)),
-        };
+        var (along, across) = AlongAndAcross(frame.AbsScale);
         var r = radius * across;
         var length = MathF.Max(0f, (height * along) - (2f * r));
 
@@ -98,17 +92,17 @@ public sealed class CapsuleCollider : Collider
 
     internal override void AppendTriangles(List<Vector3> vertices, List<int> indices)
     {
-        var scale = Vector3.Abs(Node.LossyScale);
-        var local = AxisDirection;
-        var along = Vector3.Dot(scale, local);
-        var across = axis switch
-        {
-            CapsuleAxis.X => MathF.Max(scale.Y, scale.Z),
-            CapsuleAxis.Z => MathF.Max(scale.X, scale.Y),
-            _ => MathF.Max(scale.X, scale.Z),
-        };
+        var (along, across) = AlongAndAcross(Vector3.Abs(Node.LossyScale));
         var r = radius * across;
         var halfLength = MathF.Max(0f, (height * along * 0.5f) - r);
-        Tessellation.AppendCapsule(Node.TransformPoint(center), Node.TransformDirection(local), halfLength, r, vertices, indices);
+        Tessellation.AppendCapsule(Node.TransformPoint(center), Node.TransformDirection(AxisDirection), halfLength, r, vertices, indices);
     }
+
+    /// <summary>The scale along the axis stretches the length; the larger of the two across it keeps the section round.</summary>
+    private (float Along, float Across) AlongAndAcross(Vector3 scale) => axis switch
+    {
+        CapsuleAxis.X => (scale.X, MathF.Max(scale.Y, scale.Z)),
+        CapsuleAxis.Z => (scale.Z, MathF.Max(scale.X, scale.Y)),
+        _ => (scale.Y, MathF.Max(scale.X, scale.Z)),
+    };
 }

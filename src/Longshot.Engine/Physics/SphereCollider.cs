@@ -32,8 +32,7 @@ public sealed class SphereCollider : Collider
 
     internal override void CreateShapes(in ShapeFrame frame, List<RigidBodyShape> shapes)
     {
-        var scale = frame.AbsScale;
-        var scaled = radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        var scaled = ScaledRadius(frame.AbsScale);
         shapes.Add(frame.NeedsOffset(center, Quaternion.Identity, out var translation, out var rotation)
             ? new OffsetColliderShape(this, new RaySphereShape(scaled), translation, rotation)
             : new SphereColliderShape(this, scaled));
@@ -41,8 +40,10 @@ public sealed class SphereCollider : Collider
 
     internal override void AppendTriangles(List<Vector3> vertices, List<int> indices)
     {
-        var scale = Vector3.Abs(Node.LossyScale);
         var world = Node.TransformPoint(center);
-        Tessellation.AppendCapsule(world, Vector3.UnitY, 0f, radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)), vertices, indices);
+        Tessellation.AppendCapsule(world, Vector3.UnitY, 0f, ScaledRadius(Vector3.Abs(Node.LossyScale)), vertices, indices);
     }
+
+    // A sphere stays round under uneven scale, so it takes the largest axis.
+    private float ScaledRadius(Vector3 scale) => radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
 }
