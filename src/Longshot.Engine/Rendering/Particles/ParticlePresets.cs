@@ -36,9 +36,7 @@ public static class ParticlePresets
     public static ParticleSystem Sparks(ParticleSystem p)
     {
         ArgumentNullException.ThrowIfNull(p);
-        p.EmissionRate = 14f;
-        p.Bursts = [new ParticleBurst(0f, 14)];
-        p.Duration = 0f;
+        OneOff(p, 14);
         p.Lifetime = new Vector2(0.15f, 0.45f);
         p.Speed = new Vector2(4f, 9f);
         p.Size = new Vector2(0.025f, 0.05f);
@@ -58,9 +56,7 @@ public static class ParticlePresets
     public static ParticleSystem Blood(ParticleSystem p)
     {
         ArgumentNullException.ThrowIfNull(p);
-        p.EmissionRate = 12f;
-        p.Bursts = [new ParticleBurst(0f, 12)];
-        p.Duration = 0f;
+        OneOff(p, 12);
         p.Lifetime = new Vector2(0.35f, 0.7f);
         p.Speed = new Vector2(1f, 3.5f);
         p.Size = new Vector2(0.04f, 0.11f);
@@ -80,9 +76,7 @@ public static class ParticlePresets
     public static ParticleSystem WaterSplash(ParticleSystem p)
     {
         ArgumentNullException.ThrowIfNull(p);
-        p.EmissionRate = 30f;
-        p.Bursts = [new ParticleBurst(0f, 30)];
-        p.Duration = 0f;
+        OneOff(p, 30);
         p.Lifetime = new Vector2(0.5f, 1f);
         p.Speed = new Vector2(2f, 5f);
         p.Size = new Vector2(0.08f, 0.2f);
@@ -103,9 +97,7 @@ public static class ParticlePresets
     public static ParticleSystem ExplosionFire(ParticleSystem p)
     {
         ArgumentNullException.ThrowIfNull(p);
-        p.EmissionRate = 40f;
-        p.Bursts = [new ParticleBurst(0f, 40)];
-        p.Duration = 0f;
+        OneOff(p, 40);
         p.Lifetime = new Vector2(0.4f, 0.9f);
         p.Speed = new Vector2(2f, 6f);
         p.Size = new Vector2(0.8f, 1.5f);
@@ -118,5 +110,13 @@ public static class ParticlePresets
         p.AdditiveBlend = true;
         p.MaxParticles = 120;
         return p;
+    }
+
+    // One burst at the start, and a rate of the same size so that a puff emitted by hand matches it.
+    private static void OneOff(ParticleSystem p, int count)
+    {
+        p.EmissionRate = count;
+        p.Bursts = [new ParticleBurst(0f, count)];
+        p.Duration = 0f;
     }
 }
