@@ -122,12 +122,18 @@ public sealed partial class InputSystem : IRuntimeSystem
     /// </summary>
     public void ApplySettings(PlayerSettings settings)
     {
-        MouseSensitivity = PixelScale * settings.Sensitivity;
-        InvertMouseY = settings.InvertLook;
+        ApplyLook(settings);
         foreach (var problem in ApplyBindings(settings.Bindings))
         {
             runtime.Log.Error($"settings: {problem}");
         }
+    }
+
+    /// <summary>Takes only the player's sensitivity and inverted look, as the settings window changes them.</summary>
+    public void ApplyLook(PlayerSettings settings)
+    {
+        MouseSensitivity = PixelScale * settings.Sensitivity;
+        InvertMouseY = settings.InvertLook;
     }
 
     /// <summary>Every control's binding string by name, as the settings file stores them.</summary>

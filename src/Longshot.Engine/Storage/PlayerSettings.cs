@@ -12,6 +12,14 @@ public sealed class PlayerSettings
 {
     public const string FileName = "settings.json";
 
+    public const float MinFieldOfView = 30f;
+
+    public const float MaxFieldOfView = 120f;
+
+    public const float MinSensitivity = 0.05f;
+
+    public const float MaxSensitivity = 20f;
+
     public int Width { get; set; } = 1280;
 
     public int Height { get; set; } = 720;
@@ -106,8 +114,8 @@ public sealed class PlayerSettings
         Width = reader.Int("width", Width, 320, 16384);
         Height = reader.Int("height", Height, 240, 16384);
         Fullscreen = reader.Bool("fullscreen", Fullscreen);
-        FieldOfView = reader.Float("fieldOfView", FieldOfView, 30f, 120f);
-        Sensitivity = reader.Float("sensitivity", Sensitivity, 0.05f, 20f);
+        FieldOfView = reader.Float("fieldOfView", FieldOfView, MinFieldOfView, MaxFieldOfView);
+        Sensitivity = reader.Float("sensitivity", Sensitivity, MinSensitivity, MaxSensitivity);
         InvertLook = reader.Bool("invertLook", InvertLook);
         MasterVolume = reader.Float("masterVolume", MasterVolume, 0f, 1f);
         MusicVolume = reader.Float("musicVolume", MusicVolume, 0f, 1f);

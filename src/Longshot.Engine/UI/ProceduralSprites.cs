@@ -23,6 +23,7 @@ public static class ProceduralSprites
     private static readonly Lazy<Sprite> MusicOnIcon = new(() => PaintNote("music on", muted: false));
     private static readonly Lazy<Sprite> MusicOffIcon = new(() => PaintNote("music off", muted: true));
     private static readonly Lazy<Sprite> VideoIcon = new(PaintVideo);
+    private static readonly Lazy<Sprite> GearIcon = new(PaintGear);
     private static readonly Lazy<Sprite> CoinIcon = new(PaintCoin);
     private static readonly Lazy<Sprite> BackIcon = new(() => Icon("back", static p => MathF.Min(
         Capsule(p, new(22, 50), new(80, 50), 11f),
@@ -59,6 +60,9 @@ public static class ProceduralSprites
     /// <summary>A video camera: the watch-an-ad button.</summary>
     public static Sprite Video => VideoIcon.Value;
 
+    /// <summary>A cog wheel: the settings button.</summary>
+    public static Sprite Gear => GearIcon.Value;
+
     public static Sprite Coin => CoinIcon.Value;
 
     public static Sprite Back => BackIcon.Value;
@@ -92,7 +96,7 @@ public static class ProceduralSprites
     /// <summary>Every sprite above with its name, for tools and tests.</summary>
     public static IReadOnlyList<Sprite> All =>
     [
-        Play, Shop, SoundOn, SoundOff, MusicOn, MusicOff, Video, Coin, Back, ArrowLeft, ArrowRight,
+        Play, Shop, SoundOn, SoundOff, MusicOn, MusicOff, Video, Gear, Coin, Back, ArrowLeft, ArrowRight,
         StarFull, StarEmpty, Lock, Crosshair, HitMarker, PlayerArrow, Disc, RoundedPanel, PanelShadow,
     ];
 
@@ -151,6 +155,23 @@ public static class ProceduralSprites
         painter.Fill(static p => Polygon(p, [new(70, 50), new(92, 32), new(92, 68)]) - 2f, White);
         painter.Erase(static p => Polygon(p, [new(32, 39), new(32, 61), new(51, 50)]) - 1.5f);
         return painter.ToSprite("video");
+    }
+
+    private static Sprite PaintGear()
+    {
+        const int teeth = 8;
+        var painter = new SpritePainter(IconSize, IconSize);
+        painter.Fill(static p =>
+        {
+            // Folded into the sector of the nearest tooth, so one box draws them all.
+            var offset = p - new Vector2(50, 50);
+            var sector = MathF.Round(MathF.Atan2(offset.Y, offset.X) / (MathF.Tau / teeth)) * (MathF.Tau / teeth);
+            var local = Vector2.Transform(offset, Matrix3x2.CreateRotation(-sector));
+            var tooth = RoundBox(local, new Vector2(34, 0), new Vector2(11, 8.5f), 3f);
+            return MathF.Min(Circle(p, new(50, 50), 33f), tooth);
+        }, White);
+        painter.Erase(static p => Circle(p, new(50, 50), 13f));
+        return painter.ToSprite("gear");
     }
 
     private static Sprite PaintCoin()

@@ -1,7 +1,7 @@
 namespace Longshot.Engine.UI;
 
 /// <summary>
-/// The outlines of the game's typeface: every printable ASCII character drawn as strokes of round-capped pen
+/// The outlines of the game's typeface: every printable ASCII character and the degree sign drawn as strokes of round-capped pen
 /// lines on a grid where the em is 10 units, the baseline 0, the x-height 5 and the cap height 7. A part is
 /// either points "x,y x,y ..." joined by lines or an elliptical arc "a cx,cy,rx,ry,from,to" in degrees
 /// (counter-clockwise when to is larger); parts are separated by ';'.
@@ -107,5 +107,6 @@ internal static class StrokeGlyphs
         ['|'] = "0,-1.2 0,8.2",
         ['}'] = "0,7.6 1,7.1 1,4.2 2,3.5 1,2.8 1,-0.1 0,-0.6",
         ['~'] = "0,2.9 1,3.7 2.4,3 3.6,2.4 4.6,3.2",
+        ['°'] = "a 1.2,5.9,1.2,1.2,0,360",
     };
 }

@@ -106,11 +106,13 @@ public sealed partial class MenuScene
 
     /// <summary>A button that leaves window <paramref name="from"/> for <paramref name="to"/> as the scene's own actions, recording both for the back key.</summary>
     private static void OpensWindow(Button button, UIManager ui, Func<SceneObject> from, Func<SceneObject> to) =>
-        button.OnClick.AddListener(() =>
-        {
-            ui.SetPrevious(from());
-            ui.CurrentObject(to());
-            from().SetActive(false);
-            to().SetActive(true);
-        });
+        button.OnClick.AddListener(WindowSwitch(ui, from, to));
+
+    private static Action WindowSwitch(UIManager ui, Func<SceneObject> from, Func<SceneObject> to) => () =>
+    {
+        ui.SetPrevious(from());
+        ui.CurrentObject(to());
+        from().SetActive(false);
+        to().SetActive(true);
+    };
 }

@@ -86,6 +86,7 @@ public sealed partial class MenuScene : ISceneDefinition
         ui.mainMenu = BuildMainMenu(root, ui, cashTexts);
         ui.levels = BuildMissions(root, ui, cashTexts);
         ui.inventory = BuildShop(root, ui, cashTexts);
+        BuildSettings(root, ui);
         ui.loading = BuildLoading(root, ui);
         BuildMessagePanel(root, ui);
         BuildCashPanel(root, ui);

@@ -6,11 +6,14 @@ namespace Longshot.Desktop;
 
 /// <summary>
 /// The keys every desktop game answers whatever is on screen: F3 shows the statistics, F11 toggles
-/// fullscreen (and remembers it in the settings), F12 saves a screenshot into the pictures folder.
-/// Checked once a frame, after the frame is drawn, so a screenshot shows the finished frame.
+/// fullscreen (and remembers it in the settings), F12 saves a screenshot into the pictures folder. The
+/// window also follows the fullscreen setting when the game's settings window changes it. Checked once a
+/// frame, after the frame is drawn, so a screenshot shows the finished frame.
 /// </summary>
 internal sealed class HostKeys(StatsOverlayPass overlay, PlayerSettings settings, DataFolders folders, Log log)
 {
+    private bool fullscreenSetting = settings.Fullscreen;
+
     public void AfterFrame()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F3))
@@ -24,6 +27,14 @@ internal sealed class HostKeys(StatsOverlayPass overlay, PlayerSettings settings
             settings.Fullscreen = WindowMode.IsFullscreen;
             settings.Save(log);
         }
+
+        // The game's settings window changes the setting itself; the window follows it here.
+        if (settings.Fullscreen != fullscreenSetting && settings.Fullscreen != WindowMode.IsFullscreen)
+        {
+            WindowMode.Toggle();
+        }
+
+        fullscreenSetting = settings.Fullscreen;
 
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
