@@ -25,7 +25,7 @@ public sealed partial class MenuScene
         var window = Window(root, "settings");
         Dim(window, Dimmer);
         Label(window, "Title", "SETTINGS", 72f, Vector4.One, TextAlignment.MiddleLeft, TopLeft, new Vector2(96f, -112f), new Vector2(900f, 92f));
-        var panel = Panel(window, "Panel", Middle, new Vector2(0f, -4f), new Vector2(1160f, 780f), PanelColor).SceneObject;
+        var panel = UiFactory.CreateShadowedPanel(window, "Panel", Middle, new Vector2(0f, -4f), new Vector2(1160f, 780f), PanelColor).SceneObject;
         var controller = window.AddComponent<SettingsWindow>();
         controller.OnColor = Green;
         controller.OffColor = Grey;
