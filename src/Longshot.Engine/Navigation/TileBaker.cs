@@ -112,34 +112,11 @@ internal sealed class TileBaker
                 {
                     for (var dir = 0; dir < 4; dir++)
                     {
-                        links[(s * 4) + dir] = FindLink(width, x + NavDirections.DeltaX(dir), z + NavDirections.DeltaZ(dir), s);
+                        links[(s * 4) + dir] = BestLink(columnStart, floor, ceiling, width, x + NavDirections.DeltaX(dir), z + NavDirections.DeltaZ(dir), s);
                     }
                 }
             }
         }
-    }
-
-    private int FindLink(int width, int x, int z, int from)
-    {
-        if (x < 0 || z < 0 || x >= width || z >= width)
-        {
-            return -1;
-        }
-
-        var column = (z * width) + x;
-        var best = -1;
-        var bestStep = float.PositiveInfinity;
-        for (var s = columnStart[column]; s < columnStart[column + 1]; s++)
-        {
-            var step = MathF.Abs(floor[s] - floor[from]);
-            if (step < bestStep && NavDirections.Connects(floor[from], ceiling[from], floor[s], ceiling[s], settings))
-            {
-                best = s;
-                bestStep = step;
-            }
-        }
-
-        return best;
     }
 
     /// <summary>
@@ -263,7 +240,7 @@ internal sealed class TileBaker
                 {
                     for (var dir = 0; dir < 4; dir++)
                     {
-                        tileLinks[(s * 4) + dir] = LinkInTile(starts, floors, ceilings, size, x + NavDirections.DeltaX(dir), z + NavDirections.DeltaZ(dir), s);
+                        tileLinks[(s * 4) + dir] = BestLink(starts, floors, ceilings, size, x + NavDirections.DeltaX(dir), z + NavDirections.DeltaZ(dir), s);
                     }
                 }
             }
@@ -274,7 +251,8 @@ internal sealed class TileBaker
         return new NavTile(tileX, tileZ, size, starts, floors, ceilings, tileLinks, rectOf, rects);
     }
 
-    private int LinkInTile(int[] starts, float[] floors, float[] ceilings, int size, int x, int z, int from)
+    /// <summary>The floor of column (x, z) in a square grid of <paramref name="size"/> that <paramref name="from"/> connects to with the smallest step, or -1.</summary>
+    private int BestLink(int[] starts, float[] floors, float[] ceilings, int size, int x, int z, int from)
     {
         if (x < 0 || z < 0 || x >= size || z >= size)
         {
