@@ -12,20 +12,20 @@ namespace Longshot.Game.Scenes;
 /// </summary>
 public sealed partial class MenuScene
 {
-    private const float SettingsRowHeight = 84f;
+    private const float SettingsRowHeight = 70f;
 
-    private const float SettingsRowPitch = 100f;
+    private const float SettingsRowPitch = 84f;
 
-    private static readonly Vector2 SettingsRowSize = new(1080f, SettingsRowHeight);
+    private static readonly Vector2 SettingsRowSize = new(1030f, SettingsRowHeight);
 
-    private static readonly Vector2 StepButtonSize = new(100f, 68f);
+    private static readonly Vector2 StepButtonSize = new(96f, 56f);
 
     private static void BuildSettings(SceneObject root, UIManager ui)
     {
         var window = Window(root, "settings");
         Dim(window, Dimmer);
         Label(window, "Title", "SETTINGS", 72f, Vector4.One, TextAlignment.MiddleLeft, TopLeft, new Vector2(96f, -112f), new Vector2(900f, 92f));
-        var panel = UiFactory.CreateShadowedPanel(window, "Panel", Middle, new Vector2(0f, -4f), new Vector2(1160f, 780f), PanelColor).SceneObject;
+        var panel = UiFactory.CreateShadowedPanel(window, "Panel", Middle, Vector2.Zero, new Vector2(1100f, 640f), PanelColor).SceneObject;
         var controller = window.AddComponent<SettingsWindow>();
         controller.OnColor = Green;
         controller.OffColor = Grey;
@@ -55,9 +55,9 @@ public sealed partial class MenuScene
     {
         var card = SettingsRow(panel, row, name);
         var right = new Vector2(1f, 0.5f);
-        StepButton(card, "More", "+", new Vector2(-16f, 0f), () => change(1));
-        var value = Label(card, "Value", string.Empty, 44f, Vector4.One, TextAlignment.MiddleCenter, right, new Vector2(-132f, 0f), new Vector2(220f, 64f));
-        StepButton(card, "Less", "-", new Vector2(-368f, 0f), () => change(-1));
+        StepButton(card, "More", "+", new Vector2(-14f, 0f), () => change(1));
+        var value = Label(card, "Value", string.Empty, 42f, Vector4.One, TextAlignment.MiddleCenter, right, new Vector2(-120f, 0f), new Vector2(220f, 60f));
+        StepButton(card, "Less", "-", new Vector2(-350f, 0f), () => change(-1));
         return value;
     }
 
@@ -65,7 +65,7 @@ public sealed partial class MenuScene
     {
         var button = TextButton(card, name, sign, Blue, new Vector2(1f, 0.5f), position, StepButtonSize);
         // The signs are small glyphs: larger than a word on a button of this height would be.
-        button.SceneObject.GetComponentInChildren<Text>()!.FontSize = 56f;
+        button.SceneObject.GetComponentInChildren<Text>()!.FontSize = 50f;
         button.OnClick.AddListener(onClick);
     }
 
@@ -73,10 +73,12 @@ public sealed partial class MenuScene
     private static (Image Switch, Text State) SwitchRow(SceneObject panel, int row, string name, Action toggle)
     {
         var card = SettingsRow(panel, row, name);
-        var width = 352f + StepButtonSize.X;
-        var button = TextButton(card, "Switch", string.Empty, Grey, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(width, StepButtonSize.Y));
+        var width = 336f + StepButtonSize.X;
+        var button = TextButton(card, "Switch", string.Empty, Grey, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(width, StepButtonSize.Y));
+        var state = button.SceneObject.GetComponentInChildren<Text>()!;
+        state.FontSize = 36f;
         button.OnClick.AddListener(toggle);
-        return (button.SceneObject.GetComponent<Image>()!, button.SceneObject.GetComponentInChildren<Text>()!);
+        return (button.SceneObject.GetComponent<Image>()!, state);
     }
 
     /// <summary>The card of row <paramref name="row"/> (0 at the top), named <paramref name="name"/> and labelled with it in capitals.</summary>
@@ -85,7 +87,7 @@ public sealed partial class MenuScene
         var y = (3f - row) * SettingsRowPitch;
         var card = UiFactory.CreatePanel(panel, name, CardColor, SettingsRowSize);
         card.RectTransform.Place(Middle, Middle, SettingsRowSize, new Vector2(0f, y));
-        Label(card.SceneObject, "Label", name.ToUpperInvariant(), 38f, Muted, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(600f, 60f));
+        Label(card.SceneObject, "Label", name.ToUpperInvariant(), 36f, Muted, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(600f, 56f));
         return card.SceneObject;
     }
 }
