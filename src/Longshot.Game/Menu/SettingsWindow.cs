@@ -23,7 +23,7 @@ public sealed class SettingsWindow : Behaviour
 
     public const float FieldOfViewStep = 5f;
 
-    // Below this a value counts as already on a step, so that 0.7 read back as 0.69999 goes up to 0.8, not 0.7.
+    // A value this close (in steps) to a step is on it: 0.7 / 0.1 comes out as 6.9999995, and up from it is 0.8, not 0.7.
     private const float OnStep = 1e-3f;
 
     public Text MasterVolume { get; set; } = null!;
@@ -105,7 +105,7 @@ public sealed class SettingsWindow : Behaviour
     /// <paramref name="min"/> and <paramref name="max"/>; a value between steps (edited into the file) goes to
     /// the next one, and a value outside the limits never moves further out.
     /// </summary>
-    internal static float Next(float value, float step, float min, float max, int direction)
+    private static float Next(float value, float step, float min, float max, int direction)
     {
         var index = direction > 0 ? MathF.Floor((value / step) + OnStep) + 1f : MathF.Ceiling((value / step) - OnStep) - 1f;
         // In decimal, so that nine steps of 0.1 make the 0.9 that the file then shows, not 0.90000004.
