@@ -98,22 +98,12 @@ public sealed partial class MenuScene
         ui.selected = select.SceneObject;
 
         var equipped = TextButton(card, "Equipped", "EQUIPPED", Green, bottom, leftSlot, slot);
-        var badgeLabel = equipped.SceneObject.GetComponentInChildren<Text>()!;
-        badgeLabel.FontSize = 40f;
-        badgeLabel.RectTransform.Stretch(Vector2.Zero, Vector2.One, new Vector4(0f, 34f, 0f, 0f));
-        var remove = UiFactory.CreateText(equipped.SceneObject, "Remove", "tap to unequip", 26f, new Vector2(slot.X, 36f));
-        remove.Color = new Vector4(0.85f, 1f, 0.88f, 1f);
-        remove.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(slot.X, 36f), new Vector2(0f, 14f));
+        Caption(equipped, "Remove", "tap to unequip", 26f, new Vector4(0.85f, 1f, 0.88f, 1f), slot.X);
         equipped.OnClick.AddListener(ui.UnSelect);
         ui.equiped = equipped.SceneObject;
 
         var upgrade = TextButton(card, "Upgrade", "UPGRADE", Purple, bottom, rightSlot, slot);
-        var upgradeLabel = upgrade.SceneObject.GetComponentInChildren<Text>()!;
-        upgradeLabel.FontSize = 40f;
-        upgradeLabel.RectTransform.Stretch(Vector2.Zero, Vector2.One, new Vector4(0f, 34f, 0f, 0f));
-        ui.priceUpgrade = UiFactory.CreateText(upgrade.SceneObject, "Upgrade Price", string.Empty, 30f, new Vector2(slot.X, 36f));
-        ui.priceUpgrade.Color = new Vector4(1f, 0.86f, 0.5f, 1f);
-        ui.priceUpgrade.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(slot.X, 36f), new Vector2(0f, 14f));
+        ui.priceUpgrade = Caption(upgrade, "Upgrade Price", string.Empty, 30f, new Vector4(1f, 0.86f, 0.5f, 1f), slot.X);
         upgrade.OnClick.AddListener(ui.WeaponUpdgrade);
         ui.upgradeBtn = upgrade.SceneObject;
         upgrade.SceneObject.SetActive(false);
@@ -126,5 +116,17 @@ public sealed partial class MenuScene
         var bar = UiFactory.CreateSlider(card, title + " Bar", 0f, max, BarBack, Accent, new Vector2(460f, 26f));
         bar.GetComponent<RectTransform>()!.Place(TopRight, TopRight, new Vector2(460f, 26f), new Vector2(-44f, y - 9f));
         return bar;
+    }
+
+    /// <summary>Lifts a button's label to make room for a smaller caption line beneath it, and returns the caption.</summary>
+    private static Text Caption(Button button, string name, string content, float fontSize, Vector4 color, float width)
+    {
+        var label = button.SceneObject.GetComponentInChildren<Text>()!;
+        label.FontSize = 40f;
+        label.RectTransform.Stretch(Vector2.Zero, Vector2.One, new Vector4(0f, 34f, 0f, 0f));
+        var caption = UiFactory.CreateText(button.SceneObject, name, content, fontSize, new Vector2(width, 36f));
+        caption.Color = color;
+        caption.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(width, 36f), new Vector2(0f, 14f));
+        return caption;
     }
 }
