@@ -9,42 +9,8 @@ namespace Longshot.Desktop.World;
 /// The GPU copies of meshes, uploaded on first use and again when a mesh's version changes; copies no
 /// renderer has drawn for a while are freed.
 /// </summary>
-internal sealed unsafe class GpuMeshes : IDisposable
+internal sealed unsafe class GpuMeshes : GpuCache<Mesh, RayMesh>
 {
-    private const int IdleFramesBeforeRelease = 600;
-
-    private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> stale = [];
-    private int frame;
-
-    public int Count => entries.Count;
-
-    /// <summary>Marks the start of a frame and frees copies that have gone unused.</summary>
-    public void BeginFrame()
-    {
-        frame++;
-        if (frame % IdleFramesBeforeRelease != 0)
-        {
-            return;
-        }
-
-        foreach (var (mesh, entry) in entries)
-        {
-            if (frame - entry.LastUsed > IdleFramesBeforeRelease)
-            {
-                stale.Add(mesh);
-            }
-        }
-
-        foreach (var mesh in stale)
-        {
-            Raylib.UnloadMesh(entries[mesh].Gpu);
-            entries.Remove(mesh);
-        }
-
-        stale.Clear();
-    }
-
     /// <summary>The uploaded copy of <paramref name="mesh"/>, or false when it has no triangles to draw.</summary>
     public bool TryGet(Mesh mesh, out RayMesh gpu)
     {
@@ -54,33 +20,25 @@ internal sealed unsafe class GpuMeshes : IDisposable
             return false;
         }
 
-        if (entries.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
+        if (Entries.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
         {
-            entry.LastUsed = frame;
+            entry.LastUsed = Frame;
             gpu = entry.Gpu;
             return true;
         }
 
         if (entry is not null)
         {
-            Raylib.UnloadMesh(entry.Gpu);
+            Unload(entry.Gpu);
         }
 
-        entry = new Entry { Gpu = Upload(mesh), Version = mesh.Version, LastUsed = frame };
-        entries[mesh] = entry;
+        entry = new Entry { Gpu = Upload(mesh), Version = mesh.Version, LastUsed = Frame };
+        Entries[mesh] = entry;
         gpu = entry.Gpu;
         return true;
     }
 
-    public void Dispose()
-    {
-        foreach (var entry in entries.Values)
-        {
-            Raylib.UnloadMesh(entry.Gpu);
-        }
-
-        entries.Clear();
-    }
+    protected override void Unload(RayMesh gpu) => Raylib.UnloadMesh(gpu);
 
     private static RayMesh Upload(Mesh mesh)
     {
@@ -133,12 +91,5 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
         Raylib.UploadMesh(ref gpu, false);
         return gpu;
-    }
-
-    private sealed class Entry
-    {
-        public RayMesh Gpu;
-        public int Version;
-        public int LastUsed;
     }
 }

@@ -7,45 +7,13 @@ namespace Longshot.Desktop.World;
 /// The GPU copies of generated textures, with mipmaps and smooth filtering, uploaded on first use and
 /// refreshed when a texture's version changes; copies nothing has drawn for a while are freed.
 /// </summary>
-internal sealed unsafe class GpuTextures : IDisposable
+internal sealed unsafe class GpuTextures : GpuCache<Texture, Texture2D>
 {
-    private const int IdleFramesBeforeRelease = 600;
-
-    private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Texture> stale = [];
-    private int frame;
-
-    /// <summary>Marks the start of a frame and frees copies that have gone unused.</summary>
-    public void BeginFrame()
-    {
-        frame++;
-        if (frame % IdleFramesBeforeRelease != 0)
-        {
-            return;
-        }
-
-        foreach (var (texture, entry) in entries)
-        {
-            if (frame - entry.LastUsed > IdleFramesBeforeRelease)
-            {
-                stale.Add(texture);
-            }
-        }
-
-        foreach (var texture in stale)
-        {
-            Raylib.UnloadTexture(entries[texture].Gpu);
-            entries.Remove(texture);
-        }
-
-        stale.Clear();
-    }
-
     public Texture2D Get(Texture texture)
     {
-        if (entries.TryGetValue(texture, out var entry))
+        if (Entries.TryGetValue(texture, out var entry))
         {
-            entry.LastUsed = frame;
+            entry.LastUsed = Frame;
             if (entry.Version != texture.Version)
             {
                 fixed (byte* pixels = texture.Pixels)
@@ -60,20 +28,12 @@ internal sealed unsafe class GpuTextures : IDisposable
             return entry.Gpu;
         }
 
-        entry = new Entry { Gpu = Upload(texture), Version = texture.Version, LastUsed = frame };
-        entries[texture] = entry;
+        entry = new Entry { Gpu = Upload(texture), Version = texture.Version, LastUsed = Frame };
+        Entries[texture] = entry;
         return entry.Gpu;
     }
 
-    public void Dispose()
-    {
-        foreach (var entry in entries.Values)
-        {
-            Raylib.UnloadTexture(entry.Gpu);
-        }
-
-        entries.Clear();
-    }
+    protected override void Unload(Texture2D gpu) => Raylib.UnloadTexture(gpu);
 
     /// <summary>Loads pixels given as red, green, blue, opacity bytes into a smooth, mipmapped, repeating texture.</summary>
     public static Texture2D Upload(ReadOnlySpan<byte> pixels, int width, int height)
@@ -92,11 +52,4 @@ internal sealed unsafe class GpuTextures : IDisposable
     }
 
     private static Texture2D Upload(Texture texture) => Upload(texture.Pixels, texture.Width, texture.Height);
-
-    private sealed class Entry
-    {
-        public Texture2D Gpu;
-        public int Version;
-        public int LastUsed;
-    }
 }
