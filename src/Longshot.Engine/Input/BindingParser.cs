@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
 namespace Longshot.Engine.Input;
 
 /// <summary>
@@ -58,15 +61,15 @@ internal static class BindingParser
             return false;
         }
 
-        if (TryPrefixed(name, "Mouse", out var rest) && Enum.TryParse<MouseButton>(rest, ignoreCase: true, out var mouse) && Enum.IsDefined(mouse))
+        if (TryPrefixedName<MouseButton>(name, "Mouse", out code))
         {
-            (kind, code) = (SourceKind.MouseButton, (int)mouse);
+            kind = SourceKind.MouseButton;
             return true;
         }
 
-        if (TryPrefixed(name, "Pad", out rest) && Enum.TryParse<GamepadButton>(rest, ignoreCase: true, out var pad) && Enum.IsDefined(pad))
+        if (TryPrefixedName<GamepadButton>(name, "Pad", out code))
         {
-            (kind, code) = (SourceKind.PadButton, (int)pad);
+            kind = SourceKind.PadButton;
             return true;
         }
 
@@ -82,19 +85,34 @@ internal static class BindingParser
 
     private static bool TryAxis(string name, out SourceKind kind, out int code)
     {
-        if (TryPrefixed(name, "Mouse", out var rest) && Enum.TryParse<MouseAxis>(rest, ignoreCase: true, out var mouse) && Enum.IsDefined(mouse))
+        if (TryPrefixedName<MouseAxis>(name, "Mouse", out code))
         {
-            (kind, code) = (SourceKind.MouseAxis, (int)mouse);
+            kind = SourceKind.MouseAxis;
             return true;
         }
 
-        if (TryPrefixed(name, "Pad", out rest) && Enum.TryParse<GamepadAxis>(rest, ignoreCase: true, out var pad) && Enum.IsDefined(pad))
+        if (TryPrefixedName<GamepadAxis>(name, "Pad", out code))
         {
-            (kind, code) = (SourceKind.PadAxis, (int)pad);
+            kind = SourceKind.PadAxis;
             return true;
         }
 
         (kind, code) = (SourceKind.None, 0);
+        return false;
+    }
+
+    /// <summary>Reads "<paramref name="prefix"/> Name" where Name is a defined member of <typeparamref name="T"/>, an int-backed enum.</summary>
+    private static bool TryPrefixedName<T>(string name, string prefix, out int code)
+        where T : struct, Enum
+    {
+        if (TryPrefixed(name, prefix, out var rest) && Enum.TryParse<T>(rest, ignoreCase: true, out var value) && Enum.IsDefined(value))
+        {
+            Debug.Assert(Unsafe.SizeOf<T>() == sizeof(int), $"{typeof(T).Name} is not backed by an int");
+            code = Unsafe.As<T, int>(ref value);
+            return true;
+        }
+
+        code = 0;
         return false;
     }
 
