@@ -17,7 +17,7 @@ internal sealed class ModelParts
     private static readonly Mesh UnitBall8 = Mesh.Sphere(0.5f, 8);
     private static readonly Mesh UnitBall12 = Mesh.Sphere(0.5f, 12);
 
-    // Lays the upright unit cylinder along +Z.
+    // Mesh.Cylinder stands along Y; a weapon points along +Z, and so do its barrels and scopes.
     private static readonly Quaternion AlongZ = Rotation.Euler(90f, 0f, 0f);
 
     private readonly MeshBuilder builder = new();
