@@ -32,6 +32,7 @@ public static class GameSystems
         input.ApplySettings(settings);
         runtime.AddSystem(preferences);
         shooting.Utils.Bind(preferences, runtime.Log);
+        GameLayers.Name(runtime.Layers);
         runtime.AddSystem(new PhysicsWorld(runtime));
         runtime.AddSystem(AdNetworks.Create(adNetwork, runtime));
         runtime.AddSystem(new ParticleSources());
