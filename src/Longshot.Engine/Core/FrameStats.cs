@@ -9,7 +9,11 @@ public sealed class FrameStats
 
     public float UpdateMs { get; internal set; }
 
-    public float RoutinesMs { get; internal set; }
+    /// <summary>Routines resumed, delayed calls run and timed destroys due in the frame.</summary>
+    public float ScheduledMs { get; internal set; }
+
+    /// <summary>The engine systems' frame work: animation, tweens, navigation agents and the like.</summary>
+    public float SystemsMs { get; internal set; }
 
     public float LateMs { get; internal set; }
 

@@ -37,8 +37,6 @@ public sealed class Runtime : IDisposable
 
     public SceneManager Scenes { get; }
 
-    public LayerNames Layers { get; } = new();
-
     /// <summary>Time spent in each phase of the last frame, and other per-frame counts.</summary>
     public FrameStats Stats { get; } = new();
 
@@ -158,12 +156,13 @@ public sealed class Runtime : IDisposable
         Routines.ResumeFrame();
         DelayedCalls.RunDue();
         Scenes.RunTimedDestroys();
+        Stats.ScheduledMs = Lap();
         foreach (var system in systems)
         {
             system.Update();
         }
 
-        Stats.RoutinesMs = Lap();
+        Stats.SystemsMs = Lap();
         RunHook(Lifecycle.LateList, Hooks.LateUpdate);
         foreach (var system in systems)
         {

@@ -31,10 +31,6 @@ public abstract class Collider : Behaviour
     [NotCopied]
     internal List<RigidBodyShape>? Shapes;
 
-    /// <summary>Where the collider is in the world's list of statics, while it is static.</summary>
-    [NotCopied]
-    internal int StaticIndex = -1;
-
     /// <summary>Colliders this one never collides with; null until the first.</summary>
     [NotCopied]
     internal List<Collider>? IgnoredWith;

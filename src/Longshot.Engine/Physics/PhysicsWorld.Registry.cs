@@ -7,7 +7,6 @@ namespace Longshot.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<RigidBody> bodies = [];
-    private readonly List<Collider> statics = [];
     private readonly Dictionary<Core.Node, StaticNode> staticNodes = [];
     private readonly List<StaticNode> movedStatics = [];
     private readonly List<Collider> adoptBuffer = [];
@@ -199,8 +198,6 @@ public sealed partial class PhysicsWorld
         body.Orientation = collider.Node.Rotation.ToJitter();
         body.MotionType = MotionType.Static;
         collider.StaticBody = body;
-        collider.StaticIndex = statics.Count;
-        statics.Add(collider);
         if (!staticNodes.TryGetValue(collider.Node, out var watch))
         {
             watch = new StaticNode(collider.Node, movedStatics);
@@ -212,17 +209,6 @@ public sealed partial class PhysicsWorld
 
     private void RemoveStatic(Collider collider)
     {
-        var index = collider.StaticIndex;
-        var last = statics.Count - 1;
-        if (index != last)
-        {
-            var moved = statics[last];
-            statics[index] = moved;
-            moved.StaticIndex = index;
-        }
-
-        statics.RemoveAt(last);
-        collider.StaticIndex = -1;
         if (staticNodes.TryGetValue(collider.Node, out var watch))
         {
             watch.Colliders.Remove(collider);

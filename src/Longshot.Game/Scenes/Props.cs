@@ -19,12 +19,4 @@ internal static class Props
         renderer.Material = material;
         return obj;
     }
-
-    /// <summary>As <see cref="Place"/>, for a mesh whose vertex colours carry its look: a plain white material.</summary>
-    public static SceneObject PlaceColored(Scene scene, string name, Mesh mesh, Material white, Vector3 position, float yaw, float scale)
-    {
-        var obj = Place(scene, name, mesh, white, position, yaw);
-        obj.Node.LocalScale = new Vector3(scale);
-        return obj;
-    }
 }

@@ -49,7 +49,7 @@ internal sealed unsafe class StatsOverlayPass(Runtime runtime) : IScreenPass
         var fps = frameMs > 0f ? 1000f / frameMs : 0f;
         Write(0, Utf8.TryWrite(Line(0), c, $"{fps:0} fps   frame {frameMs:0.00} ms", out var n0), n0);
         Write(1, Utf8.TryWrite(Line(1), c, $"input {stats.InputMs:0.00}   physics {stats.PhysicsMs:0.00} ({stats.PhysicsSteps} steps)   update {stats.UpdateMs:0.00} ms", out var n1), n1);
-        Write(2, Utf8.TryWrite(Line(2), c, $"routines {stats.RoutinesMs:0.00}   late {stats.LateMs:0.00}   end {stats.EndMs:0.00}   draw {stats.DrawMs:0.00} ms", out var n2), n2);
+        Write(2, Utf8.TryWrite(Line(2), c, $"scheduled {stats.ScheduledMs:0.00}   systems {stats.SystemsMs:0.00}   late {stats.LateMs:0.00}   end {stats.EndMs:0.00}   draw {stats.DrawMs:0.00} ms", out var n2), n2);
         Write(3, Utf8.TryWrite(Line(3), c, $"draw calls {stats.DrawCalls}   renderers {world?.Renderers.Count ?? 0}   lights {world?.Lights.Count ?? 0}", out var n3), n3);
         Write(4, Utf8.TryWrite(Line(4), c, $"physics contacts {stats.Contacts}", out var n4), n4);
         Write(5, Utf8.TryWrite(Line(5), c, $"allocated {frameAllocated} B/frame ({stats.AllocatedBytes} B in the update)   GC {frameCollections}/frame, {collections} in all", out var n5), n5);
