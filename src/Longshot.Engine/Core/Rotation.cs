@@ -17,19 +17,23 @@ public static class Rotation
     public static Vector3 ToEuler(Quaternion q)
     {
         q = Quaternion.Normalize(q);
-        // Rotation matrix row/column terms for the Y·X·Z order.
+        // Terms of the Y·X·Z rotation matrix: the forward column gives pitch and yaw, the up row gives roll.
         var sinPitch = 2f * ((q.W * q.X) - (q.Y * q.Z));
-        float x, y, z;
-        if (MathF.Abs(sinPitch) >= 0.99999f)
+        var forwardX = 2f * ((q.W * q.Y) + (q.X * q.Z));
+        var forwardZ = 1f - (2f * ((q.X * q.X) + (q.Y * q.Y)));
+        var cosPitch = MathF.Sqrt((forwardX * forwardX) + (forwardZ * forwardZ));
+        // Pitch from both its sine and cosine stays exact up to the pole, where an arcsine alone loses degrees.
+        var x = MathF.Atan2(sinPitch, cosPitch);
+        float y, z;
+        if (cosPitch < 1e-4f)
         {
-            x = MathF.CopySign(MathF.PI / 2f, sinPitch);
-            y = 2f * MathF.Atan2(q.Y, q.W);
+            // Looking straight up or down yaw and roll turn the same axis: read yaw from the right vector, roll 0.
+            y = MathF.Atan2(2f * ((q.W * q.Y) - (q.X * q.Z)), 1f - (2f * ((q.Y * q.Y) + (q.Z * q.Z))));
             z = 0f;
         }
         else
         {
-            x = MathF.Asin(sinPitch);
-            y = MathF.Atan2(2f * ((q.W * q.Y) + (q.X * q.Z)), 1f - (2f * ((q.X * q.X) + (q.Y * q.Y))));
+            y = MathF.Atan2(forwardX, forwardZ);
             z = MathF.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Z * q.Z))));
         }
 
