@@ -37,6 +37,8 @@ public sealed class Runtime : IDisposable
 
     public SceneManager Scenes { get; }
 
+    public LayerNames Layers { get; } = new();
+
     /// <summary>Time spent in each phase of the last frame, and other per-frame counts.</summary>
     public FrameStats Stats { get; } = new();
 
