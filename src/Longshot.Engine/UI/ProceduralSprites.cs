@@ -41,6 +41,8 @@ public static class ProceduralSprites
     private static readonly Lazy<Sprite> CrosshairIcon = new(PaintCrosshair);
     private static readonly Lazy<Sprite> HitMarkerIcon = new(PaintHitMarker);
     private static readonly Lazy<Sprite> PlayerArrowIcon = new(() => Icon("player arrow", static p => Polygon(p, [new(50, 12), new(80, 86), new(50, 70), new(20, 86)]) - 2f));
+    private static readonly Lazy<Sprite> DamageArcSprite = new(PaintDamageArc);
+    private static readonly Lazy<Sprite> VignetteSprite = new(PaintVignette);
     private static readonly Lazy<Sprite> DiscSprite = new(PaintDisc);
     private static readonly Lazy<Sprite> PanelSprite = new(PaintPanel);
     private static readonly Lazy<Sprite> ShadowSprite = new(PaintShadow);
@@ -84,6 +86,12 @@ public static class ProceduralSprites
     /// <summary>An arrowhead pointing up: the player on the minimap.</summary>
     public static Sprite PlayerArrow => PlayerArrowIcon.Value;
 
+    /// <summary>A short arc along the top of a square, its centre the square's: turned about that centre, it points from where a hit came.</summary>
+    public static Sprite DamageArc => DamageArcSprite.Value;
+
+    /// <summary>White at the edges and clear in the middle: tinted, a full-screen flash that leaves the crosshair readable.</summary>
+    public static Sprite Vignette => VignetteSprite.Value;
+
     /// <summary>A white disc: round masks, minimap backgrounds, radial fills, markers.</summary>
     public static Sprite Disc => DiscSprite.Value;
 
@@ -97,7 +105,7 @@ public static class ProceduralSprites
     public static IReadOnlyList<Sprite> All =>
     [
         Play, Shop, SoundOn, SoundOff, MusicOn, MusicOff, Video, Gear, Coin, Back, ArrowLeft, ArrowRight,
-        StarFull, StarEmpty, Lock, Crosshair, HitMarker, PlayerArrow, Disc, RoundedPanel, PanelShadow,
+        StarFull, StarEmpty, Lock, Crosshair, HitMarker, DamageArc, Vignette, PlayerArrow, Disc, RoundedPanel, PanelShadow,
     ];
 
     private static Sprite Icon(string name, Func<Vector2, float> shape)
@@ -228,6 +236,21 @@ public static class ProceduralSprites
         painter.Fill(static p => Lines(p, 13f), Shade, 1.5f);
         painter.Fill(static p => Lines(p, 7f), White);
         return painter.ToSprite("hit marker");
+    }
+
+    private static Sprite PaintDamageArc()
+    {
+        var painter = new SpritePainter(512, 512);
+        painter.Fill(static p => Arc(p, new(50, 50), 44f, -112f, -68f, 5f), Shade, 1f);
+        painter.Fill(static p => Arc(p, new(50, 50), 44f, -110f, -70f, 3f), White, 0.3f);
+        return painter.ToSprite("damage arc");
+    }
+
+    private static Sprite PaintVignette()
+    {
+        var painter = new SpritePainter(256, 256);
+        painter.Fill(static p => 46f - Vector2.Distance(p, new(50, 50)), White, 34f);
+        return painter.ToSprite("vignette", mipmapped: false);
     }
 
     private static Sprite PaintDisc()

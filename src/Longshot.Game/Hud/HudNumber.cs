@@ -1,0 +1,31 @@
+using System.Globalization;
+using Longshot.Engine.Core;
+using Longshot.Engine.UI;
+
+namespace Longshot.Game.Hud;
+
+/// <summary>A whole number on a HUD label: the label's text is made again only when the number changes.</summary>
+public sealed class HudNumber : Behaviour
+{
+    /// <summary>The label; on the same object unless set.</summary>
+    public Text? label;
+
+    private int shown;
+    private bool hasValue;
+
+    /// <summary>The number shown last.</summary>
+    public int Value => shown;
+
+    public void SetValue(int value)
+    {
+        label ??= GetComponent<Text>();
+        if ((hasValue && value == shown) || label is null)
+        {
+            return;
+        }
+
+        shown = value;
+        hasValue = true;
+        label.Content = value.ToString(CultureInfo.InvariantCulture);
+    }
+}

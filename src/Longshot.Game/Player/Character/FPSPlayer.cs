@@ -1,0 +1,181 @@
+using System.Numerics;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.UI;
+using Longshot.Game.Hud;
+
+namespace Longshot.Game.Player.Character;
+
+/// <summary>
+/// The player's hit points and everything around them: the one entry for damage from any source, healing and
+/// regeneration, death and its <see cref="OnDie"/> event, the pain flash, sounds and screen kick, bullet time, the
+/// aiming state the weapons read, the crosshair and hit marker, and the use ray. Sits on the player object; the
+/// HUD pieces and sounds are set by the player template, and every one of them may be missing. Times are seconds
+/// of game time unless a name says otherwise. Main thread only.
+/// </summary>
+public sealed partial class FPSPlayer : Behaviour
+{
+    // Health.
+
+    /// <summary>Below 1 the player is dead; may go negative (see <see cref="showHpUnderZero"/>).</summary>
+    public float hitPoints = 100f;
+
+    /// <summary>The most healing can bring the hit points to.</summary>
+    public float maximumHitPoints = 200f;
+
+    public bool showHealth = true;
+
+    public bool showAmmo = true;
+
+    /// <summary>Keeps the hit points below zero after death instead of showing 0.</summary>
+    public bool showHpUnderZero = true;
+
+    /// <summary>Hits still flash and hurt to hear, but take no hit points.</summary>
+    public bool invulnerable;
+
+    public bool regenerateHealth;
+
+    /// <summary>Regeneration stops once the hit points reach this.</summary>
+    public float maxRegenHealth = 100f;
+
+    /// <summary>Seconds after the last hit before regeneration starts.</summary>
+    public float healthRegenDelay = 7f;
+
+    /// <summary>Hit points regenerated per second.</summary>
+    public float healthRegenRate = 25f;
+
+    public float timeLastDamaged;
+
+    // Pain.
+
+    /// <summary>The earliest time the next pain sound may play.</summary>
+    public float gotHitTimer = -1f;
+
+    /// <summary>The pain overlay's colour, read from its image at start.</summary>
+    public Vector4 PainColor = new(0.8f, 0f, 0f, 0.35f);
+
+    public Vector4 painFadeColor;
+
+    public float painScreenKickAmt = 0.016f;
+
+    public SceneObject? painFadeObj;
+
+    public ScreenFade? painFadeComponent;
+
+    public AudioClip? painLittle;
+
+    public AudioClip? painBig;
+
+    public AudioClip? painDrown;
+
+    public AudioClip? die;
+
+    public AudioClip? dieDrown;
+
+    // Block.
+
+    /// <summary>The last hit was taken on a raised block.</summary>
+    public bool blockState;
+
+    public float blockAngle;
+
+    // Bullet time.
+
+    public bool allowBulletTime = true;
+
+    /// <summary>The time scale bullet time slows the game to.</summary>
+    public float bulletTimeSpeed = 0.35f;
+
+    /// <summary>The movement speed factor while bullet time is on (at least 1).</summary>
+    public float sloMoMoveSpeed = 2f;
+
+    public bool bulletTimeActive;
+
+    public bool bullettimefxstate;
+
+    /// <summary>The physics step at start, which bullet time scales with the time scale.</summary>
+    public float initialFixedTime;
+
+    public AudioClip? enterBulletTimeFx;
+
+    public AudioClip? exitBulletTimeFx;
+
+    // Other.
+
+    /// <summary>Set while the level restarts; input and bullet time leave the player alone then.</summary>
+    public bool restarting;
+
+    /// <summary>The first audio source: pain, death, bullet time.</summary>
+    public AudioSource? otherfx;
+
+    /// <summary>The second audio source: the hit marker.</summary>
+    public AudioSource? hitmarkfx;
+
+    public SceneObject? healthUiObj;
+
+    /// <summary>The health readout on the HUD.</summary>
+    public HudNumber? HealthText;
+
+    public SceneObject? ammoUiObj;
+
+    public SceneObject? ammoUiObjShadow;
+
+    public SceneObject? canvasObj;
+
+    public SceneObject? levelLoadFadeObj;
+
+    /// <summary>The full-screen fade: in from black at start, out to black at death.</summary>
+    public ScreenFade? levelLoadFadeRef;
+
+    /// <summary>The side of the last hit for the HUD's damage-direction indicator; may be missing.</summary>
+    public DamageIndicator? damageIndicator;
+
+    /// <summary>The main camera's node: the screen kick turns it.</summary>
+    public Node? mainCamTransform;
+
+    public Node? myTransform;
+
+    private bool deathDone;
+
+    /// <summary>Raised once, when the player dies; the mission controller turns it into a failed mission.</summary>
+    public event Action? OnDie;
+
+    /// <summary>The pain sound played last, or null before the first: the hit's loudness, for the HUD and tests.</summary>
+    public AudioClip? LastPainSound { get; private set; }
+
+    /// <summary>True from the frame the hit points fall below 1.</summary>
+    public bool IsDead => hitPoints < 1f;
+
+    protected override void OnStart()
+    {
+        myTransform = Node;
+        mainCamTransform ??= RenderWorld.Of(RequireRuntime()).MainCamera?.Node;
+        if (painFadeComponent?.image is { } painImage)
+        {
+            PainColor = painImage.Color;
+        }
+
+        painFadeComponent?.Stop();
+        Clock.TimeScale = 1f;
+        initialFixedTime = Clock.FixedDeltaTime;
+        useReleaseTime = -8f;
+        levelLoadFadeRef?.FadeIn(new Vector4(0f, 0f, 0f, 1f), 1.5f);
+        SetUpCrosshair();
+        UpdateHealthReadout();
+        healthUiObj?.SetActive(showHealth);
+    }
+
+    protected override void OnUpdate()
+    {
+        UpdateBulletTime();
+        Regenerate();
+        UpdateAim();
+        UpdateHitmarker();
+        UpdateCrosshair();
+        UpdateUse();
+    }
+
+    protected override void OnLateUpdate() => PlaceCrosshair();
+}
