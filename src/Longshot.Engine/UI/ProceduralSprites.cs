@@ -86,7 +86,7 @@ public static class ProceduralSprites
     /// <summary>An arrowhead pointing up: the player on the minimap.</summary>
     public static Sprite PlayerArrow => PlayerArrowIcon.Value;
 
-    /// <summary>A short arc along the top of a square, its centre the square's: turned about that centre, it points from where a hit came.</summary>
+    /// <summary>A wide, shallow arc across the upper part of a square, as from a circle far below it: the damage-direction mark.</summary>
     public static Sprite DamageArc => DamageArcSprite.Value;
 
     /// <summary>White at the edges and clear in the middle: tinted, a full-screen flash that leaves the crosshair readable.</summary>
@@ -240,9 +240,9 @@ public static class ProceduralSprites
 
     private static Sprite PaintDamageArc()
     {
-        var painter = new SpritePainter(512, 512);
-        painter.Fill(static p => Arc(p, new(50, 50), 44f, -112f, -68f, 5f), Shade, 1f);
-        painter.Fill(static p => Arc(p, new(50, 50), 44f, -110f, -70f, 3f), White, 0.3f);
+        var painter = new SpritePainter(256, 256);
+        painter.Fill(static p => Arc(p, new(50, 262), 240f, -101f, -79f, 18f), Shade, 2f);
+        painter.Fill(static p => Arc(p, new(50, 262), 240f, -100f, -80f, 11f), White, 0.5f);
         return painter.ToSprite("damage arc");
     }
 

@@ -49,6 +49,9 @@ public sealed partial class FPSPlayer
         }
     }
 
+    /// <summary>Damage with no attacker and no melee, as the message "ApplyDamage" with the amount brings it (falls, hazards).</summary>
+    public void ApplyDamage(float damage) => ApplyDamage(damage, null, false);
+
     /// <summary>
     /// Heals by <paramref name="healAmt"/>, up to <see cref="maximumHitPoints"/>; nothing for the dead. A negative
     /// amount hurts as an attacker-less hit, unless it comes from hunger or thirst.
