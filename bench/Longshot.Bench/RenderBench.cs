@@ -95,7 +95,7 @@ internal sealed class RenderBench : IBenchmark
     /// <summary>A field of 2,000 props of four shapes in eight colours on a ground, a sun, fog and a camera looking over it.</summary>
     private static List<MeshRenderer> BuildScene(Runtime runtime)
     {
-        var settings = RenderWorld.Of(runtime).Settings;
+        var settings = runtime.Services.Get<RenderWorld>().Settings;
         settings.FogEnabled = true;
         settings.FogDensity = 0.01f;
         var sun = runtime.CreateObject("Sun").AddComponent<Light>();
@@ -165,7 +165,7 @@ internal sealed class RenderBench : IBenchmark
                 colors.Add(GlSpace.Color(renderer.Material!.Color));
             }
 
-            camera = GlSpace.Camera(RenderWorld.Of(renderers[0].Runtime!).MainCamera!);
+            camera = GlSpace.Camera(renderers[0].Runtime!.Services.Get<RenderWorld>().MainCamera!);
         }
 
         public void Draw()

@@ -5,9 +5,9 @@ namespace Longshot.Game;
 
 /// <summary>
 /// The game's files, opened at start: the folders, the log file, the preference store and the settings.
-/// Found by the scenes through the runtime, as any engine system is.
+/// A service of the runtime, as the engine systems are.
 /// </summary>
-public sealed record GameStorage(DataFolders Folders, PreferenceStore Preferences, PlayerSettings Settings) : IRuntimeSystem
+public sealed record GameStorage(DataFolders Folders, PreferenceStore Preferences, PlayerSettings Settings)
 {
     public const string LogFileName = "longshot.log";
 

@@ -10,6 +10,7 @@ using Longshot.Engine.Tweening;
 using Longshot.Engine.UI;
 using Longshot.Game.Ads;
 using Longshot.Game.Content.Sounds;
+using Longshot.Game.Progress;
 using Longshot.Game.Scenes;
 
 namespace Longshot.Game;
@@ -25,13 +26,11 @@ public static class GameSystems
     /// <param name="adNetwork">"house" or "none", as the command line gives it.</param>
     public static AudioSystem AddTo(Runtime runtime, GameStorage storage, IInputDevice? device, string adNetwork)
     {
-        runtime.AddSystem(storage);
-        var preferences = storage.Preferences;
+        runtime.Services.Add(storage);
         var settings = storage.Settings;
         var input = runtime.AddSystem(new InputSystem(runtime, device));
         input.ApplySettings(settings);
-        runtime.AddSystem(preferences);
-        shooting.Utils.Bind(preferences, runtime.Log);
+        ProgressServices.AddTo(runtime, storage.Preferences);
         GameLayers.Name(runtime.Layers);
         runtime.AddSystem(new PhysicsWorld(runtime));
         runtime.AddSystem(AdNetworks.Create(adNetwork, runtime));
@@ -44,7 +43,7 @@ public static class GameSystems
         audio.MasterVolume = settings.MasterVolume;
         audio.SetGroupVolume(AudioGroup.Music, settings.MusicVolume);
         audio.SetGroupVolume(AudioGroup.Effects, settings.EffectsVolume);
-        runtime.AddSystem(SoundBank.Generate());
+        runtime.Services.Add(SoundBank.Generate());
         runtime.Scenes.Register(MenuScene.BuildIndex, new MenuScene());
         foreach (var missions in MissionPlaceholderScene.All)
         {

@@ -4,7 +4,7 @@ namespace Longshot.Engine.Ads;
 
 /// <summary>
 /// The advertising network: makes banner, interstitial and rewarded ads, each loaded once and, for the
-/// full-screen kinds, shown once. Found with <c>runtime.GetSystem&lt;IAdProvider&gt;()</c>. Main thread only,
+/// full-screen kinds, shown once. Found with <c>runtime.Services.Find&lt;IAdProvider&gt;()</c>. Main thread only,
 /// except the rewarded ad's reward event, which the network raises on a thread of its own.
 /// </summary>
 public interface IAdProvider : IRuntimeSystem

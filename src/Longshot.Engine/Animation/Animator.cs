@@ -98,17 +98,11 @@ public sealed partial class Animator : Behaviour
         ApplyPose();
     }
 
-    protected internal override void OnEnable()
-    {
-        system = Runtime?.GetSystem<Animators>();
-        system?.Add(this);
-    }
+    protected internal override void OnCreate() => system = OptionalService<Animators>();
 
-    protected internal override void OnDisable()
-    {
-        system?.Remove(this);
-        system = null;
-    }
+    protected internal override void OnEnable() => system?.Add(this);
+
+    protected internal override void OnDisable() => system?.Remove(this);
 
     /// <summary>Advances by <paramref name="delta"/> game seconds.</summary>
     internal void Step(float delta)

@@ -8,15 +8,9 @@ public sealed class AudioListener : Behaviour
     [NotCopied]
     private AudioSystem? system;
 
-    protected internal override void OnEnable()
-    {
-        system = Runtime?.GetSystem<AudioSystem>();
-        system?.Add(this);
-    }
+    protected internal override void OnCreate() => system = OptionalService<AudioSystem>();
 
-    protected internal override void OnDisable()
-    {
-        system?.Remove(this);
-        system = null;
-    }
+    protected internal override void OnEnable() => system?.Add(this);
+
+    protected internal override void OnDisable() => system?.Remove(this);
 }

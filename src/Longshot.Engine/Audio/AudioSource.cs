@@ -164,11 +164,11 @@ public sealed class AudioSource : Behaviour
     {
         oneShots = new VoiceHandle[MaxOneShots];
         oneShotScales = new float[MaxOneShots];
+        system = OptionalService<AudioSystem>();
     }
 
     protected internal override void OnEnable()
     {
-        system = Runtime?.GetSystem<AudioSystem>();
         system?.Add(this);
         if (PlayOnEnable && Clip is not null)
         {
@@ -180,7 +180,6 @@ public sealed class AudioSource : Behaviour
     {
         Stop();
         system?.Remove(this);
-        system = null;
     }
 
     /// <summary>Hands this frame's gains and pitch to the mixer for every voice still playing.</summary>

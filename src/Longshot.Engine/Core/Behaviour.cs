@@ -84,6 +84,19 @@ public abstract partial class Behaviour : Component
 
     protected GameRandom Random => RequireRuntime().Random;
 
+    /// <summary>
+    /// The runtime's <typeparamref name="T"/>. Call it when the behaviour is created and keep the result, so that a
+    /// missing service is named there.
+    /// </summary>
+    protected T Service<T>()
+        where T : class =>
+        RequireRuntime().Services.Find<T>()
+        ?? throw new InvalidOperationException($"{GetType().Name} on '{SceneObject.Name}' needs a {typeof(T).Name}, which the runtime does not have.");
+
+    /// <summary>The runtime's <typeparamref name="T"/>, or null for a behaviour that does without it.</summary>
+    protected T? OptionalService<T>()
+        where T : class => RequireRuntime().Services.Find<T>();
+
     protected Runtime RequireRuntime() =>
         Runtime ?? throw new InvalidOperationException($"{GetType().Name} on '{SceneObject.Name}' is not in a running scene.");
 

@@ -11,3 +11,12 @@ public sealed class NotCopiedAttribute : Attribute
 public sealed class CopyByValueAttribute : Attribute
 {
 }
+
+/// <summary>
+/// A component field or property that whatever builds the object must set; one left unset is named in the
+/// log when the behaviour is created, rather than found as a null reference at first use.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class RequiredAttribute : Attribute
+{
+}

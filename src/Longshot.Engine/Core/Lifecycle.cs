@@ -173,6 +173,7 @@ internal sealed class Lifecycle
             LateList.Add(behaviour);
         }
 
+        RequiredReferences.Check(behaviour, runtime.Log);
         Call(behaviour, static b => b.OnCreate(), "OnCreate");
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
 
 namespace Longshot.Engine.Core;
@@ -11,6 +12,8 @@ namespace Longshot.Engine.Core;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
+    // Flows with the code that made or runs the runtime, so that runtimes side by side (the tests) each see their own.
+    private static readonly AsyncLocal<Runtime?> CurrentRuntime = new();
     private readonly List<IRuntimeSystem> systems = [];
     private readonly Stopwatch phaseWatch = new();
     private float physicsAccumulator;
@@ -24,7 +27,18 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneManager(this);
+        AddSystem(new RenderWorld());
+        CurrentRuntime.Value = this;
     }
+
+    /// <summary>
+    /// The runtime the calling code was started by or is running under; null when none is, or once it is
+    /// disposed. The game's few static names read their services through it.
+    /// </summary>
+    public static Runtime? Current => CurrentRuntime.Value;
+
+    /// <summary>The runtime's services by type, the engine systems among them.</summary>
+    public Services Services { get; } = new();
 
     public Clock Clock { get; } = new();
 
@@ -57,32 +71,14 @@ public sealed class Runtime : IDisposable
 
     internal DelayedCalls DelayedCalls { get; }
 
-    /// <summary>Adds an engine system to the loop; systems run in the order they were added.</summary>
+    /// <summary>Adds an engine system to the loop, and to the services as <typeparamref name="T"/>; systems run in the order they were added.</summary>
     public T AddSystem<T>(T system)
-        where T : IRuntimeSystem
+        where T : class, IRuntimeSystem
     {
+        Services.Add(system);
         systems.Add(system);
         return system;
     }
-
-    /// <summary>The system of type T, or null when none was added.</summary>
-    public T? GetSystem<T>()
-        where T : class, IRuntimeSystem
-    {
-        foreach (var system in systems)
-        {
-            if (system is T match)
-            {
-                return match;
-            }
-        }
-
-        return null;
-    }
-
-    public T RequireSystem<T>()
-        where T : class, IRuntimeSystem =>
-        GetSystem<T>() ?? throw new InvalidOperationException($"The engine system {typeof(T).Name} has not been added to the runtime.");
 
     /// <summary>Creates an active object at the root of the active scene.</summary>
     public SceneObject CreateObject(string name) => new(name, Scenes.ActiveScene);
@@ -138,6 +134,7 @@ public sealed class Runtime : IDisposable
     {
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var gcBefore = GC.CollectionCount(0);
+        CurrentRuntime.Value = this;
         Clock.BeginFrame(realSeconds);
 
         phaseWatch.Restart();
@@ -207,6 +204,12 @@ public sealed class Runtime : IDisposable
             {
                 Log.Error($"{system.GetType().Name} failed to shut down: {e}");
             }
+        }
+
+        Services.Clear();
+        if (CurrentRuntime.Value == this)
+        {
+            CurrentRuntime.Value = null;
         }
 
         Log.Dispose();

@@ -112,9 +112,10 @@ public sealed class NavMeshAgent : Behaviour
         return true;
     }
 
+    protected internal override void OnCreate() => navigation = OptionalService<Navigation>();
+
     protected internal override void OnEnable()
     {
-        navigation = RequireRuntime().GetSystem<Navigation>();
         if (navigation is null)
         {
             Log.Warning($"NavMeshAgent on '{Name}' has no navigation system to move it.");

@@ -66,11 +66,9 @@ public abstract class Collider : Behaviour
 
     internal bool IsInWorld => Shapes is not null;
 
-    protected internal sealed override void OnEnable()
-    {
-        World = RequireRuntime().RequireSystem<PhysicsWorld>();
-        World.AddCollider(this);
-    }
+    protected internal sealed override void OnCreate() => World = Service<PhysicsWorld>();
+
+    protected internal sealed override void OnEnable() => World?.AddCollider(this);
 
     protected internal sealed override void OnDisable() => World?.RemoveCollider(this);
 

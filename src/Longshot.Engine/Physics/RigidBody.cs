@@ -178,11 +178,9 @@ public sealed partial class RigidBody : Behaviour
 
     public void WakeUp() => Body?.SetActivationState(true);
 
-    protected internal override void OnEnable()
-    {
-        World = RequireRuntime().RequireSystem<PhysicsWorld>();
-        World.AddBody(this);
-    }
+    protected internal override void OnCreate() => World = Service<PhysicsWorld>();
+
+    protected internal override void OnEnable() => World?.AddBody(this);
 
     protected internal override void OnDisable()
     {

@@ -26,11 +26,9 @@ public sealed class BillboardEffect : Behaviour
     /// <summary>Adds its light to what is behind it (flashes, sparks) instead of covering it.</summary>
     public bool Additive { get; set; } = true;
 
-    protected internal override void OnEnable()
-    {
-        world = RenderWorld.Of(RequireRuntime());
-        world.Add(this);
-    }
+    protected internal override void OnCreate() => world = Service<RenderWorld>();
+
+    protected internal override void OnEnable() => world?.Add(this);
 
     protected internal override void OnDisable() => world?.Remove(this);
 }

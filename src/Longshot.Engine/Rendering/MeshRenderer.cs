@@ -12,11 +12,9 @@ public sealed class MeshRenderer : Behaviour
 
     public Material? Material { get; set; }
 
-    protected internal override void OnEnable()
-    {
-        world = RenderWorld.Of(RequireRuntime());
-        world.Add(this);
-    }
+    protected internal override void OnCreate() => world = Service<RenderWorld>();
+
+    protected internal override void OnEnable() => world?.Add(this);
 
     protected internal override void OnDisable() => world?.Remove(this);
 }

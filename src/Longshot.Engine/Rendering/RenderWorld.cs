@@ -5,7 +5,8 @@ namespace Longshot.Engine.Rendering;
 
 /// <summary>
 /// Everything there is to draw: the enabled cameras, mesh renderers, lights and effects, which add themselves
-/// while they are enabled, and the scene-wide <see cref="Settings"/>. Data only; the desktop host draws it.
+/// while they are enabled, and the scene-wide <see cref="Settings"/>. Every runtime has one from the start.
+/// Data only; the desktop host draws it.
 /// Main thread only.
 /// </summary>
 public sealed class RenderWorld : IRuntimeSystem
@@ -64,13 +65,6 @@ public sealed class RenderWorld : IRuntimeSystem
 
             return null;
         }
-    }
-
-    /// <summary>The runtime's render world, added on first use.</summary>
-    public static RenderWorld Of(Runtime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.GetSystem<RenderWorld>() ?? runtime.AddSystem(new RenderWorld());
     }
 
     internal void Add(Camera camera) => AddOnce(cameras, camera);

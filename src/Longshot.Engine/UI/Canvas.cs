@@ -14,6 +14,9 @@ public sealed class Canvas : Behaviour
     private readonly List<Graphic> drawList = [];
     private readonly List<Button> buttons = [];
 
+    [NotCopied]
+    private EventSystem? events;
+
     public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
 
     /// <summary>0 scales by the width ratio, 1 by the height ratio, between them a blend.</summary>
@@ -99,7 +102,9 @@ public sealed class Canvas : Behaviour
         return childClip;
     }
 
-    protected internal override void OnEnable() => Runtime?.GetSystem<EventSystem>()?.Register(this);
+    protected internal override void OnCreate() => events = OptionalService<EventSystem>();
 
-    protected internal override void OnDisable() => Runtime?.GetSystem<EventSystem>()?.Unregister(this);
+    protected internal override void OnEnable() => events?.Register(this);
+
+    protected internal override void OnDisable() => events?.Unregister(this);
 }

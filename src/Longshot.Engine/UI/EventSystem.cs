@@ -62,7 +62,7 @@ public sealed partial class EventSystem : IRuntimeSystem
 
     void IRuntimeSystem.Update()
     {
-        var input = runtime.GetSystem<InputSystem>();
+        var input = runtime.Services.Find<InputSystem>();
         if (input is null)
         {
             return;

@@ -4,9 +4,10 @@ using Longshot.Engine.Core;
 namespace Longshot.Game.Ads;
 
 /// <summary>
-/// The game's one advertising service, kept across scene loads and reached through <see cref="Instance"/>:
-/// one banner at the top, one interstitial and one rewarded ad kept loaded, and the reward passed on as
-/// <see cref="OnWatchAdCompletion"/> on the main thread. Needs an <see cref="IAdProvider"/> in the runtime.
+/// The game's one advertising service, kept across scene loads and registered as the runtime's
+/// <see cref="AdManager"/> service (<see cref="Instance"/> outside behaviours): one banner at the top, one
+/// interstitial and one rewarded ad kept loaded, and the reward passed on as <see cref="OnWatchAdCompletion"/>
+/// on the main thread. Needs an <see cref="IAdProvider"/> in the runtime.
 /// </summary>
 public sealed class AdManager : Behaviour
 {
@@ -39,8 +40,8 @@ public sealed class AdManager : Behaviour
     [NotCopied]
     private Action? raiseCompletion;
 
-    /// <summary>The kept service; null until the first one is created.</summary>
-    public static AdManager? Instance { get; private set; }
+    /// <summary>The current runtime's kept service; null until the first one is created and once the runtime is disposed.</summary>
+    public static AdManager? Instance => Runtime.Current?.Services.Find<AdManager>();
 
     /// <summary>Raised on the main thread once per rewarded ad watched to the end.</summary>
     public event RewardGet? OnWatchAdCompletion;
@@ -48,7 +49,7 @@ public sealed class AdManager : Behaviour
     /// <summary>Shows the interstitial if one has loaded, and starts loading the next; otherwise does nothing.</summary>
     public void showFullScreenAd()
     {
-        var service = Instance ?? this;
+        var service = Kept;
         if (service.interstitial is { } ad && ad.IsLoaded())
         {
             ad.Show();
@@ -80,16 +81,17 @@ public sealed class AdManager : Behaviour
         }
     }
 
-    public void HideBannderView() => (Instance ?? this).bannerView?.Hide();
+    public void HideBannderView() => Kept.bannerView?.Hide();
 
-    public void ShowBannderView() => (Instance ?? this).bannerView?.Show();
+    public void ShowBannderView() => Kept.bannerView?.Show();
 
     /// <summary>The network's reward callback, on whatever thread the network uses: the notice itself goes out on the main thread.</summary>
     public void HandleUserEarnedReward(object? sender, AdReward e) => mainThread?.Post(raiseCompletion!);
 
     protected override void OnCreate()
     {
-        if (Instance is not null && Instance != this)
+        var runtime = RequireRuntime();
+        if (runtime.Services.Find<AdManager>() is { } first && first != this)
         {
             // The menu is loaded again and again; the first service and its ads stay.
             Enabled = false;
@@ -97,12 +99,11 @@ public sealed class AdManager : Behaviour
             return;
         }
 
-        Instance = this;
-        var runtime = RequireRuntime();
+        runtime.Services.Add(this);
         runtime.Scenes.Keep(SceneObject);
         mainThread = runtime.MainThread;
         raiseCompletion = RaiseCompletion;
-        provider = runtime.GetSystem<IAdProvider>();
+        provider = OptionalService<IAdProvider>();
         if (provider is null)
         {
             Log.Error("AdManager: the runtime has no advertising network; no ads will show");
@@ -116,13 +117,7 @@ public sealed class AdManager : Behaviour
         RequestRewardedVideo();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => Runtime?.Services.Remove(this);
 
     private void RequestBanner()
     {
@@ -138,13 +133,14 @@ public sealed class AdManager : Behaviour
 
     private void RequestInterstitial()
     {
-        if (provider is null || Instance is null)
+        if (provider is null)
         {
             return;
         }
 
-        Instance.interstitial = provider.CreateInterstitial(adUnitId_int);
-        Instance.interstitial.Load();
+        var service = Kept;
+        service.interstitial = provider.CreateInterstitial(adUnitId_int);
+        service.interstitial.Load();
     }
 
     private void RequestRewardedVideo()
@@ -158,6 +154,9 @@ public sealed class AdManager : Behaviour
         rewardedAd.Load();
         rewardedAd.UserEarnedReward += HandleUserEarnedReward;
     }
+
+    /// <summary>The runtime's kept service: this one, or the first when this is a later copy.</summary>
+    private AdManager Kept => Runtime?.Services.Find<AdManager>() ?? this;
 
     private void RaiseCompletion() => OnWatchAdCompletion?.Invoke();
 }

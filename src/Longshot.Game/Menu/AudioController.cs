@@ -4,8 +4,9 @@ using Longshot.Engine.Core;
 namespace Longshot.Game.Menu;
 
 /// <summary>
-/// Plays the menu's button click. The first one to start is kept across scene loads as <see cref="instance"/>;
-/// a copy that comes with a later load of the menu removes itself, leaving its object in place.
+/// Plays the menu's button click. The first one to start is kept across scene loads as the runtime's
+/// <see cref="AudioController"/> service (<see cref="instance"/> outside behaviours); a copy that comes with a
+/// later load of the menu removes itself, leaving its object in place.
 /// </summary>
 public sealed class AudioController : Behaviour
 {
@@ -20,8 +21,8 @@ public sealed class AudioController : Behaviour
     /// <summary>A mission track; no operation plays it.</summary>
     public AudioClip? gameplaysound;
 
-    /// <summary>The one live controller; null until the first one starts, never cleared after.</summary>
-    public static AudioController? instance;
+    /// <summary>The current runtime's live controller; null until the first one starts and once the runtime is disposed.</summary>
+    public static AudioController? instance => Runtime.Current?.Services.Find<AudioController>();
 
     /// <summary>Bound to the menu's buttons: the click as a one-shot at full volume, so quick clicks overlap. Ignores the sound switch.</summary>
     public void BtnClickSfx()
@@ -37,13 +38,16 @@ public sealed class AudioController : Behaviour
 
     protected override void OnStart()
     {
-        if (instance is null)
+        var runtime = RequireRuntime();
+        if (runtime.Services.Find<AudioController>() is null)
         {
-            instance = this;
-            RequireRuntime().Scenes.Keep(SceneObject);
+            runtime.Services.Add(this);
+            runtime.Scenes.Keep(SceneObject);
             return;
         }
 
         DestroyComponent();
     }
+
+    protected override void OnDestroy() => Runtime?.Services.Remove(this);
 }

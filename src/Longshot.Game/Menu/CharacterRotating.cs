@@ -41,10 +41,9 @@ public sealed class CharacterRotating : Behaviour
 
     protected override void OnCreate()
     {
-        var runtime = RequireRuntime();
-        input = runtime.RequireSystem<InputSystem>();
-        physics = runtime.RequireSystem<PhysicsWorld>();
-        var cameras = RenderWorld.Of(runtime).Cameras;
+        input = Service<InputSystem>();
+        physics = Service<PhysicsWorld>();
+        var cameras = Service<RenderWorld>().Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {
             if (cameras[i].CompareTag(SceneObject.Untagged))

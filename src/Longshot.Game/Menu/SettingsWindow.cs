@@ -26,24 +26,33 @@ public sealed class SettingsWindow : Behaviour
     // A value this close (in steps) to a step is on it: 0.7 / 0.1 comes out as 6.9999995, and up from it is 0.8, not 0.7.
     private const float OnStep = 1e-3f;
 
+    [Required]
     public Text MasterVolume { get; set; } = null!;
 
+    [Required]
     public Text MusicVolume { get; set; } = null!;
 
+    [Required]
     public Text EffectsVolume { get; set; } = null!;
 
+    [Required]
     public Text Sensitivity { get; set; } = null!;
 
+    [Required]
     public Text FieldOfView { get; set; } = null!;
 
     /// <summary>The invert-look switch's picture, which takes <see cref="OnColor"/> or <see cref="OffColor"/>.</summary>
+    [Required]
     public Image InvertLookSwitch { get; set; } = null!;
 
     /// <summary>The invert-look switch's "ON" or "OFF".</summary>
+    [Required]
     public Text InvertLook { get; set; } = null!;
 
+    [Required]
     public Image FullscreenSwitch { get; set; } = null!;
 
+    [Required]
     public Text Fullscreen { get; set; } = null!;
 
     public Vector4 OnColor { get; set; } = Vector4.One;
@@ -53,7 +62,13 @@ public sealed class SettingsWindow : Behaviour
     [NotCopied]
     private PlayerSettings? settings;
 
-    private PlayerSettings Settings => settings ??= RequireRuntime().RequireSystem<GameStorage>().Settings;
+    [NotCopied]
+    private AudioSystem? audio;
+
+    [NotCopied]
+    private InputSystem? input;
+
+    private PlayerSettings Settings => settings ?? throw new InvalidOperationException("SettingsWindow: the settings are read when the window is created.");
 
     /// <summary>One volume step (10 %) up for a positive <paramref name="direction"/>, down for a negative one.</summary>
     public void ChangeMasterVolume(int direction)
@@ -113,20 +128,26 @@ public sealed class SettingsWindow : Behaviour
         return Math.Clamp(next, MathF.Min(value, min), MathF.Max(value, max));
     }
 
+    protected override void OnCreate()
+    {
+        settings = Service<GameStorage>().Settings;
+        audio = OptionalService<AudioSystem>();
+        input = OptionalService<InputSystem>();
+    }
+
     protected override void OnEnable() => Show();
 
     private void Changed()
     {
-        var runtime = RequireRuntime();
         var current = Settings;
-        if (runtime.GetSystem<AudioSystem>() is { } audio)
+        if (audio is not null)
         {
             audio.MasterVolume = current.MasterVolume;
             audio.SetGroupVolume(AudioGroup.Music, current.MusicVolume);
             audio.SetGroupVolume(AudioGroup.Effects, current.EffectsVolume);
         }
 
-        runtime.GetSystem<InputSystem>()?.ApplyLook(current);
+        input?.ApplyLook(current);
         current.Save(Log);
         Show();
     }

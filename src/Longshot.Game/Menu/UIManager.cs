@@ -14,29 +14,39 @@ namespace Longshot.Game.Menu;
 /// </summary>
 public sealed partial class UIManager : Behaviour
 {
+    [Required]
     public SceneObject mainMenu = null!;
 
     /// <summary>The shop window; its object is named "inventory", which the back key looks for.</summary>
+    [Required]
     public SceneObject inventory = null!;
 
+    [Required]
     public SceneObject levels = null!;
 
+    [Required]
     public SceneObject loading = null!;
 
     public SceneObject? inventory2;
 
+    [Required]
     public SceneObject selected = null!;
 
+    [Required]
     public SceneObject unlockBtn = null!;
 
+    [Required]
     public SceneObject equiped = null!;
 
     /// <summary>The general message panel; it hides itself 1.5 s after it is shown.</summary>
+    [Required]
     public SceneObject popup = null!;
 
     /// <summary>The cash message panel; it stays until its own control closes it.</summary>
+    [Required]
     public SceneObject popup_ = null!;
 
+    [Required]
     public SceneObject upgradeBtn = null!;
 
     /// <summary>The weapon catalogue, with each entry's 3D model in the scene.</summary>
@@ -51,53 +61,73 @@ public sealed partial class UIManager : Behaviour
 
     private int currentweaponIndex;
 
+    [Required]
     public Slider damage = null!;
 
+    [Required]
     public Slider range = null!;
 
+    [Required]
     public Slider accuracy = null!;
 
     /// <summary>The loading bar, 0 to 1.</summary>
+    [Required]
     public Slider loadingBar = null!;
 
+    [Required]
     public Text weaponPrice = null!;
 
+    [Required]
     public Text weaponName = null!;
 
+    [Required]
     public Text priceUpgrade = null!;
 
+    [Required]
     public Text popuptext = null!;
 
+    [Required]
     public Text popuptext_ = null!;
 
+    [Required]
     public Image lockImage = null!;
 
+    [Required]
     public Image sound = null!;
 
+    [Required]
     public Image music = null!;
 
     /// <summary>The equipped weapon kinds' names, read at start-up.</summary>
     public List<string> weapons = [];
 
+    [Required]
     public Sprite offmusic = null!;
 
+    [Required]
     public Sprite onmusic = null!;
 
+    [Required]
     public Sprite offsound = null!;
 
+    [Required]
     public Sprite onsound = null!;
 
+    [Required]
     public Sprite fill = null!;
 
+    [Required]
     public Sprite unFill = null!;
 
     /// <summary>The window that the back key closes.</summary>
+    [Required]
     public SceneObject currentwindow = null!;
 
     /// <summary>The windows to go back to, the most recent on top.</summary>
     public Stack<SceneObject> stackobject = new();
 
     /// <summary>The highlight marker of the selected mission button.</summary>
+    [Required]
     public SceneObject current = null!;
 
     private bool isInventory;
@@ -134,14 +164,14 @@ public sealed partial class UIManager : Behaviour
     protected override void OnStart()
     {
         var runtime = RequireRuntime();
-        input = runtime.GetSystem<InputSystem>();
-        events = runtime.GetSystem<EventSystem>();
+        input = OptionalService<InputSystem>();
+        events = OptionalService<EventSystem>();
         menuSource = GetComponent<Engine.Audio.AudioSource>();
 
         shooting.Utils.levelSelected = 0;
         shooting.Utils.offset = 0;
         runtime.Clock.TimeScale = 1f;
-        if (AdManager.Instance is { } ads)
+        if (OptionalService<AdManager>() is { } ads)
         {
             rewardHandler = Instance_OnWatchAdCompletion;
             ads.OnWatchAdCompletion += rewardHandler;
@@ -153,7 +183,7 @@ public sealed partial class UIManager : Behaviour
         }
 
         SetCoinsText();
-        prefs = new WeaponPrefs(weaponslist_, new WeaponDataFile(runtime.RequireSystem<GameStorage>().Folders.Progress, Log));
+        prefs = new WeaponPrefs(weaponslist_, new WeaponDataFile(Service<GameStorage>().Folders.Progress, Log));
         LoadWeaponPref();
         SetSoundPref();
         WeaponEquiped();

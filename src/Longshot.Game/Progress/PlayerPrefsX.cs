@@ -4,7 +4,7 @@ namespace Longshot.Game.Progress;
 
 /// <summary>
 /// Arrays kept as one preference string: the Base64 of a block holding the array kind and each element's
-/// length, a "|", then the elements back to back. Uses the store <see cref="Utils.Bind"/> was given.
+/// length, a "|", then the elements back to back. Uses the current runtime's store, through <see cref="Utils"/>.
 /// </summary>
 public static class PlayerPrefsX
 {

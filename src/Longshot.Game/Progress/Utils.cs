@@ -1,30 +1,24 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
+using Longshot.Game.Progress;
 
 namespace shooting;
 
 /// <summary>
 /// Saved progress and settings in the preference store, and the mission fields that carry the chosen mission
-/// from the menu into a mission scene. Static only; the game's start-up binds it to the runtime's store with
-/// <see cref="Bind"/>. Main thread only.
+/// from the menu into a mission scene. Static only: a view onto the current runtime's
+/// <see cref="PreferenceStore"/> and <see cref="MissionChoice"/>, which <see cref="ProgressServices"/> adds.
+/// Main thread only.
 /// </summary>
 public static partial class Utils
 {
-    private static PreferenceStore? store;
-    private static Log? log;
-
     /// <summary>The preference store the accessors read and write.</summary>
-    internal static PreferenceStore Store => store ?? throw NotBound();
+    internal static PreferenceStore Store => Game.Services.Get<PreferenceStore>();
 
     /// <summary>The error log for bad saved values.</summary>
-    internal static Log Log => log ?? throw NotBound();
+    internal static Log Log => Game.Log;
 
-    /// <summary>Makes every accessor of this class and of the string-array utility use <paramref name="preferences"/>.</summary>
-    public static void Bind(PreferenceStore preferences, Log errorLog)
-    {
-        store = preferences ?? throw new ArgumentNullException(nameof(preferences));
-        log = errorLog ?? throw new ArgumentNullException(nameof(errorLog));
-    }
+    private static Runtime Game => Runtime.Current ?? throw NotBound();
 
     /// <summary>The stored "selectedweapon"; -1 when absent.</summary>
     public static int GetSelectedCar() => Store.GetInt("selectedweapon", -1);
@@ -62,5 +56,5 @@ public static partial class Utils
     private static string UnlockKey(int index) => "unlockWpeaon" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static InvalidOperationException NotBound() =>
-        new("shooting.Utils has no preference store: the game's start-up must call Utils.Bind first.");
+        new("shooting.Utils is used outside a running game: there is no current runtime.");
 }

@@ -43,7 +43,7 @@ public sealed partial class MenuScene : ISceneDefinition
 
         var controller = scene.CreateObject("UIManager");
         var music = controller.AddComponent<AudioSource>();
-        music.Clip = scene.Runtime.GetSystem<SoundBank>()?.MenuMusic;
+        music.Clip = scene.Runtime.Services.Find<SoundBank>()?.MenuMusic;
         music.Loop = true;
         music.Group = AudioGroup.Music;
         music.PlayOnEnable = true;
@@ -62,7 +62,7 @@ public sealed partial class MenuScene : ISceneDefinition
         source.Group = AudioGroup.Effects;
         var clicks = obj.AddComponent<AudioController>();
         clicks.SfxSource = source;
-        if (scene.Runtime.GetSystem<SoundBank>() is { } sounds)
+        if (scene.Runtime.Services.Find<SoundBank>() is { } sounds)
         {
             clicks.btnClick = sounds.UiClick;
             clicks.bgSound = sounds.MenuMusic;

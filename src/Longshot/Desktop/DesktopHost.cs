@@ -33,7 +33,7 @@ internal sealed class DesktopHost(PlayerSettings settings, DataFolders folders) 
             WindowMode.Toggle();
         }
 
-        runtime.GetSystem<InputSystem>()?.UseDevice(new RaylibInputDevice());
+        runtime.Services.Find<InputSystem>()?.UseDevice(new RaylibInputDevice());
         var frameDrawer = new FrameDrawer();
         frameDrawer.Add(new WorldPass(runtime));
         frameDrawer.Add(new NavDebugPass(runtime));

@@ -36,8 +36,8 @@ internal sealed class NavDebugPass : IScreenPass
             shown = !shown;
         }
 
-        var navigation = runtime.GetSystem<Navigation>();
-        var camera = RenderWorld.Of(runtime).MainCamera;
+        var navigation = runtime.Services.Find<Navigation>();
+        var camera = runtime.Services.Get<RenderWorld>().MainCamera;
         if (!shown || navigation is null || camera is null)
         {
             return;

@@ -44,7 +44,7 @@ internal sealed unsafe class StatsOverlayPass(Runtime runtime) : IScreenPass
         }
 
         var stats = runtime.Stats;
-        var world = runtime.GetSystem<RenderWorld>();
+        var world = runtime.Services.Find<RenderWorld>();
         var c = CultureInfo.InvariantCulture;
         var fps = frameMs > 0f ? 1000f / frameMs : 0f;
         Write(0, Utf8.TryWrite(Line(0), c, $"{fps:0} fps   frame {frameMs:0.00} ms", out var n0), n0);

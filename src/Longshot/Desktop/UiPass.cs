@@ -22,7 +22,7 @@ internal sealed partial class UiPass : IScreenPass
 
     public void Draw(int width, int height)
     {
-        var events = runtime.GetSystem<EventSystem>();
+        var events = runtime.Services.Find<EventSystem>();
         if (events is null || events.Canvases.Count == 0)
         {
             return;

@@ -10,7 +10,7 @@ public sealed class RenderWorldTests
     public void Renderers_are_drawn_only_while_enabled_on_an_active_object_and_never_after_destruction()
     {
         using var runtime = new Runtime();
-        var world = RenderWorld.Of(runtime);
+        var world = runtime.Services.Get<RenderWorld>();
         var parent = runtime.CreateObject("Parent");
         var child = parent.CreateChild("Child");
         var renderer = child.AddComponent<MeshRenderer>();
@@ -33,7 +33,7 @@ public sealed class RenderWorldTests
     public void A_copy_of_a_template_draws_itself_with_the_template_s_shared_mesh_and_material()
     {
         using var runtime = new Runtime();
-        var world = RenderWorld.Of(runtime);
+        var world = runtime.Services.Get<RenderWorld>();
         var template = SceneObject.CreateTemplate("Crate");
         var original = template.AddComponent<MeshRenderer>();
         original.Mesh = Mesh.Box(Vector3.One);
@@ -53,7 +53,7 @@ public sealed class RenderWorldTests
     public void The_main_camera_is_the_enabled_one_tagged_for_it()
     {
         using var runtime = new Runtime();
-        var world = RenderWorld.Of(runtime);
+        var world = runtime.Services.Get<RenderWorld>();
         runtime.CreateObject("Weapon camera").AddComponent<Camera>();
         Assert.Null(world.MainCamera);
 
@@ -71,7 +71,7 @@ public sealed class RenderWorldTests
     public void The_sun_is_the_first_enabled_directional_light()
     {
         using var runtime = new Runtime();
-        var world = RenderWorld.Of(runtime);
+        var world = runtime.Services.Get<RenderWorld>();
         runtime.CreateObject("Lamp").AddComponent<Light>();
         Assert.Null(world.Sun);
 
@@ -82,15 +82,6 @@ public sealed class RenderWorldTests
 
         sun.SceneObject.SetActive(false);
         Assert.Null(world.Sun);
-    }
-
-    [Fact]
-    public void Every_runtime_has_one_render_world_however_often_it_is_asked_for()
-    {
-        using var runtime = new Runtime();
-
-        Assert.Same(RenderWorld.Of(runtime), RenderWorld.Of(runtime));
-        Assert.Same(RenderWorld.Of(runtime), runtime.GetSystem<RenderWorld>());
     }
 
     public static TheoryData<string, RenderSettings, float, float> FogCases => new()

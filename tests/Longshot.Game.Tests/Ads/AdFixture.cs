@@ -17,9 +17,9 @@ public sealed class AdFixture : IDisposable
     public AdFixture(bool fills = true)
     {
         Progress = new ProgressFixture();
-        Runtime = new Runtime(Progress.Log);
+        Runtime = Progress.Runtime;
         Network = fills ? new HouseAdProvider(Runtime, HouseAds.Creatives()) : new NoFillAdProvider(Runtime);
-        Runtime.AddSystem(Network);
+        Runtime.AddSystem<IAdProvider>(Network);
         Runtime.Scenes.Register(0, new MenuWithAds());
         Runtime.Scenes.Load(0);
         Runtime.Frame(Frame);
@@ -45,7 +45,7 @@ public sealed class AdFixture : IDisposable
 
     public void Dispose()
     {
-        AdManager.Instance?.SceneObject.Destroy();
+        Runtime.Services.Find<AdManager>()?.SceneObject.Destroy();
         Runtime.Frame(Frame);
         Runtime.Dispose();
         Progress.Dispose();

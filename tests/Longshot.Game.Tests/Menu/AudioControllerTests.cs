@@ -2,18 +2,14 @@ using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Scenes;
 using Longshot.Game.Menu;
-using Longshot.Game.Tests.Progress;
 
 namespace Longshot.Game.Tests.Menu;
 
-/// <summary>The controller's instance is process-wide, so these run apart from the other menu tests.</summary>
-[Collection(StaticProgressCollection.Name)]
 public class AudioControllerTests
 {
     [Fact]
     public void Loading_the_menu_again_removes_the_new_controller_and_keeps_the_first_one_and_its_object()
     {
-        AudioController.instance = null;
         using var runtime = new Runtime(new Log { EchoToConsole = false }, seed: 1);
         runtime.AddSystem(new AudioSystem());
         runtime.Scenes.Register(0, new MenuWithClick());
@@ -35,13 +31,11 @@ public class AudioControllerTests
         Assert.False(second.IsDestroyed);
         Assert.Null(second.GetComponent<AudioController>());
         Assert.NotNull(second.GetComponent<AudioSource>());
-        AudioController.instance = null;
     }
 
     [Fact]
     public void A_click_puts_the_click_on_the_source_and_without_a_clip_plays_nothing()
     {
-        AudioController.instance = null;
         using var runtime = new Runtime(new Log { EchoToConsole = false }, seed: 1);
         runtime.AddSystem(new AudioSystem());
         var obj = runtime.CreateObject("AudioController");
@@ -54,7 +48,6 @@ public class AudioControllerTests
         controller.btnClick = new AudioClip("click", new float[441]);
         controller.BtnClickSfx();
         Assert.Same(controller.btnClick, controller.SfxSource.Clip);
-        AudioController.instance = null;
     }
 
     private sealed class MenuWithClick : ISceneDefinition

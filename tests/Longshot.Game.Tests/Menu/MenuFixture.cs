@@ -52,7 +52,7 @@ public sealed class MenuFixture : IDisposable
 
     public UIManager Ui => Runtime.Scenes.FindObjectOfType<UIManager>() ?? throw new InvalidOperationException("the menu is not loaded");
 
-    public SimulatedAdNetwork Network => (SimulatedAdNetwork)Runtime.RequireSystem<IAdProvider>();
+    public SimulatedAdNetwork Network => (SimulatedAdNetwork)Runtime.Services.Get<IAdProvider>();
 
     public int ActiveScene => Runtime.Scenes.ActiveScene.BuildIndex;
 
@@ -72,7 +72,7 @@ public sealed class MenuFixture : IDisposable
     {
         var obj = Runtime.Scenes.Find(path) ?? throw new InvalidOperationException($"no active object at '{path}'");
         // A window shown this frame has not been laid out yet.
-        Runtime.RequireSystem<EventSystem>().LayoutAll(Device.ScreenSize);
+        Runtime.Services.Get<EventSystem>().LayoutAll(Device.ScreenSize);
         var rect = obj.GetComponent<RectTransform>()!;
         Device.MoveMouseTo(Vector2.Transform(rect.Rect.Center, rect.LocalToScreen));
         Step();
@@ -96,7 +96,7 @@ public sealed class MenuFixture : IDisposable
 
     public void Dispose()
     {
-        AdManager.Instance?.SceneObject.Destroy();
+        Runtime.Services.Find<AdManager>()?.SceneObject.Destroy();
         Step();
         Runtime.Dispose();
         Log.Dispose();

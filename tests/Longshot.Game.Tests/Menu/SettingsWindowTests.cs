@@ -35,8 +35,8 @@ public sealed class SettingsWindowTests : IDisposable
             game.Click(Rows + "Invert Look/Switch");
             game.Click(Rows + "Fullscreen/Switch");
 
-            var audio = game.Runtime.RequireSystem<AudioSystem>();
-            var input = game.Runtime.RequireSystem<InputSystem>();
+            var audio = game.Runtime.Services.Get<AudioSystem>();
+            var input = game.Runtime.Services.Get<InputSystem>();
             Assert.Equal((0.9f, 0.8f, 0.8f), (audio.MasterVolume, audio.GroupVolume(AudioGroup.Music), audio.GroupVolume(AudioGroup.Effects)));
             Assert.Equal(1.1f * InputSystem.PixelScale, input.MouseSensitivity, 6);
             Assert.True(input.InvertMouseY);
@@ -47,9 +47,9 @@ public sealed class SettingsWindowTests : IDisposable
         }
 
         using var again = new MenuFixture(folder);
-        Assert.Equal((0.9f, 0.8f, 0.8f, 1.1f, 55f, true, true), Values(again.Runtime.RequireSystem<GameStorage>().Settings));
-        Assert.Equal(0.9f, again.Runtime.RequireSystem<AudioSystem>().MasterVolume);
-        Assert.True(again.Runtime.RequireSystem<InputSystem>().InvertMouseY);
+        Assert.Equal((0.9f, 0.8f, 0.8f, 1.1f, 55f, true, true), Values(again.Runtime.Services.Get<GameStorage>().Settings));
+        Assert.Equal(0.9f, again.Runtime.Services.Get<AudioSystem>().MasterVolume);
+        Assert.True(again.Runtime.Services.Get<InputSystem>().InvertMouseY);
         again.Click(Gear);
         Assert.Equal(["90%", "80%", "80%", "1.1", "55°", "ON", "ON"], Shown(again));
         again.Click(Rows + "Fullscreen/Switch");

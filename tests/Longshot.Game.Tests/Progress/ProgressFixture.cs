@@ -1,6 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
-using shooting;
+using Longshot.Game.Progress;
 
 namespace Longshot.Game.Tests.Progress;
 
@@ -21,18 +21,24 @@ public sealed class ProgressFixture : IDisposable
             }
         };
         Store = new PreferenceStore(Log);
-        Utils.Bind(Store, Log);
-        Utils.levelSelected = 0;
-        Utils.offset = 0;
+        Runtime = new Runtime(Log);
+        ProgressServices.AddTo(Runtime, Store);
     }
 
     public Log Log { get; }
+
+    /// <summary>The runtime the static accessors read through; it has nothing else.</summary>
+    public Runtime Runtime { get; }
 
     public PreferenceStore Store { get; }
 
     public List<string> Errors { get; } = [];
 
-    public void Dispose() => Log.Dispose();
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Log.Dispose();
+    }
 }
 
 [CollectionDefinition(Name, DisableParallelization = true)]

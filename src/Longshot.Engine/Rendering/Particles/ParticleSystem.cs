@@ -144,11 +144,11 @@ public sealed partial class ParticleSystem : Behaviour, IParticleSource
         billboards = [];
         count = 0;
         random = new Random(Random.Range(0, int.MaxValue));
+        sources = OptionalService<ParticleSources>();
     }
 
     protected internal override void OnEnable()
     {
-        sources = Runtime?.GetSystem<ParticleSources>();
         sources?.Add(this);
         if (PlayOnEnable)
         {
@@ -159,7 +159,6 @@ public sealed partial class ParticleSystem : Behaviour, IParticleSource
     protected internal override void OnDisable()
     {
         sources?.Remove(this);
-        sources = null;
         Stop(clear: true);
     }
 

@@ -5,9 +5,9 @@ namespace Longshot.Game.Content.Sounds;
 
 /// <summary>
 /// Every sound of the game, synthesised once at start-up (in parallel) and shared from here. Added to the
-/// runtime as a system so that scene builders find it with <c>RequireSystem&lt;SoundBank&gt;()</c>.
+/// runtime's services so that scene builders find it there.
 /// </summary>
-public sealed class SoundBank : IRuntimeSystem
+public sealed class SoundBank
 {
     private readonly Dictionary<string, AudioClip> byName;
     private readonly AudioClip[] gunshots;

@@ -48,7 +48,7 @@ internal sealed partial class WorldPass : IScreenPass
             return;
         }
 
-        var world = RenderWorld.Of(runtime);
+        var world = runtime.Services.Get<RenderWorld>();
         world.ScreenSize = new Vector2(width, height);
         var camera = world.MainCamera;
         var settings = world.Settings;
@@ -86,7 +86,7 @@ internal sealed partial class WorldPass : IScreenPass
         sky.Draw(width, height, camera, sun, settings);
         drawCalls++;
         drawCalls += DrawTransparent(lists);
-        drawCalls += effects.Draw(world, runtime.GetSystem<ParticleSources>(), textures, view);
+        drawCalls += effects.Draw(world, runtime.Services.Find<ParticleSources>(), textures, view);
         Raylib.EndMode3D();
         drawCalls += DrawOverlayCameras(world, camera, width / (float)height, shadowMap);
         runtime.Stats.DrawCalls = drawCalls;
