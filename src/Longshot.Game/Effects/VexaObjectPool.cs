@@ -15,30 +15,33 @@ public sealed class VexaObjectPool : Behaviour
     /// <summary>The player's capsule collider, found on the first frame; null in a scene without a player.</summary>
     public Collider? FPSWalkerCapsule;
 
-    /// <summary>The pool the rest of the game uses; a later pool replaces an earlier one.</summary>
-    public static VexaObjectPool? instance;
+    /// <summary>The pool the rest of the game uses, the current runtime's <see cref="VexaObjectPool"/> service; a later pool replaces an earlier one.</summary>
+    public static VexaObjectPool? instance => Runtime.Current?.Services.Find<VexaObjectPool>();
 
     public Node? myTransform;
 
     /// <summary>The entries; a position in this list is the entry's registry index.</summary>
     public List<MultiDimensionalPool> objRegistry = [];
 
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDestroy()
+    protected override void OnCreate()
     {
-        if (instance == this)
+        var services = RequireRuntime().Services;
+        if (services.Find<VexaObjectPool>() is { } earlier)
         {
-            instance = null;
+            services.Remove(earlier);
         }
+
+        services.Add(this);
     }
+
+    protected override void OnDestroy() => Runtime?.Services.Remove(this);
 
     protected override void OnStart()
     {
         FPSWalkerCapsule = PlayerCapsule();
         myTransform = Node;
         var runtime = RequireRuntime();
-        var physics = runtime.GetSystem<PhysicsWorld>();
+        var physics = OptionalService<PhysicsWorld>();
         foreach (var entry in objRegistry)
         {
             for (var i = 0; i < entry.poolSize; i++)

@@ -18,11 +18,7 @@ public sealed class VexaObjectPoolTests : IDisposable
         runtime.AddSystem(new AudioSystem());
     }
 
-    public void Dispose()
-    {
-        runtime.Dispose();
-        VexaObjectPool.instance = null;
-    }
+    public void Dispose() => runtime.Dispose();
 
     [Fact]
     public void Requests_go_round_robin_and_the_fourth_of_three_takes_over_the_first_even_while_it_is_out()
@@ -110,7 +106,7 @@ public sealed class VexaObjectPoolTests : IDisposable
         var index = pool.Register(grenade, 2, ignorePlayer: true);
         runtime.Frame(Frame);
 
-        var physics = runtime.RequireSystem<PhysicsWorld>();
+        var physics = runtime.Services.Get<PhysicsWorld>();
         Assert.Same(capsule, pool.FPSWalkerCapsule);
         foreach (var copy in pool.objRegistry[index].pooledObjs)
         {
