@@ -71,7 +71,6 @@ public sealed partial class FPSPlayer
 
     private void CastUseRay(float now)
     {
-        physics ??= RequireRuntime().GetSystem<PhysicsWorld>();
         var view = mainCamTransform;
         if (UseRayBlocked() || physics is null || view is null)
         {

@@ -151,7 +151,8 @@ public sealed partial class FPSPlayer : Behaviour
     protected override void OnStart()
     {
         myTransform = Node;
-        mainCamTransform ??= RenderWorld.Of(RequireRuntime()).MainCamera?.Node;
+        mainCamTransform ??= Service<RenderWorld>().MainCamera?.Node;
+        physics = OptionalService<PhysicsWorld>();
         if (painFadeComponent?.image is { } painImage)
         {
             PainColor = painImage.Color;
