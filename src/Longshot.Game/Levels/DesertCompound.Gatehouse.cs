@@ -1,0 +1,34 @@
+using static Longshot.Game.Levels.MissionPlan;
+
+namespace Longshot.Game.Levels;
+
+internal static partial class DesertCompound
+{
+    /// <summary>Mission 1: a short walk in. Sandbags and crates near the start, a lookout on the tower at the far end.</summary>
+    private static MissionLayout Gatehouse((LevelGeometry Geometry, MissionPlan Plan) yard)
+    {
+        var (g, plan) = yard;
+        g.Sandbags(new(25f, 14f), new(30f, 14f), Bags)
+            .Sandbags(new(35f, 15f), new(40f, 13f), Bags)
+            .Crate(At(19f, 22f), 1.2f, 10f, Timber)
+            .Crate(At(20.4f, 22.3f), 1f, -8f, Timber)
+            .Crate(At(44f, 26f), 1.3f, 30f, Timber)
+            .Car(At(30f, 36f), 80f, Olive, pickup: true)
+            .Building(new(14f, 50f), new(10f, 4f, 8f), 180f, AdobeHouse)
+            .Building(new(47f, 50f), new(9f, 6f, 9f), 180f, WhiteHouse)
+            .Tower(new(52f, 67f), 4f, 180f, Timber, Canvas, out var deck)
+            .Palm(At(7f, 9f), 7f, 0.3f, Palm, Leaves)
+            .Palm(At(58f, 11f), 6f, -0.5f, Palm, Leaves)
+            .Palm(At(30f, 72f), 8f, 0.8f, Palm, Leaves)
+            .Rock(At(6f, 40f), new(2.4f, 1.6f, 2f), 20f, Stone);
+
+        return plan
+            .Start(At(32f, 5f), 0f)
+            .Watch(At(33f, 42f), 180f)
+            .Patrol(At(12f, 30f), At(24f, 30f), At(24f, 40f))
+            .Watch(deck, 180f)
+            .Object(WorldObjectKind.ExplosiveBarrel, At(22f, 33f))
+            .Object(WorldObjectKind.HealthPickup, At(41f, 19f))
+            .Build();
+    }
+}

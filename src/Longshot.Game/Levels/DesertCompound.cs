@@ -1,0 +1,95 @@
+using System.Numerics;
+using Longshot.Engine.Rendering;
+using static Longshot.Game.Levels.MissionPlan;
+
+namespace Longshot.Game.Levels;
+
+/// <summary>
+/// Scene 1, missions 1 to 5: a walled desert compound at noon. Sand, adobe and whitewash under a high white sun,
+/// palms, watchtowers and sandbags; each mission in its own walled yard, side by side along x.
+/// </summary>
+internal static partial class DesertCompound
+{
+    private const float Width = 64f;
+    private const float Depth = 80f;
+
+    private static readonly Vector4 Sand = Colors.Hex(0xd8b98a);
+    private static readonly Vector4 DarkSand = Colors.Hex(0xc29f6e);
+    private static readonly Vector4 Adobe = Colors.Hex(0xc98f5e);
+    private static readonly Vector4 Whitewash = Colors.Hex(0xe9e2d2);
+    private static readonly Vector4 Ochre = Colors.Hex(0xd6a548);
+    private static readonly Vector4 Timber = Colors.Hex(0x8a6238);
+    private static readonly Vector4 Palm = Colors.Hex(0x6e5a3e);
+    private static readonly Vector4 Leaves = Colors.Hex(0x5f8a3a);
+    private static readonly Vector4 Bags = Colors.Hex(0xbfa77a);
+    private static readonly Vector4 Stone = Colors.Hex(0xa58c70);
+    private static readonly Vector4 Olive = Colors.Hex(0x6b7040);
+    private static readonly Vector4 Canvas = Colors.Hex(0xb7a27c);
+
+    private static readonly BuildingPaint AdobeHouse = new(Adobe, Colors.Hex(0xa8754a), Colors.Hex(0x9a6a44), Colors.Hex(0x2a2a30), Colors.Hex(0x5a3a22));
+    private static readonly BuildingPaint WhiteHouse = new(Whitewash, Colors.Hex(0x4f86b8), Colors.Hex(0xcfc6b2), Colors.Hex(0x263040), Colors.Hex(0x3f6d9a));
+    private static readonly BuildingPaint OchreHouse = new(Ochre, Colors.Hex(0x9c6e2c), Colors.Hex(0xb48a40), Colors.Hex(0x2a2622), Colors.Hex(0x6a3a1a));
+
+    private static readonly PlaceLook Noon = new()
+    {
+        SunColor = Colors.Hex(0xfff2d8),
+        SunIntensity = 1.35f,
+        SunPitch = 62f,
+        SunYaw = -35f,
+        Ambient = Colors.Hex(0x8a93a8),
+        SkyTop = Colors.Hex(0x2f6fc4),
+        SkyHorizon = Colors.Hex(0xd9e4ea),
+        FogColor = Colors.Hex(0xdcd2bc),
+        FogDensity = 0.0085f,
+        ShadowDistance = 50f,
+        GroundGrain = 0.18f,
+    };
+
+    public static PlaceLayout Make()
+    {
+        var geometry = new LevelGeometry();
+        Surroundings(geometry, 5);
+        var missions = new MissionLayout[]
+        {
+            Gatehouse(Yard(geometry, 0)),
+        };
+        geometry.Origin = Vector3.Zero;
+        return new PlaceLayout { Name = "Desert compound", BuildIndex = 1, Look = Noon, Geometry = geometry, Missions = missions };
+    }
+
+    /// <summary>Starts writing yard <paramref name="local"/>: its sand floor and its four walls.</summary>
+    private static (LevelGeometry Geometry, MissionPlan Plan) Yard(LevelGeometry geometry, int local)
+    {
+        var origin = new Vector3(local * Width, 0f, 0f);
+        geometry.Origin = origin;
+        geometry.Ground(Vector2.Zero, new Vector2(Width, Depth), Sand);
+        geometry.Wall(new Vector2(0f, 0f), new Vector2(0f, Depth), 3.4f, 0.8f, Adobe);
+        geometry.Wall(new Vector2(Width, 0f), new Vector2(Width, Depth), 3.4f, 0.8f, Adobe);
+        geometry.Wall(new Vector2(0f, Depth), new Vector2(Width, Depth), 3.4f, 0.8f, Adobe);
+        geometry.Wall(new Vector2(0f, 0f), new Vector2(Width, 0f), 3.4f, 0.8f, Adobe);
+        return (geometry, new MissionPlan(local, origin));
+    }
+
+    /// <summary>The desert outside the walls: dunes, rocks and far mesas, seen over the walls.</summary>
+    private static void Surroundings(LevelGeometry g, int yards)
+    {
+        g.Origin = Vector3.Zero;
+        var length = yards * Width;
+        g.Ground(new Vector2(-60f, -60f), new Vector2(length + 60f, 0f), DarkSand);
+        g.Ground(new Vector2(-60f, Depth), new Vector2(length + 60f, Depth + 60f), DarkSand);
+        g.Ground(new Vector2(-60f, 0f), new Vector2(0f, Depth), DarkSand);
+        g.Ground(new Vector2(length, 0f), new Vector2(length + 60f, Depth), DarkSand);
+        for (var i = 0; i * 37f < length + 80f; i++)
+        {
+            var x = (i * 37f) - 30f;
+            g.Add(PieceShape.Ball, new Vector3(x, -2f, Depth + 30f + ((i % 3) * 9f)), new Vector3(26f, 9f, 18f), i % 2 == 0 ? DarkSand : Sand);
+            g.Add(PieceShape.Ball, new Vector3(x + 15f, -2.5f, -28f - ((i % 2) * 8f)), new Vector3(24f, 8f, 16f), DarkSand);
+            g.Rock(new Vector3(x + 8f, 0f, Depth + 12f), new Vector3(3f, 2.2f, 2.6f), i * 40f, Stone);
+        }
+
+        for (var i = 0; i * 90f < length + 200f; i++)
+        {
+            g.Add(PieceShape.Box, new Vector3((i * 90f) - 60f, 8f, Depth + 150f), new Vector3(70f, 28f, 30f), Colors.Hex(0xb9825a), i * 13f);
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace Longshot.Game.Levels;
+
+/// <summary>One line per mission for its button in the menu's mission list, by mission number 0 to 20.</summary>
+public static class MissionDescriptions
+{
+    private static readonly string[] Lines =
+    [
+        "Three guards hold the gate. Take the tower's lookout first.",
+    ];
+
+    /// <summary>The line for <paramref name="mission"/>, or an empty one for a number outside the table.</summary>
+    public static string Of(int mission) => mission >= 0 && mission < Lines.Length ? Lines[mission] : string.Empty;
+}

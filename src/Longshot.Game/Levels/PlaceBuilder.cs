@@ -1,0 +1,133 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Navigation;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scenes;
+
+namespace Longshot.Game.Levels;
+
+/// <summary>
+/// Sets a place out in a scene being built: its sun, lamps, sky and fog; a static box collider for every solid
+/// piece (the world layer; breakables and liquids on their own layers); the pieces merged into a few meshes; and
+/// the navigation mesh baked from the world layer. Yields the share done, 0 to 1, for the loading bar.
+/// </summary>
+public static class PlaceBuilder
+{
+    /// <summary>What soldiers walk on: the level's static geometry, at the world layer.</summary>
+    public const int WorldLayer = 0;
+
+    public const int BreakableLayer = 1;
+
+    public const int LiquidLayer = 18;
+
+    /// <summary>The agents' size and stepping, as the soldiers' navigation agents use it.</summary>
+    public static NavBuildSettings Navigation { get; } = new();
+
+    public static IEnumerable<float> Build(Scene scene, PlaceLayout place)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(place);
+        var look = place.Look;
+        look.Apply(RenderWorld.Of(scene.Runtime).Settings);
+        AddLights(scene, place);
+        yield return 0.05f;
+
+        var root = scene.CreateObject(place.Name);
+        AddColliders(root, place.Geometry.Pieces);
+        yield return 0.15f;
+
+        var materials = new Materials(look);
+        foreach (var (mesh, finish) in PlaceMeshes.Build(place.Geometry.Pieces))
+        {
+            var obj = root.CreateChild(mesh.Name);
+            var renderer = obj.AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh;
+            renderer.Material = materials.For(finish);
+        }
+
+        yield return 0.3f;
+
+        var geometry = new NavGeometry();
+        geometry.AddStaticColliders(scene, 1 << WorldLayer, NavSurface.Walkable);
+        geometry.AddStaticColliders(scene, 1 << BreakableLayer, NavSurface.Obstacle);
+        foreach (var share in scene.Runtime.RequireSystem<Engine.Navigation.Navigation>().Bake(scene, geometry, Navigation))
+        {
+            yield return 0.3f + (0.7f * share);
+        }
+    }
+
+    private static void AddLights(Scene scene, PlaceLayout place)
+    {
+        var look = place.Look;
+        var sun = scene.CreateObject("Sun").AddComponent<Light>();
+        sun.Type = LightType.Directional;
+        sun.Color = look.SunColor;
+        sun.Intensity = look.SunIntensity;
+        sun.Node.EulerAngles = new Vector3(look.SunPitch, look.SunYaw, 0f);
+        foreach (var lamp in place.Geometry.Lamps)
+        {
+            var obj = scene.CreateObject("Lamp");
+            obj.Node.Position = lamp.Position;
+            var light = obj.AddComponent<Light>();
+            light.Type = LightType.Point;
+            light.Color = lamp.Color;
+            light.Range = lamp.Range;
+            light.Intensity = lamp.Intensity;
+        }
+    }
+
+    private static void AddColliders(SceneObject root, IReadOnlyList<Piece> pieces)
+    {
+        foreach (var piece in pieces)
+        {
+            if (piece.Surface == PieceSurface.Decor)
+            {
+                continue;
+            }
+
+            var obj = root.CreateChild(piece.Surface.ToString());
+            obj.Layer = piece.Surface switch
+            {
+                PieceSurface.Breakable => BreakableLayer,
+                PieceSurface.Liquid => LiquidLayer,
+                _ => WorldLayer,
+            };
+            obj.Node.SetPositionAndRotation(piece.Center, piece.Rotation);
+            obj.AddComponent<BoxCollider>().Size = piece.Size;
+        }
+    }
+
+    /// <summary>The four materials a place is drawn with; every colour is in the meshes' vertices.</summary>
+    private sealed class Materials(PlaceLook look)
+    {
+        private readonly Material plain = new("Level", Colors.White);
+        private readonly Material ground = new("Ground", Colors.White) { Texture = Grain(look.GroundGrain) };
+        private readonly Material glow = new("Glow", Colors.White) { Emission = look.Glow };
+        private readonly Material water = new("Water", look.Water);
+
+        public Material For(PieceFinish finish) => finish switch
+        {
+            PieceFinish.Ground => ground,
+            PieceFinish.Glow => glow,
+            PieceFinish.Water => water,
+            _ => plain,
+        };
+
+        private static Texture Grain(float strength)
+        {
+            var texture = new Texture("Ground grain", 64, 64);
+            var random = new Random(17);
+            for (var y = 0; y < texture.Height; y++)
+            {
+                for (var x = 0; x < texture.Width; x++)
+                {
+                    var value = 1f - (strength * random.NextSingle());
+                    texture.SetPixel(x, y, new Vector4(value, value, value, 1f));
+                }
+            }
+
+            return texture;
+        }
+    }
+}
