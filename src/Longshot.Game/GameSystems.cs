@@ -50,6 +50,11 @@ public static class GameSystems
             runtime.Scenes.Register(missions.BuildIndex, missions);
         }
 
+        for (var place = Levels.Places.FirstBuildIndex; place < Levels.Places.FirstBuildIndex + Levels.Places.Count; place++)
+        {
+            runtime.Scenes.Register(PlacePreviewScene.BuildIndexFor(place), new PlacePreviewScene(place));
+        }
+
         return audio;
     }
 }

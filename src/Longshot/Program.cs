@@ -4,6 +4,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Game;
 using Longshot.Game.Content.Sounds;
+using Longshot.Game.Scenes;
 using Longshot.Hosting;
 
 var parsed = CommandLine.Parse(args);
@@ -35,7 +36,8 @@ if (options.Mission is { } mission)
 {
     // The same hand-over the menu makes: the chosen mission and the scene that holds it.
     shooting.Utils.levelSelected = mission;
-    runtime.Scenes.Load(shooting.Utils.ApplyMissionScene(mission));
+    var scene = shooting.Utils.ApplyMissionScene(mission);
+    runtime.Scenes.Load(options.PreviewPlace ? PlacePreviewScene.BuildIndexFor(scene) : scene);
 }
 else
 {

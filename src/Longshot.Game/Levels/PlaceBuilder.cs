@@ -14,13 +14,6 @@ namespace Longshot.Game.Levels;
 /// </summary>
 public static class PlaceBuilder
 {
-    /// <summary>What soldiers walk on: the level's static geometry, at the world layer.</summary>
-    public const int WorldLayer = 0;
-
-    public const int BreakableLayer = 1;
-
-    public const int LiquidLayer = 18;
-
     /// <summary>The agents' size and stepping, as the soldiers' navigation agents use it.</summary>
     public static NavBuildSettings Navigation { get; } = new();
 
@@ -29,7 +22,7 @@ public static class PlaceBuilder
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(place);
         var look = place.Look;
-        look.Apply(RenderWorld.Of(scene.Runtime).Settings);
+        look.Apply(scene.Runtime.Services.Get<RenderWorld>().Settings);
         AddLights(scene, place);
         yield return 0.05f;
 
@@ -49,9 +42,9 @@ public static class PlaceBuilder
         yield return 0.3f;
 
         var geometry = new NavGeometry();
-        geometry.AddStaticColliders(scene, 1 << WorldLayer, NavSurface.Walkable);
-        geometry.AddStaticColliders(scene, 1 << BreakableLayer, NavSurface.Obstacle);
-        foreach (var share in scene.Runtime.RequireSystem<Engine.Navigation.Navigation>().Bake(scene, geometry, Navigation))
+        geometry.AddStaticColliders(scene, 1 << GameLayers.World, NavSurface.Walkable);
+        geometry.AddStaticColliders(scene, 1 << GameLayers.Breakable, NavSurface.Obstacle);
+        foreach (var share in scene.Runtime.Services.Get<Engine.Navigation.Navigation>().Bake(scene, geometry, Navigation))
         {
             yield return 0.3f + (0.7f * share);
         }
@@ -89,9 +82,9 @@ public static class PlaceBuilder
             var obj = root.CreateChild(piece.Surface.ToString());
             obj.Layer = piece.Surface switch
             {
-                PieceSurface.Breakable => BreakableLayer,
-                PieceSurface.Liquid => LiquidLayer,
-                _ => WorldLayer,
+                PieceSurface.Breakable => GameLayers.Breakable,
+                PieceSurface.Liquid => GameLayers.Liquid,
+                _ => GameLayers.World,
             };
             obj.Node.SetPositionAndRotation(piece.Center, piece.Rotation);
             obj.AddComponent<BoxCollider>().Size = piece.Size;

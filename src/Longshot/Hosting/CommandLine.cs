@@ -24,10 +24,11 @@ internal static class CommandLine
         ads.AcceptOnlyFromAmong("house", "none");
         var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every synthesised sound as a WAV file into DIR and exit." };
         var seed = new Option<int?>("--seed") { Description = "Seed the game's random source for a repeatable run." };
+        var previewPlace = new Option<bool>("--preview-place") { Description = "With --mission: show only the mission's place, from its player start (for level building)." };
 
         var root = new RootCommand("Longshot: a first-person shooter in 21 short missions.")
         {
-            mission, headless, frames, autoplay, dataDir, screenshot, width, height, fullscreen, mute, ads, exportSounds, seed,
+            mission, headless, frames, autoplay, dataDir, screenshot, width, height, fullscreen, mute, ads, exportSounds, seed, previewPlace,
         };
 
         var result = root.Parse(args);
@@ -56,6 +57,7 @@ internal static class CommandLine
             Ads = result.GetValue(ads) ?? "house",
             ExportSounds = result.GetValue(exportSounds),
             Seed = result.GetValue(seed),
+            PreviewPlace = result.GetValue(previewPlace),
         };
 
         return Validate(options) is { } problem ? new ParseOutcome(null, problem, null) : new ParseOutcome(options, null, null);
@@ -86,6 +88,11 @@ internal static class CommandLine
         if (o.Headless && o.Frames is null)
         {
             return "--headless needs --frames N.";
+        }
+
+        if (o.PreviewPlace && o.Mission is null)
+        {
+            return "--preview-place needs --mission N.";
         }
 
         if (o.Headless && o.Screenshot is not null)

@@ -28,4 +28,6 @@ internal sealed record GameOptions
     public string? ExportSounds { get; init; }
 
     public int? Seed { get; init; }
+
+    public bool PreviewPlace { get; init; }
 }
