@@ -95,7 +95,7 @@ internal sealed class RenderBench : IBenchmark
     /// <summary>A field of 2,000 props of four shapes in eight colours on a ground, a sun, fog and a camera looking over it.</summary>
     private static List<MeshRenderer> BuildScene(Runtime runtime)
     {
-        var settings = runtime.Services.Get<RenderWorld>().Settings;
+        var settings = runtime.Scenes.ActiveScene.Render;
         settings.FogEnabled = true;
         settings.FogDensity = 0.01f;
         var sun = runtime.CreateObject("Sun").AddComponent<Light>();

@@ -27,7 +27,7 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneManager(this);
-        AddSystem(new RenderWorld());
+        AddSystem(new RenderWorld(Scenes.ActiveScene.Render));
         CurrentRuntime.Value = this;
     }
 
@@ -225,6 +225,8 @@ public sealed class Runtime : IDisposable
 
     internal void NotifySceneActivated(Scene scene)
     {
+        // A pause or slow motion never outlives the scene that began it.
+        Clock.TimeScale = 1f;
         Clock.MarkSceneStart();
         foreach (var system in systems)
         {

@@ -150,6 +150,9 @@ public sealed partial class InputSystem : IRuntimeSystem
 
     public void ResetBindings() => ApplyBindings(DefaultBindings.All);
 
+    /// <summary>Every scene starts with a free cursor; a scene that wants it captured takes it when it starts.</summary>
+    void IRuntimeSystem.SceneActivated(Scenes.Scene scene) => CursorCaptured = false;
+
     void IRuntimeSystem.BeginFrame()
     {
         ApplyCursor();

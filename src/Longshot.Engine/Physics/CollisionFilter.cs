@@ -3,15 +3,14 @@ using Jitter2.Collision;
 namespace Longshot.Engine.Physics;
 
 /// <summary>
-/// Which pairs of colliders collide: the 32-layer matrix, pairs ignored one by one, and triggers, which never
-/// collide (their overlaps are found by the trigger pass). Jitter2 asks it for every pair of overlapping boxes
-/// every step, so changes take effect at once.
+/// Which pairs of colliders collide: the active scene's layer matrix, pairs ignored one by one, and triggers,
+/// which never collide (their overlaps are found by the trigger pass). Jitter2 asks it for every pair of
+/// overlapping boxes every step, so changes take effect at once.
 /// </summary>
-internal sealed class CollisionFilter : IBroadPhaseFilter
+internal sealed class CollisionFilter(PhysicsSettings settings) : IBroadPhaseFilter
 {
-    private readonly uint[] collidesWith = new uint[32];
-
-    public CollisionFilter() => Array.Fill(collidesWith, uint.MaxValue);
+    /// <summary>The configuration whose layer matrix applies: the active scene's.</summary>
+    public PhysicsSettings Settings { get; set; } = settings;
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
@@ -29,19 +28,5 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
     public bool Collides(Collider a, Collider b) =>
         LayersCollide(a.Layer, b.Layer) && !(a.IgnoredWith is { } ignored && b.IgnoredWith is not null && ignored.Contains(b));
 
-    public bool LayersCollide(int layerA, int layerB) => (collidesWith[layerA] & (1u << layerB)) != 0;
-
-    public void SetLayersCollide(int layerA, int layerB, bool collide)
-    {
-        if (collide)
-        {
-            collidesWith[layerA] |= 1u << layerB;
-            collidesWith[layerB] |= 1u << layerA;
-        }
-        else
-        {
-            collidesWith[layerA] &= ~(1u << layerB);
-            collidesWith[layerB] &= ~(1u << layerA);
-        }
-    }
+    public bool LayersCollide(int layerA, int layerB) => Settings.LayersCollide(layerA, layerB);
 }

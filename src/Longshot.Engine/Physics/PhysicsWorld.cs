@@ -16,16 +16,18 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
 
     private readonly JWorld world = new();
     private readonly Runtime runtime;
-    private readonly CollisionFilter filter = new();
+    private readonly CollisionFilter filter;
     private readonly Dictionary<ulong, Collider> shapeOwners = [];
     private readonly ContactTracker contacts;
     private readonly TriggerTracker triggers;
     private bool switchesChanged;
     private int seenLayerChanges;
+    private int seenMatrixChanges;
 
     public PhysicsWorld(Runtime runtime)
     {
         this.runtime = runtime;
+        filter = new CollisionFilter(runtime.Scenes.ActiveScene.Physics);
         contacts = new ContactTracker(world, filter, shapeOwners, runtime.Log);
         triggers = new TriggerTracker(runtime.Log);
         world.BroadPhaseFilter = filter;
@@ -34,27 +36,26 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
         sweepPost = AcceptSweep;
     }
 
-    /// <summary>Metres per second squared; (0, −9.81, 0) by default.</summary>
+    /// <summary>The active scene's physics configuration, which the world follows.</summary>
+    public PhysicsSettings Settings => filter.Settings;
+
+    /// <summary>The active scene's gravity, in metres per second squared.</summary>
     public Vector3 Gravity
     {
-        get => world.Gravity.ToNumerics();
-        set => world.Gravity = value.ToJitter();
+        get => Settings.Gravity;
+        set => Settings.Gravity = value;
     }
 
     /// <summary>Pairs of colliders touching after the last step.</summary>
     public int ContactCount => contacts.Count;
 
     /// <summary>
-    /// Stops or restarts collisions between two layers (the same layer twice for a layer with itself). Pairs
-    /// touching now part after the next step, as do pairs whose object changes to a layer that is ignored.
+    /// Stops or restarts collisions between two layers in the active scene's configuration. Pairs touching now
+    /// part after the next step, as do pairs whose object changes to a layer that is ignored.
     /// </summary>
-    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
-    {
-        filter.SetLayersCollide(CheckLayer(layerA), CheckLayer(layerB), !ignore);
-        switchesChanged = true;
-    }
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => Settings.IgnoreLayerCollision(layerA, layerB, ignore);
 
-    public bool GetIgnoreLayerCollision(int layerA, int layerB) => !filter.LayersCollide(CheckLayer(layerA), CheckLayer(layerB));
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) => Settings.GetIgnoreLayerCollision(layerA, layerB);
 
     /// <summary>Stops or restarts collisions, contacts and trigger events between two colliders.</summary>
     public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
@@ -83,15 +84,23 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
 
     void IRuntimeSystem.StepPhysics(float step)
     {
+        world.Gravity = Settings.Gravity.ToJitter();
         SyncBeforeStep(step);
         world.Step(step, false);
         SyncAfterStep();
-        var recheck = switchesChanged || runtime.LayerChanges != seenLayerChanges;
+        var recheck = switchesChanged || runtime.LayerChanges != seenLayerChanges || Settings.MatrixChanges != seenMatrixChanges;
         switchesChanged = false;
         seenLayerChanges = runtime.LayerChanges;
+        seenMatrixChanges = Settings.MatrixChanges;
         contacts.Dispatch(recheck);
         triggers.Update(world.DynamicTree, filter);
         runtime.Stats.Contacts = contacts.Count;
+    }
+
+    void IRuntimeSystem.SceneActivated(Scenes.Scene scene)
+    {
+        filter.Settings = scene.Physics;
+        switchesChanged = true;
     }
 
     void IRuntimeSystem.Shutdown() => world.Dispose();
@@ -113,7 +122,4 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
 
         partners.Clear();
     }
-
-    private static int CheckLayer(int layer) =>
-        layer is >= 0 and <= 31 ? layer : throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers are 0 to 31.");
 }

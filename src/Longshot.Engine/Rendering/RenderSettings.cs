@@ -11,8 +11,9 @@ public enum FogMode
 }
 
 /// <summary>
-/// Scene-wide look: ambient light, fog and the sky's colours. The sun's colour is its <see cref="Light"/>'s.
-/// Read every frame, so scripts may change any of it at run time. Colours are red, green, blue, opacity.
+/// A scene's look: ambient light, fog, the sky's colours and the shadow distance; each scene has its own. The
+/// sun's colour is its <see cref="Light"/>'s. Read every frame, so scripts may change any of it at run time.
+/// Colours are red, green, blue, opacity.
 /// </summary>
 public sealed class RenderSettings
 {

@@ -5,11 +5,10 @@ namespace Longshot.Engine.Rendering;
 
 /// <summary>
 /// Everything there is to draw: the enabled cameras, mesh renderers, lights and effects, which add themselves
-/// while they are enabled, and the scene-wide <see cref="Settings"/>. Every runtime has one from the start.
-/// Data only; the desktop host draws it.
-/// Main thread only.
+/// while they are enabled, and the active scene's <see cref="Settings"/>. Every runtime has one from the start.
+/// Data only; the desktop host draws it. Main thread only.
 /// </summary>
-public sealed class RenderWorld : IRuntimeSystem
+public sealed class RenderWorld(RenderSettings startSettings) : IRuntimeSystem
 {
     private readonly List<Camera> cameras = [];
     private readonly List<MeshRenderer> renderers = [];
@@ -17,8 +16,8 @@ public sealed class RenderWorld : IRuntimeSystem
     private readonly List<LineEffect> lines = [];
     private readonly List<BillboardEffect> billboards = [];
 
-    /// <summary>Ambient light, fog and sky; scene builders set them, scripts change them at run time.</summary>
-    public RenderSettings Settings { get; } = new();
+    /// <summary>The active scene's ambient light, fog, sky and shadow distance (<see cref="Scenes.Scene.Render"/>).</summary>
+    public RenderSettings Settings { get; private set; } = startSettings;
 
     /// <summary>Size in pixels of the view as last drawn; 1280 by 720 until a window draws.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
@@ -66,6 +65,8 @@ public sealed class RenderWorld : IRuntimeSystem
             return null;
         }
     }
+
+    void IRuntimeSystem.SceneActivated(Scenes.Scene scene) => Settings = scene.Render;
 
     internal void Add(Camera camera) => AddOnce(cameras, camera);
 

@@ -1,10 +1,13 @@
 using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
 
 namespace Longshot.Engine.Scenes;
 
 /// <summary>
-/// The objects of one loaded scene, in creation order. A scene is built first and becomes live when it
-/// activates; only then do its behaviours run. Main thread only.
+/// The objects of one loaded scene, in creation order, and the scene's own look and physics configuration.
+/// A scene is built first and becomes live when it activates; then the render world and the physics world take
+/// up its configuration, and only then do its behaviours run. Main thread only.
 /// </summary>
 public sealed class Scene
 {
@@ -23,6 +26,12 @@ public sealed class Scene
     public int BuildIndex { get; }
 
     public Runtime Runtime { get; }
+
+    /// <summary>Ambient light, fog, sky and shadow distance; the builder sets them, scripts may change them while the scene is active.</summary>
+    public RenderSettings Render { get; } = new();
+
+    /// <summary>Gravity and the layer collision matrix; the builder sets them, scripts may change them while the scene is active.</summary>
+    public PhysicsSettings Physics { get; } = new();
 
     /// <summary>True once activated, until unloaded.</summary>
     public bool IsLive { get; internal set; }

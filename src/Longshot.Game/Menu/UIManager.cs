@@ -170,7 +170,6 @@ public sealed partial class UIManager : Behaviour
 
         shooting.Utils.levelSelected = 0;
         shooting.Utils.offset = 0;
-        runtime.Clock.TimeScale = 1f;
         if (OptionalService<AdManager>() is { } ads)
         {
             rewardHandler = Instance_OnWatchAdCompletion;

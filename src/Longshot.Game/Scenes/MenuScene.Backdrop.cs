@@ -20,7 +20,7 @@ public sealed partial class MenuScene
     /// <summary>Builds the lit outpost and returns its camera.</summary>
     private static Camera BuildBackdrop(Scene scene)
     {
-        var settings = scene.Runtime.Services.Get<RenderWorld>().Settings;
+        var settings = scene.Render;
         settings.AmbientColor = Colors.Hex(0x6a7088);
         settings.SkyTopColor = Colors.Hex(0x1d2a4a);
         settings.SkyHorizonColor = Colors.Hex(0xe39a62);

@@ -35,7 +35,7 @@ public sealed class MissionPlaceholderScene(int buildIndex, int firstMission, in
 
     public IEnumerable<float> Build(Scene scene)
     {
-        var settings = scene.Runtime.Services.Get<RenderWorld>().Settings;
+        var settings = scene.Render;
         settings.SkyTopColor = Colors.Hex(0x2f5f9a);
         settings.SkyHorizonColor = Colors.Hex(0xc6d3dc);
         settings.FogEnabled = true;
