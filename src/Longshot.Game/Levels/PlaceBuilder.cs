@@ -22,7 +22,7 @@ public static class PlaceBuilder
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(place);
         var look = place.Look;
-        look.Apply(scene.Runtime.Services.Get<RenderWorld>().Settings);
+        look.Apply(scene.Render);
         AddLights(scene, place);
         yield return 0.05f;
 
