@@ -41,6 +41,12 @@ public static class ProceduralSprites
     private static readonly Lazy<Sprite> CrosshairIcon = new(PaintCrosshair);
     private static readonly Lazy<Sprite> HitMarkerIcon = new(PaintHitMarker);
     private static readonly Lazy<Sprite> PlayerArrowIcon = new(() => Icon("player arrow", static p => Polygon(p, [new(50, 12), new(80, 86), new(50, 70), new(20, 86)]) - 2f));
+    private static readonly Lazy<Sprite> HealthIcon = new(() => Icon("health", static p => MathF.Min(
+        RoundBox(p, new(50, 50), new(13, 38), 4f), RoundBox(p, new(50, 50), new(38, 13), 4f))));
+
+    private static readonly Lazy<Sprite> GrenadeIcon = new(PaintGrenade);
+    private static readonly Lazy<Sprite> UseRingIcon = new(() => Icon("use ring", static p => MathF.Min(
+        MathF.Abs(Vector2.Distance(p, new(50, 50)) - 30f) - 6f, Circle(p, new(50, 50), 8f))));
     private static readonly Lazy<Sprite> DamageArcSprite = new(PaintDamageArc);
     private static readonly Lazy<Sprite> VignetteSprite = new(PaintVignette);
     private static readonly Lazy<Sprite> DiscSprite = new(PaintDisc);
@@ -86,6 +92,15 @@ public static class ProceduralSprites
     /// <summary>An arrowhead pointing up: the player on the minimap.</summary>
     public static Sprite PlayerArrow => PlayerArrowIcon.Value;
 
+    /// <summary>A plus sign: the health readout.</summary>
+    public static Sprite Health => HealthIcon.Value;
+
+    /// <summary>A round grenade with its lever and ring: the grenade count.</summary>
+    public static Sprite Grenade => GrenadeIcon.Value;
+
+    /// <summary>A ring round a dot: the crosshair over something the player can pick up or use.</summary>
+    public static Sprite UseRing => UseRingIcon.Value;
+
     /// <summary>A wide, shallow arc across the upper part of a square, as from a circle far below it: the damage-direction mark.</summary>
     public static Sprite DamageArc => DamageArcSprite.Value;
 
@@ -105,7 +120,7 @@ public static class ProceduralSprites
     public static IReadOnlyList<Sprite> All =>
     [
         Play, Shop, SoundOn, SoundOff, MusicOn, MusicOff, Video, Gear, Coin, Back, ArrowLeft, ArrowRight,
-        StarFull, StarEmpty, Lock, Crosshair, HitMarker, DamageArc, Vignette, PlayerArrow, Disc, RoundedPanel, PanelShadow,
+        StarFull, StarEmpty, Lock, Crosshair, HitMarker, Health, Grenade, UseRing, DamageArc, Vignette, PlayerArrow, Disc, RoundedPanel, PanelShadow,
     ];
 
     private static Sprite Icon(string name, Func<Vector2, float> shape)
@@ -236,6 +251,15 @@ public static class ProceduralSprites
         painter.Fill(static p => Lines(p, 13f), Shade, 1.5f);
         painter.Fill(static p => Lines(p, 7f), White);
         return painter.ToSprite("hit marker");
+    }
+
+    private static Sprite PaintGrenade()
+    {
+        var painter = new SpritePainter(IconSize, IconSize);
+        painter.Fill(static p => MathF.Min(Circle(p, new(48, 60), 32f), RoundBox(p, new(48, 26), new(11, 9), 2f)), White);
+        painter.Fill(static p => MathF.Min(Capsule(p, new(58, 22), new(82, 40), 7f), Arc(p, new(34, 18), 9f, 0f, 360f, 5f)), White);
+        painter.Erase(static p => MathF.Min(Capsule(p, new(24, 60), new(72, 60), 3f), Capsule(p, new(48, 36), new(48, 84), 3f)));
+        return painter.ToSprite("grenade");
     }
 
     private static Sprite PaintDamageArc()

@@ -129,6 +129,9 @@ public sealed partial class FPSPlayer : Behaviour
     /// <summary>The full-screen fade: in from black at start, out to black at death.</summary>
     public ScreenFade? levelLoadFadeRef;
 
+    /// <summary>The HUD's ammunition and grenade readouts, which the weapons keep up to date.</summary>
+    public PlayerHud? PlayerHudComponent;
+
     /// <summary>The side of the last hit for the HUD's damage-direction indicator; may be missing.</summary>
     public DamageIndicator? damageIndicator;
 

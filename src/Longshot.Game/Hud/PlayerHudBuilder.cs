@@ -1,0 +1,125 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.UI;
+using Longshot.Game.Player.Character;
+
+namespace Longshot.Game.Hud;
+
+/// <summary>
+/// Builds the player's HUD canvas under the player template and hands its pieces to <see cref="FPSPlayer"/>: the
+/// pain flash at the bottom, then the damage arc, crosshair and hit marker in the middle, the health readout in the
+/// lower left, ammunition and grenades in the lower right, and the screen fade over everything. Everything sits
+/// on a corner or the centre, so the layout holds at any window size and shape.
+/// </summary>
+public static class PlayerHudBuilder
+{
+    /// <summary>Draws over the world and under the mission's panels.</summary>
+    public const int SortOrder = 5;
+
+    private const float Margin = 40f;
+    private static readonly Vector4 PanelColor = new(0.03f, 0.05f, 0.08f, 0.55f);
+    private static readonly Vector4 TextShadow = new(0f, 0f, 0f, 0.7f);
+    private static readonly Vector4 Readout = new(0.95f, 0.97f, 1f, 1f);
+    private static readonly Vector4 Dim = new(0.7f, 0.75f, 0.82f, 1f);
+    private static readonly Vector4 HealthGreen = new(0.45f, 0.95f, 0.55f, 1f);
+    private static readonly Vector4 ArcRed = new(1f, 0.16f, 0.1f, 1f);
+
+    public static PlayerHud Build(SceneObject parent, FPSPlayer player)
+    {
+        var root = parent.CreateChild("Player HUD");
+        root.AddComponent<RectTransform>();
+        root.AddComponent<Canvas>().SortOrder = SortOrder;
+        player.canvasObj = root;
+
+        var pain = FullScreen(root, "Pain Overlay", ProceduralSprites.Vignette, player.PainColor);
+        player.painFadeObj = pain.SceneObject;
+        player.painFadeComponent = pain.SceneObject.AddComponent<ScreenFade>();
+
+        var arc = UiFactory.CreateImage(root, "Damage Direction", ProceduralSprites.DamageArc, ArcRed, new Vector2(720f));
+        arc.RaycastTarget = false;
+        player.damageIndicator = arc.SceneObject.AddComponent<DamageIndicator>();
+
+        var crosshair = Centred(root, "Crosshair", ProceduralSprites.Crosshair, 72f);
+        player.crosshairUiObj = crosshair.SceneObject;
+        player.crosshairUiImage = crosshair;
+        player.crosshairUiRect = crosshair.RectTransform;
+        var hitMarker = Centred(root, "Hit Marker", ProceduralSprites.HitMarker, 72f);
+        player.hitmarkerUiObj = hitMarker.SceneObject;
+        player.hitmarkerUiImage = hitMarker;
+        player.hitmarkerUiRect = hitMarker.RectTransform;
+        player.aimingReticle = ProceduralSprites.Crosshair;
+        player.hitmarkerReticle = ProceduralSprites.HitMarker;
+        player.pickupReticle = ProceduralSprites.UseRing;
+        player.pickupTex = ProceduralSprites.UseRing;
+
+        var health = Panel(root, "Health", new Vector2(0f, 0f), new Vector2(Margin, Margin), new Vector2(300f, 100f));
+        Icon(health, ProceduralSprites.Health, HealthGreen, new Vector2(0f, 0.5f), new Vector2(28f, 0f), 56f);
+        player.HealthText = Number(health, "Hit Points", 72f, TextAlignment.MiddleRight, new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(190f, 90f), Readout);
+        player.healthUiObj = health;
+
+        var hud = root.AddComponent<PlayerHud>();
+        var ammo = Panel(root, "Ammo", new Vector2(1f, 0f), new Vector2(-Margin, Margin), new Vector2(360f, 100f));
+        hud.clipText = Number(ammo, "Rounds", 72f, TextAlignment.MiddleRight, new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(170f, 90f), Readout);
+        var slash = UiFactory.CreateText(ammo, "Slash", "/", 48f, new Vector2(40f, 90f));
+        slash.Color = Dim;
+        slash.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(40f, 90f), new Vector2(-112f, -6f));
+        hud.reserveText = Number(ammo, "Reserve", 48f, TextAlignment.MiddleLeft, new Vector2(1f, 0.5f), new Vector2(-24f, -6f), new Vector2(90f, 90f), Dim);
+        hud.ammoPanel = ammo;
+        player.ammoUiObj = ammo;
+
+        var grenades = Panel(root, "Grenades", new Vector2(1f, 0f), new Vector2(-Margin, Margin + 116f), new Vector2(170f, 80f));
+        Icon(grenades, ProceduralSprites.Grenade, Readout, new Vector2(0f, 0.5f), new Vector2(22f, 0f), 52f);
+        hud.grenadeText = Number(grenades, "Count", 52f, TextAlignment.MiddleRight, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(80f, 70f), Readout);
+        hud.grenadePanel = grenades;
+
+        var fade = FullScreen(root, "Screen Fade", null, new Vector4(0f, 0f, 0f, 1f));
+        player.levelLoadFadeObj = fade.SceneObject;
+        player.levelLoadFadeRef = fade.SceneObject.AddComponent<ScreenFade>();
+        player.PlayerHudComponent = hud;
+        return hud;
+    }
+
+    private static Image FullScreen(SceneObject root, string name, Sprite? sprite, Vector4 color)
+    {
+        var image = UiFactory.CreateImage(root, name, sprite, color, Vector2.Zero);
+        image.RectTransform.Stretch(Vector2.Zero, Vector2.One);
+        image.RaycastTarget = false;
+        image.Enabled = false;
+        return image;
+    }
+
+    private static Image Centred(SceneObject root, string name, Sprite sprite, float size)
+    {
+        var image = UiFactory.CreateImage(root, name, sprite, Vector4.One, new Vector2(size));
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static SceneObject Panel(SceneObject root, string name, Vector2 corner, Vector2 position, Vector2 size)
+    {
+        var panel = UiFactory.CreatePanel(root, name, PanelColor, size);
+        panel.RaycastTarget = false;
+        panel.RectTransform.Place(corner, corner, size, position);
+        return panel.SceneObject;
+    }
+
+    private static void Icon(SceneObject panel, Sprite sprite, Vector4 color, Vector2 anchor, Vector2 position, float size)
+    {
+        var icon = UiFactory.CreateImage(panel, sprite.Name, sprite, color, new Vector2(size));
+        icon.RaycastTarget = false;
+        icon.RectTransform.Place(anchor, anchor, new Vector2(size), position);
+    }
+
+    private static HudNumber Number(SceneObject panel, string name, float fontSize, TextAlignment alignment, Vector2 anchor, Vector2 position, Vector2 size, Vector4 color)
+    {
+        var text = UiFactory.CreateText(panel, name, "0", fontSize, size);
+        text.Alignment = alignment;
+        text.Wrap = false;
+        text.Color = color;
+        text.ShadowColor = TextShadow;
+        text.RectTransform.Place(anchor, new Vector2(alignment == TextAlignment.MiddleLeft ? 0f : 1f, 0.5f), size, position);
+        var number = text.SceneObject.AddComponent<HudNumber>();
+        number.label = text;
+        return number;
+    }
+}
