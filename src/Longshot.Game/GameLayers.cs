@@ -14,8 +14,17 @@ public static class GameLayers
     /// <summary>The root of an enemy that has died.</summary>
     public const int DeadEnemy = 2;
 
+    /// <summary>Small effects that fly about (shells, debris): they never touch bodies or the player.</summary>
+    public const int Effects = 8;
+
+    /// <summary>Items lying about for the player to take.</summary>
+    public const int Pickups = 10;
+
     /// <summary>The player's body.</summary>
     public const int Player = 11;
+
+    /// <summary>Objects the player carries or has dropped: they push neither the player nor each other.</summary>
+    public const int PlayerObjects = 12;
 
     /// <summary>The body parts of living characters.</summary>
     public const int EnemyBody = 13;
@@ -27,6 +36,9 @@ public static class GameLayers
     public const int PlayerParts = 20;
 
     /// <summary>What a player's shot can hit: the world, breakables, characters and liquids.</summary>
+    /// <summary>The bit of <paramref name="layer"/> in a layer mask.</summary>
+    public static int Bit(int layer) => 1 << layer;
+
     public const int ShotMask = (1 << World) | (1 << Breakable) | (1 << EnemyBody) | (1 << Liquid);
 
     /// <summary>Gives the layers their names in <paramref name="names"/>, for the statistics and the level tools.</summary>
@@ -35,7 +47,10 @@ public static class GameLayers
         ArgumentNullException.ThrowIfNull(names);
         names[Breakable] = "Breakable";
         names[DeadEnemy] = "DeadEnemy";
+        names[Effects] = "Effects";
+        names[Pickups] = "Pickups";
         names[Player] = "Player";
+        names[PlayerObjects] = "PlayerObjects";
         names[EnemyBody] = "EnemyBody";
         names[Liquid] = "Liquid";
         names[PlayerParts] = "PlayerParts";
@@ -58,4 +73,7 @@ public static class GameTags
     public const string Player = "Player";
 
     public const string AvatarModel = "avatar_model";
+
+    /// <summary>Surfaces that take no hit marks and do not block the third-person camera.</summary>
+    public const string NoHitMark = "NoHitMark";
 }

@@ -55,6 +55,8 @@ public static class GameSystems
             runtime.Scenes.Register(PlacePreviewScene.BuildIndexFor(place), new PlacePreviewScene(place));
         }
 
+        runtime.Scenes.Register(ProvingGroundScene.BuildIndex, new ProvingGroundScene());
+
         return audio;
     }
 }

@@ -39,6 +39,10 @@ if (options.Mission is { } mission)
     var scene = shooting.Utils.ApplyMissionScene(mission);
     runtime.Scenes.Load(options.PreviewPlace ? PlacePreviewScene.BuildIndexFor(scene) : scene);
 }
+else if (options.ProvingGround)
+{
+    runtime.Scenes.Load(ProvingGroundScene.BuildIndex);
+}
 else
 {
     runtime.Scenes.Load(0);

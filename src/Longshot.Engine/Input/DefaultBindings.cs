@@ -58,6 +58,7 @@ public static class DefaultBindings
         ["Select Weapon 8"] = "Digit8",
         ["Select Weapon 9"] = "Digit9",
         ["Select Weapon 0"] = "Digit0",
+        ["Toggle Auto Fire"] = "K",
 
         // Menu navigation, read by the user interface's event system.
         ["Submit"] = "Enter, KeypadEnter, Pad A",

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
@@ -41,6 +42,19 @@ public sealed class Scene
 
     /// <summary>Creates an active object at the root of this scene.</summary>
     public SceneObject CreateObject(string name) => new(name, this);
+
+    /// <summary>
+    /// Copies <paramref name="original"/> (a template or a live object) to the root of this scene at
+    /// <paramref name="position"/> turned by <paramref name="rotation"/>, as scene builders place their templates.
+    /// </summary>
+    public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation)
+    {
+        var copy = TemplateCopier.Copy(original);
+        copy.Node.SetPositionAndRotation(position, rotation);
+        copy.MoveToScene(this);
+        copy.OnParentChanged();
+        return copy;
+    }
 
     /// <summary>
     /// The active object with this name, or the object at a path of names ("Player/Camera") from an active root.

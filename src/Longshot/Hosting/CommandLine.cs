@@ -11,6 +11,7 @@ internal static class CommandLine
     public static ParseOutcome Parse(string[] args)
     {
         var mission = new Option<int?>("--mission") { Description = $"Start in mission N (0 to {MissionCount - 1}) instead of the menu." };
+        var provingGround = new Option<bool>("--proving-ground") { Description = "Start on the proving ground, where every movement and feature can be tried, instead of the menu." };
         var headless = new Option<bool>("--headless") { Description = "Run without a window or sound, on a stepped clock." };
         var frames = new Option<int?>("--frames") { Description = "Run N frames and exit (with --headless, or before --screenshot)." };
         var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the mission (not in this build yet)." };
@@ -28,7 +29,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Longshot: a first-person shooter in 21 short missions.")
         {
-            mission, headless, frames, autoplay, dataDir, screenshot, width, height, fullscreen, mute, ads, exportSounds, seed, previewPlace,
+            mission, provingGround, headless, frames, autoplay, dataDir, screenshot, width, height, fullscreen, mute, ads, exportSounds, seed, previewPlace,
         };
 
         var result = root.Parse(args);
@@ -45,6 +46,7 @@ internal static class CommandLine
         var options = new GameOptions
         {
             Mission = result.GetValue(mission),
+            ProvingGround = result.GetValue(provingGround),
             Headless = result.GetValue(headless),
             Frames = result.GetValue(frames),
             Autoplay = result.GetValue(autoplay),
@@ -68,6 +70,11 @@ internal static class CommandLine
         if (o.Mission is { } m && (m < 0 || m >= MissionCount))
         {
             return $"--mission must be 0 to {MissionCount - 1}, not {m}.";
+        }
+
+        if (o.ProvingGround && o.Mission is not null)
+        {
+            return "--proving-ground and --mission each choose where to start; give one of them.";
         }
 
         if (o.Frames is { } f && f < 1)

@@ -5,6 +5,8 @@ internal sealed record GameOptions
 {
     public int? Mission { get; init; }
 
+    public bool ProvingGround { get; init; }
+
     public bool Headless { get; init; }
 
     public int? Frames { get; init; }

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Input;
+using Longshot.Engine.Physics;
+using Longshot.Game.Player.Input;
+
+namespace Longshot.Game.Player.Character;
+
+/// <summary>
+/// Turns the look input into a yaw and a pitch with limits, folds in the weapon's recoil, and turns the camera rig
+/// towards them with a smoothing that feels the same at any frame rate and in slow motion. Angles in degrees,
+/// positive pitch looks up. Sits on the camera rig; main thread only.
+/// </summary>
+public sealed class SmoothMouseLook : Behaviour
+{
+    public InputControl InputComponent = null!;
+    public SceneObject playerObj = null!;
+
+    /// <summary>Configured look sensitivity: degrees per look-input unit.</summary>
+    public float sensitivity = 4f;
+
+    /// <summary>Working sensitivity: <see cref="sensitivity"/>, lowered by the sights while aiming.</summary>
+    public float sensitivityAmt = 4f;
+    public float minimumX = -360f;
+    public float maximumX = 360f;
+    public float minimumY = -85f;
+    public float maximumY = 85f;
+    public float rotationX;
+    public float rotationY;
+    public Quaternion xQuaternion = Quaternion.Identity;
+    public Quaternion yQuaternion = Quaternion.Identity;
+
+    /// <summary>Total pitch with recoil: the look angle the movement reads.</summary>
+    public float inputY;
+
+    /// <summary>Signed yaw change of the last frame.</summary>
+    public float horizontalDelta;
+
+    /// <summary>Smoothing fraction per 1/60 s of real time.</summary>
+    public float smoothSpeed = 0.35f;
+
+    /// <summary>Game time of the last forced move; the rig snaps to its target for 0.1 s after it.</summary>
+    public float playerMovedTime;
+    public Quaternion originalRotation = Quaternion.Identity;
+    public Node myTransform = null!;
+
+    /// <summary>Pending recoil in degrees, written by the weapon and folded in here.</summary>
+    public float recoilX;
+    public float recoilY;
+
+    /// <summary>Dead-zone aiming: the weapon pivot moves the angles itself.</summary>
+    public bool dzAiming;
+    public bool invertVerticalLook;
+
+    /// <summary>Set by the camera while the third-person view orients the rig.</summary>
+    public bool thirdPerson;
+    public bool tpIdleCamRotate;
+
+    [NotCopied]
+    private InputSystem input = null!;
+
+    /// <summary>The remainder of <paramref name="angle"/> by 360 (keeping its sign), limited to min..max.</summary>
+    public static float ClampAngle(float angle, float min, float max) => Math.Clamp(angle % 360f, min, max);
+
+    protected override void OnStart()
+    {
+        var runtime = RequireRuntime();
+        input = runtime.Services.Get<InputSystem>();
+        playerObj = CameraControl.Main(runtime).playerObj;
+        InputComponent = playerObj.GetComponent<InputControl>()!;
+        if (GetComponent<RigidBody>() is { } body)
+        {
+            body.FreezeRotation = true;
+        }
+
+        myTransform = Node;
+        var parent = Node.Parent?.EulerAngles ?? Vector3.Zero;
+        originalRotation = Rotation.Euler(parent.X, parent.Y, 0f);
+        sensitivityAmt = sensitivity;
+    }
+
+    protected override void OnUpdate()
+    {
+        var clock = Clock;
+        var ts = clock.TimeScale;
+        if (ts <= 0f || clock.SmoothDeltaTime <= 0f)
+        {
+            input.CursorCaptured = false;
+            return;
+        }
+
+        input.CursorCaptured = true;
+
+        var previous = rotationX;
+        var lookX = InputComponent.lookX;
+        var lookY = InputComponent.lookY;
+        if (!dzAiming)
+        {
+            rotationX += lookX * sensitivityAmt * ts;
+            rotationY += (invertVerticalLook ? -lookY : lookY) * sensitivityAmt * ts;
+        }
+
+        if (maximumY - (lookY * sensitivityAmt * ts) < recoilY)
+        {
+            rotationY += recoilY;
+            recoilY = 0f;
+        }
+
+        if (maximumX - (lookX * sensitivityAmt * ts) < recoilX)
+        {
+            rotationX += recoilX;
+            recoilX = 0f;
+        }
+
+        rotationX = ClampAngle(rotationX, minimumX, maximumX);
+        rotationY = ClampAngle(rotationY, minimumY - recoilY, maximumY - recoilY);
+        inputY = rotationY + recoilY;
+        xQuaternion = Rotation.AngleAxis(rotationX + recoilX, Vector3.UnitY);
+        yQuaternion = Rotation.AngleAxis(rotationY + recoilY, -Vector3.UnitX);
+        horizontalDelta = MathX.DeltaAngle(previous, rotationX);
+        if (thirdPerson)
+        {
+            return;
+        }
+
+        var target = originalRotation * xQuaternion * yQuaternion;
+        var rotation = clock.Time < playerMovedTime + 0.1f
+            ? target
+            : Quaternion.Slerp(myTransform.Rotation, target, MathX.Clamp01(smoothSpeed * clock.SmoothDeltaTime * 60f / ts));
+        var angles = Rotation.ToEuler(rotation);
+        myTransform.Rotation = Rotation.Euler(angles.X, angles.Y, 0f);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scenes;
+
+namespace Longshot.Game.Scenes;
+
+/// <summary>
+/// A scene outside the missions where every feature can be tried: the player on a course of movements, with
+/// room around it for the other parts of the game. Each of those builds its own area from its own file by
+/// implementing one of the partial methods below; the player starts at <see cref="PlayerStart"/>, facing +Z
+/// along the course.
+/// </summary>
+public sealed partial class ProvingGroundScene : ISceneDefinition
+{
+    /// <summary>Registered after the mission scenes; the menu never loads it.</summary>
+    public const int BuildIndex = 5;
+
+    /// <summary>Where the player stands at the start, at ground level.</summary>
+    public static readonly Vector3 PlayerStart = new(0f, 0f, -4f);
+
+    /// <summary>The middle of the area left free for the firing range, west of the course.</summary>
+    public static readonly Vector3 FiringRangeArea = new(-30f, 0f, 10f);
+
+    /// <summary>The middle of the area left free for enemies, east of the course.</summary>
+    public static readonly Vector3 EnemyArea = new(30f, 0f, 25f);
+
+    /// <summary>The middle of the area left free for world objects (pickups, explosives, hazards), behind the start.</summary>
+    public static readonly Vector3 WorldObjectArea = new(0f, 0f, -25f);
+
+    public string Name => "Proving Ground";
+
+    public IEnumerable<float> Build(Scene scene)
+    {
+        BuildLook(scene);
+        BuildGround(scene);
+        yield return 0.3f;
+
+        BuildCourse(scene);
+        yield return 0.6f;
+
+        var player = PlayerTemplate.Place(scene, PlayerTemplate.Create(), PlayerStart, 0f);
+        BuildFiringRange(scene, player);
+        BuildEnemies(scene, player);
+        BuildWorldObjects(scene, player);
+        yield return 1f;
+    }
+
+    /// <summary>Targets and weapons to try, around <see cref="FiringRangeArea"/>.</summary>
+    partial void BuildFiringRange(Scene scene, SceneObject player);
+
+    /// <summary>Enemies that stand watch or patrol, around <see cref="EnemyArea"/>.</summary>
+    partial void BuildEnemies(Scene scene, SceneObject player);
+
+    /// <summary>Pickups, explosives and hazards, around <see cref="WorldObjectArea"/>.</summary>
+    partial void BuildWorldObjects(Scene scene, SceneObject player);
+
+    private static void BuildLook(Scene scene)
+    {
+        var settings = scene.Render;
+        settings.AmbientColor = Colors.Hex(0x8a94a8);
+        settings.SkyTopColor = Colors.Hex(0x3a6fb0);
+        settings.SkyHorizonColor = Colors.Hex(0xd8e4ec);
+        settings.FogEnabled = true;
+        settings.FogMode = FogMode.ExponentialSquared;
+        settings.FogColor = Colors.Hex(0xcfdbe4);
+        settings.FogDensity = 0.008f;
+        settings.ShadowDistance = 40f;
+
+        var sun = scene.CreateObject("Sun").AddComponent<Light>();
+        sun.Type = LightType.Directional;
+        sun.Color = Colors.Hex(0xfff1dc);
+        sun.Intensity = 1.1f;
+        sun.Node.EulerAngles = new Vector3(50f, -35f, 0f);
+    }
+}
