@@ -52,6 +52,10 @@ internal static partial class DesertCompound
         var missions = new MissionLayout[]
         {
             Gatehouse(Yard(geometry, 0)),
+            Market(Yard(geometry, 1)),
+            Depot(Yard(geometry, 2)),
+            Barracks(Yard(geometry, 3)),
+            Villa(Yard(geometry, 4)),
         };
         geometry.Origin = Vector3.Zero;
         return new PlaceLayout { Name = "Desert compound", BuildIndex = 1, Look = Noon, Geometry = geometry, Missions = missions };

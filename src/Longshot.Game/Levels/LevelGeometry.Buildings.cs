@@ -92,6 +92,22 @@ public sealed partial class LevelGeometry
         return Stairs(new Vector3(center.X, 0f, center.Y) - (ahead * ((side * 0.5f) + StairsLength(height))), yaw, height, 1.2f, Shade(timber, 0.9f));
     }
 
+    /// <summary>
+    /// Stairs up to the flat roof of the building at <paramref name="center"/> (as given to <see cref="Building"/>),
+    /// along its right-hand wall from the front corner towards the back. The building must be deep enough for them.
+    /// </summary>
+    public LevelGeometry RoofStairs(Vector2 center, Vector3 size, float yaw, Vector4 color)
+    {
+        const float width = 1.8f;
+        if (StairsLength(size.Y) > size.Z)
+        {
+            throw new ArgumentException($"Stairs up {size.Y} m need a building {StairsLength(size.Y)} m deep, not {size.Z} m.", nameof(size));
+        }
+
+        var foot = new Vector3(center.X, 0f, center.Y) + (Across(yaw) * ((size.X + width) * 0.5f)) + (Ahead(yaw) * (size.Z * 0.5f));
+        return Stairs(foot, yaw + 180f, size.Y, width, color);
+    }
+
     private LevelGeometry Band(Vector3 foot, Vector3 size, float y, float height, Vector4 color, float yaw) =>
         Add(PieceShape.Box, foot + new Vector3(0f, y + (height * 0.5f), 0f), new Vector3(size.X + 0.12f, height, size.Z + 0.12f), color, yaw);
 

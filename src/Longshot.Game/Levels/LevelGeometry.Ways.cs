@@ -6,9 +6,9 @@ namespace Longshot.Game.Levels;
 public sealed partial class LevelGeometry
 {
     /// <summary>Rise of one stair step: under the height soldiers and the player step up without climbing.</summary>
-    private const float StepRise = 0.3f;
+    private const float StepRise = 0.25f;
 
-    private const float StepRun = 0.4f;
+    private const float StepRun = 0.35f;
 
     /// <summary>How far stairs rising <paramref name="rise"/> metres reach along the ground.</summary>
     public static float StairsLength(float rise) => MathF.Ceiling(rise / StepRise) * StepRun;

@@ -6,6 +6,10 @@ public static class MissionDescriptions
     private static readonly string[] Lines =
     [
         "Three guards hold the gate. Take the tower's lookout first.",
+        "A market square: two on the roofs, two among the stalls.",
+        "An open fuel depot. Long shots, and barrels to shoot.",
+        "Clear the barracks room by room. One will hunt you.",
+        "Mines before the villa, an ambush inside its gate.",
     ];
 
     /// <summary>The line for <paramref name="mission"/>, or an empty one for a number outside the table.</summary>

@@ -26,7 +26,7 @@ public class PlaceMissionsTests
     {
         var place = Places.Make(scene);
         Assert.Equal(first, place.FirstMission);
-        Assert.InRange(place.Missions.Count, 1, count);
+        Assert.Equal(count, place.Missions.Count);
         for (var local = 0; local < place.Missions.Count; local++)
         {
             var mission = place.Mission(local);
