@@ -4,6 +4,14 @@ namespace Longshot.Engine.Core;
 
 public abstract partial class Behaviour
 {
+    /// <summary>This behaviour's running routines, kept by the scheduler; null until the first.</summary>
+    [NotCopied]
+    internal List<Routine>? OwnRoutines;
+
+    /// <summary>How many delayed calls to this behaviour are waiting, kept by the delayed-call list.</summary>
+    [NotCopied]
+    internal int PendingCalls;
+
     /// <summary>Starts a routine from an iterator; it runs at once up to its first wait. It cannot be stopped by name.</summary>
     public Routine StartRoutine(IEnumerator<Wait> body) => RequireRuntime().Routines.Start(this, null, body);
 
@@ -14,7 +22,7 @@ public abstract partial class Behaviour
     public Routine StartRoutine(string methodName, object? argument = null)
     {
         var method = MethodCache.Find(GetType(), methodName, argument, argument is not null);
-        if (method is null || !typeof(IEnumerator<Wait>).IsAssignableFrom(method.ReturnType))
+        if (method is null || !typeof(IEnumerator<Wait>).IsAssignableFrom(method.Method.ReturnType))
         {
             Log.Error($"routine '{methodName}' not started: {GetType().Name} on '{SceneObject.Name}' has no such routine method");
             return Routine.Finished(this, methodName);
@@ -23,7 +31,7 @@ public abstract partial class Behaviour
         IEnumerator<Wait> body;
         try
         {
-            body = (IEnumerator<Wait>)method.Invoke(this, method.GetParameters().Length == 0 ? null : [argument])!;
+            body = (IEnumerator<Wait>)method.Method.Invoke(this, method.Parameter is null ? null : [argument])!;
         }
         catch (TargetInvocationException e)
         {

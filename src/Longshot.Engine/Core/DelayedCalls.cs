@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Longshot.Engine.Core;
 
 /// <summary>Calls to a behaviour's method by name after a delay of game time, optionally repeating.</summary>
@@ -15,7 +13,7 @@ internal sealed class DelayedCalls
     {
         public required Behaviour Target;
         public required string Name;
-        public required MethodInfo Method;
+        public required MessageInvoker Method;
         public double Due;
         public float Repeat;
         public bool Cancelled;
@@ -24,7 +22,7 @@ internal sealed class DelayedCalls
     public void Schedule(Behaviour target, string name, float delay, float repeat)
     {
         var method = MethodCache.Find(target.GetType(), name, null, false);
-        if (method is null || method.GetParameters().Length != 0)
+        if (method is null)
         {
             runtime.Log.Error($"delayed call '{name}' on '{target.SceneObject.Name}': {target.GetType().Name} has no method '{name}' without parameters");
             return;
@@ -34,32 +32,41 @@ internal sealed class DelayedCalls
         {
             Target = target,
             Name = name,
-            Method = method,
+            Method = method.Invoker,
             Due = runtime.Clock.TimePrecise + Math.Max(0f, delay),
             Repeat = repeat,
         });
+        target.PendingCalls++;
     }
 
     public void Cancel(Behaviour target, string name)
     {
+        if (target.PendingCalls == 0)
+        {
+            return;
+        }
+
         foreach (var entry in entries)
         {
             if (entry.Target == target && entry.Name == name)
             {
-                entry.Cancelled = true;
-                anyCancelled = true;
+                MarkDone(entry);
             }
         }
     }
 
     public void CancelAll(Behaviour target)
     {
+        if (target.PendingCalls == 0)
+        {
+            return;
+        }
+
         foreach (var entry in entries)
         {
             if (entry.Target == target)
             {
-                entry.Cancelled = true;
-                anyCancelled = true;
+                MarkDone(entry);
             }
         }
     }
@@ -95,8 +102,7 @@ internal sealed class DelayedCalls
             }
             else
             {
-                entry.Cancelled = true;
-                anyCancelled = true;
+                MarkDone(entry);
             }
 
             if (entry.Target.IsDestroyed || !entry.Target.SceneObject.ActiveInHierarchy)
@@ -108,9 +114,9 @@ internal sealed class DelayedCalls
             {
                 entry.Method.Invoke(entry.Target, null);
             }
-            catch (TargetInvocationException e)
+            catch (Exception e)
             {
-                runtime.Log.Error($"delayed call {entry.Target.GetType().Name}.{entry.Name} on '{entry.Target.SceneObject.Name}' failed: {e.InnerException ?? e}");
+                runtime.Log.Error($"delayed call {entry.Target.GetType().Name}.{entry.Name} on '{entry.Target.SceneObject.Name}' failed: {e}");
             }
         }
 
@@ -118,6 +124,16 @@ internal sealed class DelayedCalls
         {
             entries.RemoveAll(static e => e.Cancelled);
             anyCancelled = false;
+        }
+    }
+
+    private void MarkDone(Entry entry)
+    {
+        if (!entry.Cancelled)
+        {
+            entry.Cancelled = true;
+            entry.Target.PendingCalls--;
+            anyCancelled = true;
         }
     }
 }

@@ -11,6 +11,7 @@ internal sealed class Lifecycle
     private readonly List<SceneObject> destroyQueue = [];
     private readonly List<Behaviour> destroyedBehaviours = [];
     private readonly List<SceneObject> activating = [];
+    private readonly List<SceneObject> ending = [];
     private bool listsNeedCompaction;
 
     public Lifecycle(Runtime runtime) => this.runtime = runtime;
@@ -116,6 +117,8 @@ internal sealed class Lifecycle
             Compact(UpdateList);
             Compact(PhysicsList);
             Compact(LateList);
+            runtime.Scenes.ActiveScene.CloseGaps();
+            runtime.Scenes.KeptScene.CloseGaps();
             listsNeedCompaction = false;
         }
     }
@@ -123,20 +126,27 @@ internal sealed class Lifecycle
     /// <summary>Ends a whole scene's objects at once, as a scene load does.</summary>
     public void EndScene(Scenes.Scene scene)
     {
-        var objects = scene.Objects;
+        // Hooks may create objects or move them to the kept scene: walk a copy and skip what left.
+        var objects = ending;
+        objects.Clear();
+        objects.AddRange(scene.Objects);
         for (var i = 0; i < objects.Count; i++)
         {
-            EndObject(objects[i]);
+            if (objects[i].Scene == scene)
+            {
+                EndObject(objects[i]);
+            }
         }
 
         for (var i = objects.Count - 1; i >= 0; i--)
         {
-            if (i < objects.Count && !objects[i].IsDestroyed)
+            if (objects[i].Scene == scene && !objects[i].IsDestroyed)
             {
                 objects[i].DestroyNow();
             }
         }
 
+        objects.Clear();
         listsNeedCompaction = true;
         FlushDestroyed();
     }

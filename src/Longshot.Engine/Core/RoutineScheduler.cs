@@ -2,7 +2,8 @@ namespace Longshot.Engine.Core;
 
 /// <summary>
 /// Resumes timed routines at the frame boundaries their waits name. Routines resume in the order they
-/// were started. Resuming allocates nothing: waits are structs and the list is reused.
+/// were started. Resuming allocates nothing: waits are structs and the list is reused. Each behaviour
+/// also lists its own running routines, so that stopping them by owner never walks everyone's.
 /// </summary>
 internal sealed class RoutineScheduler
 {
@@ -25,6 +26,7 @@ internal sealed class RoutineScheduler
         }
 
         running.Add(routine);
+        (owner.OwnRoutines ??= []).Add(routine);
         // A routine runs at once up to its first wait, as a plain call would.
         Advance(routine);
         return routine;
@@ -36,36 +38,45 @@ internal sealed class RoutineScheduler
         {
             routine.IsDone = true;
             anyDone = true;
+            routine.Owner.OwnRoutines?.Remove(routine);
         }
     }
 
     public void Stop(Behaviour owner, string name)
     {
-        foreach (var routine in running)
+        var own = owner.OwnRoutines;
+        for (var i = (own?.Count ?? 0) - 1; i >= 0; i--)
         {
-            if (routine.Owner == owner && !routine.IsDone && routine.Name == name)
+            if (i < own!.Count && own[i].Name == name)
             {
-                Stop(routine);
+                Stop(own[i]);
             }
         }
     }
 
     public void StopAll(Behaviour owner)
     {
-        foreach (var routine in running)
+        var own = owner.OwnRoutines;
+        if (own is null || own.Count == 0)
         {
-            if (routine.Owner == owner && !routine.IsDone)
-            {
-                Stop(routine);
-            }
+            return;
         }
+
+        for (var i = 0; i < own.Count; i++)
+        {
+            own[i].IsDone = true;
+        }
+
+        own.Clear();
+        anyDone = true;
     }
 
     public bool IsRunning(Behaviour owner, string name)
     {
-        foreach (var routine in running)
+        var own = owner.OwnRoutines;
+        for (var i = 0; i < (own?.Count ?? 0); i++)
         {
-            if (routine.Owner == owner && !routine.IsDone && routine.Name == name)
+            if (own![i].Name == name)
             {
                 return true;
             }

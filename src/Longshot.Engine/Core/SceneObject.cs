@@ -67,6 +67,9 @@ public sealed partial class SceneObject
     /// <summary>True from the call to <see cref="Destroy()"/> until the object is gone.</summary>
     public bool IsDestroyPending { get; internal set; }
 
+    /// <summary>Where the object sits in its scene's list; -1 outside every scene.</summary>
+    internal int SceneSlot { get; set; } = -1;
+
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>Makes a template: an object outside every scene, kept out of play, copied with <see cref="Runtime.Instantiate"/>.</summary>
@@ -159,9 +162,9 @@ public sealed partial class SceneObject
             return own;
         }
 
-        foreach (var child in Node.Children)
+        for (var i = 0; i < Node.ChildCount; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = Node.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -180,9 +183,9 @@ public sealed partial class SceneObject
         }
 
         GetComponents(results);
-        foreach (var child in Node.Children)
+        for (var i = 0; i < Node.ChildCount; i++)
         {
-            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+            Node.GetChild(i).SceneObject.GetComponentsInChildren(results, includeInactive);
         }
     }
 
@@ -256,9 +259,9 @@ public sealed partial class SceneObject
         Scene?.Unregister(this);
         Scene = scene;
         scene?.Register(this);
-        foreach (var child in Node.Children)
+        for (var i = 0; i < Node.ChildCount; i++)
         {
-            child.SceneObject.MoveToScene(scene);
+            Node.GetChild(i).SceneObject.MoveToScene(scene);
         }
     }
 
@@ -292,18 +295,19 @@ public sealed partial class SceneObject
         var lifecycle = Scene?.Runtime?.Lifecycle;
         if (lifecycle is not null)
         {
-            foreach (var component in components)
+            // By index: an enable or disable hook may add a component.
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is Behaviour behaviour)
+                if (components[i] is Behaviour behaviour)
                 {
                     lifecycle.Sync(behaviour);
                 }
             }
         }
 
-        foreach (var child in Node.Children)
+        for (var i = 0; i < Node.ChildCount; i++)
         {
-            child.SceneObject.RefreshActiveInHierarchy();
+            Node.GetChild(i).SceneObject.RefreshActiveInHierarchy();
         }
     }
 }

@@ -7,10 +7,13 @@ namespace Longshot.Engine.Rendering;
 /// A square sprite at the object's position that always faces the camera, such as a muzzle flash. Drawn
 /// while enabled, after the world.
 /// </summary>
-public sealed class BillboardEffect : Behaviour
+public sealed class BillboardEffect : Behaviour, IRenderListed
 {
     [NotCopied]
     private RenderWorld? world;
+
+    [field: NotCopied]
+    int IRenderListed.RenderSlot { get; set; } = -1;
 
     /// <summary>Width and height in world units.</summary>
     public float Size { get; set; } = 0.5f;

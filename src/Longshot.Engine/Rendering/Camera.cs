@@ -10,7 +10,7 @@ namespace Longshot.Engine.Rendering;
 /// draws its own layers over that picture, in front of all of it (the weapon in the player's hands).
 /// Screen points are in pixels from the top-left corner, y growing downwards.
 /// </summary>
-public sealed class Camera : Behaviour
+public sealed class Camera : Behaviour, IRenderListed
 {
     public const string MainCameraTag = "MainCamera";
 
@@ -20,6 +20,9 @@ public sealed class Camera : Behaviour
 
     [NotCopied]
     private RenderWorld? world;
+
+    [field: NotCopied]
+    int IRenderListed.RenderSlot { get; set; } = -1;
 
     /// <summary>Order of drawing: cameras of greater depth draw over the main camera's picture; lower ones are not drawn.</summary>
     public float Depth { get; set; }

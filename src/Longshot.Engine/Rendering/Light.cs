@@ -13,13 +13,16 @@ public enum LightType
 }
 
 /// <summary>A light in the scene while enabled. The renderer uses the sun and the four point lights nearest the camera.</summary>
-public sealed class Light : Behaviour
+public sealed class Light : Behaviour, IRenderListed
 {
     private float range = 10f;
     private float intensity = 1f;
 
     [NotCopied]
     private RenderWorld? world;
+
+    [field: NotCopied]
+    int IRenderListed.RenderSlot { get; set; } = -1;
 
     public LightType Type { get; set; } = LightType.Point;
 

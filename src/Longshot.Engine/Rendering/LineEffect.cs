@@ -7,10 +7,13 @@ namespace Longshot.Engine.Rendering;
 /// A flat glowing strip between two world points that always faces the camera, such as a tracer. Drawn while
 /// enabled, after the world, blended by its colours' opacity.
 /// </summary>
-public sealed class LineEffect : Behaviour
+public sealed class LineEffect : Behaviour, IRenderListed
 {
     [NotCopied]
     private RenderWorld? world;
+
+    [field: NotCopied]
+    int IRenderListed.RenderSlot { get; set; } = -1;
 
     public Vector3 Start { get; set; }
 

@@ -68,31 +68,57 @@ public sealed class RenderWorld(RenderSettings startSettings) : IRuntimeSystem
 
     void IRuntimeSystem.SceneActivated(Scenes.Scene scene) => Settings = scene.Render;
 
-    internal void Add(Camera camera) => AddOnce(cameras, camera);
+    internal void Add(Camera camera) => Add(cameras, camera);
 
-    internal void Remove(Camera camera) => cameras.Remove(camera);
+    internal void Remove(Camera camera) => Remove(cameras, camera);
 
-    internal void Add(MeshRenderer renderer) => AddOnce(renderers, renderer);
+    internal void Add(MeshRenderer renderer) => Add(renderers, renderer);
 
-    internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
+    internal void Remove(MeshRenderer renderer) => Remove(renderers, renderer);
 
-    internal void Add(Light light) => AddOnce(lights, light);
+    internal void Add(Light light) => Add(lights, light);
 
-    internal void Remove(Light light) => lights.Remove(light);
+    internal void Remove(Light light) => Remove(lights, light);
 
-    internal void Add(LineEffect line) => AddOnce(lines, line);
+    internal void Add(LineEffect line) => Add(lines, line);
 
-    internal void Remove(LineEffect line) => lines.Remove(line);
+    internal void Remove(LineEffect line) => Remove(lines, line);
 
-    internal void Add(BillboardEffect billboard) => AddOnce(billboards, billboard);
+    internal void Add(BillboardEffect billboard) => Add(billboards, billboard);
 
-    internal void Remove(BillboardEffect billboard) => billboards.Remove(billboard);
+    internal void Remove(BillboardEffect billboard) => Remove(billboards, billboard);
 
-    private static void AddOnce<T>(List<T> list, T item)
+    private static bool Holds<T>(List<T> list, T item)
+        where T : class, IRenderListed
     {
-        if (!list.Contains(item))
+        var slot = item.RenderSlot;
+        return slot >= 0 && slot < list.Count && ReferenceEquals(list[slot], item);
+    }
+
+    private static void Add<T>(List<T> list, T item)
+        where T : class, IRenderListed
+    {
+        if (!Holds(list, item))
         {
+            item.RenderSlot = list.Count;
             list.Add(item);
         }
+    }
+
+    // Swap-removal: drawing sorts what it draws, and a scene has one main camera and one sun, so order is free.
+    private static void Remove<T>(List<T> list, T item)
+        where T : class, IRenderListed
+    {
+        if (!Holds(list, item))
+        {
+            return;
+        }
+
+        var slot = item.RenderSlot;
+        var last = list[^1];
+        list[slot] = last;
+        last.RenderSlot = slot;
+        list.RemoveAt(list.Count - 1);
+        item.RenderSlot = -1;
     }
 }

@@ -10,9 +10,14 @@ namespace Longshot.Engine.Scenes;
 /// A scene is built first and becomes live when it activates; then the render world and the physics world take
 /// up its configuration, and only then do its behaviours run. Main thread only.
 /// </summary>
+/// <remarks>
+/// An object leaves in constant time: its slot, which it knows, is cleared, and the list closes its gaps
+/// once, at the end of the frame or when it is next read, so that creation order holds throughout.
+/// </remarks>
 public sealed class Scene
 {
     private readonly List<SceneObject> objects = [];
+    private int gaps;
 
     internal Scene(Runtime runtime, string name, int buildIndex)
     {
@@ -38,7 +43,14 @@ public sealed class Scene
     public bool IsLive { get; internal set; }
 
     /// <summary>Every object of the scene, roots and children, active or not, in creation order.</summary>
-    public IReadOnlyList<SceneObject> Objects => objects;
+    public IReadOnlyList<SceneObject> Objects
+    {
+        get
+        {
+            CloseGaps();
+            return objects;
+        }
+    }
 
     /// <summary>Creates an active object at the root of this scene.</summary>
     public SceneObject CreateObject(string name) => new(name, this);
@@ -61,6 +73,7 @@ public sealed class Scene
     /// </summary>
     public SceneObject? Find(string nameOrPath)
     {
+        CloseGaps();
         var slash = nameOrPath.IndexOf('/', StringComparison.Ordinal);
         if (slash < 0)
         {
@@ -75,12 +88,12 @@ public sealed class Scene
             return null;
         }
 
-        var rootName = nameOrPath[..slash];
+        var rootName = nameOrPath.AsSpan(0, slash);
         foreach (var obj in objects)
         {
-            if (obj.Node.Parent is null && obj.Name == rootName && obj.ActiveInHierarchy)
+            if (obj.Node.Parent is null && obj.ActiveInHierarchy && rootName.SequenceEqual(obj.Name))
             {
-                var found = obj.Node.Find(nameOrPath[(slash + 1)..]);
+                var found = obj.Node.Find(nameOrPath.AsSpan(slash + 1));
                 if (found is not null && found.SceneObject.ActiveInHierarchy)
                 {
                     return found.SceneObject;
@@ -91,7 +104,44 @@ public sealed class Scene
         return null;
     }
 
-    internal void Register(SceneObject obj) => objects.Add(obj);
+    internal void Register(SceneObject obj)
+    {
+        obj.SceneSlot = objects.Count;
+        objects.Add(obj);
+    }
 
-    internal void Unregister(SceneObject obj) => objects.Remove(obj);
+    internal void Unregister(SceneObject obj)
+    {
+        var slot = obj.SceneSlot;
+        if (slot >= 0 && slot < objects.Count && objects[slot] == obj)
+        {
+            objects[slot] = null!;
+            gaps++;
+        }
+
+        obj.SceneSlot = -1;
+    }
+
+    /// <summary>Moves the objects after each cleared slot down over it, keeping their order.</summary>
+    internal void CloseGaps()
+    {
+        if (gaps == 0)
+        {
+            return;
+        }
+
+        var write = 0;
+        for (var read = 0; read < objects.Count; read++)
+        {
+            var obj = objects[read];
+            if (obj is not null)
+            {
+                obj.SceneSlot = write;
+                objects[write++] = obj;
+            }
+        }
+
+        objects.RemoveRange(write, objects.Count - write);
+        gaps = 0;
+    }
 }

@@ -105,36 +105,14 @@ public sealed class SceneManager
         return results;
     }
 
-    public SceneObject? FindWithTag(string tag)
-    {
-        foreach (var scene in Live())
-        {
-            foreach (var obj in scene.Objects)
-            {
-                if (obj.Tag == tag && obj.ActiveInHierarchy && !obj.IsDestroyPending)
-                {
-                    return obj;
-                }
-            }
-        }
-
-        return null;
-    }
+    /// <summary>The first active object tagged <paramref name="tag"/>, in the active scene and then the kept one. Allocates nothing.</summary>
+    public SceneObject? FindWithTag(string tag) => FindTagged(ActiveScene, tag) ?? FindTagged(KeptScene, tag);
 
     public List<SceneObject> FindObjectsWithTag(string tag)
     {
         var results = new List<SceneObject>();
-        foreach (var scene in Live())
-        {
-            foreach (var obj in scene.Objects)
-            {
-                if (obj.Tag == tag && obj.ActiveInHierarchy && !obj.IsDestroyPending)
-                {
-                    results.Add(obj);
-                }
-            }
-        }
-
+        CollectTagged(ActiveScene, tag, results);
+        CollectTagged(KeptScene, tag, results);
         return results;
     }
 
@@ -243,17 +221,41 @@ public sealed class SceneManager
         load.IsDone = true;
     }
 
-    private IEnumerable<Scene> Live()
+    private static SceneObject? FindTagged(Scene scene, string tag)
     {
-        yield return ActiveScene;
-        yield return KeptScene;
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (obj.Tag == tag && obj.ActiveInHierarchy && !obj.IsDestroyPending)
+            {
+                return obj;
+            }
+        }
+
+        return null;
+    }
+
+    private static void CollectTagged(Scene scene, string tag, List<SceneObject> results)
+    {
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (obj.Tag == tag && obj.ActiveInHierarchy && !obj.IsDestroyPending)
+            {
+                results.Add(obj);
+            }
+        }
     }
 
     private static T? FindIn<T>(Scene scene, bool includeInactive)
         where T : class
     {
-        foreach (var obj in scene.Objects)
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var obj = objects[i];
             if ((includeInactive || obj.ActiveInHierarchy) && !obj.IsDestroyPending)
             {
                 var found = obj.GetComponent<T>();
@@ -270,8 +272,10 @@ public sealed class SceneManager
     private static void CollectIn<T>(Scene scene, bool includeInactive, List<T> results)
         where T : class
     {
-        foreach (var obj in scene.Objects)
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var obj = objects[i];
             if ((includeInactive || obj.ActiveInHierarchy) && !obj.IsDestroyPending)
             {
                 obj.GetComponents(results);

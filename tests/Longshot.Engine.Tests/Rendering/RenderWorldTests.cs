@@ -30,6 +30,30 @@ public sealed class RenderWorldTests
     }
 
     [Fact]
+    public void Renderers_leaving_in_any_order_leave_each_other_one_listed_once()
+    {
+        using var runtime = new Runtime();
+        var world = runtime.Services.Get<RenderWorld>();
+        var renderers = new List<MeshRenderer>();
+        for (var i = 0; i < 6; i++)
+        {
+            renderers.Add(runtime.CreateObject($"r{i}").AddComponent<MeshRenderer>());
+        }
+
+        renderers[1].Enabled = false;
+        renderers[5].Enabled = false;
+        renderers[0].SceneObject.SetActive(false);
+        renderers[1].Enabled = false;
+        renderers[5].Enabled = true;
+        renderers[3].SceneObject.Destroy();
+        runtime.Frame(1f / 60f);
+
+        Assert.Equal(
+            ["r2", "r4", "r5"],
+            world.Renderers.Select(r => r.Name).Order());
+    }
+
+    [Fact]
     public void A_copy_of_a_template_draws_itself_with_the_template_s_shared_mesh_and_material()
     {
         using var runtime = new Runtime();
