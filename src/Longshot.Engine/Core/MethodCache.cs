@@ -8,55 +8,118 @@ internal static class MethodCache
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
 
-    private static readonly ConcurrentDictionary<(Type Type, string Name), MethodInfo[]> Cache = new();
+    private static readonly ConcurrentDictionary<(Type Type, string Name), NamedMethods> Cache = new();
+
+    /// <summary>The methods of <paramref name="type"/> named <paramref name="name"/> that take no argument or one.</summary>
+    public static NamedMethods For(Type type, string name) => Cache.GetOrAdd((type, name), static key => Collect(key.Type, key.Name));
 
     /// <summary>
     /// The method named <paramref name="name"/> that takes no argument or one, preferring the one that
     /// fits <paramref name="argument"/> when there is an argument.
     /// </summary>
-    public static MethodInfo? Find(Type type, string name, object? argument, bool hasArgument)
+    public static NamedMethod? Find(Type type, string name, object? argument, bool hasArgument) =>
+        For(type, name).Choose(argument, hasArgument);
+
+    private static NamedMethods Collect(Type type, string name)
     {
-        var candidates = Cache.GetOrAdd((type, name), static key => Collect(key.Type, key.Name));
-        MethodInfo? parameterless = null;
-        foreach (var method in candidates)
+        NamedMethod? parameterless = null;
+        var withParameter = new List<NamedMethod>();
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
-            var parameters = method.GetParameters();
-            if (parameters.Length == 0)
+            foreach (var method in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
             {
-                parameterless ??= method;
+                if (method.Name != name || method.IsGenericMethodDefinition)
+                {
+                    continue;
+                }
+
+                var parameters = method.GetParameters();
+                if (parameters.Length == 0)
+                {
+                    parameterless ??= new NamedMethod(method, null);
+                }
+                else if (parameters.Length == 1 && !parameters[0].ParameterType.IsByRef)
+                {
+                    withParameter.Add(new NamedMethod(method, parameters[0].ParameterType));
+                }
             }
-            else if (hasArgument && Fits(parameters[0].ParameterType, argument))
+        }
+
+        return new NamedMethods(parameterless, [.. withParameter]);
+    }
+}
+
+/// <summary>The methods one name stands for on one type: the parameterless one and those with one parameter, most derived first.</summary>
+internal sealed class NamedMethods(NamedMethod? parameterless, NamedMethod[] withParameter)
+{
+    public bool IsEmpty => parameterless is null && withParameter.Length == 0;
+
+    /// <summary>The method that takes <paramref name="argument"/>, else the parameterless one, else null.</summary>
+    public NamedMethod? Choose(object? argument, bool hasArgument)
+    {
+        if (hasArgument)
+        {
+            foreach (var method in withParameter)
             {
-                return method;
+                if (method.Fits(argument))
+                {
+                    return method;
+                }
             }
         }
 
         return parameterless;
     }
 
-    public static void Invoke(MethodInfo method, object target, object? argument)
+    /// <summary>
+    /// Calls the method that takes a <typeparamref name="TArg"/> (without boxing when its parameter is exactly that type),
+    /// else one whose parameter the value fits, else the parameterless one. False when none does.
+    /// </summary>
+    public bool TryCall<TArg>(Behaviour target, TArg argument, bool hasArgument)
     {
-        var parameters = method.GetParameters();
-        method.Invoke(target, parameters.Length == 0 ? null : [argument]);
-    }
-
-    private static MethodInfo[] Collect(Type type, string name)
-    {
-        var found = new List<MethodInfo>();
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        if (hasArgument)
         {
-            foreach (var method in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+            foreach (var method in withParameter)
             {
-                if (method.Name == name && method.GetParameters().Length <= 1 && !method.IsGenericMethodDefinition)
+                if (method.Parameter == typeof(TArg) && method.Invoker is MessageInvoker<TArg> exact)
                 {
-                    found.Add(method);
+                    exact.Invoke(target, argument);
+                    return true;
+                }
+            }
+
+            foreach (var method in withParameter)
+            {
+                if (method.Fits(argument))
+                {
+                    method.Invoker.Invoke(target, argument);
+                    return true;
                 }
             }
         }
 
-        return [.. found];
-    }
+        if (parameterless is null)
+        {
+            return false;
+        }
 
-    private static bool Fits(Type parameterType, object? argument) =>
-        argument is null ? !parameterType.IsValueType || Nullable.GetUnderlyingType(parameterType) is not null : parameterType.IsInstanceOfType(argument);
+        parameterless.Invoker.Invoke(target, null);
+        return true;
+    }
+}
+
+/// <summary>One method a name stands for, with its parameter type (null for none) and a compiled call.</summary>
+internal sealed class NamedMethod(MethodInfo method, Type? parameter)
+{
+    private MessageInvoker? invoker;
+
+    public MethodInfo Method { get; } = method;
+
+    public Type? Parameter { get; } = parameter;
+
+    /// <summary>A call that needs no reflection; built on first use.</summary>
+    public MessageInvoker Invoker => invoker ??= MessageInvoker.For(Method, Parameter);
+
+    public bool Fits(object? argument) =>
+        Parameter is { } type && (argument is null ? !type.IsValueType || Nullable.GetUnderlyingType(type) is not null : type.IsInstanceOfType(argument));
 }

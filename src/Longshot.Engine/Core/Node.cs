@@ -48,6 +48,20 @@ public sealed class Node
 
     public Node GetChild(int index) => children[index];
 
+    /// <summary>The first child with this name, or null.</summary>
+    private Node? Child(ReadOnlySpan<char> name)
+    {
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (name.SequenceEqual(children[i].SceneObject.Name))
+            {
+                return children[i];
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The child list in order; do not change it.</summary>
     public IReadOnlyList<Node> Children => children;
 
@@ -214,31 +228,25 @@ public sealed class Node
         }
     }
 
-    /// <summary>Finds a descendant by a path of child names separated by '/', such as "Body/Head".</summary>
-    public Node? Find(string path)
+    /// <summary>Finds a descendant by a path of child names separated by '/', such as "Body/Head". Allocates nothing.</summary>
+    public Node? Find(string path) => Find(path.AsSpan());
+
+    /// <inheritdoc cref="Find(string)"/>
+    public Node? Find(ReadOnlySpan<char> path)
     {
         var node = this;
-        foreach (var part in path.Split('/'))
+        while (true)
         {
-            Node? next = null;
-            foreach (var child in node.children)
+            var slash = path.IndexOf('/');
+            var part = slash < 0 ? path : path[..slash];
+            node = node.Child(part);
+            if (node is null || slash < 0)
             {
-                if (child.SceneObject.Name == part)
-                {
-                    next = child;
-                    break;
-                }
+                return node;
             }
 
-            if (next is null)
-            {
-                return null;
-            }
-
-            node = next;
+            path = path[(slash + 1)..];
         }
-
-        return node;
     }
 
     public bool IsChildOf(Node ancestor)

@@ -10,6 +10,11 @@ public enum SendOptions
     DontRequireReceiver,
 }
 
+/// <summary>
+/// Messages by name. The method each name stands for is found once per behaviour type and called through a
+/// compiled delegate; the generic forms pass their argument without boxing, so a message on every shot
+/// allocates nothing. A receiver that throws is logged and the others still run.
+/// </summary>
 public sealed partial class SceneObject
 {
     /// <summary>
@@ -19,13 +24,23 @@ public sealed partial class SceneObject
     public void SendMessage(string message, object? argument = null, SendOptions options = SendOptions.RequireReceiver) =>
         Deliver(message, argument, argument is not null, options, Reach.Self);
 
-    /// <summary>As <see cref="SendMessage"/>, on this object and then each parent up to the root.</summary>
+    /// <summary>As <see cref="SendMessage(string, object?, SendOptions)"/>, with an argument passed as it is typed.</summary>
+    public void SendMessage<T>(string message, T argument, SendOptions options = SendOptions.RequireReceiver) =>
+        Deliver(message, argument, true, options, Reach.Self);
+
+    /// <summary>As <see cref="SendMessage(string, object?, SendOptions)"/>, on this object and then each parent up to the root.</summary>
     public void SendMessageUpwards(string message, object? argument = null, SendOptions options = SendOptions.RequireReceiver) =>
         Deliver(message, argument, argument is not null, options, Reach.Upwards);
 
-    /// <summary>As <see cref="SendMessage"/>, on this object and every active object below it.</summary>
+    public void SendMessageUpwards<T>(string message, T argument, SendOptions options = SendOptions.RequireReceiver) =>
+        Deliver(message, argument, true, options, Reach.Upwards);
+
+    /// <summary>As <see cref="SendMessage(string, object?, SendOptions)"/>, on this object and every active object below it.</summary>
     public void BroadcastMessage(string message, object? argument = null, SendOptions options = SendOptions.RequireReceiver) =>
         Deliver(message, argument, argument is not null, options, Reach.Downwards);
+
+    public void BroadcastMessage<T>(string message, T argument, SendOptions options = SendOptions.RequireReceiver) =>
+        Deliver(message, argument, true, options, Reach.Downwards);
 
     private enum Reach
     {
@@ -34,7 +49,7 @@ public sealed partial class SceneObject
         Downwards,
     }
 
-    private void Deliver(string message, object? argument, bool hasArgument, SendOptions options, Reach reach)
+    private void Deliver<TArg>(string message, TArg argument, bool hasArgument, SendOptions options, Reach reach)
     {
         var received = reach switch
         {
@@ -49,7 +64,7 @@ public sealed partial class SceneObject
         }
     }
 
-    private bool DeliverUpwards(string message, object? argument, bool hasArgument)
+    private bool DeliverUpwards<TArg>(string message, TArg argument, bool hasArgument)
     {
         var received = false;
         for (var node = Node; node is not null; node = node.Parent)
@@ -60,7 +75,7 @@ public sealed partial class SceneObject
         return received;
     }
 
-    private bool DeliverDownwards(string message, object? argument, bool hasArgument)
+    private bool DeliverDownwards<TArg>(string message, TArg argument, bool hasArgument)
     {
         var received = DeliverHere(message, argument, hasArgument);
         for (var i = 0; i < Node.ChildCount; i++)
@@ -71,7 +86,7 @@ public sealed partial class SceneObject
         return received;
     }
 
-    private bool DeliverHere(string message, object? argument, bool hasArgument)
+    private bool DeliverHere<TArg>(string message, TArg argument, bool hasArgument)
     {
         if (!ActiveInHierarchy || IsDestroyed)
         {
@@ -88,20 +103,20 @@ public sealed partial class SceneObject
                 continue;
             }
 
-            var method = MethodCache.Find(behaviour.GetType(), message, argument, hasArgument);
-            if (method is null)
+            var methods = MethodCache.For(behaviour.GetType(), message);
+            if (methods.IsEmpty)
             {
                 continue;
             }
 
-            received = true;
             try
             {
-                MethodCache.Invoke(method, behaviour, argument);
+                received |= methods.TryCall(behaviour, argument, hasArgument);
             }
-            catch (System.Reflection.TargetInvocationException e)
+            catch (Exception e)
             {
-                Scene?.Runtime?.Log.Error($"{behaviour.GetType().Name}.{message} on '{Name}' failed: {e.InnerException ?? e}");
+                received = true;
+                Scene?.Runtime?.Log.Error($"{behaviour.GetType().Name}.{message} on '{Name}' failed: {e}");
             }
         }
 

@@ -41,6 +41,27 @@ public sealed class MessageAndTemplateTests
     }
 
     [Fact]
+    public void A_message_finds_the_method_its_argument_fits_and_a_throwing_receiver_does_not_stop_the_next()
+    {
+        using var runtime = new Runtime(new Log { EchoToConsole = false });
+        var target = runtime.CreateObject("target");
+        var thrower = target.AddComponent<Thrower>();
+        var receiver = target.AddComponent<Overloads>();
+        var hit = runtime.CreateObject("hit").AddComponent<Thrower>();
+
+        target.SendMessage("Take", 5);
+        target.SendMessage("Take", "five");
+        target.SendMessage("Take", (object)2.5f);
+        target.SendMessage("Take", hit);
+        target.SendMessage("Take");
+        target.SendMessage("Score", 3);
+
+        Assert.Equal(["int 5", "string five", "object 2.5", "component hit", "none", "score 3"], receiver.Calls);
+        Assert.Equal(5, thrower.Throws);
+        Assert.Equal(5, runtime.Log.ErrorCount);
+    }
+
+    [Fact]
     public void A_template_copy_points_at_its_own_parts_and_keeps_outside_references()
     {
         using var runtime = new Runtime();
@@ -72,6 +93,40 @@ public sealed class MessageAndTemplateTests
         public List<float> Damage { get; } = [];
 
         public void ApplyDamage(float amount) => Damage.Add(amount);
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        public int Throws { get; private set; }
+
+        public void Take(int amount)
+        {
+            Throws++;
+            throw new InvalidOperationException($"took {amount}");
+        }
+
+        public void Take() => Take(0);
+    }
+
+    private sealed class Overloads : Behaviour
+    {
+        public List<string> Calls { get; } = [];
+
+        public void Take(int amount) => Calls.Add($"int {amount}");
+
+        public void Take(string text) => Calls.Add($"string {text}");
+
+        public void Take(Component component) => Calls.Add($"component {component.Name}");
+
+        public void Take(object value) => Calls.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"object {value}"));
+
+        public void Take() => Calls.Add("none");
+
+        public bool Score(int points)
+        {
+            Calls.Add($"score {points}");
+            return true;
+        }
     }
 
     private sealed class Linker : Behaviour
