@@ -45,9 +45,9 @@ public static class GameSystems
         audio.SetGroupVolume(AudioGroup.Effects, settings.EffectsVolume);
         runtime.Services.Add(SoundBank.Generate());
         runtime.Scenes.Register(MenuScene.BuildIndex, new MenuScene());
-        foreach (var missions in MissionPlaceholderScene.All)
+        foreach (var missions in MissionTable.Scenes)
         {
-            runtime.Scenes.Register(missions.BuildIndex, missions);
+            runtime.Scenes.Register(missions.BuildIndex, new MissionPlaceholderScene(missions));
         }
 
         for (var place = Levels.Places.FirstBuildIndex; place < Levels.Places.FirstBuildIndex + Levels.Places.Count; place++)

@@ -4,6 +4,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Game;
 using Longshot.Game.Content.Sounds;
+using Longshot.Game.Progress;
 using Longshot.Game.Scenes;
 using Longshot.Hosting;
 
@@ -34,9 +35,7 @@ var audio = GameSystems.AddTo(runtime, storage, device: null, options.Ads);
 audio.Start(options.Mute || options.Headless ? new SilentSink() : RaylibAudioSink.OpenOrSilent(runtime.Log));
 if (options.Mission is { } mission)
 {
-    // The same hand-over the menu makes: the chosen mission and the scene that holds it.
-    shooting.Utils.levelSelected = mission;
-    var scene = shooting.Utils.ApplyMissionScene(mission);
+    var scene = MissionTable.HandOver(mission);
     runtime.Scenes.Load(options.PreviewPlace ? PlacePreviewScene.BuildIndexFor(scene) : scene);
 }
 else if (options.ProvingGround)

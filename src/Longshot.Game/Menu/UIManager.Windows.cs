@@ -1,4 +1,5 @@
 using Longshot.Engine.Core;
+using Longshot.Game.Progress;
 using shooting;
 
 namespace Longshot.Game.Menu;
@@ -20,7 +21,7 @@ public sealed partial class UIManager
         ResetUI();
         loading.SetActive(true);
         LeveBtnHandler(0);
-        StartLoading(Utils.ApplyMissionScene(Utils.levelSelected));
+        StartLoading(MissionTable.HandOver(Utils.levelSelected));
     }
 
     /// <summary>The main menu's shop button: the shop's play button then leads to the mission selection.</summary>
@@ -51,7 +52,7 @@ public sealed partial class UIManager
         if (isInventory)
         {
             loading.SetActive(true);
-            StartLoading(Utils.ApplyMissionScene(Utils.levelSelected));
+            StartLoading(MissionTable.HandOver(Utils.levelSelected));
             return;
         }
 
@@ -71,7 +72,7 @@ public sealed partial class UIManager
         }
 
         loading.SetActive(true);
-        StartLoading(Utils.ApplyMissionScene(Utils.levelSelected));
+        StartLoading(MissionTable.HandOver(Utils.levelSelected));
     }
 
     /// <summary>Leaves the shop for the window it was entered from; <paramref name="value"/> shows or hides the weapon's model.</summary>

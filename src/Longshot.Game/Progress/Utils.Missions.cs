@@ -12,10 +12,10 @@ public static partial class Utils
     }
 
     /// <summary>Hearing range of the enemies per mission, in world units: entry i is 5 + i.</summary>
-    public static readonly int[] listingrang = [5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26];
+    public static readonly int[] listingrang = MissionTable.HearingRanges;
 
     /// <summary>Time limit of each mission in seconds.</summary>
-    public static readonly int[] levelstime = [60, 80, 100, 110, 120, 190, 185, 182, 175, 170, 165, 166, 150, 155, 150, 145, 142, 140, 135, 120, 115];
+    public static readonly int[] levelstime = MissionTable.TimeLimits;
 
     /// <summary>The first mission the loaded mission scene holds; a scene's arrays are indexed by levelSelected − offset.</summary>
     public static int offset
@@ -27,29 +27,19 @@ public static partial class Utils
     private static MissionChoice Choice => Game.Services.Get<MissionChoice>();
 
     /// <summary>
-    /// Where <paramref name="mission"/> is played: sets <see cref="offset"/> to the first mission of its scene
-    /// (left as it is for missions 0 to 4 and any index outside 0 to 20) and returns the scene's build index.
+    /// Where <paramref name="mission"/> is played, by <see cref="MissionTable"/>: sets <see cref="offset"/> to the
+    /// first mission of its scene and returns the scene's build index. Missions of the first scene and any index
+    /// outside 0 to 20 go to scene 1 and leave the offset as it is.
     /// </summary>
     public static int ApplyMissionScene(int mission)
     {
-        if (mission is >= 5 and <= 9)
+        var first = MissionTable.Scenes[0];
+        if (MissionTable.SceneOf(mission) is not { } scene || scene == first)
         {
-            offset = 5;
-            return 2;
+            return first.BuildIndex;
         }
 
-        if (mission is >= 10 and <= 12)
-        {
-            offset = 10;
-            return 3;
-        }
-
-        if (mission is >= 13 and <= 20)
-        {
-            offset = 13;
-            return 4;
-        }
-
-        return 1;
+        offset = scene.FirstMission;
+        return scene.BuildIndex;
     }
 }

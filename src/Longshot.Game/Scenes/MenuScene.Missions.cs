@@ -3,6 +3,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Menu;
+using Longshot.Game.Progress;
 using shooting;
 
 namespace Longshot.Game.Scenes;
@@ -10,7 +11,6 @@ namespace Longshot.Game.Scenes;
 /// <summary>The mission selection: 21 mission buttons with their time limits, back and continue.</summary>
 public sealed partial class MenuScene
 {
-    public const int MissionCount = 21;
 
     private const int MissionColumns = 7;
 
@@ -22,7 +22,7 @@ public sealed partial class MenuScene
         CashPill(window, TopRight, new Vector2(-48f, -112f), cashTexts);
 
         var panel = UiFactory.CreateShadowedPanel(window, "Missions", Middle, new Vector2(0f, 0f), new Vector2(1500f, 640f), PanelColor).SceneObject;
-        for (var i = 0; i < MissionCount; i++)
+        for (var i = 0; i < MissionTable.Count; i++)
         {
             var marker = MissionButton(panel, ui, i);
             if (i == 0)

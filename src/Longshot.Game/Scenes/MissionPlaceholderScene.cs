@@ -5,6 +5,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.UI;
+using Longshot.Game.Progress;
 using shooting;
 
 namespace Longshot.Game.Scenes;
@@ -14,24 +15,9 @@ namespace Longshot.Game.Scenes;
 /// chosen (with its index inside the scene, <see cref="Utils.levelSelected"/> − <see cref="Utils.offset"/>), and
 /// leads back to the menu.
 /// </summary>
-public sealed class MissionPlaceholderScene(int buildIndex, int firstMission, int lastMission) : ISceneDefinition
+public sealed class MissionPlaceholderScene(MissionScene missions) : ISceneDefinition
 {
-    /// <summary>The four mission scenes by build index, each with the missions it holds.</summary>
-    public static IReadOnlyList<MissionPlaceholderScene> All { get; } =
-    [
-        new(1, 0, 4),
-        new(2, 5, 9),
-        new(3, 10, 12),
-        new(4, 13, 20),
-    ];
-
-    public int BuildIndex => buildIndex;
-
-    public int FirstMission => firstMission;
-
-    public int LastMission => lastMission;
-
-    public string Name => string.Create(CultureInfo.InvariantCulture, $"Missions {firstMission + 1}-{lastMission + 1}");
+    public string Name => string.Create(CultureInfo.InvariantCulture, $"Missions {missions.FirstMission + 1}-{missions.LastMission + 1}");
 
     public IEnumerable<float> Build(Scene scene)
     {
@@ -68,8 +54,8 @@ public sealed class MissionPlaceholderScene(int buildIndex, int firstMission, in
         var lines = new (string Text, float Size, float Y, Vector4 Color)[]
         {
             (string.Create(CultureInfo.InvariantCulture, $"MISSION {mission + 1}"), 96f, 170f, new Vector4(1f, 0.62f, 0.12f, 1f)),
-            (string.Create(CultureInfo.InvariantCulture, $"This area holds missions {firstMission + 1} to {lastMission + 1}"), 40f, 60f, Vector4.One),
-            (string.Create(CultureInfo.InvariantCulture, $"Mission {mission - Utils.offset + 1} of this area; time limit {Utils.levelstime[Math.Clamp(mission, 0, Utils.levelstime.Length - 1)]} s"), 36f, 0f, new Vector4(0.7f, 0.75f, 0.82f, 1f)),
+            (string.Create(CultureInfo.InvariantCulture, $"This area holds missions {missions.FirstMission + 1} to {missions.LastMission + 1}"), 40f, 60f, Vector4.One),
+            (string.Create(CultureInfo.InvariantCulture, $"Mission {mission - Utils.offset + 1} of this area; time limit {Utils.levelstime[Math.Clamp(mission, 0, MissionTable.Count - 1)]} s"), 36f, 0f, new Vector4(0.7f, 0.75f, 0.82f, 1f)),
             ("The level is still being built.", 36f, -60f, new Vector4(0.7f, 0.75f, 0.82f, 1f)),
         };
         foreach (var (content, size, y, color) in lines)

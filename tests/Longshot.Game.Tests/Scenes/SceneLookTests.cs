@@ -2,7 +2,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Storage;
 using Longshot.Game.Tests.Menu;
-using shooting;
+using Longshot.Game.Progress;
 
 namespace Longshot.Game.Tests.Scenes;
 
@@ -16,8 +16,7 @@ public sealed class SceneLookTests
         using var game = new MenuFixture();
         var menuLook = Look(game.Runtime);
 
-        Utils.levelSelected = mission;
-        game.Runtime.Scenes.Load(Utils.ApplyMissionScene(mission));
+        game.Runtime.Scenes.Load(MissionTable.HandOver(mission));
         game.Step();
         game.Step();
 
@@ -39,8 +38,7 @@ public sealed class SceneLookTests
             var log = new Log { EchoToConsole = false };
             using var runtime = new Runtime(log);
             GameSystems.AddTo(runtime, GameStorage.Open(DataFolders.Resolve(folder.FullName, _ => null), log), device: null, "none");
-            Utils.levelSelected = mission;
-            runtime.Scenes.Load(Utils.ApplyMissionScene(mission));
+            runtime.Scenes.Load(MissionTable.HandOver(mission));
             runtime.Frame(1f / 60f);
             runtime.Frame(1f / 60f);
             return Look(runtime);
