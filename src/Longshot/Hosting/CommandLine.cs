@@ -6,7 +6,6 @@ namespace Longshot.Hosting;
 /// <summary>Turns the command line into <see cref="GameOptions"/>, or into one line of error.</summary>
 internal static class CommandLine
 {
-
     /// <summary>Parses <paramref name="args"/> into options, one line of error, or a request for help.</summary>
     public static ParseOutcome Parse(string[] args)
     {
