@@ -6,7 +6,7 @@ namespace Longshot.Engine.UI;
 /// Paints sprites from signed distance shapes on a 100 by 100 design box (y down), antialiased by the exact
 /// distance at each pixel. Used once at start-up to make the game's icons; allocation is no concern here.
 /// </summary>
-internal sealed class SpritePainter
+public sealed class SpritePainter
 {
     private readonly int width;
     private readonly int height;

@@ -1,0 +1,141 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Tweening;
+using Longshot.Game.Ads;
+using shooting;
+
+namespace Longshot.Game.Mission;
+
+/// <summary>The kill notice, and the two outcomes: complete at the last kill, failed at the player's death or the time running out.</summary>
+public sealed partial class GameHudController
+{
+    public const int CashPerKill = 50;
+
+    public const float BulletTimeSeconds = 0.9f;
+
+    public const float CompletePanelDelay = 4f;
+
+    public const float FailedPanelDelay = 2f;
+
+    public const float CountUpSeconds = 1f;
+
+    private const float CounterPulseSeconds = 2f;
+
+    private const float RockDegrees = 3f;
+
+    private const float RockLegSeconds = 0.5f;
+
+    /// <summary>Where the mission stands; once it is no longer playing the other outcome cannot begin.</summary>
+    public MissionOutcome Outcome { get; private set; }
+
+    /// <summary>The message a dying enemy sends: counts the kill, pays for it, and completes the mission at the last.</summary>
+    public void OnDie()
+    {
+        if (Outcome != MissionOutcome.Playing)
+        {
+            return;
+        }
+
+        if (coinsAnimation is not null)
+        {
+            coinsAnimation.Enabled = true;
+            Invoke(nameof(DisableAnimator), CounterPulseSeconds);
+        }
+
+        numberofEnemies--;
+        killenemies++;
+        cashCounter += CashPerKill;
+        if (coins.Length > 0)
+        {
+            coins[0].Content = MissionTexts.Number(Utils.GetCoins() + cashCounter);
+        }
+
+        if (killCounter is not null)
+        {
+            killCounter.Content = MissionTexts.Fraction(killenemies, totalnumberofenemies);
+        }
+
+        if (numberofEnemies > 0)
+        {
+            return;
+        }
+
+        Decide(MissionOutcome.Complete);
+        Utils.SetCoins(Utils.GetCoins() + cashCounter);
+        SetCoins();
+        totalcashlevelcompleted.Content = MissionTexts.TotalCash(Utils.GetCoins());
+        Utils.SetMissionCompleted(Utils.levelSelected);
+        LogOutcome("complete: ");
+        StartBulletTime();
+        Invoke(nameof(OnLevelCompleted), CompletePanelDelay);
+    }
+
+    /// <summary>The player's death: pays what the kills earned and shows the failed panel two seconds later. <paramref name="value"/> is not used.</summary>
+    public void OnlevelFailed(bool value) => Fail("killed");
+
+    /// <summary>Shows the failed panel with the game stopped and its double-reward button rocking.</summary>
+    public void DelayLevelFailed()
+    {
+        var tweens = RequireRuntime().RequireSystem<Tweens>();
+        tweens.Rotate(rewardbutton.Node, new(0f, 0f, RockDegrees), RockLegSeconds).SetLoops(-1, LoopType.PingPong).SetRealTime();
+        Clock.TimeScale = 0f;
+        ShowPanel(levelfailed);
+        AdManager.Instance?.showFullScreenAd();
+    }
+
+    /// <summary>Shows the complete panel, its cash line counting up from 0 over a second.</summary>
+    public void OnLevelCompleted()
+    {
+        var tweens = RequireRuntime().RequireSystem<Tweens>();
+        tweens.Value(SceneObject, balance, cashCounter, CountUpSeconds, CashAnimate);
+        Clock.TimeScale = 1f;
+        Clock.FixedDeltaTime = 0.02f * Clock.TimeScale;
+        ShowPanel(levelcompleted);
+        AdManager.Instance?.showFullScreenAd();
+    }
+
+    private void DisableAnimator()
+    {
+        if (coinsAnimation is not null)
+        {
+            coinsAnimation.Enabled = false;
+        }
+    }
+
+    private void CashAnimate(int value)
+    {
+        balance = value;
+        cashearned.Content = MissionTexts.CashEarned(balance);
+    }
+
+    private void Fail(string reason)
+    {
+        if (Outcome != MissionOutcome.Playing)
+        {
+            return;
+        }
+
+        Decide(MissionOutcome.Failed);
+        StartBulletTime();
+        cashearnedfailed.Content = MissionTexts.CashEarnedPlain(cashCounter);
+        Utils.SetCoins(Utils.GetCoins() + cashCounter);
+        SetCoins();
+        totalcashlevelfail.Content = MissionTexts.TotalCash(Utils.GetCoins());
+        enemieskilledfailed.Content = MissionTexts.KillLine(killenemies, totalnumberofenemies);
+        LogOutcome("failed: " + reason + ", ");
+        Invoke(nameof(DelayLevelFailed), FailedPanelDelay);
+    }
+
+    /// <summary>Fixes the outcome and stops what only a mission in play does: the countdown and the pause button.</summary>
+    private void Decide(MissionOutcome outcome)
+    {
+        Outcome = outcome;
+        elapsedSeconds = Clock.Time - startTime;
+        StopRoutine(nameof(TimeCounter));
+        pauseButton?.SetActive(false);
+        var seconds = (int)MathF.Round(elapsedSeconds);
+        timecompleted?.Content = MissionTexts.TimeLine(seconds);
+        timefailed?.Content = MissionTexts.TimeLine(seconds);
+    }
+
+    private void StartBulletTime() => FPSPlayerComponent?.StartRoutine("ActivateBulletTime", BulletTimeSeconds);
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Tweening;
+using Longshot.Game.Ads;
+using shooting;
+
+namespace Longshot.Game.Mission;
+
+/// <summary>The double reward through a rewarded ad, and the message popup.</summary>
+public sealed partial class GameHudController
+{
+    public const string NoAdsMessage = "No Ads Availble right now";
+
+    public const float PopUpSeconds = 2f;
+
+    private static readonly Vector3 PulseScale = new(1.3f, 1.3f, 1f);
+
+    private const float PulseLegSeconds = 0.5f;
+
+    private const int PulseLegs = 3;
+
+    [NotCopied]
+    private bool rewardPaid;
+
+    /// <summary>The double-reward buttons: a rewarded ad, whose reward pays the mission's cash again; without one, the popup says so.</summary>
+    public void DoubleReward()
+    {
+        if (rewardPaid)
+        {
+            return;
+        }
+
+        if (AdManager.Instance is not { } ads || !ads.ShowRewardedVideoAd())
+        {
+            ShowPopUp(NoAdsMessage);
+        }
+    }
+
+    private void Instance_OnWatchAdCompletion()
+    {
+        // The notice also comes for the menu's own ad reward; only a decided mission pays, and only once.
+        if (rewardPaid || Outcome == MissionOutcome.Playing)
+        {
+            return;
+        }
+
+        rewardPaid = true;
+        Utils.SetCoins(Utils.GetCoins() + cashCounter);
+        SetCoins();
+        RequireRuntime().RequireSystem<Tweens>().Scale(cashearned.Node, PulseScale, PulseLegSeconds).SetLoops(PulseLegs, LoopType.PingPong);
+        var total = MissionTexts.TotalCash(Utils.GetCoins());
+        totalcashlevelfail.Content = total;
+        totalcashlevelcompleted.Content = total;
+        var doubled = MissionTexts.CashEarned(2 * cashCounter);
+        cashearned.Content = doubled;
+        cashearnedfailed.Content = doubled;
+        rewardbutton_.SetActive(false);
+        rewardbutton.SetActive(false);
+    }
+
+    /// <summary>Shows <paramref name="message"/>, the popup growing to full size over two seconds of real time and then hiding.</summary>
+    public void ShowPopUp(string message)
+    {
+        popuptext.Content = message;
+        popup.SetActive(true);
+        var tweens = RequireRuntime().RequireSystem<Tweens>();
+        tweens.Cancel(popup);
+        popup.Node.LocalScale = PopUpStartScale;
+        tweens.Scale(popup.Node, Vector3.One, PopUpSeconds).SetRealTime().OnComplete(hidePopUp ??= HidePopUp);
+    }
+
+    [NotCopied]
+    private Action? hidePopUp;
+
+    private static readonly Vector3 PopUpStartScale = new(0.6f, 0.6f, 1f);
+
+    private void HidePopUp() => popup.SetActive(false);
+}

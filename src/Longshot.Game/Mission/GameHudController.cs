@@ -1,0 +1,208 @@
+using Longshot.Engine.Audio;
+using Longshot.Engine.Core;
+using Longshot.Engine.Input;
+using Longshot.Engine.UI;
+using Longshot.Game.Ads;
+using shooting;
+
+namespace Longshot.Game.Mission;
+
+/// <summary>
+/// The mission scene's controller: places the player at the mission's start, spawns the mission's enemies and
+/// hands out respawn points, counts the kills and pays for them, decides the outcome (complete at the last kill,
+/// failed at the player's death or when the time runs out) and shows its panel, pays the double reward, and runs
+/// pause, the scene buttons, the sound and music switches and the countdown. Every reference is set by the mission
+/// scene's builder; the public handlers are bound to its controls. Main thread only.
+/// </summary>
+public sealed partial class GameHudController : Behaviour
+{
+    /// <summary>The enemy template copied for every spawn.</summary>
+    public SceneObject? Enemy;
+
+    public SceneObject popup = null!;
+
+    /// <summary>The player object: moved to the mission's start; the reference point of the distance mode.</summary>
+    public SceneObject playerPos = null!;
+
+    public SceneObject pauses = null!;
+
+    public SceneObject levelcompleted = null!;
+
+    public SceneObject levelfailed = null!;
+
+    /// <summary>The failed panel's double-reward button, which rocks while the panel is up.</summary>
+    public SceneObject rewardbutton = null!;
+
+    /// <summary>The complete panel's double-reward button.</summary>
+    public SceneObject rewardbutton_ = null!;
+
+    /// <summary>The player's health component, on which the outcome's bullet time is started by name.</summary>
+    public Behaviour? FPSPlayerComponent;
+
+    public Sprite musicoff = null!;
+
+    public Sprite musicon = null!;
+
+    public Sprite soundoff = null!;
+
+    public Sprite soundon = null!;
+
+    /// <summary>One level group per mission of the scene, by local mission index; its children are the spawn points.</summary>
+    public Node[] levels = [];
+
+    /// <summary>One respawn group per mission, by local mission index; may be empty.</summary>
+    public Node[] respwanPos = [];
+
+    /// <summary>One player start per mission, by local mission index; only its position is used.</summary>
+    public Node[] playerPostions = [];
+
+    /// <summary>Every enemy the set-up spawned, in creation order.</summary>
+    public List<SceneObject> spawnedEnemies = [];
+
+    /// <summary>Respawn points recently handed out in the distance mode, at most five.</summary>
+    public List<Node> spwanedPos = [];
+
+    /// <summary>Enemies still to kill.</summary>
+    public int numberofEnemies;
+
+    public int killenemies;
+
+    /// <summary>The mission's enemy total: spawn points plus respawn points.</summary>
+    public int totalnumberofenemies;
+
+    /// <summary>Respawns left.</summary>
+    public int NoReSpwanPos;
+
+    /// <summary>Cash earned in this mission: 50 per kill.</summary>
+    public int cashCounter;
+
+    /// <summary>Child index of the next respawn point in the in-order mode.</summary>
+    public int rePosIndex;
+
+    /// <summary>The complete panel's cash line while it counts up.</summary>
+    public int balance;
+
+    /// <summary>Countdown: seconds of game time left.</summary>
+    public float levelTime;
+
+    /// <summary>True: respawn points are handed out in child order; false: the first far from the player.</summary>
+    public bool IsSpwanfar = true;
+
+    /// <summary>The cash counter's pulse, switched on for two seconds after each kill.</summary>
+    public Behaviour? coinsAnimation;
+
+    public Image Sound = null!;
+
+    public Image music = null!;
+
+    public Text timeCounter = null!;
+
+    public Text leveltime = null!;
+
+    /// <summary>Texts that show the saved cash; the first is also the live cash counter.</summary>
+    public Text[] coins = [];
+
+    public Text popuptext = null!;
+
+    public Text cashearned = null!;
+
+    /// <summary>The pause panel's mission label.</summary>
+    public Text level = null!;
+
+    /// <summary>The pause panel's kill line.</summary>
+    public Text killedenemies = null!;
+
+    public Text cashearnedfailed = null!;
+
+    public Text enemieskilledfailed = null!;
+
+    public Text totalcashlevelcompleted = null!;
+
+    public Text totalcashlevelfail = null!;
+
+    /// <summary>The complete panel's kill line, written once at set-up.</summary>
+    public Text enemieskilled = null!;
+
+    /// <summary>The HUD's kill count, kills over the total.</summary>
+    public Text? killCounter;
+
+    /// <summary>The HUD's pause button, hidden once an outcome has begun.</summary>
+    public SceneObject? pauseButton;
+
+    /// <summary>The complete and failed panels' time lines.</summary>
+    public Text? timecompleted;
+
+    public Text? timefailed;
+
+    [NotCopied]
+    private AudioSource? ownSource;
+
+    [NotCopied]
+    private InputSystem? input;
+
+    [NotCopied]
+    private RewardGet? rewardHandler;
+
+    [NotCopied]
+    private AdManager? subscribedAds;
+
+    /// <summary>The index into the per-mission arrays: the chosen mission less the scene's first.</summary>
+    public static int LocalMissionIndex => Utils.levelSelected - Utils.offset;
+
+    protected override void OnCreate()
+    {
+        var runtime = RequireRuntime();
+        input = runtime.GetSystem<InputSystem>();
+        ownSource = GetComponent<AudioSource>();
+        SetCoins();
+        runtime.Clock.TimeScale = 1f;
+        playerPos.Node.Position = playerPostions[Math.Abs(LocalMissionIndex)].Position;
+        playerPos.SetActive(true);
+        SetMusicPref();
+        SetSoundPref();
+    }
+
+    protected override void OnEnable()
+    {
+        if (subscribedAds is null && AdManager.Instance is { } ads)
+        {
+            rewardHandler ??= Instance_OnWatchAdCompletion;
+            ads.OnWatchAdCompletion += rewardHandler;
+            subscribedAds = ads;
+        }
+    }
+
+    protected override void OnStart()
+    {
+        EnemySpwaner();
+        StartMission();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (input is not null && input.BackKeyPressed)
+        {
+            BackKey();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribedAds is not null && rewardHandler is not null)
+        {
+            subscribedAds.OnWatchAdCompletion -= rewardHandler;
+        }
+
+        subscribedAds = null;
+    }
+
+    /// <summary>Every cash text shows "$" and the saved cash.</summary>
+    private void SetCoins()
+    {
+        var text = "$" + Utils.GetCoins().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        for (var i = 0; i < coins.Length; i++)
+        {
+            coins[i].Content = text;
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.UI;
+using Longshot.Game.Content;
+using Longshot.Game.Mission;
+
+namespace Longshot.Game.Scenes;
+
+/// <summary>The pause panel, the two outcome panels and the message popup, each hidden until the controller shows it.</summary>
+public sealed partial class MissionScene
+{
+    private static readonly Vector2 PanelSize = new(1100f, 800f);
+
+    private static readonly Vector2 WideButton = new(640f, 104f);
+
+    private static readonly Vector2 RowButton = new(320f, 104f);
+
+    private static void BuildPause(SceneObject root, GameHudController hud)
+    {
+        var panel = Panel(root, "pauses", "PAUSED", Vector4.One, out var window);
+        hud.level = Label(panel, "Mission", string.Empty, 44f, Accent, Top, new Vector2(0f, -190f), new Vector2(900f, 60f));
+        var card = Card(panel, 0f, 150f);
+        hud.killedenemies = StatLine(card, MissionIcons.Target, 0f);
+        hud.music = RoundButton(panel, "Music", ProceduralSprites.MusicOn, Middle, new Vector2(-70f, -110f), 110f, hud.MusicBtnHandler);
+        hud.Sound = RoundButton(panel, "Sound", ProceduralSprites.SoundOn, Middle, new Vector2(70f, -110f), 110f, hud.SoundBtnHandler);
+        IconButton(panel, "Home", "HOME", MissionIcons.Home, Grey, new Vector2(-340f, 90f), RowButton, hud.HomeBtnHandler);
+        IconButton(panel, "Replay", "REPLAY", MissionIcons.Replay, Blue, new Vector2(0f, 90f), RowButton, hud.ReplayBtnHandler);
+        IconButton(panel, "Resume", "RESUME", ProceduralSprites.Play, Green, new Vector2(340f, 90f), RowButton, hud.ResumeBtnHandler);
+        hud.pauses = window;
+    }
+
+    private static void BuildComplete(SceneObject root, GameHudController hud)
+    {
+        var panel = Panel(root, "levelcompleted", "MISSION COMPLETE", Accent, out var window);
+        var card = Card(panel, 40f, 300f);
+        hud.enemieskilled = StatLine(card, MissionIcons.Target, 105f);
+        hud.timecompleted = StatLine(card, MissionIcons.Clock, 35f);
+        hud.cashearned = StatLine(card, ProceduralSprites.Coin, -35f);
+        hud.totalcashlevelcompleted = StatLine(card, ProceduralSprites.Coin, -105f);
+        hud.rewardbutton_ = IconButton(panel, "Double Reward", "DOUBLE REWARD", ProceduralSprites.Video, Purple, new Vector2(0f, 225f), WideButton, hud.DoubleReward).SceneObject;
+        IconButton(panel, "Home", "HOME", MissionIcons.Home, Grey, new Vector2(-340f, 90f), RowButton, hud.HomeBtnHandler);
+        IconButton(panel, "Replay", "REPLAY", MissionIcons.Replay, Blue, new Vector2(0f, 90f), RowButton, hud.ReplayBtnHandler);
+        IconButton(panel, "Next", "NEXT", ProceduralSprites.ArrowRight, Green, new Vector2(340f, 90f), RowButton, hud.NextLevelBtnHandler);
+        hud.levelcompleted = window;
+    }
+
+    private static void BuildFailed(SceneObject root, GameHudController hud)
+    {
+        var panel = Panel(root, "levelfailed", "MISSION FAILED", Red, out var window);
+        var card = Card(panel, 40f, 300f);
+        hud.enemieskilledfailed = StatLine(card, MissionIcons.Target, 105f);
+        hud.timefailed = StatLine(card, MissionIcons.Clock, 35f);
+        hud.cashearnedfailed = StatLine(card, ProceduralSprites.Coin, -35f);
+        hud.totalcashlevelfail = StatLine(card, ProceduralSprites.Coin, -105f);
+        hud.rewardbutton = IconButton(panel, "Double Reward", "DOUBLE REWARD", ProceduralSprites.Video, Purple, new Vector2(0f, 225f), WideButton, hud.DoubleReward).SceneObject;
+        IconButton(panel, "Home", "HOME", MissionIcons.Home, Grey, new Vector2(-170f, 90f), RowButton, hud.HomeBtnHandler);
+        IconButton(panel, "Replay", "REPLAY", MissionIcons.Replay, Blue, new Vector2(170f, 90f), RowButton, hud.ReplayBtnHandler);
+        hud.levelfailed = window;
+    }
+
+    /// <summary>The message popup, above the panels; it grows in from a smaller size and hides itself.</summary>
+    private static void BuildPopUp(SceneObject root, GameHudController hud)
+    {
+        var popup = UiFactory.CreateShadowedPanel(root, "popup", Middle, new Vector2(0f, -300f), new Vector2(1000f, 170f), PanelColor).SceneObject;
+        var stripe = UiFactory.CreateImage(popup, "Stripe", null, Accent, Vector2.Zero);
+        stripe.RectTransform.Place(Top, Top, new Vector2(920f, 8f), new Vector2(0f, -16f));
+        hud.popuptext = Label(popup, "Text", string.Empty, 46f, Vector4.One, Middle, new Vector2(0f, -6f), new Vector2(940f, 110f));
+        hud.popup = popup;
+        popup.SetActive(false);
+    }
+
+    /// <summary>A dimmed window with a centred panel and its title; returns the panel, the window in <paramref name="window"/>.</summary>
+    private static SceneObject Panel(SceneObject root, string name, string title, Vector4 titleColor, out SceneObject window)
+    {
+        window = Window(root, name);
+        Dim(window, Dimmer);
+        var panel = UiFactory.CreateShadowedPanel(window, "Panel", Middle, Vector2.Zero, PanelSize, PanelColor).SceneObject;
+        var stripe = UiFactory.CreateImage(panel, "Stripe", null, titleColor, Vector2.Zero);
+        stripe.RectTransform.Place(Top, Top, new Vector2(PanelSize.X - 80f, 10f), new Vector2(0f, -24f));
+        Label(panel, "Title", title, 84f, titleColor, Top, new Vector2(0f, -100f), new Vector2(PanelSize.X - 80f, 110f));
+        window.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject Card(SceneObject panel, float y, float height)
+    {
+        var card = UiFactory.CreatePanel(panel, "Stats", CardColor, new Vector2(880f, height));
+        card.RectTransform.AnchoredPosition = new Vector2(0f, y);
+        return card.SceneObject;
+    }
+
+    /// <summary>One line of a stats card: its icon at the left and its text after it.</summary>
+    private static Text StatLine(SceneObject card, Sprite icon, float y)
+    {
+        Icon(card, "Icon", icon, Vector4.One, Left, new Vector2(70f, y), 52f);
+        var text = Label(card, "Line", string.Empty, 44f, Vector4.One, Left, new Vector2(142f, y), new Vector2(700f, 60f), TextAlignment.MiddleLeft);
+        text.RectTransform.Pivot = Left;
+        return text;
+    }
+}

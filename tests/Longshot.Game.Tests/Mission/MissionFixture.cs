@@ -1,0 +1,166 @@
+using System.Numerics;
+using Longshot.Engine.Ads;
+using Longshot.Engine.Core;
+using Longshot.Engine.Input;
+using Longshot.Engine.Scenes;
+using Longshot.Engine.Storage;
+using Longshot.Game.Ads;
+using Longshot.Game.Mission;
+using Longshot.Game.Scenes;
+using shooting;
+
+namespace Longshot.Game.Tests.Mission;
+
+/// <summary>
+/// The game on a data folder of its own, in a small mission scene: a bare player, a bare enemy template, one
+/// mission's spawn and respawn points and the real mission HUD. Mission number <see cref="Mission"/> is played.
+/// The ad service and the progress accessors are process-wide, so these tests run in the static progress collection.
+/// </summary>
+public sealed class MissionFixture : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public const int SceneIndex = 9;
+
+    public MissionFixture(FixtureMission? layout = null, int mission = 0, string ads = "house")
+    {
+        Layout = layout ?? new FixtureMission();
+        Folder = Directory.CreateTempSubdirectory("longshot-mission-").FullName;
+        Log = new Log { EchoToConsole = false };
+        Log.Written += (level, message) => (level == LogLevel.Error ? Errors : Lines).Add(message);
+        var storage = GameStorage.Open(DataFolders.Resolve(Folder, _ => null), Log);
+        Runtime = new Runtime(Log);
+        GameSystems.AddTo(Runtime, storage, Device, ads);
+        Runtime.Scenes.Register(SceneIndex, Layout);
+        Utils.levelSelected = mission;
+        Utils.offset = mission;
+        Runtime.Scenes.Load(SceneIndex);
+        // The load takes effect at the end of the first frame; the mission starts on the second.
+        Step();
+        Step();
+    }
+
+    public FixtureMission Layout { get; }
+
+    public string Folder { get; }
+
+    public Log Log { get; }
+
+    public List<string> Errors { get; } = [];
+
+    /// <summary>Every line logged below the error level.</summary>
+    public List<string> Lines { get; } = [];
+
+    public Runtime Runtime { get; }
+
+    public ScriptedInputDevice Device { get; } = new();
+
+    public GameHudController Hud => Runtime.Scenes.FindObjectOfType<GameHudController>() ?? throw new InvalidOperationException("no mission controller");
+
+    public BulletTimeProbe Player => Runtime.Scenes.FindObjectOfType<BulletTimeProbe>() ?? throw new InvalidOperationException("no player");
+
+    public SimulatedAdNetwork Network => (SimulatedAdNetwork)Runtime.RequireSystem<IAdProvider>();
+
+    public float TimeScale => Runtime.Clock.TimeScale;
+
+    public void Step() => Runtime.Frame(Frame);
+
+    /// <summary>Runs frames of 1/60 s of real time until <paramref name="seconds"/> have passed.</summary>
+    public void Run(float seconds)
+    {
+        for (var t = 0f; t < seconds - (Frame / 2f); t += Frame)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Each enemy death sends this message to the controller's object.</summary>
+    public void Kill(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Hud.SceneObject.SendMessage("OnDie");
+        }
+    }
+
+    /// <summary>The rewarded ad's network reports the reward; the notice reaches the game at the next frame.</summary>
+    public void EarnReward()
+    {
+        AdManager.Instance!.HandleUserEarnedReward(null, new AdReward("coins", 1));
+        Step();
+    }
+
+    public void Dispose()
+    {
+        AdManager.Instance?.SceneObject.Destroy();
+        Step();
+        Runtime.Dispose();
+        Log.Dispose();
+        Directory.Delete(Folder, recursive: true);
+    }
+}
+
+/// <summary>Stands in for the player's health component: counts the bullet time the controller asks for.</summary>
+public sealed class BulletTimeProbe : Behaviour
+{
+    public List<float> Requests { get; } = [];
+
+    public IEnumerator<Wait> ActivateBulletTime(float duration)
+    {
+        Requests.Add(duration);
+        yield break;
+    }
+}
+
+/// <summary>One mission's points: spawn points along x, respawn points where given, the player's start.</summary>
+public sealed class FixtureMission : ISceneDefinition
+{
+    public int Spawns { get; init; } = 5;
+
+    public Vector3[] Respawns { get; init; } = [new(40f, 0f, 0f), new(0f, 0f, 40f)];
+
+    public bool InOrder { get; init; } = true;
+
+    public Vector3 PlayerStart { get; init; } = new(3f, 1f, -2f);
+
+    public string Name => "Fixture Mission";
+
+    public IEnumerable<float> Build(Scene scene)
+    {
+        scene.CreateObject("AdManager").AddComponent<AdManager>();
+        var player = scene.CreateObject("Player");
+        player.AddComponent<BulletTimeProbe>();
+        player.SetActive(false);
+        var start = scene.CreateObject("Player Start").Node;
+        start.Position = PlayerStart;
+        start.EulerAngles = new Vector3(0f, 90f, 0f);
+        var spawns = scene.CreateObject("Level 1").Node;
+        for (var i = 0; i < Spawns; i++)
+        {
+            var point = scene.CreateObject("Spawn " + i).Node;
+            point.SetParent(spawns);
+            point.Position = new Vector3(i * 2f, 0f, 10f);
+        }
+
+        var respawns = scene.CreateObject("Respawns 1").Node;
+        foreach (var at in Respawns)
+        {
+            var point = scene.CreateObject("Respawn").Node;
+            point.SetParent(respawns);
+            point.Position = at;
+        }
+
+        var controller = scene.CreateObject("GameHudController");
+        controller.AddComponent<Engine.Audio.AudioSource>();
+        var hud = controller.AddComponent<GameHudController>();
+        hud.Enemy = SceneObject.CreateTemplate("Soldier");
+        hud.playerPos = player;
+        hud.FPSPlayerComponent = player.GetComponent<BulletTimeProbe>();
+        hud.levels = [spawns];
+        hud.respwanPos = [respawns];
+        hud.playerPostions = [start];
+        hud.IsSpwanfar = InOrder;
+        MissionScene.BuildHud(scene, hud);
+        yield return 1f;
+    }
+}

@@ -1,0 +1,82 @@
+using Longshot.Game.Mission;
+using Longshot.Game.Tests.Progress;
+using shooting;
+
+namespace Longshot.Game.Tests.Mission;
+
+[Collection(StaticProgressCollection.Name)]
+public sealed class MissionFlowTests
+{
+    [Fact]
+    public void A_sixty_second_limit_shows_01_00_and_the_countdown_shows_00_59_from_its_first_frame()
+    {
+        using var game = new MissionFixture();
+
+        Assert.Equal(("01:00", "00:59"), (game.Hud.leveltime.Content, game.Hud.timeCounter.Content));
+        game.Run(30f);
+        Assert.Equal("00:29", game.Hud.timeCounter.Content);
+    }
+
+    [Fact]
+    public void Running_out_of_time_fails_the_mission_once_and_pays_the_kills()
+    {
+        using var game = new MissionFixture();
+        game.Kill(2);
+
+        game.Run(58.9f);
+        Assert.Equal(MissionOutcome.Playing, game.Hud.Outcome);
+        game.Run(0.2f);
+        Assert.Equal((MissionOutcome.Failed, "00:00"), (game.Hud.Outcome, game.Hud.timeCounter.Content));
+        game.Hud.OnlevelFailed(true);
+        game.Run(5f);
+
+        Assert.Equal(100100, Utils.GetCoins());
+        Assert.True(game.Hud.levelfailed.ActiveSelf);
+        Assert.Single(game.Player.Requests);
+        Assert.Equal(["mission 1 failed: time out, kills 2/7 in 59 s, cash 100"], game.Lines.Where(line => line.Contains("failed", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(4, 2, 5)]
+    [InlineData(9, 3, 10)]
+    [InlineData(12, 4, 13)]
+    [InlineData(19, 4, 13)]
+    [InlineData(20, 0, 20)]
+    public void Next_goes_to_the_scene_of_the_following_mission_and_after_the_last_to_the_menu(int mission, int scene, int offset)
+    {
+        using var game = new MissionFixture(mission: mission);
+
+        game.Hud.NextLevelBtnHandler();
+
+        Assert.Equal(scene, game.Runtime.Scenes.PendingLoad!.BuildIndex);
+        Assert.Equal((Math.Min(mission + 1, 20), offset), (Utils.levelSelected, Utils.offset));
+    }
+
+    [Fact]
+    public void Replay_loads_the_same_scene_for_the_same_mission_and_home_loads_the_menu()
+    {
+        using var game = new MissionFixture(mission: 6);
+
+        game.Hud.ReplayBtnHandler();
+        Assert.Equal((MissionFixture.SceneIndex, 6), (game.Runtime.Scenes.PendingLoad!.BuildIndex, Utils.levelSelected));
+        game.Hud.HomeBtnHandler();
+        Assert.Equal(0, game.Runtime.Scenes.PendingLoad!.BuildIndex);
+    }
+
+    [Fact]
+    public void The_switches_save_and_show_their_state_music_muting_the_scene_and_sound_the_controller_alone()
+    {
+        using var game = new MissionFixture();
+        var hud = game.Hud;
+        var own = hud.GetComponent<Engine.Audio.AudioSource>()!;
+        var other = game.Runtime.Scenes.ActiveScene.CreateObject("Radio").AddComponent<Engine.Audio.AudioSource>();
+
+        hud.MusicBtnHandler();
+        Assert.Equal((0, true, false, hud.musicoff), (Utils.GetMusic(), other.Mute, own.Mute, hud.music.Sprite));
+        hud.SoundBtnHandler();
+        Assert.Equal((1, true, hud.soundoff), (Utils.GetSound(), own.Mute, hud.Sound.Sprite));
+        hud.MusicBtnHandler();
+        Assert.Equal((1, false, true), (Utils.GetMusic(), other.Mute, own.Mute));
+    }
+}
