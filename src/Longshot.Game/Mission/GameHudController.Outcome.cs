@@ -1,6 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Tweening;
 using Longshot.Game.Ads;
+using Longshot.Game.Player.Character;
 using shooting;
 
 namespace Longshot.Game.Mission;
@@ -75,7 +76,6 @@ public sealed partial class GameHudController
     /// <summary>Shows the failed panel with the game stopped and its double-reward button rocking.</summary>
     public void DelayLevelFailed()
     {
-        var tweens = RequireRuntime().RequireSystem<Tweens>();
         tweens.Rotate(rewardbutton.Node, new(0f, 0f, RockDegrees), RockLegSeconds).SetLoops(-1, LoopType.PingPong).SetRealTime();
         Clock.TimeScale = 0f;
         ShowPanel(levelfailed);
@@ -85,7 +85,6 @@ public sealed partial class GameHudController
     /// <summary>Shows the complete panel, its cash line counting up from 0 over a second.</summary>
     public void OnLevelCompleted()
     {
-        var tweens = RequireRuntime().RequireSystem<Tweens>();
         tweens.Value(SceneObject, balance, cashCounter, CountUpSeconds, CashAnimate);
         Clock.TimeScale = 1f;
         Clock.FixedDeltaTime = 0.02f * Clock.TimeScale;
@@ -137,5 +136,5 @@ public sealed partial class GameHudController
         timefailed?.Content = MissionTexts.TimeLine(seconds);
     }
 
-    private void StartBulletTime() => FPSPlayerComponent?.StartRoutine("ActivateBulletTime", BulletTimeSeconds);
+    private void StartBulletTime() => FPSPlayerComponent.StartRoutine(nameof(FPSPlayer.ActivateBulletTime), FPSPlayerComponent.ActivateBulletTime(BulletTimeSeconds));
 }

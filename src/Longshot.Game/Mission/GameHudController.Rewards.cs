@@ -47,7 +47,7 @@ public sealed partial class GameHudController
         rewardPaid = true;
         Utils.SetCoins(Utils.GetCoins() + cashCounter);
         SetCoins();
-        RequireRuntime().RequireSystem<Tweens>().Scale(cashearned.Node, PulseScale, PulseLegSeconds).SetLoops(PulseLegs, LoopType.PingPong);
+        tweens.Scale(cashearned.Node, PulseScale, PulseLegSeconds).SetLoops(PulseLegs, LoopType.PingPong);
         var total = MissionTexts.TotalCash(Utils.GetCoins());
         totalcashlevelfail.Content = total;
         totalcashlevelcompleted.Content = total;
@@ -63,7 +63,6 @@ public sealed partial class GameHudController
     {
         popuptext.Content = message;
         popup.SetActive(true);
-        var tweens = RequireRuntime().RequireSystem<Tweens>();
         tweens.Cancel(popup);
         popup.Node.LocalScale = PopUpStartScale;
         tweens.Scale(popup.Node, Vector3.One, PopUpSeconds).SetRealTime().OnComplete(hidePopUp ??= HidePopUp);

@@ -36,8 +36,7 @@ public sealed partial class GameHudController
     /// <summary>A copy of <see cref="Enemy"/> at the top of the scene, keeping its template's route.</summary>
     public SceneObject InstanitateEnemy(Vector3 pos, Quaternion rotation)
     {
-        var template = Enemy ?? throw new InvalidOperationException("GameHudController: the scene gave no enemy template.");
-        return RequireRuntime().Instantiate(template, pos, rotation);
+        return RequireRuntime().Instantiate(Enemy, pos, rotation);
     }
 
     /// <summary>

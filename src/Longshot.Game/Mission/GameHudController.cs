@@ -1,8 +1,10 @@
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Input;
+using Longshot.Engine.Tweening;
 using Longshot.Engine.UI;
 using Longshot.Game.Ads;
+using Longshot.Game.Player.Character;
 using shooting;
 
 namespace Longshot.Game.Mission;
@@ -17,34 +19,47 @@ namespace Longshot.Game.Mission;
 public sealed partial class GameHudController : Behaviour
 {
     /// <summary>The enemy template copied for every spawn.</summary>
-    public SceneObject? Enemy;
+    [Required]
+    public SceneObject Enemy = null!;
 
+    [Required]
     public SceneObject popup = null!;
 
     /// <summary>The player object: moved to the mission's start; the reference point of the distance mode.</summary>
+    [Required]
     public SceneObject playerPos = null!;
 
+    [Required]
     public SceneObject pauses = null!;
 
+    [Required]
     public SceneObject levelcompleted = null!;
 
+    [Required]
     public SceneObject levelfailed = null!;
 
     /// <summary>The failed panel's double-reward button, which rocks while the panel is up.</summary>
+    [Required]
     public SceneObject rewardbutton = null!;
 
     /// <summary>The complete panel's double-reward button.</summary>
+    [Required]
     public SceneObject rewardbutton_ = null!;
 
-    /// <summary>The player's health component, on which the outcome's bullet time is started by name.</summary>
-    public Behaviour? FPSPlayerComponent;
+    /// <summary>The player's health component, on which the outcome's bullet time runs.</summary>
+    [Required]
+    public FPSPlayer FPSPlayerComponent = null!;
 
+    [Required]
     public Sprite musicoff = null!;
 
+    [Required]
     public Sprite musicon = null!;
 
+    [Required]
     public Sprite soundoff = null!;
 
+    [Required]
     public Sprite soundon = null!;
 
     /// <summary>One level group per mission of the scene, by local mission index; its children are the spawn points.</summary>
@@ -91,36 +106,49 @@ public sealed partial class GameHudController : Behaviour
     /// <summary>The cash counter's pulse, switched on for two seconds after each kill.</summary>
     public Behaviour? coinsAnimation;
 
+    [Required]
     public Image Sound = null!;
 
+    [Required]
     public Image music = null!;
 
+    [Required]
     public Text timeCounter = null!;
 
+    [Required]
     public Text leveltime = null!;
 
     /// <summary>Texts that show the saved cash; the first is also the live cash counter.</summary>
     public Text[] coins = [];
 
+    [Required]
     public Text popuptext = null!;
 
+    [Required]
     public Text cashearned = null!;
 
     /// <summary>The pause panel's mission label.</summary>
+    [Required]
     public Text level = null!;
 
     /// <summary>The pause panel's kill line.</summary>
+    [Required]
     public Text killedenemies = null!;
 
+    [Required]
     public Text cashearnedfailed = null!;
 
+    [Required]
     public Text enemieskilledfailed = null!;
 
+    [Required]
     public Text totalcashlevelcompleted = null!;
 
+    [Required]
     public Text totalcashlevelfail = null!;
 
     /// <summary>The complete panel's kill line, written once at set-up.</summary>
+    [Required]
     public Text enemieskilled = null!;
 
     /// <summary>The HUD's kill count, kills over the total.</summary>
@@ -141,6 +169,9 @@ public sealed partial class GameHudController : Behaviour
     private InputSystem? input;
 
     [NotCopied]
+    private Tweens tweens = null!;
+
+    [NotCopied]
     private RewardGet? rewardHandler;
 
     [NotCopied]
@@ -151,11 +182,11 @@ public sealed partial class GameHudController : Behaviour
 
     protected override void OnCreate()
     {
-        var runtime = RequireRuntime();
-        input = runtime.GetSystem<InputSystem>();
+        input = OptionalService<InputSystem>();
+        tweens = Service<Tweens>();
         ownSource = GetComponent<AudioSource>();
         SetCoins();
-        runtime.Clock.TimeScale = 1f;
+        Clock.TimeScale = 1f;
         playerPos.Node.Position = playerPostions[Math.Abs(LocalMissionIndex)].Position;
         playerPos.SetActive(true);
         SetMusicPref();

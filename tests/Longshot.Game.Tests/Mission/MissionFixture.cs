@@ -6,13 +6,14 @@ using Longshot.Engine.Scenes;
 using Longshot.Engine.Storage;
 using Longshot.Game.Ads;
 using Longshot.Game.Mission;
+using Longshot.Game.Player.Character;
 using Longshot.Game.Scenes;
 using shooting;
 
 namespace Longshot.Game.Tests.Mission;
 
 /// <summary>
-/// The game on a data folder of its own, in a small mission scene: a bare player, a bare enemy template, one
+/// The game on a data folder of its own, in a small mission scene: a player with only its health, a bare enemy template, one
 /// mission's spawn and respawn points and the real mission HUD. Mission number <see cref="Mission"/> is played.
 /// The ad service and the progress accessors are process-wide, so these tests run in the static progress collection.
 /// </summary>
@@ -57,9 +58,9 @@ public sealed class MissionFixture : IDisposable
 
     public GameHudController Hud => Runtime.Scenes.FindObjectOfType<GameHudController>() ?? throw new InvalidOperationException("no mission controller");
 
-    public BulletTimeProbe Player => Runtime.Scenes.FindObjectOfType<BulletTimeProbe>() ?? throw new InvalidOperationException("no player");
+    public FPSPlayer Player => Hud.FPSPlayerComponent;
 
-    public SimulatedAdNetwork Network => (SimulatedAdNetwork)Runtime.RequireSystem<IAdProvider>();
+    public SimulatedAdNetwork Network => (SimulatedAdNetwork)Runtime.Services.Get<IAdProvider>();
 
     public float TimeScale => Runtime.Clock.TimeScale;
 
@@ -69,6 +70,17 @@ public sealed class MissionFixture : IDisposable
     public void Run(float seconds)
     {
         for (var t = 0f; t < seconds - (Frame / 2f); t += Frame)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Runs frames of 1/60 s of real time until <paramref name="seconds"/> of game time have passed (slow motion takes longer).</summary>
+    public void RunGame(float seconds)
+    {
+        var until = Runtime.Clock.TimePrecise + seconds - (Frame / 2f);
+        // A stopped game would never get there: at most ten times as long as at full speed.
+        for (var frame = 0; Runtime.Clock.TimePrecise < until && frame < seconds * 600f; frame++)
         {
             Step();
         }
@@ -100,18 +112,6 @@ public sealed class MissionFixture : IDisposable
     }
 }
 
-/// <summary>Stands in for the player's health component: counts the bullet time the controller asks for.</summary>
-public sealed class BulletTimeProbe : Behaviour
-{
-    public List<float> Requests { get; } = [];
-
-    public IEnumerator<Wait> ActivateBulletTime(float duration)
-    {
-        Requests.Add(duration);
-        yield break;
-    }
-}
-
 /// <summary>One mission's points: spawn points along x, respawn points where given, the player's start.</summary>
 public sealed class FixtureMission : ISceneDefinition
 {
@@ -129,7 +129,7 @@ public sealed class FixtureMission : ISceneDefinition
     {
         scene.CreateObject("AdManager").AddComponent<AdManager>();
         var player = scene.CreateObject("Player");
-        player.AddComponent<BulletTimeProbe>();
+        var health = player.AddComponent<FPSPlayer>();
         player.SetActive(false);
         var start = scene.CreateObject("Player Start").Node;
         start.Position = PlayerStart;
@@ -155,7 +155,7 @@ public sealed class FixtureMission : ISceneDefinition
         var hud = controller.AddComponent<GameHudController>();
         hud.Enemy = SceneObject.CreateTemplate("Soldier");
         hud.playerPos = player;
-        hud.FPSPlayerComponent = player.GetComponent<BulletTimeProbe>();
+        MissionScene.ConnectPlayer(health, hud);
         hud.levels = [spawns];
         hud.respwanPos = [respawns];
         hud.playerPostions = [start];

@@ -27,12 +27,11 @@ public sealed class MissionFlowTests
         Assert.Equal(MissionOutcome.Playing, game.Hud.Outcome);
         game.Run(0.2f);
         Assert.Equal((MissionOutcome.Failed, "00:00"), (game.Hud.Outcome, game.Hud.timeCounter.Content));
-        game.Hud.OnlevelFailed(true);
-        game.Run(5f);
+        game.Player.Die();
+        game.RunGame(GameHudController.FailedPanelDelay + 0.1f);
 
         Assert.Equal(100100, Utils.GetCoins());
         Assert.True(game.Hud.levelfailed.ActiveSelf);
-        Assert.Single(game.Player.Requests);
         Assert.Equal(["mission 1 failed: time out, kills 2/7 in 59 s, cash 100"], game.Lines.Where(line => line.Contains("failed", StringComparison.Ordinal)));
     }
 

@@ -41,11 +41,11 @@ public sealed class MissionOutcomeTests
         Assert.Equal(100350, Utils.GetCoins());
         Assert.True(Utils.GetMissionCompleted(0));
         Assert.Equal(("$100350", "TOTAL CASH: $100350"), (hud.coins[0].Content, hud.totalcashlevelcompleted.Content));
-        Assert.Equal([GameHudController.BulletTimeSeconds], game.Player.Requests);
+        Assert.True(game.Player.bulletTimeActive);
         Assert.False(hud.pauseButton!.ActiveSelf);
-        game.Run(3.9f);
+        game.RunGame(3.9f);
         Assert.False(hud.levelcompleted.ActiveSelf);
-        game.Run(0.2f);
+        game.RunGame(0.2f);
         Assert.True(hud.levelcompleted.ActiveSelf);
         Assert.False(game.Device.CursorCaptured);
         game.Run(0.5f);
@@ -65,14 +65,14 @@ public sealed class MissionOutcomeTests
         var hud = game.Hud;
         game.Kill(3);
 
-        hud.OnlevelFailed(true);
+        game.Player.Die();
 
         Assert.Equal(100150, Utils.GetCoins());
         Assert.Equal(("CASH EARNED: 150", "TOTAL CASH: $100150", "TERRORISTS KILLED: 3/7"), (hud.cashearnedfailed.Content, hud.totalcashlevelfail.Content, hud.enemieskilledfailed.Content));
-        Assert.Single(game.Player.Requests);
-        game.Run(1.9f);
+        Assert.True(game.Player.bulletTimeActive);
+        game.RunGame(1.9f);
         Assert.False(hud.levelfailed.ActiveSelf);
-        game.Run(0.2f);
+        game.RunGame(0.2f);
         Assert.Equal((true, 0f), (hud.levelfailed.ActiveSelf, game.TimeScale));
         var tilt = hud.rewardbutton.Node.LocalEulerAngles.Z;
         game.Run(0.3f);
@@ -93,19 +93,18 @@ public sealed class MissionOutcomeTests
         if (killFirst)
         {
             game.Kill();
-            hud.OnlevelFailed(true);
+            game.Player.Die();
         }
         else
         {
-            hud.OnlevelFailed(true);
+            game.Player.Die();
             game.Kill();
         }
 
-        game.Run(5f);
+        game.RunGame(5f);
         Assert.Equal(outcome, hud.Outcome);
         Assert.Equal(cash, Utils.GetCoins());
         Assert.Equal((outcome == MissionOutcome.Complete, outcome == MissionOutcome.Failed), (hud.levelcompleted.ActiveSelf, hud.levelfailed.ActiveSelf));
-        Assert.Single(game.Player.Requests);
         Assert.Single(game.Lines, line => line.StartsWith("mission 1 complete", StringComparison.Ordinal) || line.StartsWith("mission 1 failed", StringComparison.Ordinal));
     }
 
@@ -115,7 +114,8 @@ public sealed class MissionOutcomeTests
         using var game = new MissionFixture();
         var hud = game.Hud;
         game.Kill(7);
-        game.Run(GameHudController.CompletePanelDelay + SimulatedAdNetwork.InterstitialSeconds + 0.5f);
+        game.RunGame(GameHudController.CompletePanelDelay);
+        game.Run(SimulatedAdNetwork.InterstitialSeconds + 0.5f);
         Assert.True(game.Network.Overlay!.Close(), "the interstitial over the complete panel could not be closed");
 
         hud.DoubleReward();
@@ -135,8 +135,8 @@ public sealed class MissionOutcomeTests
         using var game = new MissionFixture(ads: "none");
         var hud = game.Hud;
         game.Kill(3);
-        hud.OnlevelFailed(true);
-        game.Run(2.5f);
+        game.Player.Die();
+        game.RunGame(2.5f);
 
         hud.DoubleReward();
 
