@@ -24,6 +24,10 @@ public interface IInputDevice
     /// <summary>Takes a snapshot of the devices; called once at the start of each frame.</summary>
     void Poll();
 
+    /// <summary>
+    /// Down now, or pressed and released again since the previous poll: a tap shorter than a frame reads as down for
+    /// one poll, so that no press is lost on a slow frame.
+    /// </summary>
     bool IsKeyDown(Key key);
 
     bool IsMouseButtonDown(MouseButton button);

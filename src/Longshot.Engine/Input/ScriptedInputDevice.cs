@@ -13,6 +13,10 @@ public sealed class ScriptedInputDevice : IInputDevice
     private readonly bool[] padButtons = new bool[14];
     private readonly float[] padAxes = new float[6];
     private readonly List<Vector2> touches = [];
+    private readonly HashSet<Key> pendingKeyTaps = [];
+    private readonly HashSet<Key> keyTaps = [];
+    private readonly bool[] pendingButtonTaps = new bool[5];
+    private readonly bool[] buttonTaps = new bool[5];
     private Vector2 pendingMouse;
     private Vector2 pendingDelta;
     private float pendingWheel;
@@ -32,6 +36,11 @@ public sealed class ScriptedInputDevice : IInputDevice
 
     public void Poll()
     {
+        keyTaps.Clear();
+        keyTaps.UnionWith(pendingKeyTaps);
+        pendingKeyTaps.Clear();
+        Array.Copy(pendingButtonTaps, buttonTaps, buttonTaps.Length);
+        Array.Clear(pendingButtonTaps);
         MouseDelta = pendingDelta;
         MouseWheel = pendingWheel;
         MousePosition = pendingMouse;
@@ -52,6 +61,12 @@ public sealed class ScriptedInputDevice : IInputDevice
     }
 
     public void SetMouseButton(MouseButton button, bool down) => mouseButtons[(int)button] = down;
+
+    /// <summary>Presses and releases <paramref name="key"/> before the next poll, as a quick tap on a slow frame does.</summary>
+    public void TapKey(Key key) => pendingKeyTaps.Add(key);
+
+    /// <summary>Presses and releases <paramref name="button"/> before the next poll: a fast click.</summary>
+    public void TapMouseButton(MouseButton button) => pendingButtonTaps[(int)button] = true;
 
     public void SetPadButton(GamepadButton button, bool down) => padButtons[(int)button] = down;
 
@@ -84,9 +99,10 @@ public sealed class ScriptedInputDevice : IInputDevice
         touches.Clear();
     }
 
-    public bool IsKeyDown(Key key) => keys.Contains(key);
+    /// <summary>Held now, or tapped since the poll before the last (a tap counts as down for one poll).</summary>
+    public bool IsKeyDown(Key key) => keys.Contains(key) || keyTaps.Contains(key);
 
-    public bool IsMouseButtonDown(MouseButton button) => mouseButtons[(int)button];
+    public bool IsMouseButtonDown(MouseButton button) => mouseButtons[(int)button] || buttonTaps[(int)button];
 
     public bool IsGamepadButtonDown(GamepadButton button) => padButtons[(int)button];
 

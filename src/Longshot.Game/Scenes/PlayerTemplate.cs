@@ -78,6 +78,12 @@ public static partial class PlayerTemplate
 
         var parts = new PlayerRig(root, player, rig, camera, weaponRoot, lean, model);
         AddHealthAndAim(parts);
+        // Input and movement need the player's health; a template whose health part adds none gets a plain one.
+        if (player.GetComponent<FPSPlayer>() is null)
+        {
+            player.AddComponent<FPSPlayer>();
+        }
+
         AddWeapons(parts);
         return root;
     }

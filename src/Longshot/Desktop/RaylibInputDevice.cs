@@ -15,6 +15,9 @@ internal sealed class RaylibInputDevice : IInputDevice
 {
     private const int Pad = 0;
 
+    /// <summary>Keys that went down since the previous poll, whether or not they are still down.</summary>
+    private readonly HashSet<int> pressedSincePoll = [];
+
     public Vector2 ScreenSize { get; private set; }
 
     public Vector2 MousePosition { get; private set; }
@@ -31,10 +34,16 @@ internal sealed class RaylibInputDevice : IInputDevice
         MousePosition = Raylib.GetMousePosition();
         MouseDelta = Raylib.GetMouseDelta();
         MouseWheel = Raylib.GetMouseWheelMove();
+        // A key pressed and let go within one frame is gone from the held state but still in the press queue.
+        pressedSincePoll.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            pressedSincePoll.Add(key);
+        }
     }
 
     // Our key codes are GLFW's, which Raylib uses too.
-    public bool IsKeyDown(Key key) => Raylib.IsKeyDown((KeyboardKey)(int)key);
+    public bool IsKeyDown(Key key) => Raylib.IsKeyDown((KeyboardKey)(int)key) || pressedSincePoll.Contains((int)key);
 
     public bool IsMouseButtonDown(MouseButton button) => Raylib.IsMouseButtonDown((Raylib_cs.MouseButton)(int)button);
 

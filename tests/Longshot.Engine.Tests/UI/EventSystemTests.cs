@@ -29,6 +29,21 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_click_pressed_and_released_inside_one_frame_still_clicks()
+    {
+        using var ui = new UiFixture(1280f, 720f);
+        var clicks = new List<string>();
+        ui.AddButton("Play", Vector2.Zero, new Vector2(300f, 100f), clicks);
+
+        ui.Device.MoveMouseTo(ui.ToScreen(Vector2.Zero));
+        ui.Device.TapMouseButton(MouseButton.Left);
+        ui.Frame();
+        ui.Frame();
+
+        Assert.Equal(["Play"], clicks);
+    }
+
+    [Fact]
     public void A_disabled_button_shows_its_look_and_blocks_the_click_without_running_it()
     {
         using var ui = new UiFixture(1280f, 720f);

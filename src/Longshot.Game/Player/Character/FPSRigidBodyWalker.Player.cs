@@ -3,19 +3,21 @@ using Longshot.Engine.Core;
 namespace Longshot.Game.Player.Character;
 
 /// <summary>
-/// Every link from the walker to the player's health, aim and weapon state, in one place. The player's health
-/// takes damage through the message "ApplyDamage" with the amount; while no health component is on the player,
-/// the player counts as alive and never aiming, and the weapon as one that neither zooms nor reloads.
+/// Every link from the walker to the player's health and aim, in one place. Without a health component on the
+/// player (a bare test rig), the player counts as alive, never aiming and never restarting.
 /// </summary>
 public sealed partial class FPSRigidBodyWalker
 {
-    private float HitPoints => 100f;
+    /// <summary>The player's health on the same object; found at set-up.</summary>
+    public FPSPlayer? FPSPlayerComponent;
 
-    private bool Restarting => false;
+    private float HitPoints => FPSPlayerComponent?.hitPoints ?? 100f;
 
-    private bool Zoomed => false;
+    private bool Restarting => FPSPlayerComponent?.restarting ?? false;
 
-    private bool Invulnerable => false;
+    private bool Zoomed => FPSPlayerComponent?.zoomed ?? false;
+
+    private bool Invulnerable => FPSPlayerComponent?.invulnerable ?? false;
 
     private bool WeaponCanZoom => false;
 
@@ -23,8 +25,12 @@ public sealed partial class FPSRigidBodyWalker
 
     private static bool WeaponCheckForReload() => false;
 
-    private static void StopAiming()
+    private void StopAiming()
     {
+        if (FPSPlayerComponent is { } player)
+        {
+            player.zoomed = false;
+        }
     }
 
     private static void PlayCatchBreath()
@@ -39,5 +45,5 @@ public sealed partial class FPSRigidBodyWalker
     {
     }
 
-    private void DamagePlayer(float damage) => SceneObject.SendMessage("ApplyDamage", damage, SendOptions.DontRequireReceiver);
+    private void DamagePlayer(float damage) => FPSPlayerComponent?.ApplyDamage(damage, null, false);
 }

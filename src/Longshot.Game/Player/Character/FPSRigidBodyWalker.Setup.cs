@@ -44,6 +44,7 @@ public sealed partial class FPSRigidBodyWalker
         physics = runtime.Services.Get<PhysicsWorld>();
         myTransform = Node;
         InputComponent = GetComponent<InputControl>()!;
+        FPSPlayerComponent = GetComponent<FPSPlayer>();
         CameraControlComponent = CameraControl.Main(runtime);
         mainCamTransform = CameraControlComponent.Node;
         CameraAnimatorComponent = CameraControlComponent.GetComponent<Animator>();

@@ -7,12 +7,11 @@ namespace Longshot.Game.Player.Character;
 /// </summary>
 public sealed class LeanColliderDamage : Behaviour
 {
-    /// <summary>The player object, from the main camera's <see cref="CameraControl"/>; found at set-up.</summary>
-    [NotCopied]
-    private SceneObject player = null!;
+    /// <summary>The player's health, on the main camera's <see cref="CameraControl.playerObj"/>; found at set-up.</summary>
+    public FPSPlayer? FPSPlayerComponent;
 
-    protected override void OnStart() => player = CameraControl.Main(RequireRuntime()).playerObj;
+    protected override void OnStart() => FPSPlayerComponent = CameraControl.Main(RequireRuntime()).playerObj.GetComponent<FPSPlayer>();
 
     /// <summary>Passes <paramref name="damage"/> on to the player's health, with no attacker.</summary>
-    public void ApplyDamage(float damage) => player.SendMessage("ApplyDamage", damage, SendOptions.DontRequireReceiver);
+    public void ApplyDamage(float damage) => FPSPlayerComponent?.ApplyDamage(damage, null, false);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 
@@ -11,14 +12,14 @@ public sealed partial class InputControl
     private PhysicsWorld physics = null!;
 
     /// <summary>Colours the reticle by what the crosshair rests on.</summary>
-    public void RedDetection() => CastCrosshair();
+    public void RedDetection() => CastCrosshair(out _);
 
     /// <summary>Auto fire: the trigger is held exactly while the crosshair rests on an enemy body.</summary>
     public void AutoShootingRayCast()
     {
-        if (CastCrosshair())
+        if (CastCrosshair(out var onFlesh))
         {
-            firePress = fireHold = crosshairOnFlesh && AutoFire;
+            firePress = fireHold = onFlesh && AutoFire;
         }
     }
 
@@ -26,21 +27,23 @@ public sealed partial class InputControl
 
     /// <summary>
     /// Casts from just beyond the player's chest along the view, so that the player's own body is never hit;
-    /// a miss changes nothing. Returns whether something was hit.
+    /// a miss changes nothing. Returns whether something was hit, and whether it was an enemy body.
     /// </summary>
-    private bool CastCrosshair()
+    private bool CastCrosshair(out bool onFlesh)
     {
         var player = playerObj.Node;
         var reference = player.Position + (player.Up * 0.8f);
         var origin = mainCamTransform.Position;
         var forward = mainCamTransform.Forward;
-        var start = origin + (forward * System.Numerics.Vector3.Distance(origin, reference));
+        var start = origin + (forward * Vector3.Distance(origin, reference));
+        onFlesh = false;
         if (!physics.Raycast(new Ray(start, forward), out var hit, CrosshairRange))
         {
             return false;
         }
 
-        crosshairOnFlesh = hit.Node.SceneObject.CompareTag(GameTags.Flesh);
+        onFlesh = hit.Node.SceneObject.CompareTag(GameTags.Flesh);
+        FPSPlayerComponent!.reticleColor = onFlesh ? new Vector4(1f, 0f, 0f, 1f) : Vector4.One;
         return true;
     }
 }

@@ -7,6 +7,17 @@ public sealed partial class InputControl
     /// <summary>Fills every flag and axis from the controls, in the order the other components rely on.</summary>
     private void Sample()
     {
+        if (FPSPlayerComponent is null || FPSPlayerComponent.restarting)
+        {
+            fireHold = false;
+            if (run)
+            {
+                sprintHold = true;
+            }
+
+            return;
+        }
+
         var c = controls;
         leftHold = c.Left.Held;
         rightHold = c.Right.Held;

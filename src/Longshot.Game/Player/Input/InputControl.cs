@@ -14,6 +14,9 @@ namespace Longshot.Game.Player.Input;
 /// </summary>
 public sealed partial class InputControl : Behaviour
 {
+    /// <summary>The player's health on the same object: its restarting flag stops the sampling, and it shows the reticle colour.</summary>
+    public FPSPlayer? FPSPlayerComponent;
+
     /// <summary>The main camera's node: origin and direction of the crosshair ray; found at set-up.</summary>
     public Node mainCamTransform = null!;
 
@@ -115,9 +118,6 @@ public sealed partial class InputControl : Behaviour
 
     public float mouseWheel;
 
-    /// <summary>The crosshair ray rested on an enemy body at its last hit; the reticle shows red.</summary>
-    public bool crosshairOnFlesh;
-
     private bool xbdpLstate;
     private bool xbdpRstate;
     private bool xbdpUstate;
@@ -133,6 +133,7 @@ public sealed partial class InputControl : Behaviour
     {
         input = Service<InputSystem>();
         controls = new Controls(input);
+        FPSPlayerComponent = GetComponent<FPSPlayer>();
         var camera = CameraControl.Main(RequireRuntime());
         mainCamTransform = camera.Node;
         playerObj = camera.playerObj;
