@@ -10,6 +10,11 @@ public static class MissionDescriptions
         "An open fuel depot. Long shots, and barrels to shoot.",
         "Clear the barracks room by room. One will hunt you.",
         "Mines before the villa, an ambush inside its gate.",
+        "Container alleys at the dock gate. Keep the shotgun close.",
+        "Lookouts on the far towers: a long shot over the water.",
+        "The pier is guarded. Swim across and climb a ladder.",
+        "A warehouse hall with a walkway, and men who hunt.",
+        "Follow the sailor over the pier. Watch the containers.",
     ];
 
     /// <summary>The line for <paramref name="mission"/>, or an empty one for a number outside the table.</summary>
