@@ -1,10 +1,11 @@
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
+using Longshot.Game.Content.Sounds;
 
 namespace Longshot.Game.Effects;
 
 /// <summary>Builds the templates the pool copies.</summary>
-public static class EffectTemplates
+public static partial class EffectTemplates
 {
     /// <summary>The temporary audio object of pool entry 0: an audio source on the effects group and its timer.</summary>
     public static SceneObject TempAudio()
@@ -16,12 +17,25 @@ public static class EffectTemplates
         return template;
     }
 
-    /// <summary>A pool object with entry 0 ready for <see cref="PlayAudioAtPos.PlayClipAt"/>, as every mission scene and fixture has it.</summary>
-    public static VexaObjectPool CreatePool(Engine.Scenes.Scene scene, int audioCopies = 16)
+    /// <summary>
+    /// The scene's pool with the entries of <see cref="PoolIndex"/>: the temporary audio, the grenade, and the look of
+    /// the shots. Further entries may follow them. <paramref name="sounds"/> gives the grenade its blast.
+    /// </summary>
+    public static VexaObjectPool CreatePool(Engine.Scenes.Scene scene, SoundBank? sounds = null, int audioCopies = 16)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var pool = scene.CreateObject("Object Pool").AddComponent<VexaObjectPool>();
         pool.Register(TempAudio(), audioCopies);
+        pool.Register(HandGrenade(sounds), 4, ignorePlayer: true);
+        pool.Register(MuzzleFlash(), 6);
+        pool.Register(Shell(), 16, ignorePlayer: true);
+        pool.Register(Tracer(), 12);
+        pool.Register(Mark(), 64);
+        foreach (var surface in Enum.GetValues<ImpactSurface>())
+        {
+            pool.Register(ImpactBurst(surface), 8);
+        }
+
         return pool;
     }
 }

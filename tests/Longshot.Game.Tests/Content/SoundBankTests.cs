@@ -97,7 +97,7 @@ public class SoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankF
 
         foreach (var kind in Enum.GetValues<GunshotKind>())
         {
-            Assert.Contains(kind switch { GunshotKind.SubmachineGun => "submachine", _ => kind.ToString().ToLowerInvariant() }, bank.Gunshot(kind).Name, StringComparison.Ordinal);
+            Assert.Contains(kind switch { GunshotKind.SubmachineGun => "submachine", GunshotKind.MachinePistol => "machine-pistol", GunshotKind.AssaultRifle => "assault-rifle", GunshotKind.BattleRifle => "battle-rifle", _ => kind.ToString().ToLowerInvariant() }, bank.Gunshot(kind).Name, StringComparison.Ordinal);
         }
 
         foreach (var surface in Enum.GetValues<Surface>())

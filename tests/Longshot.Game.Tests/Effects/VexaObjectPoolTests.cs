@@ -3,10 +3,11 @@ using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Game.Effects;
+using Longshot.Game.Tests.Progress;
 
 namespace Longshot.Game.Tests.Effects;
 
-[Collection(PoolCollection.Name)]
+[Collection(StaticProgressCollection.Name)]
 public sealed class VexaObjectPoolTests : IDisposable
 {
     private const float Frame = 1f / 60f;
@@ -58,12 +59,14 @@ public sealed class VexaObjectPoolTests : IDisposable
     [Fact]
     public void An_entry_without_a_template_holds_nothing()
     {
-        var pool = EffectTemplates.CreatePool(runtime.Scenes.ActiveScene, 2);
+        var pool = EffectTemplates.CreatePool(runtime.Scenes.ActiveScene, audioCopies: 2);
+        var empty = pool.objRegistry.Count;
         pool.objRegistry.Add(new MultiDimensionalPool { poolSize = 4 });
         runtime.Frame(Frame);
 
-        Assert.Empty(pool.objRegistry[1].pooledObjs);
-        Assert.Throws<ArgumentOutOfRangeException>(() => pool.SpawnPooledObj(1, Vector3.Zero, Quaternion.Identity));
+        Assert.Empty(pool.objRegistry[empty].pooledObjs);
+        Assert.Throws<ArgumentOutOfRangeException>(() => pool.SpawnPooledObj(empty, Vector3.Zero, Quaternion.Identity));
+        Assert.Throws<ArgumentOutOfRangeException>(() => pool.SpawnPooledObj(empty + 1, Vector3.Zero, Quaternion.Identity));
     }
 
     [Fact]
@@ -100,7 +103,7 @@ public sealed class VexaObjectPoolTests : IDisposable
         var player = runtime.CreateObject("Player");
         player.Tag = GameTags.Player;
         var capsule = player.AddComponent<CapsuleCollider>();
-        var pool = EffectTemplates.CreatePool(runtime.Scenes.ActiveScene, 1);
+        var pool = EffectTemplates.CreatePool(runtime.Scenes.ActiveScene, audioCopies: 1);
         var grenade = SceneObject.CreateTemplate("Grenade");
         grenade.AddComponent<SphereCollider>();
         var index = pool.Register(grenade, 2, ignorePlayer: true);
@@ -116,7 +119,7 @@ public sealed class VexaObjectPoolTests : IDisposable
 
     private VexaObjectPool StartPool(out int shellsIndex)
     {
-        var pool = EffectTemplates.CreatePool(runtime.Scenes.ActiveScene, 2);
+        var pool = EffectTemplates.CreatePool(runtime.Scenes.ActiveScene, audioCopies: 2);
         shellsIndex = pool.Register(SceneObject.CreateTemplate("Shell"), 3);
         runtime.Frame(Frame);
         return pool;

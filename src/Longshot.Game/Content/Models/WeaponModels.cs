@@ -55,7 +55,7 @@ public static class WeaponModels
     }
 
     /// <summary>The body with its magazine in place, as one mesh: for weapons that are only carried, never reloaded.</summary>
-    internal static Mesh Assembled(Typecatagory kind)
+    public static Mesh Assembled(Typecatagory kind)
     {
         var shape = Shape(kind);
         var place = Matrix4x4.CreateFromQuaternion(Rotation.Euler(shape.MagazineEuler)) * Matrix4x4.CreateTranslation(shape.MagazinePosition);

@@ -9,6 +9,10 @@ public enum GunshotKind
     Rifle,
     Shotgun,
     Sniper,
+    MachinePistol,
+    Carbine,
+    AssaultRifle,
+    BattleRifle,
 }
 
 /// <summary>What the player walks on, for footsteps.</summary>

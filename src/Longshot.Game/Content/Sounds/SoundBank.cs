@@ -52,6 +52,12 @@ public sealed class SoundBank
 
     public AudioClip WeaponSwitch => byName["weapon-switch"];
 
+    public AudioClip ShellInsert => byName["shell-insert"];
+
+    public AudioClip Pump => byName["pump"];
+
+    public AudioClip GrenadePin => byName["grenade-pin"];
+
     public AudioClip Jump => byName["jump"];
 
     public AudioClip Landing => byName["landing"];
@@ -120,6 +126,7 @@ public sealed class SoundBank
         recipes.AddRange(
         [
             WeaponSounds.Reload, WeaponSounds.EmptyClick, WeaponSounds.FireModeClick, WeaponSounds.WeaponSwitch,
+            WeaponSounds.ShellInsert, WeaponSounds.Pump, WeaponSounds.GrenadePin,
             MovementSounds.Jump, MovementSounds.Landing,
             VoiceSounds.PainLittle, VoiceSounds.PainBig, VoiceSounds.Drowning, VoiceSounds.Death,
             WorldSounds.HeadShot, WorldSounds.HitMarker, WorldSounds.Explosion, WorldSounds.Splash,

@@ -18,6 +18,10 @@ internal static class WeaponSounds
             GunshotKind.SubmachineGun => (0.14f, 4200f, 170f, 0.45f, 0.45f, 0.18f, 0.6f),
             GunshotKind.Rifle => (0.3f, 3800f, 120f, 0.75f, 0.8f, 0.28f, 0.9f),
             GunshotKind.Shotgun => (0.5f, 1800f, 80f, 1.1f, 0.85f, 0.3f, 0.6f),
+            GunshotKind.MachinePistol => (0.1f, 5200f, 190f, 0.35f, 0.4f, 0.15f, 0.75f),
+            GunshotKind.Carbine => (0.24f, 4400f, 135f, 0.6f, 0.65f, 0.22f, 0.85f),
+            GunshotKind.AssaultRifle => (0.34f, 3000f, 105f, 0.85f, 0.85f, 0.3f, 0.8f),
+            GunshotKind.BattleRifle => (0.42f, 2800f, 90f, 1f, 0.95f, 0.34f, 0.95f),
             _ => (0.6f, 3000f, 95f, 1f, 1.1f, 0.45f, 1f),
         };
         var random = new Random(100 + (int)kind);
@@ -82,6 +86,38 @@ internal static class WeaponSounds
         return Synth.Finish("fire-mode-click", sound, 0.6f);
     }
 
+    /// <summary>One shell pushed into a tube magazine: a short slide and a click home.</summary>
+    public static AudioClip ShellInsert()
+    {
+        var random = new Random(205);
+        var sound = new float[Synth.Frames(0.3f)];
+        Synth.Add(sound, Slide(random, 0.08f), 0f, 0.35f);
+        Synth.Add(sound, Clack(random, 1900f, 0.04f), 0.09f, 0.9f);
+        return Synth.Finish("shell-insert", Synth.Reverb(sound, 0.25f, 0.1f), 0.6f);
+    }
+
+    /// <summary>The pump worked back and forward after the last shell.</summary>
+    public static AudioClip Pump()
+    {
+        var random = new Random(206);
+        var sound = new float[Synth.Frames(0.6f)];
+        Synth.Add(sound, Slide(random, 0.12f), 0f, 0.4f);
+        Synth.Add(sound, Clack(random, 1100f, 0.08f), 0.12f, 1f);
+        Synth.Add(sound, Slide(random, 0.1f), 0.24f, 0.4f);
+        Synth.Add(sound, Clack(random, 1500f, 0.07f), 0.34f, 1f);
+        return Synth.Finish("pump", Synth.Reverb(sound, 0.3f, 0.12f), 0.7f);
+    }
+
+    /// <summary>A grenade's pin pulled: a ring's scrape and a spring's ping.</summary>
+    public static AudioClip GrenadePin()
+    {
+        var random = new Random(207);
+        var sound = new float[Synth.Frames(0.35f)];
+        Synth.Add(sound, Slide(random, 0.06f), 0f, 0.3f);
+        Synth.Add(sound, Clack(random, 4200f, 0.06f), 0.02f, 0.7f);
+        return Synth.Finish("grenade-pin", Synth.Reverb(sound, 0.25f, 0.1f), 0.55f);
+    }
+
     /// <summary>Cloth and grip as the weapon comes up, then it settles into the hands.</summary>
     public static AudioClip WeaponSwitch()
     {
@@ -114,6 +150,10 @@ internal static class WeaponSounds
         GunshotKind.SubmachineGun => "submachine-gun",
         GunshotKind.Rifle => "rifle",
         GunshotKind.Shotgun => "shotgun",
+        GunshotKind.MachinePistol => "machine-pistol",
+        GunshotKind.Carbine => "carbine",
+        GunshotKind.AssaultRifle => "assault-rifle",
+        GunshotKind.BattleRifle => "battle-rifle",
         _ => "sniper",
     };
 }

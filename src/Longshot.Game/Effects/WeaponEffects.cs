@@ -1,0 +1,107 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
+using Longshot.Game.Player.Weapons;
+
+namespace Longshot.Game.Effects;
+
+/// <summary>
+/// The look of the player's shots, all drawn from the object pool: the muzzle flash with its light, the ejected
+/// shell, the tracer, and at the hit a mark and particles chosen by the surface struck. On the weapon root; the
+/// scene's pool holds the entries of <see cref="PoolIndex"/>.
+/// </summary>
+public sealed class WeaponEffects : Behaviour
+{
+    private static readonly Material?[] MarkMaterials = CreateMarkMaterials();
+
+    /// <summary>Every shot's tracer is drawn; 1 in this many from a pellet weapon, so a shotgun does not paint a fan.</summary>
+    public int pelletTracerEvery = 3;
+
+    [NotCopied]
+    private int pelletCount;
+
+    /// <summary>The flash at the muzzle and the shell out of the port, for one shot of <paramref name="weapon"/>.</summary>
+    public void ShotFired(WeaponBehavior weapon)
+    {
+        ArgumentNullException.ThrowIfNull(weapon);
+        if (VexaObjectPool.instance is not { } pool || weapon.muzzle is not { } muzzle)
+        {
+            return;
+        }
+
+        if (weapon.muzzleFlashSize > 0f)
+        {
+            var flash = pool.SpawnPooledObj(PoolIndex.MuzzleFlash, muzzle.Position, muzzle.Rotation);
+            flash.Node.LocalScale = new Vector3(weapon.muzzleFlashSize);
+            flash.GetComponent<PooledEffect>()!.Restart();
+        }
+
+        if (weapon.ejectShells)
+        {
+            var port = muzzle.Position - (muzzle.Forward * weapon.shellPortBack);
+            var shell = pool.SpawnPooledObj(PoolIndex.Shell, port, muzzle.Rotation);
+            var effect = shell.GetComponent<PooledEffect>()!;
+            effect.velocity = (muzzle.Right * Random.Range(1.6f, 2.4f)) + (muzzle.Up * Random.Range(1.2f, 1.8f));
+            effect.spin = new Vector3(Random.Range(400f, 900f), Random.Range(-200f, 200f), 0f);
+            effect.Restart();
+        }
+    }
+
+    /// <summary>A tracer from the muzzle of <paramref name="weapon"/> to <paramref name="end"/>.</summary>
+    public void Tracer(WeaponBehavior weapon, Vector3 end)
+    {
+        ArgumentNullException.ThrowIfNull(weapon);
+        if (VexaObjectPool.instance is not { } pool || weapon.muzzle is not { } muzzle)
+        {
+            return;
+        }
+
+        if (weapon.projectileCount > 1 && pelletCount++ % pelletTracerEvery != 0)
+        {
+            return;
+        }
+
+        var tracer = pool.SpawnPooledObj(PoolIndex.Tracer, muzzle.Position, Quaternion.Identity);
+        var effect = tracer.GetComponent<PooledEffect>()!;
+        effect.Restart();
+        effect.Fly(muzzle.Position, end);
+    }
+
+    /// <summary>The mark and particles where a shot struck, by the surface it struck.</summary>
+    public void Impact(RaycastHit hit, Vector3 shotDirection)
+    {
+        if (VexaObjectPool.instance is not { } pool)
+        {
+            return;
+        }
+
+        var surface = ImpactSurfaces.Of(hit.Collider);
+        var normal = hit.Normal.LengthSquared() > 0f ? hit.Normal : -Vector3.Normalize(shotDirection);
+        var burst = pool.SpawnPooledObj(PoolIndex.Impact(surface), hit.Point + (normal * 0.02f), Rotation.LookRotation(normal, Perpendicular(normal)));
+        burst.GetComponent<PooledEffect>()!.Restart();
+
+        if (MarkMaterials[(int)surface] is { } material)
+        {
+            var up = Rotation.FromToRotation(Vector3.UnitY, normal);
+            var spin = Rotation.AngleAxis(Random.Range(0f, 360f), Vector3.UnitY);
+            var mark = pool.SpawnPooledObj(PoolIndex.ImpactMark, hit.Point + (normal * 0.005f), up * spin);
+            mark.GetComponent<MeshRenderer>()!.Material = material;
+            mark.GetComponent<PooledEffect>()!.Restart();
+        }
+    }
+
+    private static Material?[] CreateMarkMaterials()
+    {
+        var surfaces = Enum.GetValues<ImpactSurface>();
+        var materials = new Material?[surfaces.Length];
+        foreach (var surface in surfaces)
+        {
+            materials[(int)surface] = EffectTemplates.MarkMaterial(surface);
+        }
+
+        return materials;
+    }
+
+    private static Vector3 Perpendicular(Vector3 normal) => MathF.Abs(normal.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
+}

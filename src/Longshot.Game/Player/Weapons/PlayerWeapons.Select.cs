@@ -1,0 +1,134 @@
+using System.Numerics;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Core;
+
+namespace Longshot.Game.Player.Weapons;
+
+public sealed partial class PlayerWeapons
+{
+    public const string SelectWeaponRoutine = "SelectWeapon";
+
+    /// <summary>Starts the switch to <c>weaponOrder[index]</c>; pickups start it too. Several may run at once.</summary>
+    public void StartSelect(int index, bool isOffhandThrow, bool endOffhandThrow) =>
+        StartRoutine(SelectWeaponRoutine, SelectWeapon(index, isOffhandThrow, endOffhandThrow));
+
+    /// <summary>
+    /// The animated switch: the weapon in the hands goes down (after 0.2 s, once the level has run 2 s), then the new
+    /// one is drawn from below. Refused without change for a weapon not carried or not selectable, a lowered weapon, or
+    /// during an off-hand pull.
+    /// </summary>
+    public IEnumerator<Wait> SelectWeapon(int index, bool isOffhandThrow, bool endOffhandThrow)
+    {
+        var s = State;
+        WeaponObjAnimatorComponent = weaponOrder[currentWeapon].GetComponentInChildren<Animator>(true);
+        dropWeapon = false;
+        var target = WeaponAt(index);
+        if ((!target.haveWeapon && index != 0) || (!target.cycleSelect && !isOffhandThrow) || s.hideWeapon || pullGrenadeState)
+        {
+            yield break;
+        }
+
+        if (index != 0)
+        {
+            WeaponAt(0).haveWeapon = false;
+        }
+
+        s.zoomed = false;
+        var current = CurrentWeaponBehaviorComponent!;
+        if (current.bulletsToReload != current.bulletsPerClip && s.reloading)
+        {
+            current.WeaponAnimatorComponent?.SetTrigger("Neutral");
+            current.bulletsReloaded = 0;
+        }
+
+        s.reloading = false;
+        current.StopRoutine(WeaponBehavior.ReloadRoutine);
+        switchTime = Now;
+        var sinceLoad = Clock.TimeSinceSceneLoad;
+        if (sinceLoad > 1f)
+        {
+            if (!offhandThrowActive && !displayingGrenade && changesnd is not null)
+            {
+                aSource?.PlayOneShot(changesnd, 1f);
+            }
+
+            CameraAnimatorComponent?.SetTrigger("CamSwitch");
+        }
+
+        var old = weaponOrder[currentWeapon];
+        if (old.ActiveSelf)
+        {
+            if (s.canRun || s.proneMove)
+            {
+                WeaponObjAnimatorComponent?.SetTrigger("SprintBack");
+                current.sprintAnimState = true;
+            }
+            else
+            {
+                WeaponObjAnimatorComponent?.SetTrigger("Switch");
+            }
+        }
+
+        if (sinceLoad > 2f)
+        {
+            s.switchMove = current.verticalWeapon && !isOffhandThrow ? -1.2f : -0.4f;
+            yield return Wait.Seconds(0.2f);
+        }
+
+        for (var i = 0; i < weaponOrder.Length; i++)
+        {
+            var obj = weaponOrder[i];
+            CurWeaponObjAnimatorComponent = obj.GetComponentInChildren<Animator>(true);
+            if (i == index)
+            {
+                Draw(obj, index, endOffhandThrow, sinceLoad);
+            }
+            else
+            {
+                obj.Node.LocalPosition = Vector3.Zero;
+                if (obj.ActiveSelf)
+                {
+                    CurWeaponObjAnimatorComponent?.SetTrigger("SprintBack");
+                    CurrentWeaponBehaviorComponent!.sprintAnimState = true;
+                }
+
+                obj.GetComponent<WeaponBehavior>()!.sprintState = true;
+                obj.SetActive(false);
+            }
+        }
+    }
+
+    private void Draw(SceneObject obj, int index, bool endOffhandThrow, float sinceLoad)
+    {
+        var s = State;
+        var weapon = obj.GetComponent<WeaponBehavior>()!;
+        CurrentWeaponBehaviorComponent = weapon;
+        obj.SetActive(true);
+        if (endOffhandThrow)
+        {
+            weapon.isOffhandThrow = true;
+            switchTime = Now - 0.5f;
+        }
+
+        switching = Now < switchTime + SwitchDuration;
+        weapon.InitializeWeapon();
+        currentWeapon = index;
+        obj.Node.LocalPosition += new Vector3(0f, -0.3f, 0f);
+        if (sinceLoad <= 2f)
+        {
+            CurWeaponObjAnimatorComponent?.SetTrigger("IdleForward");
+            return;
+        }
+
+        s.switchMove = 0f;
+        if (s.canRun || s.proneMove)
+        {
+            CurWeaponObjAnimatorComponent?.SetTrigger("SprintBack");
+            weapon.sprintAnimState = true;
+        }
+        else
+        {
+            CurWeaponObjAnimatorComponent?.SetTrigger("SwitchReverse");
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using Longshot.Engine.Audio;
+using Longshot.Engine.Rendering;
+using Longshot.Game.Progress;
+
+namespace Longshot.Game.Player.Weapons;
+
+public sealed partial class PlayerWeapons
+{
+    /// <summary>The preference key of the equipped list, as the shop writes it.</summary>
+    public const string EquippedKey = "weaponArray";
+
+    /// <summary>
+    /// Set-up on the first frame: numbers the weapons, marks the equipped ones as carried, picks the grenade type,
+    /// draws the first weapon and applies the shop's values.
+    /// </summary>
+    protected override void OnStart()
+    {
+        var runtime = RequireRuntime();
+        myTransform = Node;
+        mainCamTransform ??= runtime.Scenes.FindWithTag(Camera.MainCameraTag)?.Node;
+        cameraObj ??= mainCamTransform?.Parent?.SceneObject;
+        playerObj ??= runtime.Scenes.FindWithTag(GameTags.Player);
+        CurrentWeaponBehaviorComponent = WeaponAt(firstWeapon);
+        backupBehavior = WeaponAt(backupWeapon);
+        weaponBehaviors = SceneObject.GetComponentsInChildren<WeaponBehavior>(true);
+        aSources = SceneObject.GetComponents<AudioSource>();
+        aSource = (playerObj ?? SceneObject).AddComponent<AudioSource>();
+        aSource.SpatialBlend = 0f;
+        aSource.Group = AudioGroup.Effects;
+
+        var equipped = PlayerPrefsX.GetStringArray(EquippedKey);
+        for (var i = 0; i < weaponOrder.Length; i++)
+        {
+            var weapon = WeaponAt(i);
+            weapon.weaponNumber = i;
+            var kind = weapon.typeWeapon.ToString();
+            foreach (var name in equipped)
+            {
+                if (string.Equals(name, kind, StringComparison.Ordinal) && !weapon.unarmed)
+                {
+                    weapon.haveWeapon = true;
+                }
+            }
+        }
+
+        currentGrenade = 0;
+        if (grenadeOrder.Length > 0)
+        {
+            GrenadeWeaponBehaviorComponent = grenadeOrder[0].GetComponent<WeaponBehavior>();
+            grenadeWeapon = GrenadeWeaponBehaviorComponent!.weaponNumber;
+        }
+
+        StartSelect(WeaponAt(firstWeapon).haveWeapon ? firstWeapon : 0, false, false);
+        backupBehavior.droppable = false;
+        backupBehavior.addsToTotalWeaps = false;
+        UpdateTotalWeapons();
+        SetWeaponsSpecs();
+    }
+
+    /// <summary>Applies the shop's damage and range to the weapons of the same kind, and takes its accuracy off their upward kick.</summary>
+    public void SetWeaponsSpecs()
+    {
+        var records = GetWeaponPref();
+        if (records is null)
+        {
+            return;
+        }
+
+        foreach (var obj in weaponOrder)
+        {
+            var weapon = obj.GetComponent<WeaponBehavior>()!;
+            var kind = weapon.typeWeapon.ToString();
+            foreach (var record in records)
+            {
+                if (record is not null && string.Equals(record.name, kind, StringComparison.Ordinal) && !weapon.unarmed)
+                {
+                    weapon.range = record.range;
+                    weapon.damage = record.Damage;
+                    weapon.kickUp -= record.accuracy;
+                }
+            }
+        }
+    }
+
+    /// <summary>The records of the weapon data file, or null when there is none (or it cannot be read, which is logged).</summary>
+    public Weapondata[]? GetWeaponPref()
+    {
+        var storage = RequireRuntime().GetSystem<GameStorage>();
+        if (storage is null)
+        {
+            return null;
+        }
+
+        var file = new WeaponDataFile(storage.Folders.Progress, Log);
+        return file.Exists ? file.Read(0) : null;
+    }
+}

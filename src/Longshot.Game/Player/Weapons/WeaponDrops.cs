@@ -1,0 +1,26 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
+using Longshot.Game.Content.Models;
+using shooting;
+
+namespace Longshot.Game.Player.Weapons;
+
+/// <summary>The weapon lying in the world after it was dropped: its assembled model as a loose body the player can use.</summary>
+public static class WeaponDrops
+{
+    public static SceneObject Create(Typecatagory kind)
+    {
+        var template = SceneObject.CreateTemplate($"{kind} Pickup");
+        template.Tag = GameTags.Usable;
+        var mesh = WeaponModels.Assembled(kind);
+        var renderer = template.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = ModelMaterial.Painted;
+        var box = template.AddComponent<BoxCollider>();
+        box.Center = mesh.BoundsCenter;
+        box.Size = mesh.BoundsMax - mesh.BoundsMin;
+        template.AddComponent<RigidBody>().Mass = 2f;
+        return template;
+    }
+}

@@ -1,0 +1,82 @@
+using Longshot.Engine.Animation;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Core;
+using Longshot.Game.Content.Models;
+using Longshot.Game.Content.Sounds;
+using Longshot.Game.Effects;
+using shooting;
+
+namespace Longshot.Game.Player.Weapons;
+
+/// <summary>
+/// Builds the weapon root under the player's camera: the inventory, its three sources, the shot effects, and one
+/// weapon object per entry of <see cref="Order"/>, each with its model and the arms holding it.
+/// </summary>
+public static class WeaponRootBuilder
+{
+    /// <summary>The weapons by number: 0 the empty hands, then the catalogue's kinds in its order.</summary>
+    public static readonly Typecatagory?[] Order =
+    [
+        null, Typecatagory.M1911, Typecatagory.DesertEagle, Typecatagory.MP5, Typecatagory.Carbine, Typecatagory.ShotGun,
+        Typecatagory.SMG3, Typecatagory.AK47, Typecatagory.M4, Typecatagory.SCAR, Typecatagory.SNIPER, Typecatagory.Grenade,
+    ];
+
+    /// <summary>Builds the root as a child of <paramref name="camera"/> (a live object or a template) and returns its inventory.</summary>
+    public static PlayerWeapons Build(SceneObject camera, SoundBank sounds)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        ArgumentNullException.ThrowIfNull(sounds);
+        var root = camera.CreateChild("Weapons");
+        for (var i = 0; i < 3; i++)
+        {
+            var source = root.AddComponent<AudioSource>();
+            source.Group = AudioGroup.Effects;
+            source.SpatialBlend = 0f;
+        }
+
+        root.AddComponent<WeaponEffects>();
+        var order = new SceneObject[Order.Length];
+        var controller = StandardPoses.Weapon();
+        for (var i = 0; i < Order.Length; i++)
+        {
+            order[i] = Order[i] is { } kind ? Weapon(root, i, kind, sounds, controller) : EmptyHands(root);
+        }
+
+        var inventory = root.AddComponent<PlayerWeapons>();
+        inventory.weaponOrder = order;
+        inventory.grenadeOrder = [order[^1]];
+        inventory.changesnd = sounds.WeaponSwitch;
+        inventory.firstWeapon = 1;
+        inventory.backupWeapon = 1;
+        return inventory;
+    }
+
+    private static SceneObject EmptyHands(SceneObject root)
+    {
+        var obj = root.CreateChild("Empty Hands");
+        WeaponLoadouts.EmptyHands(obj.AddComponent<WeaponBehavior>());
+        obj.SetActive(false);
+        return obj;
+    }
+
+    private static SceneObject Weapon(SceneObject root, int number, Typecatagory kind, SoundBank sounds, AnimatorController controller)
+    {
+        var obj = root.CreateChild($"Weapon {number} {kind}");
+        var weapon = obj.AddComponent<WeaponBehavior>();
+        WeaponLoadouts.Configure(weapon, kind, sounds);
+        var model = WeaponModels.Create(kind, obj.Node);
+        model.Node.LocalPosition = weapon.hipPosition;
+        model.AddComponent<Animator>().Controller = controller;
+        var grip = model.Node.Find(WeaponRig.Model)!.SceneObject;
+        ArmsModel.Attach(kind, grip);
+        weapon.muzzle = model.Node.Find(WeaponRig.Muzzle) ?? grip.Node;
+        weapon.weaponDropObj = WeaponDrops.Create(kind);
+        if (kind == Typecatagory.Grenade)
+        {
+            weapon.projectilePoolIndex = PoolIndex.Grenade;
+        }
+
+        obj.SetActive(false);
+        return obj;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
+
+namespace Longshot.Game.World;
+
+public sealed partial class ExplosiveObject
+{
+    /// <summary>Damages and pushes every collider in reach that the blast can see, by the layer it is on.</summary>
+    private void Blast(Vector3 position)
+    {
+        var physics = RequireRuntime().GetSystem<PhysicsWorld>();
+        if (physics is null)
+        {
+            return;
+        }
+
+        var found = physics.OverlapSphere(position, radius, overlaps, blastMask);
+        for (var i = 0; i < found; i++)
+        {
+            var collider = overlaps![i];
+            var node = collider.AttachedRigidBody?.Node ?? collider.Node;
+            if (node == Node || collider.SceneObject.IsDestroyed)
+            {
+                continue;
+            }
+
+            var toward = node.Position - position;
+            var distance = toward.Length();
+            var ray = new Ray(position, distance > 0f ? toward : Vector3.UnitY);
+            if (!physics.Raycast(ray, out var hit, 2f * radius, (1 << GameLayers.World) | blastMask))
+            {
+                continue;
+            }
+
+            hitCollider = collider;
+            explosionDamageAmt = explosionDamage * MathX.Clamp01(1f - (distance / radius));
+            if (explosionDamageAmt < 1f || hit.Collider != hitCollider)
+            {
+                continue;
+            }
+
+            var victim = collider.SceneObject;
+            if (victim.Layer == GameLayers.World && victim.GetComponent<ExplosiveObject>() is { } other)
+            {
+                other.ApplyDamage(explosionDamageAmt);
+            }
+
+            hitRigidbody = collider.AttachedRigidBody;
+            hitRigidbody?.AddExplosionForce(blastForce * hitRigidbody.Mass, position, radius, 3f, ForceMode.Impulse);
+        }
+    }
+}

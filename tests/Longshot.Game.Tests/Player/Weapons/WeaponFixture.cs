@@ -1,0 +1,137 @@
+using System.Numerics;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Storage;
+using Longshot.Game.Content.Sounds;
+using Longshot.Game.Effects;
+using Longshot.Game.Player.Weapons;
+using Longshot.Game.World;
+using shooting;
+
+namespace Longshot.Game.Tests.Player.Weapons;
+
+/// <summary>
+/// A player that is only a camera, a capsule and the weapon root, in an empty world with the pool, stepped at 60
+/// frames a second with the audio clock advanced as a sound card would. The player's flags are set on
+/// <see cref="State"/> directly; presses last one frame. Drawn with the pistol, past the level's first 2 s.
+/// </summary>
+public sealed class WeaponFixture : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private static readonly Lazy<SoundBank> SharedSounds = new(SoundBank.Generate);
+    private readonly float[] mixBuffer = new float[8192];
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "longshot-weapons-" + Guid.NewGuid().ToString("N"));
+
+    public WeaponFixture(Action<PreferenceStore>? beforeStart = null, bool audioClock = true)
+    {
+        Progress = new Tests.Progress.ProgressFixture();
+        Runtime = new Runtime(Progress.Log, seed: 7);
+        Runtime.AddSystem(GameStorage.Open(DataFolders.Resolve(folder, _ => null), Progress.Log));
+        Runtime.AddSystem(new PhysicsWorld(Runtime));
+        Runtime.AddSystem(new ParticleSources());
+        Runtime.AddSystem(new Animators(Runtime));
+        Audio = Runtime.AddSystem(new AudioSystem());
+        AudioClock = audioClock;
+        beforeStart?.Invoke(Progress.Store);
+
+        var scene = Runtime.Scenes.ActiveScene;
+        var player = scene.CreateObject("Player");
+        player.Tag = GameTags.Player;
+        player.Layer = GameLayers.Player;
+        player.AddComponent<CapsuleCollider>();
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = Engine.Rendering.Camera.MainCameraTag;
+        camera.AddComponent<Engine.Rendering.Camera>();
+        camera.Node.Position = new Vector3(0f, 1.6f, 0f);
+        EffectTemplates.CreatePool(scene, Sounds, audioCopies: 4);
+        Weapons = WeaponRootBuilder.Build(camera, Sounds);
+        Camera = camera.Node;
+        Step(2.1f);
+    }
+
+    public static SoundBank Sounds => SharedSounds.Value;
+
+    public Tests.Progress.ProgressFixture Progress { get; }
+
+    public Runtime Runtime { get; }
+
+    public AudioSystem Audio { get; }
+
+    /// <summary>Whether the audio clock runs; without it the shot schedule falls back to game time.</summary>
+    public bool AudioClock { get; set; }
+
+    public PlayerWeapons Weapons { get; }
+
+    public Node Camera { get; }
+
+    public WeaponPlayerState State => Weapons.State;
+
+    public WeaponBehavior Current => Weapons.CurrentWeaponBehaviorComponent!;
+
+    public float Now => Runtime.Clock.Time;
+
+    /// <summary>Draws weapon <paramref name="number"/> (carried from now on) and waits until it is ready.</summary>
+    public WeaponBehavior Draw(int number)
+    {
+        var weapon = Weapons.WeaponAt(number);
+        weapon.haveWeapon = true;
+        Weapons.StartSelect(number, false, false);
+        Step(1.2f);
+        Assert.Same(weapon, Current);
+        return weapon;
+    }
+
+    public void Step(float seconds, float frame = Frame)
+    {
+        var frames = (int)MathF.Round(seconds / frame);
+        for (var i = 0; i < frames; i++)
+        {
+            Tick(frame);
+        }
+    }
+
+    /// <summary>One frame of <paramref name="frame"/> seconds; presses set before it are cleared after it.</summary>
+    public void Tick(float frame = Frame)
+    {
+        if (AudioClock)
+        {
+            var samples = 2 * (int)Math.Round(frame * AudioClip.SampleRate);
+            for (var done = 0; done < samples; done += mixBuffer.Length)
+            {
+                Audio.Mixer.Mix(mixBuffer.AsSpan(0, Math.Min(mixBuffer.Length, samples - done)));
+            }
+        }
+
+        Runtime.Frame(frame);
+        State.firePress = State.reloadPress = State.fireModePress = State.selectNextPress = State.selectPrevPress = false;
+        State.selectGrenPress = State.meleePress = State.dropPress = State.holsterPress = false;
+        Array.Clear(State.selectWeapPress);
+        State.mouseWheel = 0f;
+    }
+
+    /// <summary>A target block <paramref name="distance"/> ahead of the camera that counts the damage it takes.</summary>
+    public ExplosiveObject Target(float distance, float size = 3f)
+    {
+        var obj = Runtime.CreateObject("Target");
+        obj.Node.Position = Camera.Position + new Vector3(0f, 0f, distance);
+        obj.AddComponent<BoxCollider>().Size = new Vector3(size, size, 0.2f);
+        var target = obj.AddComponent<ExplosiveObject>();
+        target.hitPoints = 1_000_000f;
+        return target;
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Progress.Dispose();
+        VexaObjectPool.instance = null;
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
