@@ -36,10 +36,10 @@ public static class GameLayers
     public const int PlayerParts = 20;
 
     /// <summary>What a player's shot can hit: the world, breakables, characters and liquids.</summary>
+    public const int ShotMask = (1 << World) | (1 << Breakable) | (1 << EnemyBody) | (1 << Liquid);
+
     /// <summary>The bit of <paramref name="layer"/> in a layer mask.</summary>
     public static int Bit(int layer) => 1 << layer;
-
-    public const int ShotMask = (1 << World) | (1 << Breakable) | (1 << EnemyBody) | (1 << Liquid);
 
     /// <summary>Gives the layers their names in <paramref name="names"/>, for the statistics and the level tools.</summary>
     public static void Name(LayerNames names)

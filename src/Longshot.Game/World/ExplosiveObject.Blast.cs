@@ -9,7 +9,7 @@ public sealed partial class ExplosiveObject
     /// <summary>Damages and pushes every collider in reach that the blast can see, by the layer it is on.</summary>
     private void Blast(Vector3 position)
     {
-        var physics = RequireRuntime().GetSystem<PhysicsWorld>();
+        var physics = OptionalService<PhysicsWorld>();
         if (physics is null)
         {
             return;

@@ -85,7 +85,7 @@ public sealed partial class PlayerWeapons
     /// <summary>The records of the weapon data file, or null when there is none (or it cannot be read, which is logged).</summary>
     public Weapondata[]? GetWeaponPref()
     {
-        var storage = RequireRuntime().GetSystem<GameStorage>();
+        var storage = OptionalService<GameStorage>();
         if (storage is null)
         {
             return null;

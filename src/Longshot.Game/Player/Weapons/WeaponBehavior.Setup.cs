@@ -104,8 +104,8 @@ public sealed partial class WeaponBehavior
     private void FindReferences()
     {
         var runtime = RequireRuntime();
-        physics ??= runtime.GetSystem<PhysicsWorld>();
-        audio ??= runtime.GetSystem<AudioSystem>();
+        physics ??= OptionalService<PhysicsWorld>();
+        audio ??= OptionalService<AudioSystem>();
         PlayerWeaponsComponent ??= SceneObject.GetComponentInParent<PlayerWeapons>()
             ?? throw new InvalidOperationException($"The weapon '{Name}' is not under a PlayerWeapons root.");
         weaponEffects ??= PlayerWeaponsComponent.GetComponent<WeaponEffects>();

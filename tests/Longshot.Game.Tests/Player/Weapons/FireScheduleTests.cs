@@ -1,8 +1,6 @@
-using Longshot.Game.Tests.Progress;
 
 namespace Longshot.Game.Tests.Player.Weapons;
 
-[Collection(StaticProgressCollection.Name)]
 public sealed class FireScheduleTests
 {
     private const int Ak47 = 7;

@@ -8,6 +8,7 @@ using Longshot.Engine.Storage;
 using Longshot.Game.Content.Sounds;
 using Longshot.Game.Effects;
 using Longshot.Game.Player.Weapons;
+using Longshot.Game.Progress;
 using Longshot.Game.World;
 using shooting;
 
@@ -26,17 +27,20 @@ public sealed class WeaponFixture : IDisposable
     private readonly float[] mixBuffer = new float[8192];
     private readonly string folder = Path.Combine(Path.GetTempPath(), "longshot-weapons-" + Guid.NewGuid().ToString("N"));
 
-    public WeaponFixture(Action<PreferenceStore>? beforeStart = null, bool audioClock = true)
+    public WeaponFixture(Action<GameStorage>? beforeStart = null, bool audioClock = true)
     {
-        Progress = new Tests.Progress.ProgressFixture();
-        Runtime = new Runtime(Progress.Log, seed: 7);
-        Runtime.AddSystem(GameStorage.Open(DataFolders.Resolve(folder, _ => null), Progress.Log));
+        Log = new Log { EchoToConsole = false };
+        Storage = GameStorage.Open(DataFolders.Resolve(folder, _ => null), Log);
+        Runtime = new Runtime(Log, seed: 7);
+        Runtime.Services.Add(Storage);
+        ProgressServices.AddTo(Runtime, Storage.Preferences);
+        Runtime.Services.Add(Sounds);
         Runtime.AddSystem(new PhysicsWorld(Runtime));
         Runtime.AddSystem(new ParticleSources());
         Runtime.AddSystem(new Animators(Runtime));
         Audio = Runtime.AddSystem(new AudioSystem());
         AudioClock = audioClock;
-        beforeStart?.Invoke(Progress.Store);
+        beforeStart?.Invoke(Storage);
 
         var scene = Runtime.Scenes.ActiveScene;
         var player = scene.CreateObject("Player");
@@ -55,7 +59,9 @@ public sealed class WeaponFixture : IDisposable
 
     public static SoundBank Sounds => SharedSounds.Value;
 
-    public Tests.Progress.ProgressFixture Progress { get; }
+    public Log Log { get; }
+
+    public GameStorage Storage { get; }
 
     public Runtime Runtime { get; }
 
@@ -127,8 +133,7 @@ public sealed class WeaponFixture : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        Progress.Dispose();
-        VexaObjectPool.instance = null;
+        Log.Dispose();
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);
