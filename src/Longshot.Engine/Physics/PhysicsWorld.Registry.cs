@@ -122,6 +122,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        ReleaseJointsOf(rigidBody);
         adoptBuffer.Clear();
         adoptBuffer.AddRange(rigidBody.Colliders!);
         foreach (var collider in adoptBuffer)

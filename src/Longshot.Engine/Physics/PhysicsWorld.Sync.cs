@@ -7,6 +7,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Brings bodies in line with their nodes before a step: moved static colliders, kinematic targets, teleports, drag.</summary>
     private void SyncBeforeStep(float step)
     {
+        UpdateJoints();
         foreach (var moved in movedStatics)
         {
             moved.Place();

@@ -85,6 +85,7 @@ public static partial class PlayerTemplate
         }
 
         AddWeapons(parts);
+        AddEnemyLink(parts);
         return root;
     }
 
@@ -111,6 +112,9 @@ public static partial class PlayerTemplate
 
     /// <summary>The weapon inventory and the weapon objects under the weapon root.</summary>
     static partial void AddWeapons(PlayerRig rig);
+
+    /// <summary>What the enemies read of the player and how they hurt it.</summary>
+    static partial void AddEnemyLink(PlayerRig rig);
 
     /// <summary>What a placed player needs in the scene beside itself, such as the HUD's canvas.</summary>
     static partial void AddedToScene(Scene scene, SceneObject player);

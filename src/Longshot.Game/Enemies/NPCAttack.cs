@@ -1,0 +1,207 @@
+using System.Numerics;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Rendering.Particles;
+using shooting;
+
+namespace Longshot.Game.Enemies;
+
+/// <summary>
+/// An NPC's gun: turns one fire request into a burst of hitscan shots at <see cref="fireRate"/>, each with random
+/// spread and damage, that hurt the first thing they hit (the player, another NPC, a breakable or explosive object),
+/// push rigid bodies, sound the gunshot, flash the muzzle and emit a tracer. Sits beside <see cref="AI"/>, which
+/// decides when to shoot and where the target is. Main thread only.
+/// </summary>
+public sealed partial class NPCAttack : Behaviour
+{
+    [NotCopied]
+    public AI? AIComponent;
+
+    [NotCopied]
+    public Node? myTransform;
+
+    /// <summary>Aim point of the last shot.</summary>
+    public Vector3 targetPos;
+
+    /// <summary>Each coordinate of the aim point is offset by up to this much either way.</summary>
+    public float inaccuracy = 0.5f;
+
+    /// <summary>Minimum seconds between two shots of a burst.</summary>
+    public float fireRate = 0.097f;
+
+    /// <summary>Shots per burst besides the random extra.</summary>
+    public int burstShots;
+
+    /// <summary>The random extra per burst is 0 to this − 1.</summary>
+    public int randomShots;
+
+    /// <summary>Push given to a hit rigid body.</summary>
+    public float force = 20f;
+
+    /// <summary>Base damage; a shot does between this and twice this.</summary>
+    public float damage = 10f;
+
+    public bool isMeleeAttack;
+
+    public float damageAmt;
+
+    public bool doneShooting = true;
+
+    public int shotsFired;
+
+    public bool randBurstState;
+
+    public int randShotsAmt;
+
+    public bool shooting;
+
+    /// <summary>While set, no shot is fired.</summary>
+    public bool reloading;
+
+    public bool mFlashState;
+
+    public Vector3 rayOrigin;
+
+    public Vector3 targetDir;
+
+    /// <summary>The hits of the last shot's ray; <see cref="hitCount"/> of them are valid.</summary>
+    public RaycastHit[] hits = new RaycastHit[16];
+
+    public int hitCount;
+
+    public bool hitObject;
+
+    /// <summary>The muzzle-flash mesh; optional.</summary>
+    public MeshRenderer? muzzleFlash;
+
+    [NotCopied]
+    public Node? muzzleFlashTransform;
+
+    public AudioClip? firesnd;
+
+    /// <summary>Lowest random pitch of the gunshot; the highest is 1.</summary>
+    public float fireFxRandPitch = 0.86f;
+
+    [NotCopied]
+    public AudioSource? aSource;
+
+    public float shootStartTime;
+
+    /// <summary>The tracer emitter; optional.</summary>
+    public ParticleSystem? tracerParticles;
+
+    public int numParticlesAlive;
+
+    [NotCopied]
+    private PhysicsWorld? physics;
+
+    protected override void OnCreate() => physics = Service<PhysicsWorld>();
+
+    protected override void OnEnable()
+    {
+        doneShooting = true;
+        myTransform = Node;
+        muzzleFlashTransform = muzzleFlash?.Node;
+        AIComponent = GetComponent<AI>();
+        aSource = GetComponent<AudioSource>();
+        shootStartTime = -2f * fireRate;
+        if (aSource is not null)
+        {
+            aSource.Mute = Utils.GetMusic() != 1;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        var now = Clock.Time;
+        if (now > shootStartTime + fireRate)
+        {
+            shooting = false;
+        }
+
+        if (!doneShooting && shotsFired < burstShots + randShotsAmt && AIComponent is { } ai && HasLiveTarget(ai))
+        {
+            Fire();
+            if (!randBurstState)
+            {
+                randShotsAmt = randomShots > 0 ? Random.Range(0, randomShots) : 0;
+                randBurstState = true;
+            }
+        }
+        else
+        {
+            shotsFired = 0;
+            doneShooting = true;
+            randBurstState = false;
+        }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (muzzleFlash is null)
+        {
+            return;
+        }
+
+        if (Clock.Time - shootStartTime < 0.33f * fireRate)
+        {
+            if (mFlashState)
+            {
+                muzzleFlash.Enabled = true;
+                mFlashState = false;
+            }
+        }
+        else if (!mFlashState)
+        {
+            muzzleFlash.Enabled = false;
+        }
+    }
+
+    /// <summary>Requests one shot: fires now unless reloading or still within <see cref="fireRate"/> of the last.</summary>
+    public void Fire()
+    {
+        if (reloading)
+        {
+            shooting = false;
+            return;
+        }
+
+        if (shooting)
+        {
+            if (shootStartTime + fireRate < Clock.Time)
+            {
+                shooting = false;
+            }
+
+            return;
+        }
+
+        FireOneShot();
+        shootStartTime = Clock.Time;
+        shooting = true;
+        doneShooting = false;
+    }
+
+    /// <summary>Emits a tracer from <paramref name="tracerDist"/> along <paramref name="direction"/> off <paramref name="position"/>, flying along the shot.</summary>
+    public void BulletTracers(Vector3 direction, Vector3 position, float tracerDist, float tracerDistSwim, bool isPlayer)
+    {
+        if (tracerParticles is not { } tracer)
+        {
+            return;
+        }
+
+        tracer.Node.Position = position + (direction * tracerDist);
+        tracer.Emit((int)MathF.Round(tracer.EmissionRate));
+        var live = tracer.Particles;
+        numParticlesAlive = Math.Min(live.Length, 256);
+        if (numParticlesAlive > 0)
+        {
+            live[numParticlesAlive - 1].Velocity = direction * tracer.Speed.X;
+        }
+    }
+
+    private static bool HasLiveTarget(AI ai) =>
+        ai.target is not null && (ai.IsPlayerNode(ai.target) || ai.TargetAIComponent is { IsActiveAndEnabled: true });
+}

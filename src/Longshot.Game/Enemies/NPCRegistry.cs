@@ -1,0 +1,130 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+
+namespace Longshot.Game.Enemies;
+
+/// <summary>
+/// The scene-wide list of live NPCs, on the object named "NPC Manager": picks the closest hostile target for an
+/// NPC (another NPC or the player) by faction, and relays the player's move orders to friendly followers. Main
+/// thread only.
+/// </summary>
+public sealed class NPCRegistry : Behaviour
+{
+    /// <summary>The live NPCs, in registration order; each registers once, when it first starts.</summary>
+    public List<AI> Npcs = [];
+
+    [NotCopied]
+    public IPlayerTarget? player;
+
+    [NotCopied]
+    public Node? playerTransform;
+
+    public float nearestNpcDist;
+
+    public float NpcDist;
+
+    public float playerDist;
+
+    public float playerDistMod;
+
+    /// <summary>Creates the "NPC Manager" object with its registry at the root of <paramref name="scene"/>.</summary>
+    public static NPCRegistry CreateManager(Engine.Scenes.Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return scene.CreateObject(AI.ManagerName).AddComponent<NPCRegistry>();
+    }
+
+    protected override void OnStart()
+    {
+        player = PlayerLookup.Find(SceneObject.Scene);
+        playerTransform = player?.Node;
+    }
+
+    /// <summary>Removes every entry that is <paramref name="NpcAI"/>; an unknown NPC leaves the list as it was.</summary>
+    public void UnregisterNPC(AI NpcAI)
+    {
+        for (var i = Npcs.Count - 1; i >= 0; i--)
+        {
+            if (Npcs[i] == NpcAI)
+            {
+                Npcs.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Chooses a target for <paramref name="NpcAIcomponent"/> within <paramref name="distance"/> of
+    /// <paramref name="myPos"/> and writes it into that NPC: the player (when its faction hunts the player and the
+    /// player is closer than every hostile NPC; a crouching or prone player counts only nearer) or the closest NPC
+    /// of a faction it fights. When nothing qualifies the NPC keeps its target.
+    /// </summary>
+    public void FindClosestTarget(SceneObject NPC, AI NpcAIcomponent, Vector3 myPos, float distance, int myFaction)
+    {
+        ArgumentNullException.ThrowIfNull(NpcAIcomponent);
+        player ??= PlayerLookup.Find(SceneObject.Scene);
+        playerTransform = player?.Node;
+        nearestNpcDist = distance;
+        playerDist = playerTransform is null ? float.PositiveInfinity : Vector3.Distance(myPos, playerTransform.Position);
+        playerDistMod = distance;
+        if (!NpcAIcomponent.heardPlayer && player is not null)
+        {
+            if (player.Crouched)
+            {
+                playerDistMod = distance * NpcAIcomponent.sneakRangeMod;
+            }
+            else if (player.Prone)
+            {
+                playerDistMod = distance * NpcAIcomponent.sneakRangeMod * 0.75f;
+            }
+        }
+
+        AI? nearest = null;
+        for (var i = 0; i < Npcs.Count; i++)
+        {
+            var npc = Npcs[i];
+            NpcDist = Vector3.Distance(myPos, npc.Node.Position);
+            if (NpcDist < distance && NpcDist < nearestNpcDist && npc != NpcAIcomponent && Targets(myFaction, npc.factionNum))
+            {
+                nearestNpcDist = NpcDist;
+                nearest = npc;
+            }
+        }
+
+        if (player is not null && ((myFaction != 1 && playerDist < playerDistMod && playerDist < nearestNpcDist) || NpcAIcomponent.huntPlayer))
+        {
+            NpcAIcomponent.target = player.Node;
+            NpcAIcomponent.targetEyeHeight = player.CapsuleHeight * 0.25f;
+            NpcAIcomponent.TargetAIComponent = null;
+        }
+        else if (nearest is not null)
+        {
+            NpcAIcomponent.TargetAIComponent = nearest;
+            NpcAIcomponent.targetEyeHeight = nearest.eyeHeight;
+            NpcAIcomponent.target = nearest.Node;
+            NpcAIcomponent.lastVisibleTargetPosition = nearest.Node.Position + (nearest.Node.Up * nearest.eyeHeight);
+        }
+    }
+
+    /// <summary>The player's order to friendly followers: each one that does not lead the player runs to <paramref name="position"/>.</summary>
+    public void MoveFolowingNpcs(Vector3 position)
+    {
+        for (var i = 0; i < Npcs.Count; i++)
+        {
+            var npc = Npcs[i];
+            if (!npc.leadPlayer && npc.factionNum == 1 && (npc.followPlayer || npc.orderedMove))
+            {
+                npc.GoToPosition(position, true);
+                npc.followPlayer = false;
+            }
+        }
+    }
+
+    /// <summary>Whether an NPC of faction <paramref name="mine"/> fights NPCs of faction <paramref name="theirs"/>.</summary>
+    public static bool Targets(int mine, int theirs) => mine switch
+    {
+        1 => theirs is 2 or 3,
+        2 => theirs is 1 or 3,
+        3 => theirs != 3,
+        _ => false,
+    };
+}

@@ -1,0 +1,60 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
+using Longshot.Game.Player.Character;
+
+namespace Longshot.Game.Enemies;
+
+/// <summary>
+/// On the player object: what the enemies see of the player, read from its movement and health components,
+/// and the way their shots and kills reach its health. Main thread only.
+/// </summary>
+public sealed class PlayerTargetLink : Behaviour, IPlayerTarget
+{
+    [NotCopied]
+    private FPSRigidBodyWalker? walker;
+
+    [NotCopied]
+    private FPSPlayer? health;
+
+    public Collider? Capsule => walker?.capsule;
+
+    public float CapsuleHeight => walker?.capsule?.Height ?? 0f;
+
+    public Node? LeanNode => walker?.leanObj?.Node;
+
+    public Collider? LeanCollider => walker?.leanCol;
+
+    public float LeanAmount => walker?.leanAmt ?? 0f;
+
+    public bool Crouched => walker?.crouched ?? false;
+
+    public bool Prone => walker?.prone ?? false;
+
+    public bool Sprinting => walker?.sprintActive ?? false;
+
+    public float DropTime => walker?.dropTime ?? 0f;
+
+    public bool HasWeapon => false;
+
+    public float WeaponShootStartTime => -16f;
+
+    public bool WeaponSilent => false;
+
+    public bool WeaponMelee => false;
+
+    protected override void OnCreate()
+    {
+        walker = GetComponent<FPSRigidBodyWalker>();
+        health = GetComponent<FPSPlayer>();
+    }
+
+    public void ApplyDamage(float damage, Node? attacker, bool isMeleeAttack) => health?.ApplyDamage(damage, attacker, isMeleeAttack);
+
+    public void ActivateBulletTime(float duration)
+    {
+        if (health is not null)
+        {
+            health.StartRoutine(health.ActivateBulletTime(duration));
+        }
+    }
+}

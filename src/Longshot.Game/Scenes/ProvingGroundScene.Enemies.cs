@@ -1,0 +1,99 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Navigation;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scenes;
+using Longshot.Game.Content.Models;
+using Longshot.Game.Content.Sounds;
+using Longshot.Game.Effects;
+using Longshot.Game.Enemies;
+
+namespace Longshot.Game.Scenes;
+
+/// <summary>
+/// The enemies' area: two soldiers patrolling a walled yard, a watchman on its near side facing the start, and
+/// a spawner at the far end whose soldiers run to the route. The ground gets its navigation mesh here.
+/// </summary>
+public sealed partial class ProvingGroundScene
+{
+    partial void BuildEnemies(Scene scene, SceneObject player)
+    {
+        var sounds = scene.Runtime.Services.Get<SoundBank>();
+        if (scene.Find(AI.ManagerName) is null)
+        {
+            NPCRegistry.CreateManager(scene);
+        }
+
+        if (!HasPool(scene))
+        {
+            EffectTemplates.CreatePool(scene);
+        }
+
+        var a = EnemyArea;
+        var stone = new Material("Yard wall", Colors.Hex(0x9a9488));
+        Solid(scene, "Yard Wall", new Vector3(6f, 2f, 0.4f), a + new Vector3(-4f, 1f, -3f), stone);
+        Solid(scene, "Yard Block", new Vector3(1.5f, 1.5f, 1.5f), a + new Vector3(5f, 0.75f, 4f), stone);
+        BakeNavigation(scene);
+
+        var route = Route(scene, "Yard Patrol", a + new Vector3(-8f, 0f, 2f), a + new Vector3(8f, 0f, 2f), a + new Vector3(8f, 0f, 10f), a + new Vector3(-8f, 0f, 10f));
+        var looks = SoldierLook.Hostile;
+        Soldier(scene, SoldierTemplate.Hostile(sounds, looks[0]), a + new Vector3(-8f, 0f, 2f), 90f, ai => ai.waypointGroup = route);
+        Soldier(scene, SoldierTemplate.Hostile(sounds, looks[1]), a + new Vector3(8f, 0f, 10f), -90f, ai =>
+        {
+            ai.waypointGroup = route;
+            ai.firstWaypoint = 3;
+        });
+        Soldier(scene, SoldierTemplate.Hostile(sounds, looks[2]), a + new Vector3(-3f, 0f, -5f), 225f, ai => ai.standWatch = true);
+
+        var spawner = scene.CreateObject("Soldier Spawner");
+        spawner.Node.Position = a + new Vector3(0f, 0f, 18f);
+        var spawn = spawner.AddComponent<NPCSpawner>();
+        spawn.NPCPrefab = SoldierTemplate.Hostile(sounds, looks[0]);
+        spawn.waypointGroup = route;
+        spawn.firstWaypoint = 3;
+        spawn.maxActiveNpcs = 1;
+        spawn.spawnDelay = 20f;
+    }
+
+    private static void Soldier(Scene scene, SceneObject template, Vector3 feet, float yaw, Action<AI> configure)
+    {
+        configure(template.GetComponent<AI>()!);
+        scene.Instantiate(template, feet, Rotation.Euler(0f, yaw, 0f));
+    }
+
+    private static WaypointGroup Route(Scene scene, string name, params Vector3[] points)
+    {
+        var group = scene.CreateObject(name);
+        foreach (var point in points)
+        {
+            group.CreateChild("Waypoint").Node.Position = point;
+        }
+
+        return group.AddComponent<WaypointGroup>();
+    }
+
+    /// <summary>The walkable ground of the whole proving ground, from the static colliders placed so far.</summary>
+    private static void BakeNavigation(Scene scene)
+    {
+        var geometry = new NavGeometry();
+        geometry.AddStaticColliders(scene, 1 << GameLayers.World, NavSurface.Walkable);
+        using var steps = scene.Runtime.Services.Get<Navigation>().Bake(scene, geometry, new NavBuildSettings()).GetEnumerator();
+        while (steps.MoveNext())
+        {
+            // Baked whole here: the scene's build has already reported this stretch of its progress.
+        }
+    }
+
+    private static bool HasPool(Scene scene)
+    {
+        foreach (var obj in scene.Objects)
+        {
+            if (obj.GetComponent<VexaObjectPool>() is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,59 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
+using Longshot.Game.Enemies;
+
+namespace Longshot.Game.Tests.Enemies;
+
+/// <summary>A stand-in for the player: a capsule on the player's layer whose stance, lean and weapon the test sets, and which counts its damage.</summary>
+public sealed class TargetDummy : Behaviour, IPlayerTarget
+{
+    public CapsuleCollider? Body;
+
+    public List<(float Damage, Node? Attacker)> Hits { get; } = [];
+
+    public List<float> BulletTimes { get; } = [];
+
+    public Collider? Capsule => Body;
+
+    public float CapsuleHeight => Body?.Height ?? 0f;
+
+    public Node? LeanNode { get; set; }
+
+    public Collider? LeanCollider { get; set; }
+
+    public float LeanAmount { get; set; }
+
+    public bool Crouched { get; set; }
+
+    public bool Prone { get; set; }
+
+    public bool Sprinting { get; set; }
+
+    public float DropTime { get; set; }
+
+    public bool HasWeapon { get; set; } = true;
+
+    public float WeaponShootStartTime { get; set; } = -100f;
+
+    public bool WeaponSilent { get; set; }
+
+    public bool WeaponMelee { get; set; }
+
+    public float DamageTaken
+    {
+        get
+        {
+            var sum = 0f;
+            foreach (var (damage, _) in Hits)
+            {
+                sum += damage;
+            }
+
+            return sum;
+        }
+    }
+
+    public void ApplyDamage(float damage, Node? attacker, bool isMeleeAttack) => Hits.Add((damage, attacker));
+
+    public void ActivateBulletTime(float duration) => BulletTimes.Add(duration);
+}
