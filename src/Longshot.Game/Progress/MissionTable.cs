@@ -3,7 +3,7 @@ using shooting;
 namespace Longshot.Game.Progress;
 
 /// <summary>A mission scene: its build index and the run of missions it holds, <see cref="FirstMission"/> being its offset.</summary>
-public readonly record struct MissionScene(int BuildIndex, int FirstMission, int LastMission)
+public readonly record struct SceneMissions(int BuildIndex, int FirstMission, int LastMission)
 {
     public int MissionCount => LastMission - FirstMission + 1;
 
@@ -21,7 +21,7 @@ public static class MissionTable
     public const int Count = 21;
 
     /// <summary>The four mission scenes by build index from 1; the menu is scene 0.</summary>
-    public static IReadOnlyList<MissionScene> Scenes { get; } =
+    public static IReadOnlyList<SceneMissions> Scenes { get; } =
     [
         new(1, 0, 4),
         new(2, 5, 9),
@@ -38,7 +38,7 @@ public static class MissionTable
     public static bool Exists(int mission) => mission is >= 0 and < Count;
 
     /// <summary>The scene that holds <paramref name="mission"/>; null for a number outside 0 to 20.</summary>
-    public static MissionScene? SceneOf(int mission)
+    public static SceneMissions? SceneOf(int mission)
     {
         foreach (var scene in Scenes)
         {

@@ -15,7 +15,7 @@ namespace Longshot.Game.Scenes;
 /// chosen (with its index inside the scene, <see cref="Utils.levelSelected"/> − <see cref="Utils.offset"/>), and
 /// leads back to the menu.
 /// </summary>
-public sealed class MissionPlaceholderScene(Progress.MissionScene missions) : ISceneDefinition
+public sealed class MissionPlaceholderScene(SceneMissions missions) : ISceneDefinition
 {
     public string Name => string.Create(CultureInfo.InvariantCulture, $"Missions {missions.FirstMission + 1}-{missions.LastMission + 1}");
 
