@@ -1,0 +1,19 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
+
+namespace Longshot.Game.World;
+
+/// <summary>Re-arms a climbing edge when anything enters this volume. Main thread only.</summary>
+public sealed class EdgeClimbTriggerActivate : Behaviour
+{
+    /// <summary>The climbing edge's own volume.</summary>
+    public BoxCollider? triggerToActivate;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (triggerToActivate is not null)
+        {
+            triggerToActivate.Enabled = true;
+        }
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
+using Longshot.Game.Player.Character;
+
+namespace Longshot.Game.World;
+
+/// <summary>
+/// A trigger box filling a body of water: tells the walker whether the player wades, swims, is below the surface
+/// or holds his breath, and gives the view an underwater look while the camera is below the surface. The box is
+/// axis-aligned; its top is the water's surface. Reacts to colliders tagged "Player". Main thread only.
+/// </summary>
+public sealed class WaterZone : Behaviour
+{
+    public FPSRigidBodyWalker FPSWalkerComponent = null!;
+    public SceneObject playerObj = null!;
+    public bool swimTimeState;
+    public bool effectsState;
+    public bool underwaterFogEnabled = true;
+    public Vector4 underwaterFogColor = new(0.15f, 0.32f, 0.4f, 1f);
+    public float underwaterFogDensity = 0.15f;
+    public bool underwaterLightEnabled = true;
+    public Vector4 underwaterLightColor = new(0.15f, 0.32f, 0.4f, 1f);
+    public Node mainCamTransform = null!;
+
+    [NotCopied]
+    private BoxCollider box = null!;
+
+    [NotCopied]
+    private CameraControl camera = null!;
+
+    [NotCopied]
+    private RenderSettings look = null!;
+
+    private bool fogEnabled;
+    private FogMode origFogMode;
+    private Vector4 origFogColor;
+    private float origFogDensity;
+    private Vector4 origLightColor;
+
+    /// <summary>The height of the water's surface.</summary>
+    public float Top => box.Node.Position.Y + box.Center.Y + (box.Size.Y * box.Node.LossyScale.Y * 0.5f);
+
+    protected override void OnStart()
+    {
+        box = GetComponent<BoxCollider>()!;
+        camera = CameraControl.Main(RequireRuntime());
+        playerObj = camera.playerObj;
+        mainCamTransform = camera.Node;
+        FPSWalkerComponent = playerObj.GetComponent<FPSRigidBodyWalker>()!;
+        look = SceneObject.Scene!.Render;
+        fogEnabled = look.FogEnabled;
+        origFogMode = look.FogMode;
+        origFogColor = look.FogColor;
+        origFogDensity = look.FogDensity;
+        origLightColor = look.AmbientColor;
+        ResetWalker();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Contains(mainCamTransform.Position - (mainCamTransform.Up * 0.2f)))
+        {
+            StartUnderwaterEffects();
+        }
+        else
+        {
+            StopUnderwaterEffects();
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag(GameTags.Player))
+        {
+            EnterWater(other);
+        }
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (other.CompareTag(GameTags.Player))
+        {
+            EnterWater(other);
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag(GameTags.Player))
+        {
+            ResetWalker();
+        }
+    }
+
+    /// <summary>The water test for the player's capsule: wading, swimming, below the surface, holding breath.</summary>
+    public void EnterWater(Collider col)
+    {
+        var walker = FPSWalkerComponent;
+        var top = Top;
+        var capsule = walker.capsule;
+        var head = capsule.Node.Position.Y + capsule.Center.Y + (capsule.Height * 0.5f);
+        walker.inWater = true;
+        walker.swimming = head - 0.95f <= top;
+        if (walker.swimming)
+        {
+            if (!swimTimeState)
+            {
+                walker.swimStartTime = Clock.Time;
+                swimTimeState = true;
+            }
+
+            walker.belowWater = head - 0.9f <= top;
+        }
+
+        if (walker.eyePos.Y > top)
+        {
+            walker.holdingBreath = false;
+        }
+        else if (!walker.holdingBreath)
+        {
+            walker.diveStartTime = Clock.Time;
+            walker.holdingBreath = true;
+        }
+    }
+
+    /// <summary>The underwater look: fog and ambient light of the water. Safe to call every frame.</summary>
+    public void StartUnderwaterEffects()
+    {
+        if (effectsState)
+        {
+            return;
+        }
+
+        if (underwaterFogEnabled)
+        {
+            look.FogEnabled = true;
+            look.FogMode = FogMode.Exponential;
+            look.FogColor = underwaterFogColor;
+            look.FogDensity = underwaterFogDensity;
+        }
+
+        if (underwaterLightEnabled)
+        {
+            look.AmbientColor = underwaterLightColor;
+        }
+
+        camera.viewUnderwater = true;
+        effectsState = true;
+    }
+
+    /// <summary>Back to the scene's own fog and light. Safe to call every frame.</summary>
+    public void StopUnderwaterEffects()
+    {
+        if (!effectsState)
+        {
+            return;
+        }
+
+        look.FogEnabled = fogEnabled;
+        look.FogMode = origFogMode;
+        look.FogColor = origFogColor;
+        look.FogDensity = origFogDensity;
+        look.AmbientColor = origLightColor;
+        camera.viewUnderwater = false;
+        effectsState = false;
+    }
+
+    private bool Contains(Vector3 point)
+    {
+        var half = box.Size * box.Node.LossyScale * 0.5f;
+        var centre = box.Node.Position + box.Center;
+        var d = Vector3.Abs(point - centre);
+        return d.X <= half.X && d.Y <= half.Y && d.Z <= half.Z;
+    }
+
+    private void ResetWalker()
+    {
+        swimTimeState = false;
+        var walker = FPSWalkerComponent;
+        walker.inWater = walker.swimming = walker.belowWater = walker.holdingBreath = false;
+        walker.canWaterJump = true;
+    }
+}
