@@ -3,6 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
+using Longshot.Game.World;
 
 namespace Longshot.Game.Scenes;
 
@@ -10,20 +11,151 @@ public sealed partial class ProvingGroundScene
 {
     private const float GroundSize = 160f;
 
+    /// <summary>The hole in the ground that the pool fills: its south-west corner and its size.</summary>
+    private static readonly Vector2 PoolCorner = new(4f, 23f);
+    private static readonly Vector2 PoolSize = new(8f, 10f);
+
+    /// <summary>The ground around the pool's hole, as four slabs whose tops are at height 0.</summary>
     private static void BuildGround(Scene scene)
     {
-        var ground = Props.Place(scene, "Ground", Mesh.Plane(GroundSize, GroundSize), new Material("Ground", Colors.Hex(0x8fa070)) { Texture = TileTexture(), Tiling = new Vector2(GroundSize / 2f, GroundSize / 2f) }, Vector3.Zero);
-        var floor = ground.CreateChild("Floor");
-        floor.Node.LocalPosition = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(GroundSize, 1f, GroundSize);
+        const float Half = GroundSize * 0.5f;
+        var far = PoolCorner + PoolSize;
+        Slab(scene, new Vector2(-Half, -Half), new Vector2(Half, PoolCorner.Y));
+        Slab(scene, new Vector2(-Half, far.Y), new Vector2(Half, Half));
+        Slab(scene, new Vector2(-Half, PoolCorner.Y), new Vector2(PoolCorner.X, far.Y));
+        Slab(scene, new Vector2(far.X, PoolCorner.Y), new Vector2(Half, far.Y));
     }
 
-    /// <summary>The stations of the movement course, from the start northwards.</summary>
+    private static void Slab(Scene scene, Vector2 min, Vector2 max)
+    {
+        var size = max - min;
+        var centre = (min + max) * 0.5f;
+        var grass = new Material("Ground", Colors.Hex(0x8fa070)) { Texture = TileTexture(), Tiling = size / 2f };
+        Solid(scene, "Ground", new Vector3(size.X, 1f, size.Y), new Vector3(centre.X, -0.5f, centre.Y), grass);
+    }
+
+    /// <summary>
+    /// The stations of the movement course, north of the start: crates to jump on, a ramp, stairs within and beyond
+    /// the step height, a low beam, a wall to lean out from, a ladder up a tower, a ledge to climb, a pool to swim
+    /// and dive in, and a platform that rides back and forth.
+    /// </summary>
     private static void BuildCourse(Scene scene)
     {
         var wood = new Material("Crate", Colors.Hex(0xa0763e)) { Texture = TileTexture(), Tiling = Vector2.One };
-        Solid(scene, "Crate", new Vector3(1.2f, 1f, 1.2f), new Vector3(3f, 0.5f, 4f), wood);
-        Solid(scene, "Tall Crate", new Vector3(1.2f, 2f, 1.2f), new Vector3(4.4f, 1f, 4f), wood);
+        var concrete = new Material("Concrete", Colors.Hex(0xb8b4aa)) { Texture = TileTexture(), Tiling = new Vector2(2f, 2f) };
+        var steel = new Material("Steel", Colors.Hex(0x5d6670));
+        var paint = new Material("Warning paint", Colors.Hex(0xd9a520));
+
+        // Crates: one to jump onto, one to climb onto from it.
+        Solid(scene, "Crate", new Vector3(1.2f, 0.9f, 1.2f), new Vector3(3f, 0.45f, 2f), wood);
+        Solid(scene, "Tall Crate", new Vector3(1.2f, 1.8f, 1.2f), new Vector3(4.4f, 0.9f, 2f), wood);
+
+        // A ramp of 20 degrees up to a deck, west of the path.
+        var ramp = Solid(scene, "Ramp", new Vector3(3f, 0.3f, 6f), new Vector3(-5f, 0.9f, 6f), concrete);
+        ramp.Node.EulerAngles = new Vector3(-20f, 0f, 0f);
+        Solid(scene, "Ramp Deck", new Vector3(3f, 2f, 3f), new Vector3(-5f, 1f, 10.3f), concrete);
+
+        // Stairs: low steps the body rides up, and steps of 0.6 it has to step up.
+        Stairs(scene, "Low Stairs", new Vector3(0f, 0f, 8f), 6, 0.2f, concrete);
+        Stairs(scene, "High Stairs", new Vector3(4f, 0f, 8f), 4, 0.6f, concrete);
+
+        // A beam at 1.3, low enough that only a crouched or prone player passes under it.
+        Solid(scene, "Beam Post West", new Vector3(0.3f, 1.3f, 0.3f), new Vector3(-1.5f, 0.65f, 16f), steel);
+        Solid(scene, "Beam Post East", new Vector3(0.3f, 1.3f, 0.3f), new Vector3(1.5f, 0.65f, 16f), steel);
+        Solid(scene, "Low Beam", new Vector3(3.3f, 0.5f, 1.6f), new Vector3(0f, 1.55f, 16f), paint);
+
+        // A wall to lean out from: the path passes its east end.
+        Solid(scene, "Cover Wall", new Vector3(4f, 2.6f, 0.4f), new Vector3(-2.6f, 1.3f, 20f), concrete);
+
+        BuildTower(scene, concrete, steel);
+        BuildPool(scene, concrete, steel);
+        BuildPlatform(scene, steel, paint);
+    }
+
+    /// <summary>A tower with a ladder on its south face and a ledge on its east side to climb.</summary>
+    private static void BuildTower(Scene scene, Material concrete, Material steel)
+    {
+        var tower = new Vector3(-8f, 0f, 24f);
+        Solid(scene, "Tower", new Vector3(3f, 4f, 3f), tower + new Vector3(0f, 2f, 0f), concrete);
+        for (var rung = 0; rung < 13; rung++)
+        {
+            Props.Place(scene, "Rung", Mesh.Box(new Vector3(0.7f, 0.05f, 0.05f)), steel, tower + new Vector3(0f, 0.3f + (rung * 0.3f), -1.55f));
+        }
+
+        Props.Place(scene, "Ladder Rail", Mesh.Box(new Vector3(0.06f, 4.2f, 0.06f)), steel, tower + new Vector3(-0.35f, 2.1f, -1.55f));
+        Props.Place(scene, "Ladder Rail", Mesh.Box(new Vector3(0.06f, 4.2f, 0.06f)), steel, tower + new Vector3(0.35f, 2.1f, -1.55f));
+        var ladder = Trigger(scene, "Ladder", new Vector3(1f, 4.2f, 0.7f), tower + new Vector3(0f, 2.1f, -1.8f));
+        ladder.AddComponent<Ladder>();
+
+        // The ledge: a block at 1.6, and the volume at its lip that pulls a climber over it.
+        Solid(scene, "Ledge", new Vector3(2f, 1.6f, 3f), tower + new Vector3(2.5f, 0.8f, 0f), concrete);
+        var edge = Trigger(scene, "Climbing Edge", new Vector3(0.6f, 0.8f, 3f), tower + new Vector3(3.8f, 1.4f, 0f));
+        edge.AddComponent<EdgeClimbTrigger>().upwardPullForce = 0.6f;
+        var rearm = Trigger(scene, "Climbing Edge Rearm", new Vector3(3f, 1f, 3f), tower + new Vector3(6f, 0.5f, 0f));
+        rearm.AddComponent<EdgeClimbTriggerActivate>().triggerToActivate = edge.GetComponent<BoxCollider>();
+    }
+
+    /// <summary>A pool 3 deep sunk into the ground, its water a trigger volume tagged "Water", with a ladder out.</summary>
+    private static void BuildPool(Scene scene, Material concrete, Material steel)
+    {
+        const float Depth = 3f;
+        const float Surface = -0.2f;
+        var centre = new Vector3(PoolCorner.X + (PoolSize.X * 0.5f), 0f, PoolCorner.Y + (PoolSize.Y * 0.5f));
+        var tiles = new Material("Pool tiles", Colors.Hex(0x7fb6c8)) { Texture = TileTexture(), Tiling = new Vector2(4f, 4f) };
+        Solid(scene, "Pool Floor", new Vector3(PoolSize.X, 0.4f, PoolSize.Y), centre + new Vector3(0f, -Depth - 0.2f, 0f), tiles);
+        Solid(scene, "Pool Wall North", new Vector3(PoolSize.X, Depth, 0.2f), centre + new Vector3(0f, -Depth * 0.5f, (PoolSize.Y * 0.5f) - 0.1f), tiles);
+        Solid(scene, "Pool Wall South", new Vector3(PoolSize.X, Depth, 0.2f), centre + new Vector3(0f, -Depth * 0.5f, (-PoolSize.Y * 0.5f) + 0.1f), tiles);
+        Solid(scene, "Pool Wall West", new Vector3(0.2f, Depth, PoolSize.Y), centre + new Vector3((-PoolSize.X * 0.5f) + 0.1f, -Depth * 0.5f, 0f), tiles);
+        Solid(scene, "Pool Wall East", new Vector3(0.2f, Depth, PoolSize.Y), centre + new Vector3((PoolSize.X * 0.5f) - 0.1f, -Depth * 0.5f, 0f), tiles);
+        Solid(scene, "Pool Rim", new Vector3(PoolSize.X + 0.8f, 0.1f, 0.4f), centre + new Vector3(0f, 0.05f, (-PoolSize.Y * 0.5f) - 0.2f), concrete);
+        var water = Trigger(scene, "Water", new Vector3(PoolSize.X - 0.4f, Depth + Surface, PoolSize.Y - 0.4f), centre + new Vector3(0f, (Surface - Depth) * 0.5f, 0f));
+        water.Tag = GameTags.Water;
+        water.Layer = GameLayers.Liquid;
+        water.AddComponent<WaterZone>();
+        var surface = new Material("Water", new Vector4(0.16f, 0.42f, 0.58f, 0.62f));
+        Props.Place(scene, "Water Surface", Mesh.Box(new Vector3(PoolSize.X - 0.4f, 0.02f, PoolSize.Y - 0.4f)), surface, centre + new Vector3(0f, Surface, 0f));
+
+        var ladderFoot = centre + new Vector3(2f, 0f, (PoolSize.Y * 0.5f) - 0.2f);
+        for (var rung = 0; rung < 10; rung++)
+        {
+            Props.Place(scene, "Pool Rung", Mesh.Box(new Vector3(0.6f, 0.05f, 0.05f)), steel, ladderFoot + new Vector3(0f, -2.8f + (rung * 0.3f), -0.05f));
+        }
+
+        Trigger(scene, "Pool Ladder", new Vector3(1f, Depth + 0.8f, 0.8f), ladderFoot + new Vector3(0f, (0.8f - Depth) * 0.5f, -0.4f)).AddComponent<Ladder>();
+    }
+
+    /// <summary>A platform that rides east and back between two landings.</summary>
+    private static void BuildPlatform(Scene scene, Material steel, Material paint)
+    {
+        var from = new Vector3(-2f, 0f, 34f);
+        Solid(scene, "Landing West", new Vector3(3f, 0.8f, 3f), from + new Vector3(-3.2f, 0.4f, 0f), steel);
+        Solid(scene, "Landing East", new Vector3(3f, 0.8f, 3f), from + new Vector3(11.2f, 0.4f, 0f), steel);
+        var platform = Props.Place(scene, "Moving Platform", Mesh.Box(new Vector3(3f, 0.3f, 3f)), paint, from + new Vector3(0f, 0.65f, 0f));
+        platform.AddComponent<BoxCollider>().Size = new Vector3(3f, 0.3f, 3f);
+        platform.AddComponent<RigidBody>().IsKinematic = true;
+        platform.AddComponent<MovingPlatform>().endOffset = new Vector3(8f, 0f, 0f);
+    }
+
+    /// <summary>A flight of <paramref name="steps"/> steps of <paramref name="rise"/> each, climbing north from <paramref name="foot"/>.</summary>
+    private static void Stairs(Scene scene, string name, Vector3 foot, int steps, float rise, Material material)
+    {
+        const float Tread = 0.5f;
+        for (var i = 0; i < steps; i++)
+        {
+            var height = rise * (i + 1);
+            Solid(scene, name, new Vector3(2.4f, height, Tread), foot + new Vector3(0f, height * 0.5f, i * Tread), material);
+        }
+    }
+
+    /// <summary>An invisible trigger box of <paramref name="size"/> centred at <paramref name="centre"/>.</summary>
+    private static SceneObject Trigger(Scene scene, string name, Vector3 size, Vector3 centre)
+    {
+        var obj = scene.CreateObject(name);
+        obj.Node.Position = centre;
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        return obj;
     }
 
     /// <summary>A static box of <paramref name="size"/> centred at <paramref name="centre"/>, drawn and solid.</summary>
@@ -43,7 +175,7 @@ public sealed partial class ProvingGroundScene
             for (var x = 0; x < texture.Width; x++)
             {
                 var seam = x < 2 || y < 2;
-                var grain = 0.92f + (0.08f * ((((x * 37) + (y * 91)) % 13) / 12f));
+                var grain = 0.94f + (0.06f * (((x * 7) ^ (y * 13)) % 5 / 4f));
                 var shade = seam ? 0.7f : grain;
                 texture.SetPixel(x, y, new Vector4(shade, shade, shade, 1f));
             }
