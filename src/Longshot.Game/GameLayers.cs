@@ -17,6 +17,9 @@ public static class GameLayers
     /// <summary>Small effects that fly about (shells, debris): they never touch bodies or the player.</summary>
     public const int Effects = 8;
 
+    /// <summary>The weapon in the player's hands: drawn by the weapon camera alone, over the world, so it never sinks into walls.</summary>
+    public const int FirstPersonWeapon = 9;
+
     /// <summary>Items lying about for the player to take.</summary>
     public const int Pickups = 10;
 
@@ -48,6 +51,7 @@ public static class GameLayers
         names[Breakable] = "Breakable";
         names[DeadEnemy] = "DeadEnemy";
         names[Effects] = "Effects";
+        names[FirstPersonWeapon] = "FirstPersonWeapon";
         names[Pickups] = "Pickups";
         names[Player] = "Player";
         names[PlayerObjects] = "PlayerObjects";

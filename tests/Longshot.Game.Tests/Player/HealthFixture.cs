@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
 using Longshot.Engine.UI;
 using Longshot.Game.Hud;
 using Longshot.Game.Player.Character;
@@ -15,6 +16,7 @@ internal sealed class HealthFixture : IDisposable
     public HealthFixture()
     {
         Runtime = new Runtime(new Log { EchoToConsole = false }, seed: 7);
+        Runtime.AddSystem(new PhysicsWorld(Runtime));
         var player = Runtime.CreateObject("Player");
         Player = player.AddComponent<FPSPlayer>();
         Player.painLittle = new AudioClip("little", new float[441]);

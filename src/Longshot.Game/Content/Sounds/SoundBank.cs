@@ -57,6 +57,13 @@ public sealed class SoundBank
     public AudioClip Pump => byName["pump"];
 
     public AudioClip GrenadePin => byName["grenade-pin"];
+    public AudioClip SightsUp => byName["sights-up"];
+
+    public AudioClip SightsDown => byName["sights-down"];
+
+    public AudioClip BulletTimeEnter => byName["bullet-time-enter"];
+
+    public AudioClip BulletTimeExit => byName["bullet-time-exit"];
 
     public AudioClip Jump => byName["jump"];
 
@@ -127,6 +134,7 @@ public sealed class SoundBank
         [
             WeaponSounds.Reload, WeaponSounds.EmptyClick, WeaponSounds.FireModeClick, WeaponSounds.WeaponSwitch,
             WeaponSounds.ShellInsert, WeaponSounds.Pump, WeaponSounds.GrenadePin,
+            AimSounds.SightsUp, AimSounds.SightsDown, AimSounds.BulletTimeEnter, AimSounds.BulletTimeExit,
             MovementSounds.Jump, MovementSounds.Landing,
             VoiceSounds.PainLittle, VoiceSounds.PainBig, VoiceSounds.Drowning, VoiceSounds.Death,
             WorldSounds.HeadShot, WorldSounds.HitMarker, WorldSounds.Explosion, WorldSounds.Splash,

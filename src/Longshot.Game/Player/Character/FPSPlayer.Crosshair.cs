@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
+using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 
 namespace Longshot.Game.Player.Character;
@@ -173,13 +174,27 @@ public sealed partial class FPSPlayer
 
     private void PlaceCrosshair()
     {
-        var screen = CrosshairScreenPoint();
-        if (screen is not { } point)
-        {
-            return;
-        }
-
+        var point = raycastCrosshair ? AimedScreenOffset() : Vector2.Zero;
         crosshairUiRect?.AnchoredPosition = point;
         hitmarkerUiRect?.AnchoredPosition = point;
+    }
+
+    /// <summary>Where the look ray meets something within 100 m, as an offset from the HUD's centre in canvas units.</summary>
+    private Vector2 AimedScreenOffset()
+    {
+        var view = mainCamTransform;
+        var camera = view?.SceneObject.GetComponent<Camera>();
+        var canvas = canvasObj?.GetComponent<Canvas>();
+        if (view is null || camera is null || canvas is null || physics is null)
+        {
+            return Vector2.Zero;
+        }
+
+        var direction = LookDirection(view);
+        var target = physics.Raycast(new Ray(view.Position, direction), out var aimed, 100f, rayMask) ? aimed.Point : view.Position + (direction * 100f);
+        var screenSize = Service<RenderWorld>().ScreenSize;
+        var screen = camera.WorldToScreenPoint(target, screenSize);
+        var offset = (new Vector2(screen.X, screen.Y) - (screenSize / 2f)) / canvas.ScaleFactor;
+        return new Vector2(offset.X, -offset.Y);
     }
 }

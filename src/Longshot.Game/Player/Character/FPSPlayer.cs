@@ -154,7 +154,9 @@ public sealed partial class FPSPlayer : Behaviour
     protected override void OnStart()
     {
         myTransform = Node;
-        mainCamTransform ??= Service<RenderWorld>().MainCamera?.Node;
+        var mainCamera = Service<RenderWorld>().MainCamera;
+        mainCamTransform ??= mainCamera?.Node;
+        FindNeighbours(mainCamera);
         physics = OptionalService<PhysicsWorld>();
         if (painFadeComponent?.image is { } painImage)
         {
@@ -173,6 +175,7 @@ public sealed partial class FPSPlayer : Behaviour
 
     protected override void OnUpdate()
     {
+        RefreshWeapon();
         UpdateBulletTime();
         Regenerate();
         UpdateAim();

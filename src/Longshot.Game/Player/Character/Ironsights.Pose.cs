@@ -1,0 +1,236 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+
+namespace Longshot.Game.Player.Character;
+
+public sealed partial class Ironsights
+{
+    private const float PoseRate = 16f;
+
+    private bool Crouched => FPSWalker!.crouched;
+
+    private bool Standing => FPSWalker!.midPos >= FPSWalker.standingCamHeight;
+
+    private bool Aiming => FPSPlayerComponent!.zoomed;
+
+    private void PoseForMovement()
+    {
+        var walker = FPSWalker!;
+        var pose = CurrentPose;
+        var dt = Clock.DeltaTime;
+        if (!walker.moving)
+        {
+            PlayIdleAnim();
+            nextFov = defaultFov;
+            horizontalGunPosAmt = pose.unzoomXPosition;
+            if (sprintXPositionAmt > 0f)
+            {
+                sprintXPositionAmt = MathF.Max(0f, sprintXPositionAmt - (0.25f * dt));
+            }
+
+            var low = (Crouched || walker.midPos < 0.85f * walker.standingCamHeight) && !Aiming;
+            bobMove = reloading || !low ? 0f : pose.crouchYPosition;
+            sideMove = reloading || !low ? 0f : pose.crouchXPosition;
+            var (k, amount) = Aiming && WeaponIsGun ? (0.0005f, pose.zoomIdleSwayAmt) : walker.swimming ? (0.003f, pose.swimIdleSwayAmt) : (0.0012f, pose.idleSwayAmt);
+            var now = Clock.Time;
+            idleX = MathF.Sin(1.25f * now) * k * amount;
+            idleY = MathF.Sin(1.5f * now) * k * amount;
+            return;
+        }
+
+        idleX = 0f;
+        idleY = 0f;
+        var sprintPose = (walker.sprintActive && !Crouched && !walker.cancelSprint && Standing && walker.proneRisen)
+            || (!reloading && !walker.proneRisen && !Crouched && (walker.prone || walker.sprintActive));
+        if (sprintPose && walker.fallingDistance < 0.75f && !Aiming && !walker.jumping)
+        {
+            PoseForSprint(walker, pose, dt);
+            return;
+        }
+
+        if (walker.grounded)
+        {
+            PlayWalkingAnim();
+        }
+        else
+        {
+            PlayIdleAnim();
+        }
+
+        gunRunUp = 1f;
+        sprintXPositionAmt = MathX.MoveTowards(sprintXPositionAmt, 0f, dt * PoseRate);
+        horizontalGunPosAmt = pose.unzoomXPosition + sprintXPositionAmt;
+        nextFov = defaultFov;
+        if (reloading)
+        {
+            bobMove = sideMove = 0f;
+        }
+        else if (Aiming && WeaponIsGun)
+        {
+            bobMove = 0f;
+        }
+        else if (!Crouched && walker.midPos >= 0.85f * walker.standingCamHeight)
+        {
+            bobMove = pose.walkYPosition;
+            sideMove = 0f;
+        }
+        else
+        {
+            bobMove = pose.crouchWalkYPosition;
+            sideMove = pose.crouchXPosition;
+        }
+    }
+
+    private void PoseForSprint(FPSRigidBodyWalker walker, WeaponPose pose, float dt)
+    {
+        if (walker.cancelSprint || (reloading && !walker.sprintReload))
+        {
+            nextFov = defaultFov;
+            gunRunUp = 1f;
+            bobMove = -0.01f;
+            if (!walker.prone)
+            {
+                switchMove = 0f;
+            }
+        }
+        else
+        {
+            if (walker.grounded)
+            {
+                PlaySprintingAnim();
+            }
+            else
+            {
+                PlayIdleAnim();
+            }
+
+            var forward = walker.forwardSprintOnly ? walker.inputY > 0f : walker.moving;
+            nextFov = !walker.prone && forward ? sprintFov : defaultFov;
+            if (reloading)
+            {
+                gunRunUp = 1f;
+                bobMove = sideMove = 0f;
+                sprintXPositionAmt = MathX.MoveTowards(sprintXPositionAmt, 0f, dt * PoseRate);
+            }
+            else
+            {
+                sprintXPositionAmt = MathX.MoveTowards(sprintXPositionAmt, pose.sprintXPosition, dt * PoseRate);
+                if (gunRunUp < 1.4f)
+                {
+                    gunRunUp += 0.25f * dt;
+                }
+
+                sideMove = 0f;
+                bobMove = gunup + pose.sprintYPosition;
+            }
+        }
+
+        horizontalGunPosAmt = pose.unzoomXPosition + sprintXPositionAmt;
+    }
+
+    private bool AimPoseWanted()
+    {
+        var player = FPSPlayerComponent!;
+        var weapon = Held;
+        var now = Clock.Time;
+        return player.zoomed && player.hitPoints > 1f && !reloading && weapon.CurrentWeapon != 0
+            && now - weapon.SwitchTime > weapon.ReadyTimeAmt && !weapon.ClosingReloadRunning(now);
+    }
+
+    private void PoseForAim()
+    {
+        var pose = CurrentPose;
+        var walker = FPSWalker!;
+        var dt = Clock.DeltaTime;
+        strafeSideAmt = MathX.MoveTowards(strafeSideAmt, reloading ? 0f : pose.strafeSideZoom, dt * PoseRate);
+        nextPos = new Vector3(
+            idleX + pose.zoomXPosition + (side / 1.5f) + (walker.inputX * 0.1f * strafeSideAmt),
+            idleY + pose.zoomYPosition + (raise / 1.5f) + bobMove + switchMove + climbMove + jumpAmt + jumpmove,
+            pose.zoomZPosition);
+        nextFov = (CameraControlComponent is { thirdPersonActive: true } && pose.zoomFOVTp > 0f ? pose.zoomFOVTp : pose.zoomFOV) * aimFovScale;
+        if (zoomSfxState && WeaponIsGun)
+        {
+            PlaySights(sightsUpSnd);
+            zoomSfxState = false;
+        }
+
+        FovSmoothSpeed = yDampSpeed = 0.09f;
+        zDampSpeed = 0.15f;
+        walker.zoomSpeed = true;
+        SmoothMouseLook?.sensitivityAmt = SmoothMouseLook.sensitivity * pose.zoomSensitivity;
+        var sdt = Clock.SmoothDeltaTime;
+        weapPositionBobAmt = MathX.MoveTowards(weapPositionBobAmt, pose.zoomBobPosition, sdt * 24f);
+        weapAngleBobAmt = MathX.MoveTowards(weapAngleBobAmt, pose.zoomBobAngles, sdt * 24f);
+        EaseBobSpeed(swimBobSpeedAmt * moveInputAmt, sdt);
+    }
+
+    private void PoseForHip()
+    {
+        var pose = CurrentPose;
+        var walker = FPSWalker!;
+        var dt = Clock.DeltaTime;
+        FovSmoothSpeed = 0.18f;
+        yDampSpeed = Held.Switching ? 0.2f : 0.18f;
+        zDampSpeed = 0.1f;
+        nextPos = new Vector3(
+            side + idleX + sideMove + horizontalGunPosAmt + (walker.leanAmt / 60f) + (walker.inputX * 0.1f * strafeSideAmt),
+            raise + idleY + bobMove + climbMove + switchMove + jumpAmt + jumpmove + pose.unzoomYPosition,
+            pose.unzoomZPosition);
+        walker.zoomSpeed = false;
+        if (!zoomSfxState && WeaponIsGun)
+        {
+            PlaySights(sightsDownSnd);
+            zoomSfxState = true;
+        }
+
+        SmoothMouseLook?.sensitivityAmt = SmoothMouseLook.sensitivity;
+        var sdt = Clock.SmoothDeltaTime;
+        var sidewaysOnly = walker.forwardSprintOnly && MathF.Abs(walker.inputX) > 0f && MathF.Abs(walker.inputY) < 0.75f;
+        var sprintBob = walker.sprintActive && !sidewaysOnly && (walker.inputY > 0f || (!walker.forwardSprintOnly && walker.moving))
+            && !walker.cancelSprint && !Crouched && !walker.prone && Standing && !Aiming && !(InputComponent?.fireHold ?? false);
+        if (sprintBob)
+        {
+            strafeSideAmt = MathX.MoveTowards(strafeSideAmt, reloading ? 0f : pose.strafeSideSprint, dt * PoseRate);
+            EaseBob(pose.sprintBobPosition, pose.sprintBobAngles, 1f, sdt);
+            if (!reloading)
+            {
+                nextPos.Z = pose.sprintZPosition;
+            }
+
+            return;
+        }
+
+        strafeSideAmt = MathX.MoveTowards(strafeSideAmt, reloading ? 0f : pose.strafeSideUnzoom, dt * PoseRate);
+        if (Crouched)
+        {
+            EaseBob(pose.crouchBobPosition, pose.crouchBobAngles, moveInputAmt, sdt);
+        }
+        else if (walker.prone)
+        {
+            EaseBob(pose.proneBobPosition, pose.proneBobAngles, moveInputAmt, sdt);
+        }
+        else if (Standing)
+        {
+            var angles = pose.walkBobAngles with { Z = pose.walkBobAngles.Z / swimBobSpeedAmt };
+            EaseBob(pose.walkBobPosition, angles, swimBobSpeedAmt * moveInputAmt, sdt);
+        }
+    }
+
+    private void EaseBob(Vector3 position, Vector3 angles, float speed, float sdt)
+    {
+        weapPositionBobAmt = MathX.MoveTowards(weapPositionBobAmt, position, sdt * 24f);
+        weapAngleBobAmt = MathX.MoveTowards(weapAngleBobAmt, angles, sdt * 24f);
+        EaseBobSpeed(speed, sdt);
+    }
+
+    private void PlaySights(Engine.Audio.AudioClip? clip)
+    {
+        if (clip is null || aSource is null)
+        {
+            return;
+        }
+
+        aSource.Pitch = Clock.TimeScale;
+        aSource.PlayOneShot(clip, 1f);
+    }
+}
