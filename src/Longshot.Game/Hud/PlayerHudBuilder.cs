@@ -54,22 +54,22 @@ public static class PlayerHudBuilder
 
         var health = Panel(root, "Health", new Vector2(0f, 0f), new Vector2(Margin, Margin), new Vector2(300f, 100f));
         Icon(health, ProceduralSprites.Health, HealthGreen, new Vector2(0f, 0.5f), new Vector2(28f, 0f), 56f);
-        player.HealthText = Number(health, "Hit Points", 72f, TextAlignment.MiddleRight, new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(190f, 90f), Readout);
+        player.HealthText = Number(health, "Hit Points", 72f, new Vector2(-28f, 0f), new Vector2(190f, 90f), Readout);
         player.healthUiObj = health;
 
         var hud = root.AddComponent<PlayerHud>();
         var ammo = Panel(root, "Ammo", new Vector2(1f, 0f), new Vector2(-Margin, Margin), new Vector2(360f, 100f));
-        hud.clipText = Number(ammo, "Rounds", 72f, TextAlignment.MiddleRight, new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(170f, 90f), Readout);
-        var slash = UiFactory.CreateText(ammo, "Slash", "/", 48f, new Vector2(40f, 90f));
+        hud.clipText = Number(ammo, "Rounds", 72f, new Vector2(-150f, 0f), new Vector2(180f, 90f), Readout);
+        var slash = UiFactory.CreateText(ammo, "Slash", "/", 48f, new Vector2(30f, 90f));
         slash.Color = Dim;
-        slash.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(40f, 90f), new Vector2(-112f, -6f));
-        hud.reserveText = Number(ammo, "Reserve", 48f, TextAlignment.MiddleLeft, new Vector2(1f, 0.5f), new Vector2(-24f, -6f), new Vector2(90f, 90f), Dim);
+        slash.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(30f, 90f), new Vector2(-118f, -4f));
+        hud.reserveText = Number(ammo, "Reserve", 48f, new Vector2(-26f, -4f), new Vector2(90f, 90f), Dim);
         hud.ammoPanel = ammo;
         player.ammoUiObj = ammo;
 
         var grenades = Panel(root, "Grenades", new Vector2(1f, 0f), new Vector2(-Margin, Margin + 116f), new Vector2(170f, 80f));
         Icon(grenades, ProceduralSprites.Grenade, Readout, new Vector2(0f, 0.5f), new Vector2(22f, 0f), 52f);
-        hud.grenadeText = Number(grenades, "Count", 52f, TextAlignment.MiddleRight, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(80f, 70f), Readout);
+        hud.grenadeText = Number(grenades, "Count", 52f, new Vector2(-24f, 0f), new Vector2(80f, 70f), Readout);
         hud.grenadePanel = grenades;
 
         var fade = FullScreen(root, "Screen Fade", null, new Vector4(0f, 0f, 0f, 1f));
@@ -110,14 +110,15 @@ public static class PlayerHudBuilder
         icon.RectTransform.Place(anchor, anchor, new Vector2(size), position);
     }
 
-    private static HudNumber Number(SceneObject panel, string name, float fontSize, TextAlignment alignment, Vector2 anchor, Vector2 position, Vector2 size, Vector4 color)
+    /// <summary>A number right-aligned in a rectangle whose right edge sits <paramref name="position"/> from the middle of the panel's right side.</summary>
+    private static HudNumber Number(SceneObject panel, string name, float fontSize, Vector2 position, Vector2 size, Vector4 color)
     {
         var text = UiFactory.CreateText(panel, name, "0", fontSize, size);
-        text.Alignment = alignment;
+        text.Alignment = TextAlignment.MiddleRight;
         text.Wrap = false;
         text.Color = color;
         text.ShadowColor = TextShadow;
-        text.RectTransform.Place(anchor, new Vector2(alignment == TextAlignment.MiddleLeft ? 0f : 1f, 0.5f), size, position);
+        text.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), size, position);
         var number = text.SceneObject.AddComponent<HudNumber>();
         number.label = text;
         return number;

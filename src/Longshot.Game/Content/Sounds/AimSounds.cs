@@ -13,7 +13,7 @@ internal static class AimSounds
     public static AudioClip BulletTimeEnter() => Rush("bullet-time-enter", 207, 3200f, 300f);
 
     /// <summary>A rising rush, as of the world catching up.</summary>
-    public static AudioClip BulletTimeExit() => Rush("bullet-time-exit", 208, 300f, 3200f);
+    public static AudioClip BulletTimeExit() => Rush("bullet-time-exit", 208, 900f, 3600f);
 
     private static AudioClip Handling(string name, int seed, float knockAt, float rustlePitch, float knockPitch)
     {
@@ -31,6 +31,6 @@ internal static class AimSounds
         var noise = Synth.LowPassSweep(Synth.White(random, 0.7f), from, to, 1.4f);
         var tone = Synth.Tone(Wave.Sine, 0.7f, from / 16f, to / 16f);
         Synth.Add(noise, tone, 0f, 0.25f);
-        return Synth.Finish(name, Synth.Reverb(Synth.Swell(noise, 0.12f, 0.4f), 0.5f, 0.2f), 0.55f);
+        return Synth.Finish(name, Synth.Reverb(Synth.Swell(noise, 0.02f, 0.45f), 0.5f, 0.2f), 0.55f);
     }
 }

@@ -57,6 +57,7 @@ public sealed class SoundBank
     public AudioClip Pump => byName["pump"];
 
     public AudioClip GrenadePin => byName["grenade-pin"];
+
     public AudioClip SightsUp => byName["sights-up"];
 
     public AudioClip SightsDown => byName["sights-down"];

@@ -16,7 +16,12 @@ public sealed partial class GunSway
         }
 
         var weapon = player.Weapon;
-        ViewModelLayer.Follow(Node, weapon.Object);
+        if (weapon.Behaviour is { } held && held != layered)
+        {
+            // A weapon taken up during play may bring models from elsewhere.
+            ViewModelLayer.Apply(held.Node);
+            layered = held;
+        }
         swayVal = player.zoomed ? swayAmount * 0.5f : swayAmount;
         var dt = Clock.DeltaTime;
         SetStrengths(walker, player, sights, dt);

@@ -85,6 +85,9 @@ public sealed partial class GunSway : Behaviour
     [NotCopied]
     private SmoothMouseLook? look;
 
+    [NotCopied]
+    private Weapons.WeaponBehavior? layered;
+
     private float pitchVel;
     private float yawVel;
     private float rollVel;

@@ -1,58 +1,90 @@
+using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Engine.Rendering;
+using Longshot.Game.Player.Weapons;
 
 namespace Longshot.Game.Player.Character;
 
 /// <summary>
 /// What the health, sights and sway read of the weapon in the player's hands and of the inventory holding it, in
-/// one place. With no inventory on the weapon root the player holds an ordinary gun that is always ready.
+/// one place. With no inventory the player holds an ordinary gun that is always ready, so a bare player can aim.
 /// </summary>
 public sealed class HeldWeapon
 {
-    /// <summary>The weapon's object, whose <see cref="WeaponPose"/> says how the sights hold it; null for none.</summary>
-    public SceneObject? Object => null;
+    private PlayerWeapons? inventory;
 
-    public bool Present => Object is not null;
+    /// <summary>The weapon in the hands, or null without an inventory.</summary>
+    public WeaponBehavior? Behaviour { get; private set; }
 
     /// <summary>A firearm: not a melee weapon and not the empty hands.</summary>
-    public bool IsGun => true;
+    public bool IsGun => Behaviour is null or { IsMelee: false, unarmed: false };
 
-    public bool Unarmed => false;
+    public bool Unarmed => Behaviour is { unarmed: true };
 
-    public bool CanZoom => true;
+    public bool CanZoom => Behaviour?.canZoom ?? inventory is null;
 
-    public bool ShowsAimingCrosshair => true;
+    public bool ShowsAimingCrosshair => Behaviour?.showAimingCrosshair ?? true;
 
-    public bool ShowsZoomedCrosshair => false;
+    public bool ShowsZoomedCrosshair => Behaviour?.showZoomedCrosshair ?? false;
 
     /// <summary>Game time of the last shot.</summary>
-    public float ShootStartTime => -10f;
+    public float ShootStartTime => Behaviour?.shootStartTime ?? -16f;
 
-    public bool Shooting => false;
+    public bool Shooting => Behaviour is { shooting: true };
 
     /// <summary>The random roll of the last shot's kick, degrees.</summary>
-    public float RandZkick => 0f;
+    public float RandZkick => Behaviour?.randZkick ?? 0f;
 
     /// <summary>How hard a throw is pulled, 0 to 1.</summary>
-    public float FireHoldMult => 0f;
+    public float FireHoldMult => Behaviour?.fireHoldMult ?? 0f;
 
     /// <summary>Seconds after a switch before the weapon may be aimed.</summary>
-    public float ReadyTimeAmt => 0f;
+    public float ReadyTimeAmt => Behaviour?.readyTimeAmt ?? 0f;
 
     /// <summary>Game time of the last switch.</summary>
-    public float SwitchTime => -16f;
+    public float SwitchTime => inventory?.switchTime ?? -16f;
 
-    public bool Switching => false;
+    public bool Switching => inventory is { switching: true };
 
-    /// <summary>The slot in the hands; 0 is the empty hands.</summary>
-    public int CurrentWeapon => Present ? 1 : 1;
+    /// <summary>The number of the weapon in the hands; 0 is the empty hands.</summary>
+    public int CurrentWeapon => inventory?.currentWeapon ?? 1;
 
-    public WeaponPose Pose => Object?.GetComponent<WeaponPose>() ?? WeaponPose.Default;
+    /// <summary>How the sights hold the weapon: its own <see cref="WeaponPose"/>, else one made from its model and aimed view.</summary>
+    public WeaponPose Pose => Behaviour is null ? WeaponPose.Default : Behaviour.GetComponent<WeaponPose>() ?? PoseFor(Behaviour);
 
     /// <summary>Looks up the weapon in the hands again; call once a frame.</summary>
     public void Refresh(SceneObject? weaponRoot)
     {
+        inventory ??= weaponRoot?.GetComponentInChildren<PlayerWeapons>();
+        Behaviour = inventory?.CurrentWeaponBehaviorComponent;
     }
 
     /// <summary>True while a shell-by-shell weapon's closing reload animation runs.</summary>
-    public bool ClosingReloadRunning(float now) => false;
+    public bool ClosingReloadRunning(float now) =>
+        Behaviour is { lastReload: true } weapon && now - weapon.reloadLastStartTime < weapon.reloadLastTime;
+
+    /// <summary>
+    /// The pose of a weapon whose model hangs at its hip position: at the hip the root stays put, aimed it moves
+    /// the model so that the top of the model (its sights) lies on the line of sight, a little closer to the eye.
+    /// The aimed view is the weapon's own, taken as designed for the usual 60-degree view.
+    /// </summary>
+    private static WeaponPose PoseFor(WeaponBehavior weapon)
+    {
+        var pose = weapon.SceneObject.AddComponent<WeaponPose>();
+        var sightHeight = 0.03f;
+        if (weapon.GetComponentInChildren<MeshRenderer>(includeInactive: true) is { Mesh: { } body })
+        {
+            sightHeight = body.BoundsMax.Y - 0.004f;
+        }
+
+        var hip = weapon.hipPosition;
+        pose.unzoomXPosition = 0f;
+        pose.unzoomYPosition = 0f;
+        pose.zoomXPosition = -hip.X;
+        pose.zoomYPosition = -(hip.Y + sightHeight);
+        pose.zoomZPosition = -0.06f;
+        pose.sprintXPosition = 0.06f;
+        pose.zoomFOV = weapon.zoomFov * 75f / 60f;
+        return pose;
+    }
 }

@@ -1,28 +1,25 @@
 using Longshot.Engine.Core;
+using Longshot.Engine.Rendering;
 
 namespace Longshot.Game.Player.Character;
 
 /// <summary>
-/// Keeps what hangs under the weapon root on the first-person weapon layer, which only the weapon camera draws:
-/// the weapon then stays whole in front of walls it would otherwise sink into.
+/// Puts what is drawn under the weapon root on the first-person weapon layer, which only the weapon camera draws:
+/// the weapon then stays whole in front of walls it would otherwise sink into. Only drawn parts move, so colliders
+/// keep the layers their owners gave them.
 /// </summary>
 internal static class ViewModelLayer
 {
     public static void Apply(Node root)
     {
-        root.SceneObject.Layer = GameLayers.FirstPersonWeapon;
+        if (root.SceneObject.GetComponent<MeshRenderer>() is not null)
+        {
+            root.SceneObject.Layer = GameLayers.FirstPersonWeapon;
+        }
+
         for (var i = 0; i < root.ChildCount; i++)
         {
             Apply(root.GetChild(i));
-        }
-    }
-
-    /// <summary>Moves a newly taken weapon's models onto the layer, once, when it comes into the hands.</summary>
-    public static void Follow(Node root, SceneObject? weapon)
-    {
-        if (weapon is not null && weapon.Layer != GameLayers.FirstPersonWeapon && weapon.Node.IsChildOf(root))
-        {
-            Apply(weapon.Node);
         }
     }
 }
