@@ -35,7 +35,8 @@ var audio = GameSystems.AddTo(runtime, storage, device: null, options.Ads);
 audio.Start(options.Mute || options.Headless ? new SilentSink() : RaylibAudioSink.OpenOrSilent(runtime.Log));
 if (options.Mission is { } mission)
 {
-    var scene = MissionTable.HandOver(mission);
+    // The number as the menu shows it; the game counts missions from 0.
+    var scene = MissionTable.HandOver(mission - 1);
     runtime.Scenes.Load(options.PreviewPlace ? PlacePreviewScene.BuildIndexFor(scene) : scene);
 }
 else if (options.ProvingGround)

@@ -21,11 +21,11 @@ public static class MissionIcons
     private static readonly Lazy<Sprite> HomeIcon = new(PaintHome);
 
     private static readonly Lazy<Sprite> ClockIcon = new(() => Paint("clock", static p => MathF.Min(
-        Arc(p, new(50, 50), 36f, 0f, 360f, 10f),
+        MathF.Abs(Circle(p, new(50, 50), 36f)) - 5f,
         MathF.Min(Capsule(p, new(50, 50), new(50, 26), 8f), Capsule(p, new(50, 50), new(68, 58), 8f)))));
 
     private static readonly Lazy<Sprite> TargetIcon = new(() => Paint("target", static p => MathF.Min(
-        Arc(p, new(50, 50), 30f, 0f, 360f, 9f),
+        MathF.Abs(Circle(p, new(50, 50), 30f)) - 4.5f,
         MathF.Min(
             MathF.Min(Capsule(p, new(50, 6), new(50, 34), 8f), Capsule(p, new(50, 66), new(50, 94), 8f)),
             MathF.Min(Capsule(p, new(6, 50), new(34, 50), 8f), Capsule(p, new(66, 50), new(94, 50), 8f))))));

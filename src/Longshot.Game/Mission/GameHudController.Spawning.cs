@@ -31,6 +31,7 @@ public sealed partial class GameHudController
 
         enemieskilled.Content = MissionTexts.KillLine(numberofEnemies, numberofEnemies);
         totalnumberofenemies = numberofEnemies;
+        killCounter?.Content = MissionTexts.Fraction(0, totalnumberofenemies);
     }
 
     /// <summary>A copy of <see cref="Enemy"/> at the top of the scene, keeping its template's route.</summary>

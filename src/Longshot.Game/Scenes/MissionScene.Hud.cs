@@ -10,10 +10,12 @@ namespace Longshot.Game.Scenes;
 /// <summary>The mission's canvas: the HUD in play (cash, countdown, kill count, pause) and the panels above it.</summary>
 public sealed partial class MissionScene
 {
+    private const string CanvasName = "Mission Canvas";
+
     /// <summary>Builds the canvas and wires every widget and control to <paramref name="hud"/>.</summary>
     internal static void BuildHud(Scene scene, GameHudController hud)
     {
-        var root = UiFactory.CreateCanvas(scene, "Mission Canvas").SceneObject;
+        var root = UiFactory.CreateCanvas(scene, CanvasName).SceneObject;
         hud.soundon = ProceduralSprites.SoundOn;
         hud.soundoff = ProceduralSprites.SoundOff;
         hud.musicon = ProceduralSprites.MusicOn;
@@ -45,10 +47,10 @@ public sealed partial class MissionScene
     private static void BuildCountdown(SceneObject play, GameHudController hud)
     {
         var box = UiFactory.CreateShadowedPanel(play, "Countdown", Top, new Vector2(0f, -36f), new Vector2(380f, 120f), PanelColor).SceneObject;
-        Icon(box, "Clock", MissionIcons.Clock, Accent, Left, new Vector2(24f, 10f), 56f);
-        hud.timeCounter = Label(box, "Time Left", string.Empty, 64f, Vector4.One, Middle, new Vector2(30f, 12f), new Vector2(240f, 76f));
-        Label(box, "Limit Caption", "LIMIT", 24f, Muted, Bottom, new Vector2(-30f, 12f), new Vector2(90f, 30f), TextAlignment.MiddleRight);
-        hud.leveltime = Label(box, "Limit", string.Empty, 24f, Muted, Bottom, new Vector2(50f, 12f), new Vector2(90f, 30f), TextAlignment.MiddleLeft);
+        Icon(box, "Clock", MissionIcons.Clock, Accent, Left, new Vector2(26f, 0f), 64f);
+        hud.timeCounter = Label(box, "Time Left", string.Empty, 64f, Vector4.One, Middle, new Vector2(40f, 14f), new Vector2(240f, 76f));
+        Label(box, "Limit Caption", "LIMIT", 24f, Muted, Bottom, new Vector2(-4f, 14f), new Vector2(100f, 30f), TextAlignment.MiddleRight);
+        hud.leveltime = Label(box, "Limit", string.Empty, 24f, Muted, Bottom, new Vector2(96f, 14f), new Vector2(100f, 30f), TextAlignment.MiddleLeft);
     }
 
     private static void BuildKillCount(SceneObject play, GameHudController hud)

@@ -61,12 +61,15 @@ public sealed partial class MissionScene
     /// <summary>The message popup, above the panels; it grows in from a smaller size and hides itself.</summary>
     private static void BuildPopUp(SceneObject root, GameHudController hud)
     {
-        var popup = UiFactory.CreateShadowedPanel(root, "popup", Middle, new Vector2(0f, -300f), new Vector2(1000f, 170f), PanelColor).SceneObject;
-        var stripe = UiFactory.CreateImage(popup, "Stripe", null, Accent, Vector2.Zero);
+        // The panel and its shadow are two objects: one holder shows, hides and grows both.
+        var popup = UiFactory.CreateRect(root, "popup", new Vector2(1000f, 170f));
+        popup.Place(Middle, Middle, new Vector2(1000f, 170f), new Vector2(0f, -300f));
+        var panel = UiFactory.CreateShadowedPanel(popup.SceneObject, "Message", Middle, Vector2.Zero, new Vector2(1000f, 170f), PanelColor).SceneObject;
+        var stripe = UiFactory.CreateImage(panel, "Stripe", null, Accent, Vector2.Zero);
         stripe.RectTransform.Place(Top, Top, new Vector2(920f, 8f), new Vector2(0f, -16f));
-        hud.popuptext = Label(popup, "Text", string.Empty, 46f, Vector4.One, Middle, new Vector2(0f, -6f), new Vector2(940f, 110f));
-        hud.popup = popup;
-        popup.SetActive(false);
+        hud.popuptext = Label(panel, "Text", string.Empty, 46f, Vector4.One, Middle, new Vector2(0f, -6f), new Vector2(940f, 110f));
+        hud.popup = popup.SceneObject;
+        hud.popup.SetActive(false);
     }
 
     /// <summary>A dimmed window with a centred panel and its title; returns the panel, the window in <paramref name="window"/>.</summary>

@@ -9,7 +9,7 @@ internal static class CommandLine
     /// <summary>Parses <paramref name="args"/> into options, one line of error, or a request for help.</summary>
     public static ParseOutcome Parse(string[] args)
     {
-        var mission = new Option<int?>("--mission") { Description = $"Start in mission N (0 to {MissionTable.Count - 1}) instead of the menu." };
+        var mission = new Option<int?>("--mission") { Description = $"Start in mission N (1 to {MissionTable.Count}, as the menu numbers them) instead of the menu." };
         var provingGround = new Option<bool>("--proving-ground") { Description = "Start on the proving ground, where every movement and feature can be tried, instead of the menu." };
         var headless = new Option<bool>("--headless") { Description = "Run without a window or sound, on a stepped clock." };
         var frames = new Option<int?>("--frames") { Description = "Run N frames and exit (with --headless, or before --screenshot)." };
@@ -66,9 +66,9 @@ internal static class CommandLine
 
     private static string? Validate(GameOptions o)
     {
-        if (o.Mission is { } m && (m < 0 || m >= MissionTable.Count))
+        if (o.Mission is { } m && (m < 1 || m > MissionTable.Count))
         {
-            return $"--mission must be 0 to {MissionTable.Count - 1}, not {m}.";
+            return $"--mission must be 1 to {MissionTable.Count}, not {m}.";
         }
 
         if (o.ProvingGround && o.Mission is not null)

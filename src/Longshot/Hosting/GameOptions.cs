@@ -3,6 +3,7 @@ namespace Longshot.Hosting;
 /// <summary>What the command line asked for.</summary>
 internal sealed record GameOptions
 {
+    /// <summary>The mission to start in, 1 to 21 as the menu numbers them.</summary>
     public int? Mission { get; init; }
 
     public bool ProvingGround { get; init; }
