@@ -50,7 +50,7 @@ public sealed partial class MissionScene
         Icon(box, "Clock", MissionIcons.Clock, Accent, Left, new Vector2(26f, 0f), 64f);
         hud.timeCounter = Label(box, "Time Left", string.Empty, 64f, Vector4.One, Middle, new Vector2(40f, 14f), new Vector2(240f, 76f));
         Label(box, "Limit Caption", "LIMIT", 24f, Muted, Bottom, new Vector2(-4f, 14f), new Vector2(100f, 30f), TextAlignment.MiddleRight);
-        hud.leveltime = Label(box, "Limit", string.Empty, 24f, Muted, Bottom, new Vector2(96f, 14f), new Vector2(100f, 30f), TextAlignment.MiddleLeft);
+        hud.leveltime = Label(box, "Limit", string.Empty, 24f, Muted, Bottom, new Vector2(106f, 14f), new Vector2(100f, 30f), TextAlignment.MiddleLeft);
     }
 
     private static void BuildKillCount(SceneObject play, GameHudController hud)
