@@ -67,6 +67,15 @@ public sealed class MenuFixture : IDisposable
         }
     }
 
+    /// <summary>Runs frames until the scene being loaded has activated; a mission's place takes many.</summary>
+    public void RunUntilLoaded()
+    {
+        for (var frame = 0; Runtime.Scenes.PendingLoad is not null && frame < 5000; frame++)
+        {
+            Step();
+        }
+    }
+
     /// <summary>Clicks the active button at <paramref name="path"/> ("Menu Canvas/mainMenu/Play") with the mouse.</summary>
     public void Click(string path)
     {

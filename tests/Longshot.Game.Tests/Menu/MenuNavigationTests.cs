@@ -1,3 +1,4 @@
+using Longshot.Engine.Ads;
 using Longshot.Game.Tests.Progress;
 using shooting;
 
@@ -36,7 +37,7 @@ public sealed class MenuNavigationTests
         Assert.Equal(0, Utils.levelSelected);
         var load = game.Runtime.Scenes.PendingLoad!;
         var progress = new List<(float Bar, bool Allowed)> { (ui.loadingBar.Value, load.AllowActivation) };
-        while (!load.IsDone && progress.Count < 10)
+        while (!load.IsDone && progress.Count < 2000)
         {
             game.Step();
             progress.Add((ui.loadingBar.Value, load.AllowActivation));
@@ -48,7 +49,11 @@ public sealed class MenuNavigationTests
         Assert.True(progress[^1].Allowed, "the load was never allowed to activate");
         Assert.Equal(progress.Count, progress.Select(step => step.Bar).Distinct().Count());
 
-        game.Click("Mission Canvas/Briefing/Menu");
+        game.PressBack();
+        // Pausing shows an interstitial over the pause panel; it can be closed once it has run.
+        game.Run(SimulatedAdNetwork.InterstitialSeconds);
+        game.Network.Overlay?.Close();
+        game.Click("Mission Canvas/pauses/Panel/Home");
         game.Step();
         Assert.Equal(0, game.ActiveScene);
         game.Click(Main + "Play");
@@ -77,7 +82,7 @@ public sealed class MenuNavigationTests
         Assert.Equal((false, false, false, true), game.Windows);
         Assert.False(game.Ui.weaponslist_[0].gun!.ActiveSelf);
 
-        game.Run(0.2f);
+        game.RunUntilLoaded();
         Assert.Equal((scene, mission, offset), (game.ActiveScene, Utils.levelSelected, Utils.offset));
     }
 
@@ -94,7 +99,7 @@ public sealed class MenuNavigationTests
         game.Click(Missions + "Continue");
         Assert.Equal((false, false, false, true), game.Windows);
 
-        game.Run(0.2f);
+        game.RunUntilLoaded();
         Assert.Equal((2, 8, 5), (game.ActiveScene, Utils.levelSelected, Utils.offset));
     }
 
