@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Game.Enemies;
 
 namespace Longshot.Game.Mission;
 
@@ -20,7 +21,15 @@ public sealed partial class GameHudController
         {
             numberofEnemies++;
             var point = group.GetChild(i);
-            spawnedEnemies.Add(InstanitateEnemy(point.Position, point.Rotation));
+            var enemy = point.ChildCount > 0
+                ? InstanitateEnemy(point.Position, point.Rotation, point.GetChild(0).SceneObject.GetComponent<WaypointGroup>())
+                : InstanitateEnemy(point.Position, point.Rotation);
+            if (point.SceneObject.GetComponent<SpawnOrders>() is { } orders && enemy.GetComponent<AI>() is { } ai)
+            {
+                orders.ApplyTo(ai);
+            }
+
+            spawnedEnemies.Add(enemy);
         }
 
         if (respwanPos.Length > 0)
@@ -32,6 +41,18 @@ public sealed partial class GameHudController
         enemieskilled.Content = MissionTexts.KillLine(numberofEnemies, numberofEnemies);
         totalnumberofenemies = numberofEnemies;
         killCounter?.Content = MissionTexts.Fraction(0, totalnumberofenemies);
+    }
+
+    /// <summary>A copy of <see cref="Enemy"/> at the top of the scene, walking <paramref name="waypoint"/> (none: no route).</summary>
+    public SceneObject InstanitateEnemy(Vector3 pos, Quaternion rotation, WaypointGroup? waypoint)
+    {
+        var enemy = InstanitateEnemy(pos, rotation);
+        if (enemy.GetComponent<AI>() is { } ai)
+        {
+            ai.waypointGroup = waypoint;
+        }
+
+        return enemy;
     }
 
     /// <summary>A copy of <see cref="Enemy"/> at the top of the scene, keeping its template's route.</summary>

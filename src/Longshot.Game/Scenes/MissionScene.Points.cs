@@ -4,7 +4,7 @@ using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.UI;
-using Longshot.Game.Content.Models;
+using Longshot.Game.Enemies;
 using Longshot.Game.Content.Sounds;
 using Longshot.Game.Levels;
 using Longshot.Game.Mission;
@@ -29,40 +29,39 @@ public sealed partial class MissionScene
             // The player's origin is the middle of his body, above his feet.
             start.Position = mission.PlayerStart + new Vector3(0f, PlayerTemplate.OriginHeight, 0f);
             hud.playerPostions[i] = start;
-            hud.levels[i] = PointGroup(scene, "Level " + number, mission.Spawns);
-            hud.respwanPos[i] = PointGroup(scene, "Respawns " + number, mission.Respawns);
+            hud.levels[i] = PointGroup(scene, "Level " + number, mission.Spawns, respawn: false);
+            hud.respwanPos[i] = PointGroup(scene, "Respawns " + number, mission.Respawns, respawn: true);
         }
     }
 
-    /// <summary>A node whose children are the points, each facing its way, a patrol's route as the point's first child.</summary>
-    private static Node PointGroup(Scene scene, string name, IReadOnlyList<SpawnPoint> points)
+    /// <summary>A node whose children are the points, each facing its way with its orders, and its route if it patrols.</summary>
+    private static Node PointGroup(Scene scene, string name, IReadOnlyList<SpawnPoint> points, bool respawn)
     {
         var group = scene.CreateObject(name).Node;
         foreach (var spawn in points)
         {
             var point = group.SceneObject.CreateChild(spawn.Role.ToString()).Node;
             point.SetPositionAndRotation(spawn.Position, Rotation.Euler(0f, spawn.Yaw, 0f));
+            var orders = point.SceneObject.AddComponent<SpawnOrders>();
+            orders.standWatch = spawn.Role == SpawnRole.Watch;
+            orders.huntPlayer = spawn.Role == SpawnRole.Hunt;
+            orders.patrolOnce = spawn.PatrolOnce;
             if (spawn.Route.Count == 0)
             {
                 continue;
             }
 
-            var route = point.SceneObject.CreateChild("Route").Node;
+            // A respawn point carries its route itself; a spawn point's route is its first child.
+            var route = respawn ? point.SceneObject : point.SceneObject.CreateChild("Route");
             foreach (var waypoint in spawn.Route)
             {
-                route.SceneObject.CreateChild("Waypoint").Node.Position = waypoint;
+                route.CreateChild("Waypoint").Node.Position = waypoint;
             }
+
+            route.AddComponent<WaypointGroup>();
         }
 
         return group;
-    }
-
-    /// <summary>The soldier every spawn copies: for now the soldier's model alone, standing where it is put.</summary>
-    private static SceneObject SoldierTemplate()
-    {
-        var template = SceneObject.CreateTemplate("Soldier Root");
-        SoldierModel.Create(template.Node);
-        return template;
     }
 
     /// <summary>Every control of the canvas clicks through the controller's own source, which the sound switch mutes.</summary>

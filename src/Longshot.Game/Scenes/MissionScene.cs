@@ -3,10 +3,13 @@ using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Scenes;
 using Longshot.Game.Ads;
+using Longshot.Game.Content.Models;
 using Longshot.Game.Content.Sounds;
 using Longshot.Game.Effects;
+using Longshot.Game.Enemies;
 using Longshot.Game.Levels;
 using Longshot.Game.Mission;
+using Longshot.Game.Progress;
 using Longshot.Game.Player.Character;
 
 namespace Longshot.Game.Scenes;
@@ -16,7 +19,7 @@ namespace Longshot.Game.Scenes;
 /// look and geometry with its navigation mesh baked behind the menu's loading bar, the pool, the player, the
 /// soldier template, and the mission controller with the per-mission arrays and the HUD canvas.
 /// </summary>
-public sealed partial class MissionScene(Progress.MissionScene missions) : ISceneDefinition
+public sealed partial class MissionScene(SceneMissions missions) : ISceneDefinition
 {
     /// <summary>The share of the load the place takes, geometry and navigation mesh; the rest is quick.</summary>
     private const float PlaceShare = 0.9f;
@@ -34,6 +37,7 @@ public sealed partial class MissionScene(Progress.MissionScene missions) : IScen
         }
 
         EffectTemplates.CreatePool(scene);
+        NPCRegistry.CreateManager(scene);
         var chosen = place.Mission(Math.Clamp(GameHudController.LocalMissionIndex, 0, place.Missions.Count - 1));
         var player = PlayerTemplate.Place(scene, PlayerTemplate.Create(), chosen.PlayerStart, chosen.PlayerYaw);
         var body = player.GetComponentInChildren<FPSPlayer>()!;
@@ -43,7 +47,8 @@ public sealed partial class MissionScene(Progress.MissionScene missions) : IScen
         var clicks = controller.AddComponent<AudioSource>();
         clicks.Group = AudioGroup.Effects;
         var hud = controller.AddComponent<GameHudController>();
-        hud.Enemy = SoldierTemplate();
+        var looks = SoldierLook.Hostile;
+        hud.Enemy = SoldierTemplate.Hostile(scene.Runtime.Services.Get<SoundBank>(), looks[missions.BuildIndex % looks.Count]);
         hud.playerPos = body.SceneObject;
         BuildMissionPoints(scene, place, hud);
         ConnectPlayer(body, hud);
