@@ -73,13 +73,6 @@ public sealed partial class AdScreen
         FullScreen.SetActive(false);
     }
 
-    private static Text Label(SceneObject parent, string name, string content, float size, Vector4 color, TextAlignment alignment, Vector2 anchor, Vector2 position, Vector2 box)
-    {
-        var text = UiFactory.CreateText(parent, name, content, size, box);
-        text.Color = color;
-        text.Alignment = alignment;
-        text.ShadowColor = Shadow;
-        text.RectTransform.Place(anchor, new Vector2(anchor.X, 0.5f), box, position);
-        return text;
-    }
+    private static Text Label(SceneObject parent, string name, string content, float size, Vector4 color, TextAlignment alignment, Vector2 anchor, Vector2 position, Vector2 box) =>
+        UiFactory.CreateLabel(parent, name, content, new LabelStyle(size, color, alignment, Shadow, Wrap: true), anchor, position, box, new Vector2(anchor.X, 0.5f));
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Longshot.Engine.Core;
 
@@ -22,6 +23,7 @@ public readonly record struct PlacedGlyph(char Character, Vector2 Pen);
 /// <summary>
 /// A label in the game's typeface: wrapped at spaces to the rectangle's width when <see cref="Wrap"/> is set,
 /// broken at '\n', aligned inside the rectangle. Laid out again only when the content, size or rectangle change.
+/// A counter that changes often sets its digits with <see cref="SetNumber"/>, which makes no string.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -31,9 +33,32 @@ public sealed class Text : Graphic
 
     private LayoutKey laidOut;
 
+    // The characters shown; the string form is made again only when asked for after a change by span.
+    private char[] characters = [];
+    private int length;
+    private string? content = string.Empty;
+    private int changes;
+
     public Text() => RaycastTarget = false;
 
-    public string Content { get; set; } = string.Empty;
+    public string Content
+    {
+        get => content ??= new string(characters, 0, length);
+        set
+        {
+            value ??= string.Empty;
+            if (!ReferenceEquals(content, value))
+            {
+                SetCharacters(value);
+                content = value;
+            }
+        }
+    }
+
+    /// <summary>The characters shown, without making a string of them.</summary>
+    public ReadOnlySpan<char> Characters => characters.AsSpan(0, length);
+
+    public int Length => length;
 
     /// <summary>The em size in canvas units.</summary>
     public float FontSize { get; set; } = 32f;
@@ -59,6 +84,34 @@ public sealed class Text : Graphic
     /// <summary>The width of the widest line as last laid out, in canvas units.</summary>
     public float TextWidth { get; private set; }
 
+    /// <summary>Shows <paramref name="chars"/>; nothing changes (and nothing is laid out again) when they are the ones shown.</summary>
+    public void SetCharacters(ReadOnlySpan<char> chars)
+    {
+        if (chars.SequenceEqual(Characters))
+        {
+            return;
+        }
+
+        if (chars.Length > characters.Length)
+        {
+            characters = new char[Math.Max(chars.Length, 16)];
+        }
+
+        chars.CopyTo(characters);
+        length = chars.Length;
+        content = null;
+        changes++;
+    }
+
+    /// <summary>Shows <paramref name="prefix"/> then <paramref name="value"/> in digits, allocating nothing.</summary>
+    public void SetNumber(int value, ReadOnlySpan<char> prefix = default)
+    {
+        Span<char> buffer = stackalloc char[prefix.Length + 11];
+        prefix.CopyTo(buffer);
+        value.TryFormat(buffer[prefix.Length..], out var written, default, CultureInfo.InvariantCulture);
+        SetCharacters(buffer[..(prefix.Length + written)]);
+    }
+
     /// <summary>The width of <paramref name="text"/> on one line at this size, in canvas units.</summary>
     public float Measure(ReadOnlySpan<char> text)
     {
@@ -75,7 +128,7 @@ public sealed class Text : Graphic
     public void UpdateLayout()
     {
         var rect = RectTransform.Rect;
-        var key = new LayoutKey(Content, FontSize, Alignment, Wrap, LineSpacing, rect);
+        var key = new LayoutKey(changes, FontSize, Alignment, Wrap, LineSpacing, rect);
         if (key == laidOut)
         {
             return;
@@ -89,7 +142,7 @@ public sealed class Text : Graphic
     private void BreakLines(float maxWidth)
     {
         lines.Clear();
-        var text = Content;
+        var text = Characters;
         var scale = Scale;
         int start = 0, lastSpace = -1;
         var width = 0f;
@@ -97,7 +150,7 @@ public sealed class Text : Graphic
         {
             if (i == text.Length || text[i] == '\n')
             {
-                lines.Add((start, i, Measure(text.AsSpan(start, i - start).TrimEnd(' '))));
+                lines.Add((start, i, Measure(text.Slice(start, i - start).TrimEnd(' '))));
                 start = i + 1;
                 lastSpace = -1;
                 width = 0f;
@@ -112,10 +165,10 @@ public sealed class Text : Graphic
             }
             else if (Wrap && width > maxWidth && lastSpace > start)
             {
-                lines.Add((start, lastSpace, Measure(text.AsSpan(start, lastSpace - start).TrimEnd(' '))));
+                lines.Add((start, lastSpace, Measure(text.Slice(start, lastSpace - start).TrimEnd(' '))));
                 start = lastSpace + 1;
                 lastSpace = -1;
-                width = Measure(text.AsSpan(start, i + 1 - start));
+                width = Measure(text.Slice(start, i + 1 - start));
             }
         }
     }
@@ -123,6 +176,7 @@ public sealed class Text : Graphic
     private void PlaceLines(UiRect rect)
     {
         glyphs.Clear();
+        var text = Characters;
         var scale = Scale;
         var lineHeight = Font.LineHeight * scale * LineSpacing;
         var capHeight = Font.CapHeight * scale;
@@ -150,7 +204,7 @@ public sealed class Text : Graphic
             var y = firstBaseline - (l * lineHeight);
             for (var i = start; i < end; i++)
             {
-                var c = Content[i];
+                var c = text[i];
                 if (c != ' ')
                 {
                     glyphs.Add(new PlacedGlyph(c, new Vector2(x, y)));
@@ -161,5 +215,5 @@ public sealed class Text : Graphic
         }
     }
 
-    private readonly record struct LayoutKey(string? Content, float FontSize, TextAlignment Alignment, bool Wrap, float LineSpacing, UiRect Rect);
+    private readonly record struct LayoutKey(int Changes, float FontSize, TextAlignment Alignment, bool Wrap, float LineSpacing, UiRect Rect);
 }

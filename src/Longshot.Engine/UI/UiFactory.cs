@@ -66,6 +66,21 @@ public static class UiFactory
         return text;
     }
 
+    /// <summary>
+    /// A label of <paramref name="box"/> canvas units in <paramref name="style"/>, placed at <paramref name="position"/>
+    /// from <paramref name="anchor"/>; its pivot is the anchor unless given.
+    /// </summary>
+    public static Text CreateLabel(SceneObject parent, string name, string content, LabelStyle style, Vector2 anchor, Vector2 position, Vector2 box, Vector2? pivot = null)
+    {
+        var text = CreateText(parent, name, content, style.FontSize, box);
+        text.Color = style.Color;
+        text.Alignment = style.Alignment;
+        text.ShadowColor = style.Shadow;
+        text.Wrap = style.Wrap;
+        text.RectTransform.Place(anchor, pivot ?? anchor, box, position);
+        return text;
+    }
+
     /// <summary>A rounded button with a centred label; its image is the first child-less graphic the button tints.</summary>
     public static Button CreateButton(SceneObject parent, string name, string label, Vector4 color, Vector2 size, float fontSize = 40f)
     {

@@ -1,10 +1,9 @@
-using System.Globalization;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 
 namespace Longshot.Game.Hud;
 
-/// <summary>A whole number on a HUD label: the label's text is made again only when the number changes.</summary>
+/// <summary>A whole number on a HUD label, written as digits only when it changes and without making a string.</summary>
 public sealed class HudNumber : Behaviour
 {
     /// <summary>The label; on the same object unless set.</summary>
@@ -26,6 +25,6 @@ public sealed class HudNumber : Behaviour
 
         shown = value;
         hasValue = true;
-        label.Content = value.ToString(CultureInfo.InvariantCulture);
+        label.SetNumber(value);
     }
 }

@@ -113,12 +113,8 @@ public static class PlayerHudBuilder
     /// <summary>A number right-aligned in a rectangle whose right edge sits <paramref name="position"/> from the middle of the panel's right side.</summary>
     private static HudNumber Number(SceneObject panel, string name, float fontSize, Vector2 position, Vector2 size, Vector4 color)
     {
-        var text = UiFactory.CreateText(panel, name, "0", fontSize, size);
-        text.Alignment = TextAlignment.MiddleRight;
-        text.Wrap = false;
-        text.Color = color;
-        text.ShadowColor = TextShadow;
-        text.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), size, position);
+        var right = new Vector2(1f, 0.5f);
+        var text = UiFactory.CreateLabel(panel, name, "0", new LabelStyle(fontSize, color, TextAlignment.MiddleRight, TextShadow), right, position, size);
         var number = text.SceneObject.AddComponent<HudNumber>();
         number.label = text;
         return number;

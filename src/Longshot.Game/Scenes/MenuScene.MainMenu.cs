@@ -2,6 +2,8 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Menu;
+using static Longshot.Game.Ui.Theme;
+using static Longshot.Game.Ui.Widgets;
 
 namespace Longshot.Game.Scenes;
 
@@ -19,8 +21,8 @@ public sealed partial class MenuScene
         shade.BorderScale = 6f;
         shade.RaycastTarget = false;
         shade.RectTransform.Stretch(Vector2.Zero, new Vector2(0f, 1f), new Vector4(-400f, -300f, -1150f, -300f));
-        Label(window, "Title", "LONGSHOT", 150f, Accent, TextAlignment.MiddleLeft, left, new Vector2(96f, 300f), new Vector2(1000f, 160f));
-        Label(window, "Subtitle", "SPECIAL OPERATIONS", 42f, Muted, TextAlignment.MiddleLeft, left, new Vector2(104f, 205f), new Vector2(800f, 60f));
+        Label(window, "Title", "LONGSHOT", 150f, Accent, left, new Vector2(96f, 300f), new Vector2(1000f, 160f), TextAlignment.MiddleLeft);
+        Label(window, "Subtitle", "SPECIAL OPERATIONS", 42f, Muted, left, new Vector2(104f, 205f), new Vector2(800f, 60f), TextAlignment.MiddleLeft);
 
         var play = IconButton(window, "Play", "PLAY", ProceduralSprites.Play, Green, left, new Vector2(96f, 40f), new Vector2(560f, 130f));
         OpensWindow(play, ui, () => ui.mainMenu, () => ui.levels);
@@ -40,7 +42,7 @@ public sealed partial class MenuScene
         ui.music = RoundButton(window, "Music", ProceduralSprites.MusicOn, TopRight, new Vector2(-410f, -112f), 92f, ui.MusicBtnHandler);
         ui.sound = RoundButton(window, "Sound", ProceduralSprites.SoundOn, TopRight, new Vector2(-516f, -112f), 92f, ui.SoundBtnHandler);
 
-        Label(window, "Hint", "Drag the soldier to look him over", 28f, Muted, TextAlignment.MiddleRight, BottomRight, new Vector2(-60f, 48f), new Vector2(700f, 40f));
+        Label(window, "Hint", "Drag the soldier to look him over", 28f, Muted, BottomRight, new Vector2(-60f, 48f), new Vector2(700f, 40f), TextAlignment.MiddleRight);
         return window;
     }
 }

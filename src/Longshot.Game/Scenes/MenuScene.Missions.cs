@@ -5,6 +5,8 @@ using Longshot.Engine.UI;
 using Longshot.Game.Menu;
 using Longshot.Game.Progress;
 using shooting;
+using static Longshot.Game.Ui.Theme;
+using static Longshot.Game.Ui.Widgets;
 
 namespace Longshot.Game.Scenes;
 
@@ -18,7 +20,7 @@ public sealed partial class MenuScene
     {
         var window = Window(root, "levels");
         Dim(window, Dimmer);
-        Label(window, "Title", "SELECT MISSION", 72f, Vector4.One, TextAlignment.MiddleLeft, TopLeft, new Vector2(96f, -112f), new Vector2(900f, 92f));
+        Label(window, "Title", "SELECT MISSION", 72f, Vector4.One, TopLeft, new Vector2(96f, -112f), new Vector2(900f, 92f), TextAlignment.MiddleLeft);
         CashPill(window, TopRight, new Vector2(-48f, -112f), cashTexts);
 
         var panel = UiFactory.CreateShadowedPanel(window, "Missions", Middle, new Vector2(0f, 0f), new Vector2(1500f, 640f), PanelColor).SceneObject;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Menu;
+using static Longshot.Game.Ui.Theme;
+using static Longshot.Game.Ui.Widgets;
 
 namespace Longshot.Game.Scenes;
 
@@ -24,7 +26,7 @@ public sealed partial class MenuScene
     {
         var window = Window(root, "settings");
         Dim(window, Dimmer);
-        Label(window, "Title", "SETTINGS", 72f, Vector4.One, TextAlignment.MiddleLeft, TopLeft, new Vector2(96f, -112f), new Vector2(900f, 92f));
+        Label(window, "Title", "SETTINGS", 72f, Vector4.One, TopLeft, new Vector2(96f, -112f), new Vector2(900f, 92f), TextAlignment.MiddleLeft);
         var panel = UiFactory.CreateShadowedPanel(window, "Panel", Middle, Vector2.Zero, new Vector2(1100f, 640f), PanelColor).SceneObject;
         var controller = window.AddComponent<SettingsWindow>();
         controller.OnColor = Green;
@@ -56,7 +58,7 @@ public sealed partial class MenuScene
         var card = SettingsRow(panel, row, name);
         var right = new Vector2(1f, 0.5f);
         StepButton(card, "More", "+", new Vector2(-14f, 0f), () => change(1));
-        var value = Label(card, "Value", string.Empty, 42f, Vector4.One, TextAlignment.MiddleCenter, right, new Vector2(-120f, 0f), new Vector2(220f, 60f));
+        var value = Label(card, "Value", string.Empty, 42f, Vector4.One, right, new Vector2(-120f, 0f), new Vector2(220f, 60f));
         StepButton(card, "Less", "-", new Vector2(-350f, 0f), () => change(-1));
         return value;
     }
@@ -87,7 +89,7 @@ public sealed partial class MenuScene
         var y = (3f - row) * SettingsRowPitch;
         var card = UiFactory.CreatePanel(panel, name, CardColor, SettingsRowSize);
         card.RectTransform.Place(Middle, Middle, SettingsRowSize, new Vector2(0f, y));
-        Label(card.SceneObject, "Label", name.ToUpperInvariant(), 36f, Muted, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(600f, 56f));
+        Label(card.SceneObject, "Label", name.ToUpperInvariant(), 36f, Muted, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(600f, 56f), TextAlignment.MiddleLeft);
         return card.SceneObject;
     }
 }

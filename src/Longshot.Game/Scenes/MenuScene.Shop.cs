@@ -2,6 +2,8 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Menu;
+using static Longshot.Game.Ui.Theme;
+using static Longshot.Game.Ui.Widgets;
 
 namespace Longshot.Game.Scenes;
 
@@ -21,7 +23,7 @@ public sealed partial class MenuScene
     private static SceneObject BuildShop(SceneObject root, UIManager ui, List<Text> cashTexts)
     {
         var window = Window(root, "inventory");
-        Label(window, "Title", "ARMORY", 72f, Vector4.One, TextAlignment.MiddleLeft, TopLeft, new Vector2(96f, -112f), new Vector2(700f, 92f));
+        Label(window, "Title", "ARMORY", 72f, Vector4.One, TopLeft, new Vector2(96f, -112f), new Vector2(700f, 92f), TextAlignment.MiddleLeft);
         CashPill(window, TopRight, new Vector2(-48f, -112f), cashTexts);
         BuildShowcase(window, ui);
         BuildWeaponCard(window, ui);
@@ -54,7 +56,7 @@ public sealed partial class MenuScene
     private static void BuildWeaponCard(SceneObject window, UIManager ui)
     {
         var card = UiFactory.CreateShadowedPanel(window, "Weapon Card", new Vector2(1f, 0.5f), new Vector2(-60f, 20f), new Vector2(CardWidth, 640f), PanelColor).SceneObject;
-        ui.weaponName = Label(card, "Name", ui.weaponslist_[0].name, 58f, Vector4.One, TextAlignment.MiddleLeft, TopLeft, new Vector2(44f, -60f), new Vector2(600f, 80f));
+        ui.weaponName = Label(card, "Name", ui.weaponslist_[0].name, 58f, Vector4.One, TopLeft, new Vector2(44f, -60f), new Vector2(600f, 80f), TextAlignment.MiddleLeft);
         ui.lockImage = UiFactory.CreateImage(card, "Lock", ProceduralSprites.Lock, Accent, new Vector2(64f, 64f));
         ui.lockImage.RaycastTarget = false;
         ui.lockImage.RectTransform.Place(TopRight, TopRight, new Vector2(64f, 64f), new Vector2(-40f, -40f));
@@ -72,11 +74,11 @@ public sealed partial class MenuScene
         ui.range = StatBar(card, "RANGE", RangeBarMax, -296f);
         ui.accuracy = StatBar(card, "ACCURACY", AccuracyBarMax, -360f);
 
-        Label(card, "Price Title", "PRICE", 30f, Muted, TextAlignment.MiddleLeft, TopLeft, new Vector2(44f, -420f), new Vector2(200f, 44f));
+        Label(card, "Price Title", "PRICE", 30f, Muted, TopLeft, new Vector2(44f, -420f), new Vector2(200f, 44f), TextAlignment.MiddleLeft);
         var coin = UiFactory.CreateImage(card, "Price Coin", ProceduralSprites.Coin, Vector4.One, new Vector2(50f, 50f));
         coin.RaycastTarget = false;
         coin.RectTransform.Place(TopLeft, TopLeft, new Vector2(50f, 50f), new Vector2(260f, -417f));
-        ui.weaponPrice = Label(card, "Price", string.Empty, 48f, Vector4.One, TextAlignment.MiddleLeft, TopLeft, new Vector2(322f, -414f), new Vector2(420f, 60f));
+        ui.weaponPrice = Label(card, "Price", string.Empty, 48f, Vector4.One, TopLeft, new Vector2(322f, -414f), new Vector2(420f, 60f), TextAlignment.MiddleLeft);
 
         BuildCardButtons(card, ui);
     }
@@ -112,7 +114,7 @@ public sealed partial class MenuScene
 
     private static Slider StatBar(SceneObject card, string title, float max, float y)
     {
-        Label(card, title, title, 30f, Muted, TextAlignment.MiddleLeft, TopLeft, new Vector2(44f, y), new Vector2(220f, 44f));
+        Label(card, title, title, 30f, Muted, TopLeft, new Vector2(44f, y), new Vector2(220f, 44f), TextAlignment.MiddleLeft);
         var bar = UiFactory.CreateSlider(card, title + " Bar", 0f, max, BarBack, Accent, new Vector2(460f, 26f));
         bar.GetComponent<RectTransform>()!.Place(TopRight, TopRight, new Vector2(460f, 26f), new Vector2(-44f, y - 9f));
         return bar;

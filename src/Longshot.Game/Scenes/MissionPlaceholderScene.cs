@@ -6,6 +6,7 @@ using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.UI;
 using Longshot.Game.Progress;
+using Longshot.Game.Ui;
 using shooting;
 
 namespace Longshot.Game.Scenes;
@@ -49,23 +50,21 @@ public sealed class MissionPlaceholderScene(SceneMissions missions) : ISceneDefi
     private void BuildCanvas(Scene scene)
     {
         var root = UiFactory.CreateCanvas(scene, "Mission Canvas").SceneObject;
-        var panel = UiFactory.CreatePanel(root, "Briefing", new Vector4(0.06f, 0.08f, 0.11f, 0.92f), new Vector2(1100f, 560f));
+        var panel = UiFactory.CreatePanel(root, "Briefing", Theme.PanelColor, new Vector2(1100f, 560f));
         var mission = Utils.levelSelected;
         var lines = new (string Text, float Size, float Y, Vector4 Color)[]
         {
-            (string.Create(CultureInfo.InvariantCulture, $"MISSION {mission + 1}"), 96f, 170f, new Vector4(1f, 0.62f, 0.12f, 1f)),
+            (string.Create(CultureInfo.InvariantCulture, $"MISSION {mission + 1}"), 96f, 170f, Theme.Accent),
             (string.Create(CultureInfo.InvariantCulture, $"This area holds missions {missions.FirstMission + 1} to {missions.LastMission + 1}"), 40f, 60f, Vector4.One),
-            (string.Create(CultureInfo.InvariantCulture, $"Mission {mission - Utils.offset + 1} of this area; time limit {Utils.levelstime[Math.Clamp(mission, 0, MissionTable.Count - 1)]} s"), 36f, 0f, new Vector4(0.7f, 0.75f, 0.82f, 1f)),
-            ("The level is still being built.", 36f, -60f, new Vector4(0.7f, 0.75f, 0.82f, 1f)),
+            (string.Create(CultureInfo.InvariantCulture, $"Mission {mission - Utils.offset + 1} of this area; time limit {Utils.levelstime[Math.Clamp(mission, 0, MissionTable.Count - 1)]} s"), 36f, 0f, Theme.Muted),
+            ("The level is still being built.", 36f, -60f, Theme.Muted),
         };
         foreach (var (content, size, y, color) in lines)
         {
-            var text = UiFactory.CreateText(panel.SceneObject, "Line", content, size, new Vector2(1040f, size * 1.4f));
-            text.Color = color;
-            text.RectTransform.AnchoredPosition = new Vector2(0f, y);
+            Widgets.Label(panel.SceneObject, "Line", content, size, color, Widgets.Middle, new Vector2(0f, y), new Vector2(1040f, size * 1.4f));
         }
 
-        var menu = UiFactory.CreateButton(panel.SceneObject, "Menu", "BACK TO MENU", new Vector4(0.2f, 0.68f, 0.33f, 1f), new Vector2(560f, 110f), 44f);
+        var menu = UiFactory.CreateButton(panel.SceneObject, "Menu", "BACK TO MENU", Theme.Green, new Vector2(560f, 110f), 44f);
         menu.RectTransform.AnchoredPosition = new Vector2(0f, -190f);
         var runtime = scene.Runtime;
         menu.OnClick.AddListener(() => runtime.Scenes.Load(MenuScene.BuildIndex));

@@ -3,6 +3,8 @@ using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Content;
 using Longshot.Game.Mission;
+using static Longshot.Game.Ui.Theme;
+using static Longshot.Game.Ui.Widgets;
 
 namespace Longshot.Game.Scenes;
 

@@ -69,7 +69,7 @@ internal sealed partial class UiPass : IScreenPass
 
     private void DrawText(Text text)
     {
-        if (text.Content.Length == 0)
+        if (text.Length == 0)
         {
             return;
         }
