@@ -39,6 +39,9 @@ public sealed partial class CharacterDamage : Behaviour
     /// <summary>Every rigid body of the NPC; more than one means it has an in-place ragdoll.</summary>
     public RigidBody[] bodies = [];
 
+    /// <summary>The ragdoll's legs: kicked out from under the body at death, so that it falls rather than stands balanced on them.</summary>
+    public RigidBody[] legBodies = [];
+
     public bool ragdollActive;
 
     public bool ragdollState;
@@ -88,7 +91,7 @@ public sealed partial class CharacterDamage : Behaviour
 
     protected override void OnCreate() => physics = Service<PhysicsWorld>();
 
-    protected override void OnStart() => hudController ??= FindMissionController();
+    protected override void OnStart() => hudController ??= RequireRuntime().Scenes.FindObjectOfType<GameHudController>();
 
     protected override void OnEnable()
     {
@@ -255,19 +258,5 @@ public sealed partial class CharacterDamage : Behaviour
         {
             physics!.IgnoreCollision(collider, capsule);
         }
-    }
-
-    private GameHudController? FindMissionController()
-    {
-        var objects = SceneObject.Scene?.Objects;
-        for (var i = 0; objects is not null && i < objects.Count; i++)
-        {
-            if (objects[i].GetComponent<GameHudController>() is { } controller)
-            {
-                return controller;
-            }
-        }
-
-        return null;
     }
 }

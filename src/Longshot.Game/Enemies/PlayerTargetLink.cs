@@ -1,6 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Game.Player.Character;
+using Longshot.Game.Player.Weapons;
 
 namespace Longshot.Game.Enemies;
 
@@ -15,6 +16,9 @@ public sealed class PlayerTargetLink : Behaviour, IPlayerTarget
 
     [NotCopied]
     private FPSPlayer? health;
+
+    [NotCopied]
+    private PlayerWeapons? weapons;
 
     public Collider? Capsule => walker?.capsule;
 
@@ -34,19 +38,23 @@ public sealed class PlayerTargetLink : Behaviour, IPlayerTarget
 
     public float DropTime => walker?.dropTime ?? 0f;
 
-    public bool HasWeapon => false;
+    public bool HasWeapon => Weapon is not null;
 
-    public float WeaponShootStartTime => -16f;
+    public float WeaponShootStartTime => Weapon?.shootStartTime ?? -16f;
 
-    public bool WeaponSilent => false;
+    public bool WeaponSilent => Weapon?.silentShots ?? false;
 
-    public bool WeaponMelee => false;
+    public bool WeaponMelee => Weapon is { } weapon && (weapon.meleeSwingDelay > 0f || weapon.meleeActive);
+
+    private WeaponBehavior? Weapon => weapons?.CurrentWeaponBehaviorComponent;
 
     protected override void OnCreate()
     {
         walker = GetComponent<FPSRigidBodyWalker>();
         health = GetComponent<FPSPlayer>();
     }
+
+    protected override void OnStart() => weapons = walker?.weaponObj?.GetComponentInChildren<PlayerWeapons>(includeInactive: true);
 
     public void ApplyDamage(float damage, Node? attacker, bool isMeleeAttack) => health?.ApplyDamage(damage, attacker, isMeleeAttack);
 

@@ -10,7 +10,7 @@ namespace Longshot.Game.Scenes;
 public static partial class SoldierTemplate
 {
     /// <summary>Head, chest and limbs: a collider, a kinematic rigid body and the damage multiplier on each, jointed to the chest.</summary>
-    private static void AddBodyParts(SceneObject model, AI ai, SoundBank sounds)
+    private static void AddBodyParts(SceneObject model, AI ai, CharacterDamage damage, SoundBank sounds)
     {
         var chest = Part(model, SoldierRig.Body, ai, ChestMultiplier, 16f);
         var box = chest.SceneObject.AddComponent<BoxCollider>();
@@ -31,12 +31,16 @@ public static partial class SoldierTemplate
             Joint(limb, chest, -Vector3.UnitY, swing: 80f, twist: 30f);
         }
 
+        var legs = new List<RigidBody>();
         foreach (var leg in (ReadOnlySpan<string>)[SoldierRig.LeftLeg, SoldierRig.RightLeg])
         {
             var limb = Part(model, leg, ai, LegMultiplier, 7f);
             Limb(limb.SceneObject, radius: 0.085f, length: 0.94f);
             Joint(limb, chest, -Vector3.UnitY, swing: 55f, twist: 15f);
+            legs.Add(limb);
         }
+
+        damage.legBodies = [.. legs];
     }
 
     private static RigidBody Part(SceneObject model, string path, AI ai, float multiplier, float mass)

@@ -78,7 +78,7 @@ public static partial class SoldierTemplate
         removal.characterDamage = damage;
         removal.nPCAttack = gun;
         root.AddComponent<NPCFootsteps>().footsteps = [.. sounds.Footsteps(Surface.Dirt)];
-        AddBodyParts(model, ai, sounds);
+        AddBodyParts(model, ai, damage, sounds);
         return root;
     }
 }

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Longshot.Engine.Physics;
+using Longshot.Game.Enemies;
+using Longshot.Game.Scenes;
+using Longshot.Game.Tests.Progress;
+
+namespace Longshot.Game.Tests.Enemies;
+
+[Collection(StaticProgressCollection.Name)]
+public sealed class DeathTests
+{
+    [Fact]
+    public void A_death_sends_one_kill_notice_however_often_the_body_is_hit()
+    {
+        using var mission = new EnemyMission(spawns: 2);
+        var soldier = mission.Soldier(0);
+
+        mission.Shoot(soldier, "Body/Head", 50f);
+        mission.Shoot(soldier, "Body", 500f);
+        mission.Run(0.5f);
+
+        Assert.Equal((1, 1), (mission.Hud.killenemies, mission.Hud.numberofEnemies));
+        Assert.False(soldier.Enabled);
+        Assert.Equal(GameLayers.DeadEnemy, soldier.SceneObject.Layer);
+        Assert.Equal(GameTags.NoCollision, soldier.SceneObject.Tag);
+    }
+
+    [Fact]
+    public void The_body_goes_limp_and_falls_onto_the_ground_around_it_in_one_piece()
+    {
+        using var mission = new EnemyMission(spawns: 2);
+        var soldier = mission.Soldier(0);
+        mission.Run(1f);
+        var chest = soldier.objectWithAnims!.Find("Body")!;
+        var standingChest = chest.Position;
+
+        mission.Shoot(soldier, "Body", 500f);
+        mission.Run(3f);
+
+        var bodies = soldier.GetComponent<CharacterDamage>()!.bodies;
+        Assert.All(bodies, body => Assert.False(body.IsKinematic));
+        Assert.True(chest.Position.Y < standingChest.Y - 0.5f, $"the chest fell from {standingChest} to {chest.Position}");
+        Assert.True(Vector3.Distance(Flat(chest.Position), Flat(standingChest)) < 2f, "the body fell where the soldier stood");
+        foreach (var body in bodies)
+        {
+            Assert.True(body.Node.Position.Y > -0.3f, $"{body.Name} stayed above the ground, at {body.Node.Position}");
+            Assert.True(Vector3.Distance(body.Node.Position, chest.Position) < 1.2f, $"{body.Name} kept to the chest");
+        }
+    }
+
+    [Fact]
+    public void With_a_respawn_point_left_the_body_vanishes_after_3_seconds_and_the_same_soldier_comes_back_there_at_full_health()
+    {
+        var respawn = new Vector3(-20f, 0f, 30f);
+        using var mission = new EnemyMission(spawns: 2, respawn);
+        var soldier = mission.Soldier(0);
+        mission.Shoot(soldier, "Body/Head", 50f);
+
+        mission.Run(2.9f);
+        Assert.True(soldier.SceneObject.ActiveSelf);
+        Assert.Contains(soldier, mission.Registry.Npcs);
+        mission.Run(0.2f);
+
+        Assert.True(soldier.SceneObject.ActiveInHierarchy && soldier.Enabled);
+        Assert.True(Vector3.Distance(Flat(soldier.Node.Position), Flat(respawn)) < 0.5f, $"back at {soldier.Node.Position}");
+        Assert.Equal(CharacterDamage.FullHitPoints, soldier.CharacterDamageComponent!.hitPoints);
+        Assert.Single(mission.Registry.Npcs, npc => npc == soldier);
+        mission.Run(1f);
+        Assert.All(soldier.GetComponent<CharacterDamage>()!.bodies, body => Assert.True(body.IsKinematic));
+        Assert.Equal(0, mission.Hud.NoReSpwanPos);
+    }
+
+    [Fact]
+    public void Without_a_respawn_point_the_body_is_destroyed_after_3_seconds_and_leaves_the_registry()
+    {
+        using var mission = new EnemyMission(spawns: 2);
+        var soldier = mission.Soldier(0);
+        mission.Shoot(soldier, "Body/Head", 50f);
+
+        mission.Run(2.9f);
+        Assert.False(soldier.SceneObject.IsDestroyed);
+        mission.Run(0.3f);
+
+        Assert.True(soldier.SceneObject.IsDestroyed);
+        Assert.DoesNotContain(soldier, mission.Registry.Npcs);
+    }
+
+    [Fact]
+    public void The_last_kill_of_the_mission_leaves_the_registry_at_once()
+    {
+        using var mission = new EnemyMission(spawns: 1);
+        var soldier = mission.Soldier(0);
+
+        mission.Shoot(soldier, "Body/Head", 50f);
+
+        Assert.DoesNotContain(soldier, mission.Registry.Npcs);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}

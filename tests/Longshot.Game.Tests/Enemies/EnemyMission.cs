@@ -1,0 +1,133 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Navigation;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Scenes;
+using Longshot.Engine.Storage;
+using Longshot.Game.Content.Models;
+using Longshot.Game.Content.Sounds;
+using Longshot.Game.Effects;
+using Longshot.Game.Enemies;
+using Longshot.Game.Mission;
+using Longshot.Game.Player.Character;
+using Longshot.Game.Scenes;
+using shooting;
+
+namespace Longshot.Game.Tests.Enemies;
+
+/// <summary>
+/// The whole game in a small mission scene of soldiers: a floor with its navigation mesh, the registry, the pool,
+/// the mission controller with its HUD, spawn points far from the player and the respawn points given.
+/// </summary>
+public sealed class EnemyMission : IDisposable
+{
+    private const int SceneIndex = 9;
+
+    public EnemyMission(int spawns, params Vector3[] respawns)
+    {
+        Folder = Directory.CreateTempSubdirectory("longshot-enemies-").FullName;
+        var log = new Log { EchoToConsole = false };
+        Runtime = new Runtime(log, seed: 11);
+        GameSystems.AddTo(Runtime, GameStorage.Open(DataFolders.Resolve(Folder, _ => null), log), null, "none");
+        Runtime.Scenes.Register(SceneIndex, new Layout(spawns, respawns));
+        Utils.levelSelected = 0;
+        Utils.offset = 0;
+        Runtime.Scenes.Load(SceneIndex);
+        Runtime.Frame(EnemyWorld.Frame);
+        Runtime.Frame(EnemyWorld.Frame);
+        Run(0.2f);
+    }
+
+    public string Folder { get; }
+
+    public Runtime Runtime { get; }
+
+    public GameHudController Hud => Runtime.Scenes.FindObjectOfType<GameHudController>()!;
+
+    public NPCRegistry Registry => Runtime.Scenes.FindObjectOfType<NPCRegistry>()!;
+
+    public AI Soldier(int index) => Hud.spawnedEnemies[index].GetComponent<AI>()!;
+
+    public float Now => Runtime.Clock.Time;
+
+    public void Run(float seconds)
+    {
+        for (var t = 0f; t < seconds - (EnemyWorld.Frame / 2f); t += EnemyWorld.Frame)
+        {
+            Runtime.Frame(EnemyWorld.Frame);
+        }
+    }
+
+    /// <summary>A player's shot of <paramref name="damage"/> on the soldier's part at <paramref name="path"/> ("Body/Head").</summary>
+    public void Shoot(AI soldier, string path, float damage)
+    {
+        var part = soldier.objectWithAnims!.Find(path)!.SceneObject.GetComponent<LocationDamage>()!;
+        part.ApplyDamage(damage, Vector3.UnitZ, soldier.Node.Position - (Vector3.UnitZ * 5f), null, true, false);
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Directory.Delete(Folder, recursive: true);
+    }
+
+    private sealed class Layout(int spawns, Vector3[] respawns) : ISceneDefinition
+    {
+        public string Name => "Enemy Mission";
+
+        public IEnumerable<float> Build(Scene scene)
+        {
+            var sounds = scene.Runtime.Services.Get<SoundBank>();
+            var floor = scene.CreateObject("Floor");
+            floor.Node.Position = new Vector3(0f, -0.5f, 0f);
+            floor.AddComponent<BoxCollider>().Size = new Vector3(120f, 1f, 120f);
+            var geometry = new NavGeometry();
+            geometry.AddStaticColliders(scene, 1 << GameLayers.World, NavSurface.Walkable);
+            foreach (var step in scene.Runtime.Services.Get<Navigation>().Bake(scene, geometry, new NavBuildSettings()))
+            {
+                yield return step * 0.5f;
+            }
+
+            NPCRegistry.CreateManager(scene);
+            EffectTemplates.CreatePool(scene);
+            var player = scene.CreateObject("Player");
+            player.Tag = GameTags.Player;
+            player.Layer = GameLayers.Player;
+            var health = player.AddComponent<FPSPlayer>();
+            var dummy = player.AddComponent<TargetDummy>();
+            dummy.Body = player.AddComponent<CapsuleCollider>();
+            player.SetActive(false);
+            var start = scene.CreateObject("Player Start").Node;
+            start.Position = new Vector3(0f, 1f, -50f);
+            var level = scene.CreateObject("Level 1").Node;
+            for (var i = 0; i < spawns; i++)
+            {
+                var point = scene.CreateObject("Spawn").Node;
+                point.SetParent(level);
+                point.Position = new Vector3(i * 3f, 0f, 40f);
+            }
+
+            var respawnGroup = scene.CreateObject("Respawns 1").Node;
+            foreach (var at in respawns)
+            {
+                var point = scene.CreateObject("Respawn").Node;
+                point.SetParent(respawnGroup);
+                point.Position = at;
+            }
+
+            var controller = scene.CreateObject("GameHudController");
+            controller.AddComponent<Engine.Audio.AudioSource>();
+            var hud = controller.AddComponent<GameHudController>();
+            var soldier = SoldierTemplate.Hostile(sounds, SoldierLook.Urban);
+            soldier.GetComponent<AI>()!.standWatch = true;
+            hud.Enemy = soldier;
+            hud.playerPos = player;
+            MissionScene.ConnectPlayer(health, hud);
+            hud.levels = [level];
+            hud.respwanPos = [respawnGroup];
+            hud.playerPostions = [start];
+            MissionScene.BuildHud(scene, hud);
+            yield return 1f;
+        }
+    }
+}
