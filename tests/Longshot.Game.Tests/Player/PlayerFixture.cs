@@ -17,7 +17,8 @@ internal sealed class PlayerFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public PlayerFixture(Action<Scene>? build = null, Vector3? start = null)
+    /// <param name="configure">Settings of the walker, made on the template before the player is placed.</param>
+    public PlayerFixture(Action<Scene>? build = null, Vector3? start = null, Action<FPSRigidBodyWalker>? configure = null)
     {
         Runtime = new Runtime(new Log { EchoToConsole = false }, seed: 1);
         Runtime.Log.Written += (level, message) =>
@@ -29,7 +30,7 @@ internal sealed class PlayerFixture : IDisposable
         };
         Input = Runtime.AddSystem(new InputSystem(Runtime, Device));
         Physics = Runtime.AddSystem(new PhysicsWorld(Runtime));
-        Runtime.Scenes.Register(1, new Ground(build, start ?? Vector3.Zero));
+        Runtime.Scenes.Register(1, new Ground(build, start ?? Vector3.Zero, configure));
         Runtime.Scenes.Load(1);
         Step();
         Step();
@@ -55,6 +56,20 @@ internal sealed class PlayerFixture : IDisposable
 
     public RigidBody Body => Player.GetComponent<RigidBody>()!;
 
+    public FPSPlayer Health => Player.GetComponent<FPSPlayer>()!;
+
+    public float Now => Runtime.Clock.Time;
+
+    /// <summary>A static box of <paramref name="size"/> whose bottom centre is at <paramref name="foot"/>.</summary>
+    public static SceneObject Box(Scene scene, Vector3 size, Vector3 foot, float pitch = 0f)
+    {
+        var obj = scene.CreateObject("Box");
+        obj.Node.Position = foot + new Vector3(0f, size.Y * 0.5f, 0f);
+        obj.Node.EulerAngles = new Vector3(pitch, 0f, 0f);
+        obj.AddComponent<BoxCollider>().Size = size;
+        return obj;
+    }
+
     /// <summary>The height of the soles above the world's origin.</summary>
     public float Feet => Player.Node.Position.Y - PlayerTemplate.OriginHeight;
 
@@ -79,7 +94,7 @@ internal sealed class PlayerFixture : IDisposable
 
     public void Dispose() => Runtime.Dispose();
 
-    private sealed class Ground(Action<Scene>? build, Vector3 start) : ISceneDefinition
+    private sealed class Ground(Action<Scene>? build, Vector3 start, Action<FPSRigidBodyWalker>? configure) : ISceneDefinition
     {
         public string Name => "Player test ground";
 
@@ -89,7 +104,9 @@ internal sealed class PlayerFixture : IDisposable
             floor.Node.Position = new Vector3(0f, -0.5f, 0f);
             floor.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
             build?.Invoke(scene);
-            PlayerTemplate.Place(scene, PlayerTemplate.Create(), start, 0f);
+            var template = PlayerTemplate.Create();
+            configure?.Invoke(template.GetComponentInChildren<FPSRigidBodyWalker>(includeInactive: true)!);
+            PlayerTemplate.Place(scene, template, start, 0f);
             yield return 1f;
         }
     }

@@ -164,6 +164,7 @@ public sealed partial class FPSRigidBodyWalker
             }
         }
 
+        JudgeGround();
         if (groundHit || climbing || swimming)
         {
             grounded = true;

@@ -20,7 +20,6 @@ public sealed partial class FPSRigidBodyWalker
     private float staminaForSprintAmt;
     private float cameraSmoothSpeedAmt;
     private float stepDist;
-    private float lowpos;
 
     [NotCopied]
     private PhysicsMaterial playerPhysicMaterial = null!;
@@ -70,7 +69,6 @@ public sealed partial class FPSRigidBodyWalker
         capsuleCastHeight = capsule.Height * 0.45f;
         rayCastHeight = capsule.Height * 1.3f;
         jumpSpeed /= 1f - (playerHeightMod / capsule.Height);
-        lowpos = myTransform.Position.Y;
         // Each player gets a material of its own, since its friction is switched while it moves.
         playerPhysicMaterial = new PhysicsMaterial { Name = "Player" };
         capsule.Material = playerPhysicMaterial;

@@ -1,0 +1,75 @@
+using Longshot.Engine.Input;
+
+namespace Longshot.Game.Tests.Player;
+
+public sealed class JumpingTests
+{
+    /// <summary>Presses jump and reports whether a jump started and took the player more than 0.5 off the ground.</summary>
+    private static bool TapJumpLifts(PlayerFixture fixture, bool keepHolding = false)
+    {
+        fixture.Device.SetKey(Key.Space, true);
+        fixture.Step();
+        var jumped = fixture.Walker.jumping;
+        if (!keepHolding)
+        {
+            fixture.Device.SetKey(Key.Space, false);
+        }
+
+        var top = fixture.Feet;
+        for (var i = 0; i < 30; i++)
+        {
+            fixture.Step();
+            top = MathF.Max(top, fixture.Feet);
+        }
+
+        return jumped && top > 0.5f;
+    }
+
+    [Fact]
+    public void Holding_jump_after_landing_does_not_jump_again_and_releasing_it_rearms_after_the_wait()
+    {
+        using var fixture = new PlayerFixture();
+        fixture.Run(1f);
+
+        Assert.True(TapJumpLifts(fixture, keepHolding: true));
+        fixture.Run(1.5f);
+        Assert.True(fixture.Walker.grounded);
+        Assert.False(TapJumpLifts(fixture, keepHolding: true), "a held jump button jumped again after the landing");
+
+        fixture.Device.SetKey(Key.Space, false);
+        fixture.Run(0.5f);
+        Assert.True(TapJumpLifts(fixture), "a new press after letting go did not jump");
+    }
+
+    [Fact]
+    public void A_jump_pressed_within_the_anti_bunny_hop_time_of_a_landing_is_refused()
+    {
+        using var fixture = new PlayerFixture();
+        fixture.Run(1f);
+        var takeOff = fixture.Now;
+        Assert.True(TapJumpLifts(fixture));
+        while (fixture.Walker.landStartTime < takeOff)
+        {
+            fixture.Step();
+        }
+
+        Assert.False(TapJumpLifts(fixture), "a jump right after the landing went through");
+        fixture.Run(0.5f);
+        Assert.True(TapJumpLifts(fixture), "once the wait was over the jump was still refused");
+    }
+
+    [Fact]
+    public void Jumping_while_crouched_stands_the_player_up_first_and_counts_as_a_landing()
+    {
+        using var fixture = new PlayerFixture();
+        fixture.Run(1f);
+        fixture.Hold(Key.C, 0.1f);
+        fixture.Run(0.8f);
+        Assert.True(fixture.Walker.crouched);
+
+        Assert.False(TapJumpLifts(fixture));
+        Assert.False(fixture.Walker.crouched);
+        fixture.Run(0.4f);
+        Assert.True(TapJumpLifts(fixture));
+    }
+}
