@@ -8,6 +8,7 @@ public sealed partial class PlayerWeapons
 
     protected override void OnUpdate()
     {
+        ReadPlayer();
         var s = State;
         var current = CurrentWeaponBehaviorComponent!;
         if (cameraToggleState)
@@ -47,13 +48,11 @@ public sealed partial class PlayerWeapons
         PauseLoopingSound();
     }
 
-    /// <summary>Keeps the weapon root on the camera, after the camera has moved this frame.</summary>
+    /// <summary>After the weapons: what they changed goes back to the player, and the numbers to the HUD. The root rides on the camera as its child.</summary>
     protected override void OnLateUpdate()
     {
-        if (mainCamTransform is not null && myTransform is not null)
-        {
-            myTransform.SetPositionAndRotation(mainCamTransform.Position, mainCamTransform.Rotation);
-        }
+        WritePlayer();
+        UpdateHud();
     }
 
     private void HandleSelection()

@@ -20,6 +20,7 @@ public sealed partial class PlayerWeapons
         mainCamTransform ??= runtime.Scenes.FindWithTag(Camera.MainCameraTag)?.Node;
         cameraObj ??= mainCamTransform?.Parent?.SceneObject;
         playerObj ??= runtime.Scenes.FindWithTag(GameTags.Player);
+        FindPlayer();
         CurrentWeaponBehaviorComponent = WeaponAt(firstWeapon);
         backupBehavior = WeaponAt(backupWeapon);
         weaponBehaviors = SceneObject.GetComponentsInChildren<WeaponBehavior>(true);

@@ -79,7 +79,11 @@ public sealed partial class PlayerWeapons : Behaviour
     public WeaponBehavior WeaponAt(int index) => weaponOrder[index].GetComponent<WeaponBehavior>()!;
 
     /// <summary>Marks a hit for the hit marker.</summary>
-    public void NotifyHit() => lastHitTime = Now;
+    public void NotifyHit()
+    {
+        lastHitTime = Now;
+        FPSPlayerComponent?.UpdateHitTime();
+    }
 
     /// <summary>Every weapon is carried with a full reserve (the debug menu).</summary>
     public void GiveAllWeaponsAndAmmo()

@@ -11,18 +11,17 @@ namespace Longshot.Game.Player.Weapons;
 /// </summary>
 public static class WeaponLoadouts
 {
-    /// <summary>Configures <paramref name="w"/> as a <paramref name="kind"/>, with its sounds from <paramref name="sounds"/>.</summary>
-    public static void Configure(WeaponBehavior w, Typecatagory kind, SoundBank sounds)
+    /// <summary>Configures <paramref name="w"/> as a <paramref name="kind"/>, with its sounds from <paramref name="sounds"/> (silent without).</summary>
+    public static void Configure(WeaponBehavior w, Typecatagory kind, SoundBank? sounds)
     {
         ArgumentNullException.ThrowIfNull(w);
-        ArgumentNullException.ThrowIfNull(sounds);
         w.typeWeapon = kind;
-        w.noammoSnd = sounds.EmptyClick;
-        w.readySnd = sounds.WeaponSwitch;
-        w.reloadSnd = sounds.Reload;
-        w.reloadLastSnd = sounds.Reload;
+        w.noammoSnd = sounds?.EmptyClick;
+        w.readySnd = sounds?.WeaponSwitch;
+        w.reloadSnd = sounds?.Reload;
+        w.reloadLastSnd = sounds?.Reload;
         w.offhandMeleeAttack = kind != Typecatagory.Grenade;
-        w.meleeSnd = sounds.WeaponSwitch;
+        w.meleeSnd = sounds?.WeaponSwitch;
         var gunshot = kind switch
         {
             Typecatagory.M1911 => Pistol(w),
@@ -38,7 +37,7 @@ public static class WeaponLoadouts
             Typecatagory.Grenade => Grenade(w, sounds),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "There is no such weapon."),
         };
-        w.fireSnd = gunshot is { } shot ? sounds.Gunshot(shot) : null;
+        w.fireSnd = gunshot is { } shot ? sounds?.Gunshot(shot) : null;
     }
 
     /// <summary>The empty hands at index 0: nothing to fire, nothing to reload.</summary>
@@ -131,7 +130,7 @@ public static class WeaponLoadouts
         return GunshotKind.Carbine;
     }
 
-    private static GunshotKind? ShotGun(WeaponBehavior w, SoundBank sounds)
+    private static GunshotKind? ShotGun(WeaponBehavior w, SoundBank? sounds)
     {
         w.semiAuto = true;
         w.fireRate = 0.85f;
@@ -141,8 +140,8 @@ public static class WeaponLoadouts
         w.ammo = 40;
         w.reloadTime = 0.55f;
         w.reloadLastTime = 0.6f;
-        w.reloadSnd = sounds.ShellInsert;
-        w.reloadLastSnd = sounds.Pump;
+        w.reloadSnd = sounds?.ShellInsert;
+        w.reloadLastSnd = sounds?.Pump;
         w.shotSpread = 0.085f;
         (w.kickUp, w.kickSide, w.kickRoll) = (13f, 3.5f, 16f);
         w.force = 120;
@@ -244,7 +243,7 @@ public static class WeaponLoadouts
         return GunshotKind.Sniper;
     }
 
-    private static GunshotKind? Grenade(WeaponBehavior w, SoundBank sounds)
+    private static GunshotKind? Grenade(WeaponBehavior w, SoundBank? sounds)
     {
         w.fireOnRelease = true;
         w.doReload = false;
@@ -265,7 +264,7 @@ public static class WeaponLoadouts
         w.verticalWeapon = true;
         w.ejectShells = false;
         w.muzzleFlashSize = 0f;
-        w.pullSnd = sounds.GrenadePin;
+        w.pullSnd = sounds?.GrenadePin;
         w.readyTime = 0.4f;
         w.hipPosition = new Vector3(0.17f, -0.17f, 0.32f);
         return null;

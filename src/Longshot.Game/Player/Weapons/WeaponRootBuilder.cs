@@ -9,8 +9,9 @@ using shooting;
 namespace Longshot.Game.Player.Weapons;
 
 /// <summary>
-/// Builds the weapon root under the player's camera: the inventory, its three sources, the shot effects, and one
-/// weapon object per entry of <see cref="Order"/>, each with its model and the arms holding it.
+/// Fills the weapon root under the player's camera: the inventory, its three sources, the shot effects, and one
+/// weapon object per entry of <see cref="Order"/>, each with its model and the arms holding it. Without a sound bank
+/// (a bare template) the weapons are silent.
 /// </summary>
 public static class WeaponRootBuilder
 {
@@ -21,12 +22,10 @@ public static class WeaponRootBuilder
         Typecatagory.SMG3, Typecatagory.AK47, Typecatagory.M4, Typecatagory.SCAR, Typecatagory.SNIPER, Typecatagory.Grenade,
     ];
 
-    /// <summary>Builds the root as a child of <paramref name="camera"/> (a live object or a template) and returns its inventory.</summary>
-    public static PlayerWeapons Build(SceneObject camera, SoundBank sounds)
+    /// <summary>Builds the weapons into <paramref name="root"/> (a live object or part of a template) and returns its inventory.</summary>
+    public static PlayerWeapons Build(SceneObject root, SoundBank? sounds)
     {
-        ArgumentNullException.ThrowIfNull(camera);
-        ArgumentNullException.ThrowIfNull(sounds);
-        var root = camera.CreateChild("Weapons");
+        ArgumentNullException.ThrowIfNull(root);
         for (var i = 0; i < 3; i++)
         {
             var source = root.AddComponent<AudioSource>();
@@ -45,7 +44,7 @@ public static class WeaponRootBuilder
         var inventory = root.AddComponent<PlayerWeapons>();
         inventory.weaponOrder = order;
         inventory.grenadeOrder = [order[^1]];
-        inventory.changesnd = sounds.WeaponSwitch;
+        inventory.changesnd = sounds?.WeaponSwitch;
         inventory.firstWeapon = 1;
         inventory.backupWeapon = 1;
         return inventory;
@@ -59,7 +58,7 @@ public static class WeaponRootBuilder
         return obj;
     }
 
-    private static SceneObject Weapon(SceneObject root, int number, Typecatagory kind, SoundBank sounds, AnimatorController controller)
+    private static SceneObject Weapon(SceneObject root, int number, Typecatagory kind, SoundBank? sounds, AnimatorController controller)
     {
         var obj = root.CreateChild($"Weapon {number} {kind}");
         var weapon = obj.AddComponent<WeaponBehavior>();
