@@ -1,6 +1,8 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
+using Longshot.Game.Enemies;
+using Longshot.Game.Player.Character;
 
 namespace Longshot.Game.World;
 
@@ -40,14 +42,28 @@ public sealed partial class ExplosiveObject
                 continue;
             }
 
-            var victim = collider.SceneObject;
-            if (victim.Layer == GameLayers.World && victim.GetComponent<ExplosiveObject>() is { } other)
-            {
-                other.ApplyDamage(explosionDamageAmt);
-            }
+            Hurt(collider.SceneObject, position);
 
             hitRigidbody = collider.AttachedRigidBody;
             hitRigidbody?.AddExplosionForce(blastForce * hitRigidbody.Mass, position, radius, 3f, ForceMode.Impulse);
+        }
+    }
+
+    /// <summary>The blast's damage on one victim, by its layer: world objects, the player, or a character's parts.</summary>
+    private void Hurt(SceneObject victim, Vector3 position)
+    {
+        switch (victim.Layer)
+        {
+            case GameLayers.World:
+                victim.GetComponent<ExplosiveObject>()?.ApplyDamage(explosionDamageAmt);
+                break;
+            case GameLayers.Player:
+                victim.GetComponent<FPSPlayer>()?.ApplyDamage(explosionDamageAmt, null, false);
+                break;
+            case GameLayers.EnemyBody:
+                victim.GetComponent<CharacterDamage>()?.ApplyDamage(explosionDamageAmt, Vector3.Zero, position, Node, false, true, null, 0f);
+                victim.GetComponent<LocationDamage>()?.ApplyDamage(explosionDamageAmt, Vector3.Zero, position, Node, false, true);
+                break;
         }
     }
 }

@@ -4,6 +4,12 @@ public sealed partial class WeaponBehavior
 {
     public const string FireOneShotRoutine = "FireOneShot";
 
+    /// <summary>
+    /// The shell being pushed in is home: a step's time has passed since it began. The next step begins in the same
+    /// frame, after the weapons have run, so this holds exactly on the frames a shot can break into the reload.
+    /// </summary>
+    private bool ShellHome => Now >= reloadEndTime + reloadTime;
+
     /// <summary>The audio output clock in seconds, or 0 without an audio system.</summary>
     private double AudioClock => audio?.DspTime ?? 0.0;
 
@@ -39,7 +45,7 @@ public sealed partial class WeaponBehavior
 
         if (s.reloading)
         {
-            if (!ShellByShell || bulletsLeft < 2 * bulletsToReload || Now <= reloadEndTime + reloadTime)
+            if (!ShellByShell || bulletsLeft < 2 * bulletsToReload || !ShellHome)
             {
                 return;
             }

@@ -83,7 +83,7 @@ public sealed partial class WeaponBehavior
         lastReload = Now < reloadLastStartTime + reloadLastTime;
         if (doReload && !meleeActive && s.reloading
             && ((s.sprintActive && s.moving && !s.sprintReload && !s.fireHold && !s.cancelSprint)
-                || (s.fireHold && ShellByShell && bulletsReloaded >= 2 * bulletsToReload && Now > reloadEndTime + reloadTime)
+                || (s.fireHold && ShellByShell && bulletsReloaded >= 2 * bulletsToReload && ShellHome)
                 || s.hideWeapon))
         {
             CancelReload();
@@ -167,7 +167,7 @@ public sealed partial class WeaponBehavior
             }
         }
         else if (cantFireState && canShoot && bulletsLeft < 1 && ammo < 1 && doReload && !meleeIfNoAmmo
-            && (WeaponAnimatorComponent is null || WeaponAnimatorComponent.NormalizedTime > 0.65f))
+            && AnimationSettled)
         {
             PlayOther(noammoSnd, 1f);
             shooting = false;

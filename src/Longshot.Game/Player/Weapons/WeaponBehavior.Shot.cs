@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Game.Effects;
+using Longshot.Game.Enemies;
 using Longshot.Game.World;
 
 namespace Longshot.Game.Player.Weapons;
@@ -161,8 +162,23 @@ public sealed partial class WeaponBehavior
         damageAmt = meleeActive ? offhandMeleeDamage : damage;
         weaponEffects?.Impact(hit, directionArg);
         var target = hit.Collider.SceneObject;
+        var attackerPos = (mainCamTransform ?? Node).Position;
         switch (target.Layer)
         {
+            case GameLayers.EnemyBody:
+                if (target.GetComponent<CharacterDamage>() is { } character && target.GetComponent<AI>() is { Enabled: true })
+                {
+                    character.ApplyDamage(damageAmt, directionArg, attackerPos, Node, true, false, null, 0f);
+                    PlayerWeaponsComponent!.NotifyHit();
+                }
+
+                if (target.GetComponent<LocationDamage>() is { AIComponent.Enabled: true } part)
+                {
+                    part.ApplyDamage(damageAmt, directionArg, attackerPos, Node, true, false);
+                    PlayerWeaponsComponent!.NotifyHit();
+                }
+
+                break;
             case GameLayers.World:
                 if (target.GetComponent<ExplosiveObject>() is { } explosive)
                 {

@@ -74,7 +74,7 @@ public sealed partial class WeaponBehavior
             return;
         }
 
-        if (!fireModeState || !canShoot || s.reloading || (WeaponAnimatorComponent is { } animator && animator.NormalizedTime <= 0.65f))
+        if (!fireModeState || !canShoot || s.reloading || !AnimationSettled)
         {
             return;
         }

@@ -237,5 +237,8 @@ public sealed partial class WeaponBehavior : Behaviour
 
     private bool IsGun => !IsMelee && !meleeActive;
 
+    /// <summary>The model's animation is resting or past 0.65 of its move, so a click or a mode change does not cut it short.</summary>
+    private bool AnimationSettled => WeaponAnimatorComponent is not { } animator || animator.IsInState("Idle") || animator.NormalizedTime > 0.65f;
+
     private static void Trigger(Animator? animator, string trigger) => animator?.SetTrigger(trigger);
 }

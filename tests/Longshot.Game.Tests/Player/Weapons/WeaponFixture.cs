@@ -25,12 +25,16 @@ public sealed class WeaponFixture : IDisposable
 
     private static readonly Lazy<SoundBank> SharedSounds = new(SoundBank.Generate);
     private readonly float[] mixBuffer = new float[8192];
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "longshot-weapons-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder;
+    private readonly bool ownsFolder;
 
-    public WeaponFixture(Action<GameStorage>? beforeStart = null, bool audioClock = true)
+    /// <param name="folder">The saved-progress folder to start from, as a mission started from the menu would; a fresh one by default.</param>
+    public WeaponFixture(string? folder = null, bool audioClock = true)
     {
+        ownsFolder = folder is null;
+        this.folder = folder ?? Path.Combine(Path.GetTempPath(), "longshot-weapons-" + Guid.NewGuid().ToString("N"));
         Log = new Log { EchoToConsole = false };
-        Storage = GameStorage.Open(DataFolders.Resolve(folder, _ => null), Log);
+        Storage = GameStorage.Open(DataFolders.Resolve(this.folder, _ => null), Log);
         Runtime = new Runtime(Log, seed: 7);
         Runtime.Services.Add(Storage);
         ProgressServices.AddTo(Runtime, Storage.Preferences);
@@ -40,7 +44,6 @@ public sealed class WeaponFixture : IDisposable
         Runtime.AddSystem(new Animators(Runtime));
         Audio = Runtime.AddSystem(new AudioSystem());
         AudioClock = audioClock;
-        beforeStart?.Invoke(Storage);
 
         var scene = Runtime.Scenes.ActiveScene;
         var player = scene.CreateObject("Player");
@@ -127,6 +130,9 @@ public sealed class WeaponFixture : IDisposable
         obj.AddComponent<BoxCollider>().Size = new Vector3(size, size, 0.2f);
         var target = obj.AddComponent<ExplosiveObject>();
         target.hitPoints = 1_000_000f;
+
+        // Colliders join the physics world at its next step.
+        Step(0.05f);
         return target;
     }
 
@@ -134,7 +140,7 @@ public sealed class WeaponFixture : IDisposable
     {
         Runtime.Dispose();
         Log.Dispose();
-        if (Directory.Exists(folder))
+        if (ownsFolder && Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);
         }

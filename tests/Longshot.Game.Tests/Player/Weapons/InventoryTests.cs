@@ -1,0 +1,117 @@
+using Longshot.Game.World;
+
+namespace Longshot.Game.Tests.Player.Weapons;
+
+public sealed class InventoryTests
+{
+    private const int Pistol = 1;
+    private const int Magnum = 2;
+    private const int Ak47 = 7;
+    private const int Sniper = 10;
+    private const int Grenade = 11;
+
+    [Fact]
+    public void Next_from_the_last_weapon_wraps_to_the_lowest_and_previous_from_the_lowest_to_the_last()
+    {
+        using var f = new WeaponFixture();
+        f.Weapons.WeaponAt(Ak47).haveWeapon = true;
+        f.Draw(Sniper);
+
+        Press(f, () => f.State.selectNextPress = true);
+        Assert.Equal(Pistol, f.Weapons.currentWeapon);
+        Press(f, () => f.State.mouseWheel = -1f);
+        Assert.Equal(Sniper, f.Weapons.currentWeapon);
+        Press(f, () => f.State.selectPrevPress = true);
+        Assert.Equal(Ak47, f.Weapons.currentWeapon);
+        Assert.False(f.Weapons.WeaponAt(0).haveWeapon, "the empty hands are out of the cycle once a weapon is drawn");
+    }
+
+    [Fact]
+    public void Numbers_pick_carried_weapons_and_holster_puts_them_away()
+    {
+        using var f = new WeaponFixture();
+        Press(f, () => f.State.selectWeapPress[Magnum] = true);
+        Assert.Equal(Pistol, f.Weapons.currentWeapon);
+
+        f.Weapons.WeaponAt(Magnum).haveWeapon = true;
+        Press(f, () => f.State.selectWeapPress[Magnum] = true);
+        Assert.Equal(Magnum, f.Weapons.currentWeapon);
+        Press(f, () => f.State.holsterPress = true);
+        Assert.Equal(0, f.Weapons.currentWeapon);
+    }
+
+    [Fact]
+    public void The_backup_weapon_is_never_dropped_while_alive_but_a_dead_player_drops_it_and_goes_empty_handed()
+    {
+        using var f = new WeaponFixture();
+        Press(f, () => f.State.dropPress = true);
+        Assert.True(f.Weapons.WeaponAt(Pistol).haveWeapon);
+        Assert.Equal(Pistol, f.Weapons.currentWeapon);
+
+        f.Draw(Ak47);
+        Press(f, () => f.State.dropPress = true);
+        Assert.False(f.Weapons.WeaponAt(Ak47).haveWeapon);
+        Assert.Equal(Pistol, f.Weapons.currentWeapon);
+        Assert.NotNull(FindPickup(f));
+
+        f.State.hitPoints = 0f;
+        f.Step(1f);
+        Assert.False(f.Weapons.WeaponAt(Pistol).haveWeapon);
+        Assert.Equal(0, f.Weapons.currentWeapon);
+    }
+
+    [Fact]
+    public void Holding_the_throw_for_half_the_hold_time_throws_at_half_strength_with_the_fuse_shortened_by_half()
+    {
+        using var f = new WeaponFixture();
+        var grenade = f.Weapons.WeaponAt(Grenade);
+        grenade.haveWeapon = true;
+        var before = grenade.ammo;
+        f.State.grenadeHold = true;
+        var held = 0f;
+        var mult = 0f;
+        for (var frame = 0; frame < 600 && grenade.projectile is null; frame++)
+        {
+            f.Tick();
+            if (grenade.fireHoldTimer > 0f)
+            {
+                held += WeaponFixture.Frame;
+                mult = grenade.fireHoldMult;
+            }
+
+            if (held >= 1.5f - 1e-4f)
+            {
+                f.State.grenadeHold = false;
+            }
+        }
+
+        var thrown = grenade.projectile?.GetComponent<GrenadeObject>();
+        Assert.NotNull(thrown);
+        Assert.Equal(0.5f, mult, 3);
+        Assert.Equal((grenade.projectileForce * 0.5f) + grenade.minimumProjForce, grenade.projectileForceAmt, 2);
+        Assert.Equal((grenade.fuseTime * 0.5f) + 0.2f, thrown.fuseTimeAmt, 2);
+        Assert.Equal(before - 1, grenade.ammo);
+        f.Step(1f);
+        Assert.Equal(Pistol, f.Weapons.currentWeapon);
+    }
+
+    private static Engine.Core.SceneObject? FindPickup(WeaponFixture f)
+    {
+        foreach (var obj in f.Runtime.Scenes.ActiveScene.Objects)
+        {
+            if (obj.Name.StartsWith("AK47 Pickup", StringComparison.Ordinal))
+            {
+                return obj;
+            }
+        }
+
+        return null;
+    }
+
+    private static void Press(WeaponFixture f, Action press)
+    {
+        press();
+        f.Tick();
+        f.Step(1.2f);
+    }
+}
