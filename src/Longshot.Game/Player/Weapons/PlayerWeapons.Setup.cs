@@ -1,4 +1,5 @@
 using Longshot.Engine.Audio;
+using Longshot.Engine.Storage;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Progress;
 
@@ -29,7 +30,8 @@ public sealed partial class PlayerWeapons
         aSource.SpatialBlend = 0f;
         aSource.Group = AudioGroup.Effects;
 
-        var equipped = PlayerPrefsX.GetStringArray(EquippedKey);
+        // A scene without saved progress (a test of the body alone) carries only what is configured.
+        var equipped = OptionalService<PreferenceStore>() is null ? [] : PlayerPrefsX.GetStringArray(EquippedKey);
         for (var i = 0; i < weaponOrder.Length; i++)
         {
             var weapon = WeaponAt(i);
