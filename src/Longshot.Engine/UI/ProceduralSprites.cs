@@ -101,7 +101,7 @@ public static class ProceduralSprites
     /// <summary>A ring round a dot: the crosshair over something the player can pick up or use.</summary>
     public static Sprite UseRing => UseRingIcon.Value;
 
-    /// <summary>A wide, shallow arc across the upper part of a square, as from a circle far below it: the damage-direction mark.</summary>
+    /// <summary>A wide, shallow arc, four times as wide as tall, bowed up as part of a circle far below it: the damage-direction mark.</summary>
     public static Sprite DamageArc => DamageArcSprite.Value;
 
     /// <summary>White at the edges and clear in the middle: tinted, a full-screen flash that leaves the crosshair readable.</summary>
@@ -264,16 +264,18 @@ public static class ProceduralSprites
 
     private static Sprite PaintDamageArc()
     {
-        var painter = new SpritePainter(256, 256);
-        painter.Fill(static p => Arc(p, new(50, 262), 240f, -101f, -79f, 18f), Shade, 2f);
-        painter.Fill(static p => Arc(p, new(50, 262), 240f, -100f, -80f, 11f), White, 0.5f);
+        // Four times as wide as tall: y is scaled back to the width's units so the arc stays round.
+        var painter = new SpritePainter(512, 128);
+        static Vector2 Square(Vector2 p) => new(p.X, p.Y * 0.25f);
+        painter.Fill(static p => Arc(Square(p), new(50, 190), 178f, -103.5f, -76.5f, 9f), Shade, 2f);
+        painter.Fill(static p => Arc(Square(p), new(50, 190), 178f, -103f, -77f, 5f), White, 0.4f);
         return painter.ToSprite("damage arc");
     }
 
     private static Sprite PaintVignette()
     {
         var painter = new SpritePainter(256, 256);
-        painter.Fill(static p => 46f - Vector2.Distance(p, new(50, 50)), White, 34f);
+        painter.Fill(static p => 40f - Vector2.Distance(p, new(50, 50)), White, 34f);
         return painter.ToSprite("vignette", mipmapped: false);
     }
 

@@ -22,7 +22,7 @@ public sealed class DamageIndicator : Behaviour
     /// <summary>Seconds the arc stays at full strength, then as long again to fade.</summary>
     public float showSeconds = 1f;
 
-    /// <summary>The arc; on the same object unless set. Its rectangle turns about the screen centre.</summary>
+    /// <summary>The arc, a child of this object, whose rectangle turns about the crosshair.</summary>
     public Image? arc;
 
     private float remaining;
@@ -61,21 +61,16 @@ public sealed class DamageIndicator : Behaviour
         Angle = BearingOf(viewForward, toAttacker);
         Side = SideOf(Angle);
         remaining = showSeconds * 2f;
-        arc ??= GetComponent<Image>();
-        if (arc is not null)
+        // Rectangles turn counter-clockwise on screen; a hit from the right turns the arc clockwise.
+        if (GetComponent<RectTransform>() is { } pivot)
         {
-            // The rectangle turns counter-clockwise on screen; a hit from the right points the arc clockwise.
-            arc.RectTransform.Rotation = -Angle;
-            arc.Enabled = true;
-            Fade();
+            pivot.Rotation = -Angle;
         }
+
+        Fade();
     }
 
-    protected override void OnCreate()
-    {
-        arc ??= GetComponent<Image>();
-        arc?.Enabled = false;
-    }
+    protected override void OnCreate() => arc?.Enabled = false;
 
     protected override void OnUpdate()
     {

@@ -35,9 +35,14 @@ public static class PlayerHudBuilder
         player.painFadeObj = pain.SceneObject;
         player.painFadeComponent = pain.SceneObject.AddComponent<ScreenFade>();
 
-        var arc = UiFactory.CreateImage(root, "Damage Direction", ProceduralSprites.DamageArc, ArcRed, new Vector2(720f));
+        // The arc hangs above the centre of a pivot that turns about the crosshair towards the hit.
+        var pivot = UiFactory.CreateRect(root, "Damage Direction", Vector2.Zero);
+        var arc = UiFactory.CreateImage(pivot.SceneObject, "Damage Arc", ProceduralSprites.DamageArc, ArcRed, new Vector2(440f, 110f));
         arc.RaycastTarget = false;
-        player.damageIndicator = arc.SceneObject.AddComponent<DamageIndicator>();
+        arc.RectTransform.AnchoredPosition = new Vector2(0f, 250f);
+        var indicator = pivot.SceneObject.AddComponent<DamageIndicator>();
+        indicator.arc = arc;
+        player.damageIndicator = indicator;
 
         var crosshair = Centred(root, "Crosshair", ProceduralSprites.Crosshair, 72f);
         player.crosshairUiObj = crosshair.SceneObject;

@@ -43,6 +43,7 @@ public sealed partial class ProvingGroundScene : ISceneDefinition
         BuildFiringRange(scene, player);
         BuildEnemies(scene, player);
         BuildWorldObjects(scene, player);
+        BuildHealthArea(scene, player);
         yield return 1f;
     }
 
@@ -54,6 +55,9 @@ public sealed partial class ProvingGroundScene : ISceneDefinition
 
     /// <summary>Pickups, explosives and hazards, around <see cref="WorldObjectArea"/>.</summary>
     partial void BuildWorldObjects(Scene scene, SceneObject player);
+
+    /// <summary>Pads beside the start where the player is shot from the side or killed, to try pain, the damage arc and death.</summary>
+    partial void BuildHealthArea(Scene scene, SceneObject player);
 
     private static void BuildLook(Scene scene)
     {

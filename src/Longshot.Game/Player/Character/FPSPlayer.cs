@@ -54,7 +54,7 @@ public sealed partial class FPSPlayer : Behaviour
     public float gotHitTimer = -1f;
 
     /// <summary>The pain overlay's colour, read from its image at start.</summary>
-    public Vector4 PainColor = new(0.8f, 0f, 0f, 0.35f);
+    public Vector4 PainColor = new(0.85f, 0.02f, 0.02f, 0.55f);
 
     public Vector4 painFadeColor;
 
