@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Player.Character;
+using Longshot.Game.Ui;
 
 namespace Longshot.Game.Hud;
 
@@ -17,10 +18,9 @@ public static class PlayerHudBuilder
     public const int SortOrder = 5;
 
     private const float Margin = 40f;
-    private static readonly Vector4 PanelColor = new(0.03f, 0.05f, 0.08f, 0.55f);
-    private static readonly Vector4 TextShadow = new(0f, 0f, 0f, 0.7f);
+    // Lighter than the menus' panels: the readouts sit over the world and must not hide it.
+    private static readonly Vector4 PanelColor = Theme.Dimmer with { W = 0.55f };
     private static readonly Vector4 Readout = new(0.95f, 0.97f, 1f, 1f);
-    private static readonly Vector4 Dim = new(0.7f, 0.75f, 0.82f, 1f);
     private static readonly Vector4 HealthGreen = new(0.45f, 0.95f, 0.55f, 1f);
     private static readonly Vector4 ArcRed = new(1f, 0.16f, 0.1f, 1f);
 
@@ -65,10 +65,8 @@ public static class PlayerHudBuilder
         var hud = root.AddComponent<PlayerHud>();
         var ammo = Panel(root, "Ammo", new Vector2(1f, 0f), new Vector2(-Margin, Margin), new Vector2(360f, 100f));
         hud.clipText = Number(ammo, "Rounds", 72f, new Vector2(-150f, 0f), new Vector2(180f, 90f), Readout);
-        var slash = UiFactory.CreateText(ammo, "Slash", "/", 48f, new Vector2(30f, 90f));
-        slash.Color = Dim;
-        slash.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(30f, 90f), new Vector2(-118f, -4f));
-        hud.reserveText = Number(ammo, "Reserve", 48f, new Vector2(-26f, -4f), new Vector2(90f, 90f), Dim);
+        UiFactory.CreateLabel(ammo, "Slash", "/", Theme.LabelStyle(48f, Theme.Muted), new Vector2(1f, 0.5f), new Vector2(-118f, -4f), new Vector2(30f, 90f));
+        hud.reserveText = Number(ammo, "Reserve", 48f, new Vector2(-26f, -4f), new Vector2(90f, 90f), Theme.Muted);
         hud.ammoPanel = ammo;
         player.ammoUiObj = ammo;
 
@@ -119,7 +117,7 @@ public static class PlayerHudBuilder
     private static HudNumber Number(SceneObject panel, string name, float fontSize, Vector2 position, Vector2 size, Vector4 color)
     {
         var right = new Vector2(1f, 0.5f);
-        var text = UiFactory.CreateLabel(panel, name, "0", new LabelStyle(fontSize, color, TextAlignment.MiddleRight, TextShadow), right, position, size);
+        var text = UiFactory.CreateLabel(panel, name, "0", Theme.LabelStyle(fontSize, color, TextAlignment.MiddleRight), right, position, size);
         var number = text.SceneObject.AddComponent<HudNumber>();
         number.label = text;
         return number;
