@@ -15,6 +15,9 @@ public static class MissionDescriptions
         "The pier is guarded. Swim across and climb a ladder.",
         "A warehouse hall with a walkway, and men who hunt.",
         "Follow the sailor over the pier. Watch the containers.",
+        "Lookouts on the tank catwalk. Keep out of the acid.",
+        "The assembly hall: machines for cover, a gallery above.",
+        "Steam, a crusher pit and hunters in the furnace yard.",
     ];
 
     /// <summary>The line for <paramref name="mission"/>, or an empty one for a number outside the table.</summary>

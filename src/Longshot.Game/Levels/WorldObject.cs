@@ -20,7 +20,7 @@ public enum WorldObjectKind
 
     WeaponPickup,
 
-    /// <summary>A body of water: <see cref="WorldObject.Size"/> is its box, the top face its surface.</summary>
+    /// <summary>A body of water: <see cref="WorldObject.Size"/> is its box, its top face the surface.</summary>
     Water,
 
     /// <summary>A ladder's climbing volume: <see cref="WorldObject.Size"/> from its foot up, facing <see cref="WorldObject.Yaw"/>.</summary>
@@ -38,6 +38,9 @@ public enum WorldObjectKind
     /// <summary>A volume (a pit, the sea floor) that kills at once.</summary>
     DeathZone,
 
+    /// <summary>The volume under a lift that kills whoever it comes down on.</summary>
+    CrushZone,
+
     /// <summary>A walk-in volume that brings the mission's hidden soldiers (<see cref="WorldObject.Spawns"/>) into play.</summary>
     Ambush,
 
@@ -52,7 +55,7 @@ public enum WorldObjectKind
 }
 
 /// <summary>
-/// One interactive object: its kind, its position (the foot or centre of its box, as the kind says), facing in
+/// One interactive object: its kind, its position (for a volume or a deck, the middle of its box's bottom face), facing in
 /// degrees about Y, the box it fills (metres; volumes and water), how far it travels (platforms and lifts: an
 /// offset; escort links: the goal point) and, for an ambush, the indices of the mission's spawn points it hides.
 /// </summary>
