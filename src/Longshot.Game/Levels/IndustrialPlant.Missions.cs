@@ -13,7 +13,7 @@ internal static partial class IndustrialPlant
             .Tank(At(50f, 44f), 8f, 7f, TankWhite)
             .Tank(At(32f, 66f), 9f, 8f, Pipe)
             .Catwalk(new(18.5f, 44f), new(45.5f, 44f), 5f, 2f, Steel, Hazard)
-            .Stairs(At(32f, 37.3f), 0f, 5f, 1.8f, Steel)
+            .Stairs(At(32f, 43f - LevelGeometry.StairsLength(5f)), 0f, 5f, 1.8f, Steel)
             .Building(new(12f, 70f), new(12f, 5f, 9f), 90f, Corrugated)
             .Building(new(54f, 20f), new(10f, 4f, 12f), -90f, Corrugated)
             .Crate(At(20f, 20f), 1.2f, 0f, Pallet)
@@ -36,7 +36,7 @@ internal static partial class IndustrialPlant
             .Patrol(At(44f, 74f), At(18f, 76f))
             .Watch(At(47f, 20f), 180f)
             .Respawns()
-            .Hunt(At(8f, 76f), 150f)
+            .Hunt(At(4f, 78f), 150f)
             .Hunt(At(58f, 76f), 210f)
             .Object(WorldObjectKind.ExplosiveBarrel, At(17f, 36f))
             .Object(WorldObjectKind.ExplosiveBarrel, At(46f, 36.5f))
@@ -49,10 +49,10 @@ internal static partial class IndustrialPlant
     {
         var (g, plan) = lot;
         g.Room(new(32f, 50f), new(44f, 9f, 40f), 180f, BrickHall)
-            .Catwalk(new(12.5f, 36f), new(12.5f, 66f), 4.5f, 2.4f, Steel, Hazard)
-            .Catwalk(new(51.5f, 36f), new(51.5f, 66f), 4.5f, 2.4f, Steel, Hazard)
-            .Stairs(At(12.5f, 66.4f), 180f, 4.5f, 1.8f, Steel)
-            .Stairs(At(51.5f, 66.4f), 180f, 4.5f, 1.8f, Steel)
+            .Catwalk(new(12.5f, 34f), new(12.5f, 58f), 4.5f, 2.4f, Steel, Hazard)
+            .Catwalk(new(51.5f, 34f), new(51.5f, 58f), 4.5f, 2.4f, Steel, Hazard)
+            .Stairs(At(12.5f, 58f + LevelGeometry.StairsLength(4.5f)), 180f, 4.5f, 1.8f, Steel)
+            .Stairs(At(51.5f, 58f + LevelGeometry.StairsLength(4.5f)), 180f, 4.5f, 1.8f, Steel)
             .Crate(At(30f, 12f), 1.2f, 0f, Pallet)
             .Crate(At(38f, 16f), 1.2f, 20f, Pallet)
             .Tank(At(14f, 18f), 3f, 4f, Pipe);
@@ -72,7 +72,7 @@ internal static partial class IndustrialPlant
             .Start(At(32f, 4f), 0f)
             .Watch(At(12.5f, 44f, 4.5f), 90f)
             .Watch(At(51.5f, 56f, 4.5f), -90f)
-            .Patrol(At(12.5f, 38f, 4.5f), At(12.5f, 62f, 4.5f))
+            .Patrol(At(12.5f, 36f, 4.5f), At(12.5f, 56f, 4.5f))
             .Patrol(At(18f, 35f), At(46f, 35f))
             .Patrol(At(32f, 38f), At(32f, 62f))
             .Watch(At(24f, 47f), 180f)
@@ -99,7 +99,7 @@ internal static partial class IndustrialPlant
             .Tank(At(52f, 30f), 5f, 6f, TankWhite)
             .Fence(new(26f, 40f), new(38f, 40f), 1.2f, Hazard)
             .Fence(new(26f, 48f), new(38f, 48f), 1.2f, Hazard)
-            .Add(PieceShape.Box, At(32f, 44f, 0.02f), new Vector3(10f, 0.03f, 6f), Colors(0x15130f))
+            .Add(PieceShape.Box, At(32f, 44f, 0.02f), new Vector3(10f, 0.03f, 6f), Pit)
             .Fixture(new WorldObject(WorldObjectKind.DeathZone, At(32f, 44f)) { Size = new Vector3(10f, 1f, 6f) })
             .Crate(At(18f, 16f), 1.2f, 0f, Pallet)
             .Crate(At(46f, 16f), 1.2f, 45f, Pallet)
@@ -125,7 +125,7 @@ internal static partial class IndustrialPlant
             .Patrol(At(56f, 36f), At(44f, 40f), At(44f, 22f))
             .Watch(At(12f, 22f), 160f)
             .Watch(At(52f, 22f), 200f)
-            .Hunt(At(32f, 62f), 180f)
+            .Hunt(At(27f, 59f), 180f)
             .PatrolOnce(At(8f, 76f), At(8f, 58f))
             .Respawns()
             .Hunt(At(18f, 76f), 180f)
@@ -138,6 +138,4 @@ internal static partial class IndustrialPlant
             .Object(WorldObjectKind.HealthPickup, At(58f, 8f))
             .Build();
     }
-
-    private static Vector4 Colors(uint hex) => Engine.Rendering.Colors.Hex(hex);
 }

@@ -60,7 +60,7 @@ public sealed partial class LevelGeometry
 
     /// <summary>
     /// A walkway <paramref name="height"/> up from <paramref name="from"/> to <paramref name="to"/> (x, z): a solid deck
-    /// on posts with solid rails along both sides.
+    /// on posts with hand rails along both sides. Stairs may meet it from any side.
     /// </summary>
     public LevelGeometry Catwalk(Vector2 from, Vector2 to, float height, float width, Vector4 deck, Vector4 rail)
     {
@@ -73,10 +73,17 @@ public sealed partial class LevelGeometry
         Block(mid + new Vector3(0f, height - 0.15f, 0f), new Vector3(width, 0.15f, length), deck, yaw);
         foreach (var sign in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Block(mid + (across * sign * ((width * 0.5f) - 0.03f)) + new Vector3(0f, height, 0f), new Vector3(0.06f, 1.05f, length), rail, yaw);
-            for (var t = -length * 0.5f; t <= length * 0.5f; t += 4f)
+            var side = mid + (across * sign * ((width * 0.5f) - 0.03f));
+            Add(PieceShape.Box, side + new Vector3(0f, height + 1f, 0f), new Vector3(0.06f, 0.06f, length), rail, yaw);
+            Add(PieceShape.Box, side + new Vector3(0f, height + 0.5f, 0f), new Vector3(0.04f, 0.04f, length), rail, yaw);
+            for (var t = -length * 0.5f; t <= length * 0.5f; t += 2f)
             {
-                Add(PieceShape.Box, mid + (across * sign * (width * 0.5f)) + (ahead * t) + new Vector3(0f, (height - 0.15f) * 0.5f, 0f), new Vector3(0.12f, height - 0.15f, 0.12f), rail, yaw);
+                Add(PieceShape.Box, side + (ahead * t) + new Vector3(0f, height + 0.5f, 0f), new Vector3(0.06f, 1f, 0.06f), rail, yaw);
+            }
+
+            for (var t = -length * 0.5f; t <= length * 0.5f; t += 6f)
+            {
+                Add(PieceShape.Box, side + (ahead * t) + new Vector3(0f, (height - 0.15f) * 0.5f, 0f), new Vector3(0.14f, height - 0.15f, 0.14f), deck, yaw);
             }
         }
 
