@@ -109,7 +109,7 @@ internal static partial class IndustrialPlant
     /// <summary>A pool of acid: a glowing sheet on the ground and the volume that burns whoever wades in.</summary>
     private static void AcidPool(LevelGeometry g, Vector2 center, Vector2 size)
     {
-        g.Add(PieceShape.Box, At(center.X, center.Y, 0.03f), new Vector3(size.X, 0.04f, size.Y), Acid, 0f, PieceSurface.Decor, PieceFinish.Glow)
+        g.Add(PieceShape.Box, At(center.X, center.Y, 0.22f), new Vector3(size.X, 0.04f, size.Y), Acid, 0f, PieceSurface.Decor, PieceFinish.Glow)
             .Add(PieceShape.Box, At(center.X, center.Y, 0.1f), new Vector3(size.X + 0.6f, 0.2f, size.Y + 0.6f), Hazard)
             .Fixture(new WorldObject(WorldObjectKind.DamageZone, At(center.X, center.Y)) { Size = new Vector3(size.X, 1.5f, size.Y) });
     }
