@@ -1,5 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
+using Longshot.Game.Settings;
 
 namespace Longshot.Game;
 

@@ -27,9 +27,7 @@ public static class GameSystems
     public static AudioSystem AddTo(Runtime runtime, GameStorage storage, IInputDevice? device, string adNetwork)
     {
         runtime.Services.Add(storage);
-        var settings = storage.Settings;
-        var input = runtime.AddSystem(new InputSystem(runtime, device));
-        input.ApplySettings(settings);
+        runtime.AddSystem(new InputSystem(runtime, device));
         ProgressServices.AddTo(runtime, storage.Preferences);
         GameLayers.Name(runtime.Layers);
         runtime.AddSystem(new PhysicsWorld(runtime));
@@ -40,9 +38,9 @@ public static class GameSystems
         runtime.AddSystem(new Navigation(runtime));
         runtime.AddSystem(new EventSystem(runtime));
         var audio = runtime.AddSystem(new AudioSystem());
-        audio.MasterVolume = settings.MasterVolume;
-        audio.SetGroupVolume(AudioGroup.Music, settings.MusicVolume);
-        audio.SetGroupVolume(AudioGroup.Effects, settings.EffectsVolume);
+        var settings = storage.Settings;
+        settings.Apply(runtime);
+        settings.Changed += changed => changed.Apply(runtime);
         runtime.Services.Add(SoundBank.Generate());
         runtime.Scenes.Register(MenuScene.BuildIndex, new MenuScene());
         foreach (var missions in MissionTable.Scenes)

@@ -116,24 +116,11 @@ public sealed partial class InputSystem : IRuntimeSystem
         return problems;
     }
 
-    /// <summary>
-    /// Takes the player's sensitivity, inverted look and rebound controls; bindings that do not parse are logged
-    /// as errors and keep their current binding. Call again after the settings change.
-    /// </summary>
-    public void ApplySettings(PlayerSettings settings)
+    /// <summary>Takes the player's look <paramref name="sensitivity"/> (1 is the standard) and inverted look.</summary>
+    public void ApplyLook(float sensitivity, bool invert)
     {
-        ApplyLook(settings);
-        foreach (var problem in ApplyBindings(settings.Bindings))
-        {
-            runtime.Log.Error($"settings: {problem}");
-        }
-    }
-
-    /// <summary>Takes only the player's sensitivity and inverted look, as the settings window changes them.</summary>
-    public void ApplyLook(PlayerSettings settings)
-    {
-        MouseSensitivity = PixelScale * settings.Sensitivity;
-        InvertMouseY = settings.InvertLook;
+        MouseSensitivity = PixelScale * sensitivity;
+        InvertMouseY = invert;
     }
 
     /// <summary>Every control's binding string by name, as the settings file stores them.</summary>

@@ -4,7 +4,7 @@ using Longshot.Engine.Core;
 namespace Longshot.Engine.Storage;
 
 /// <summary>Reads typed values from a settings object, logging each one that is wrong and keeping its default.</summary>
-internal readonly struct SettingsReader(JsonElement root, Log log, string path)
+public readonly struct SettingsReader(JsonElement root, Log log, string path)
 {
     public int Int(string name, int fallback, int min, int max)
     {

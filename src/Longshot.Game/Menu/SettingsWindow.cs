@@ -1,10 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
-using Longshot.Engine.Input;
-using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
+using Longshot.Game.Settings;
 
 namespace Longshot.Game.Menu;
 
@@ -61,12 +59,6 @@ public sealed class SettingsWindow : Behaviour
 
     [NotCopied]
     private PlayerSettings? settings;
-
-    [NotCopied]
-    private AudioSystem? audio;
-
-    [NotCopied]
-    private InputSystem? input;
 
     private PlayerSettings Settings => settings ?? throw new InvalidOperationException("SettingsWindow: the settings are read when the window is created.");
 
@@ -131,24 +123,13 @@ public sealed class SettingsWindow : Behaviour
     protected override void OnCreate()
     {
         settings = Service<GameStorage>().Settings;
-        audio = OptionalService<AudioSystem>();
-        input = OptionalService<InputSystem>();
     }
 
     protected override void OnEnable() => Show();
 
     private void Changed()
     {
-        var current = Settings;
-        if (audio is not null)
-        {
-            audio.MasterVolume = current.MasterVolume;
-            audio.SetGroupVolume(AudioGroup.Music, current.MusicVolume);
-            audio.SetGroupVolume(AudioGroup.Effects, current.EffectsVolume);
-        }
-
-        input?.ApplyLook(current);
-        current.Save(Log);
+        Settings.Commit(Log);
         Show();
     }
 

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using Longshot.Desktop.World;
 using Longshot.Engine.Core;
-using Longshot.Engine.Storage;
 using Longshot.Engine.Input;
+using Longshot.Engine.Storage;
+using Longshot.Game.Settings;
 using Longshot.Hosting;
 using Raylib_cs;
 

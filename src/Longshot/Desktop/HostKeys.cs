@@ -1,5 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
+using Longshot.Game.Settings;
 using Raylib_cs;
 
 namespace Longshot.Desktop;
@@ -7,12 +8,24 @@ namespace Longshot.Desktop;
 /// <summary>
 /// The keys every desktop game answers whatever is on screen: F3 shows the statistics, F11 toggles
 /// fullscreen (and remembers it in the settings), F12 saves a screenshot into the pictures folder. The
-/// window also follows the fullscreen setting when the game's settings window changes it. Checked once a
-/// frame, after the frame is drawn, so a screenshot shows the finished frame.
+/// window also follows the fullscreen setting whenever the settings change. Keys are checked once a frame,
+/// after the frame is drawn, so a screenshot shows the finished frame.
 /// </summary>
-internal sealed class HostKeys(StatsOverlayPass overlay, PlayerSettings settings, DataFolders folders, Log log)
+internal sealed class HostKeys
 {
-    private bool fullscreenSetting = settings.Fullscreen;
+    private readonly StatsOverlayPass overlay;
+    private readonly PlayerSettings settings;
+    private readonly DataFolders folders;
+    private readonly Log log;
+
+    public HostKeys(StatsOverlayPass overlay, PlayerSettings settings, DataFolders folders, Log log)
+    {
+        this.overlay = overlay;
+        this.settings = settings;
+        this.folders = folders;
+        this.log = log;
+        settings.Changed += FollowFullscreen;
+    }
 
     public void AfterFrame()
     {
@@ -25,16 +38,8 @@ internal sealed class HostKeys(StatsOverlayPass overlay, PlayerSettings settings
         {
             WindowMode.Toggle();
             settings.Fullscreen = WindowMode.IsFullscreen;
-            settings.Save(log);
+            settings.Commit(log);
         }
-
-        // The game's settings window changes the setting itself; the window follows it here.
-        if (settings.Fullscreen != fullscreenSetting && settings.Fullscreen != WindowMode.IsFullscreen)
-        {
-            WindowMode.Toggle();
-        }
-
-        fullscreenSetting = settings.Fullscreen;
 
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
@@ -47,6 +52,14 @@ internal sealed class HostKeys(StatsOverlayPass overlay, PlayerSettings settings
                 // A pictures folder that cannot be written must not end the game.
                 log.Error($"no screenshot: {e.Message}");
             }
+        }
+    }
+
+    private static void FollowFullscreen(PlayerSettings changed)
+    {
+        if (changed.Fullscreen != WindowMode.IsFullscreen)
+        {
+            WindowMode.Toggle();
         }
     }
 

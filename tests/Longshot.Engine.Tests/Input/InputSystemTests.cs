@@ -125,21 +125,6 @@ public class InputSystemTests : IDisposable
         Assert.True(input.GetButton("Jump"));
     }
 
-    [Fact]
-    public void Player_settings_set_the_sensitivity_the_inversion_and_the_rebound_controls()
-    {
-        var settings = new PlayerSettings { Sensitivity = 2f, InvertLook = true };
-        settings.Bindings["Jump"] = "J";
-        settings.Bindings["Fire"] = "Mouse Nowhere";
-        input.ApplySettings(settings);
-
-        Assert.Equal(1, runtime.Log.ErrorCount);
-        Assert.Equal("J", input.GetBindings()["Jump"]);
-        device.MoveMouseBy(new Vector2(0f, -10f));
-        runtime.Frame(1f / 60f);
-        Assert.Equal(-2f, input.GetAxisRaw("Mouse Y"), 5);
-    }
-
     [Theory]
     [InlineData("Mouse Lefty")]
     [InlineData("Pad Q")]

@@ -3,6 +3,7 @@ using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Engine.Storage;
+using Longshot.Game.Settings;
 using Longshot.Game.Tests.Progress;
 
 namespace Longshot.Game.Tests.Menu;

@@ -1,0 +1,130 @@
+using System.Text.Json;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Core;
+using Longshot.Engine.Input;
+using Longshot.Engine.Storage;
+
+namespace Longshot.Game.Settings;
+
+/// <summary>
+/// The player's settings: window, view, look, volumes and key bindings. Read at start from the settings folder
+/// with a default for whatever is missing or wrong (each wrong value is logged). <see cref="Apply"/> puts them into
+/// effect; whoever changes them calls <see cref="Commit"/>, which saves them and raises <see cref="Changed"/>.
+/// </summary>
+public sealed class PlayerSettings
+{
+    public const string FileName = "settings.json";
+
+    public const float MinFieldOfView = 30f;
+
+    public const float MaxFieldOfView = 120f;
+
+    public const float MinSensitivity = 0.05f;
+
+    public const float MaxSensitivity = 20f;
+
+    public int Width { get; set; } = 1280;
+
+    public int Height { get; set; } = 720;
+
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Vertical field of view of the player's camera, in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>Multiplies the mouse's look deltas.</summary>
+    public float Sensitivity { get; set; } = 1f;
+
+    public bool InvertLook { get; set; }
+
+    public float MasterVolume { get; set; } = 1f;
+
+    public float MusicVolume { get; set; } = 0.7f;
+
+    public float EffectsVolume { get; set; } = 1f;
+
+    /// <summary>Control name to binding text, for the controls the player rebound; the rest keep their defaults.</summary>
+    public Dictionary<string, string> Bindings { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The file these settings came from and are saved to; null for settings in memory only.</summary>
+    public string? FilePath { get; private set; }
+
+    /// <summary>Raised on the main thread after <see cref="Commit"/>, once the new values are saved.</summary>
+    public event Action<PlayerSettings>? Changed;
+
+    /// <summary>Reads the settings in <paramref name="folder"/>; a missing file is written with the defaults, so there is one to edit.</summary>
+    public static PlayerSettings Load(string folder, Log log)
+    {
+        var settings = new PlayerSettings();
+        settings.FilePath = JsonSettingsFile.Load(Path.Combine(folder, FileName), log, settings.Read, settings.Write);
+        return settings;
+    }
+
+    /// <summary>Writes the settings to their file; a failure is logged and the settings stay in effect.</summary>
+    public void Save(Log log) => JsonSettingsFile.Save(FilePath, log, Write);
+
+    /// <summary>Saves the values just changed and tells <see cref="Changed"/>'s listeners.</summary>
+    public void Commit(Log log)
+    {
+        Save(log);
+        Changed?.Invoke(this);
+    }
+
+    /// <summary>
+    /// Puts the settings into effect in <paramref name="runtime"/>: the volumes on its audio, the look and the rebound
+    /// controls on its input (a binding that does not parse is logged and keeps the control's current one).
+    /// </summary>
+    public void Apply(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (runtime.Services.Find<AudioSystem>() is { } audio)
+        {
+            audio.MasterVolume = MasterVolume;
+            audio.SetGroupVolume(AudioGroup.Music, MusicVolume);
+            audio.SetGroupVolume(AudioGroup.Effects, EffectsVolume);
+        }
+
+        if (runtime.Services.Find<InputSystem>() is { } input)
+        {
+            input.ApplyLook(Sensitivity, InvertLook);
+            foreach (var problem in input.ApplyBindings(Bindings))
+            {
+                runtime.Log.Error($"settings: {problem}");
+            }
+        }
+    }
+
+    private void Read(SettingsReader reader)
+    {
+        Width = reader.Int("width", Width, 320, 16384);
+        Height = reader.Int("height", Height, 240, 16384);
+        Fullscreen = reader.Bool("fullscreen", Fullscreen);
+        FieldOfView = reader.Float("fieldOfView", FieldOfView, MinFieldOfView, MaxFieldOfView);
+        Sensitivity = reader.Float("sensitivity", Sensitivity, MinSensitivity, MaxSensitivity);
+        InvertLook = reader.Bool("invertLook", InvertLook);
+        MasterVolume = reader.Float("masterVolume", MasterVolume, 0f, 1f);
+        MusicVolume = reader.Float("musicVolume", MusicVolume, 0f, 1f);
+        EffectsVolume = reader.Float("effectsVolume", EffectsVolume, 0f, 1f);
+        reader.Strings("bindings", Bindings);
+    }
+
+    private void Write(Utf8JsonWriter writer)
+    {
+        writer.WriteNumber("width", Width);
+        writer.WriteNumber("height", Height);
+        writer.WriteBoolean("fullscreen", Fullscreen);
+        writer.WriteNumber("fieldOfView", FieldOfView);
+        writer.WriteNumber("sensitivity", Sensitivity);
+        writer.WriteBoolean("invertLook", InvertLook);
+        writer.WriteNumber("masterVolume", MasterVolume);
+        writer.WriteNumber("musicVolume", MusicVolume);
+        writer.WriteNumber("effectsVolume", EffectsVolume);
+        writer.WriteStartObject("bindings");
+        foreach (var (name, binding) in Bindings)
+        {
+            writer.WriteString(name, binding);
+        }
+
+        writer.WriteEndObject();
+    }
+}

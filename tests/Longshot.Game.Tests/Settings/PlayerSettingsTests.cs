@@ -1,0 +1,93 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Input;
+using Longshot.Game.Settings;
+
+namespace Longshot.Game.Tests.Settings;
+
+public sealed class PlayerSettingsTests
+{
+    [Fact]
+    public void Bad_settings_are_logged_one_by_one_and_replaced_by_their_defaults()
+    {
+        using var folder = new SettingsFolder();
+        var log = new Log { EchoToConsole = false };
+        File.WriteAllText(
+            folder.File(PlayerSettings.FileName),
+            """{"width": 1920, "height": -5, "fieldOfView": "wide", "sensitivity": 2.5, "invertLook": 1, "musicVolume": 3, "bindings": {"Jump": "Key Space", "Fire": 7}}""");
+
+        var settings = PlayerSettings.Load(folder.Path, log);
+
+        var defaults = new PlayerSettings();
+        Assert.Equal(1920, settings.Width);
+        Assert.Equal(defaults.Height, settings.Height);
+        Assert.Equal(defaults.FieldOfView, settings.FieldOfView);
+        Assert.Equal(2.5f, settings.Sensitivity);
+        Assert.Equal(defaults.InvertLook, settings.InvertLook);
+        Assert.Equal(defaults.MusicVolume, settings.MusicVolume);
+        Assert.Equal("Key Space", settings.Bindings["Jump"]);
+        Assert.False(settings.Bindings.ContainsKey("Fire"));
+        Assert.Equal(5, log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_missing_settings_file_is_written_with_the_defaults_and_an_unreadable_one_kept_aside()
+    {
+        using var folder = new SettingsFolder();
+        var log = new Log { EchoToConsole = false };
+        var first = PlayerSettings.Load(folder.Path, log);
+        first.Sensitivity = 3f;
+        first.Save(log);
+        Assert.Equal(3f, PlayerSettings.Load(folder.Path, log).Sensitivity);
+
+        File.WriteAllText(folder.File(PlayerSettings.FileName), "{ not json");
+        var recovered = PlayerSettings.Load(folder.Path, log);
+
+        Assert.Equal(new PlayerSettings().Sensitivity, recovered.Sensitivity);
+        Assert.Single(Directory.GetFiles(folder.Path, PlayerSettings.FileName + ".bad-*"));
+        Assert.Equal(1, log.ErrorCount);
+    }
+
+    [Fact]
+    public void Player_settings_set_the_sensitivity_the_inversion_and_the_rebound_controls()
+    {
+        using var runtime = new Runtime(new Log { EchoToConsole = false }, seed: 1);
+        var device = new ScriptedInputDevice();
+        var input = runtime.AddSystem(new InputSystem(runtime, device));
+        var settings = new PlayerSettings { Sensitivity = 2f, InvertLook = true };
+        settings.Bindings["Jump"] = "J";
+        settings.Bindings["Fire"] = "Mouse Nowhere";
+        settings.Apply(runtime);
+
+        Assert.Equal(1, runtime.Log.ErrorCount);
+        Assert.Equal("J", input.GetBindings()["Jump"]);
+        device.MoveMouseBy(new Vector2(0f, -10f));
+        runtime.Frame(1f / 60f);
+        Assert.Equal(-2f, input.GetAxisRaw("Mouse Y"), 5);
+    }
+
+    [Fact]
+    public void A_commit_saves_and_tells_every_listener_once()
+    {
+        using var folder = new SettingsFolder();
+        var log = new Log { EchoToConsole = false };
+        var settings = PlayerSettings.Load(folder.Path, log);
+        var told = new List<bool>();
+        settings.Changed += changed => told.Add(changed.Fullscreen);
+
+        settings.Fullscreen = true;
+        settings.Commit(log);
+
+        Assert.Equal([true], told);
+        Assert.True(PlayerSettings.Load(folder.Path, log).Fullscreen);
+    }
+
+    private sealed class SettingsFolder : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("longshot-settings-").FullName;
+
+        public string File(string name) => System.IO.Path.Combine(Path, name);
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
+    }
+}
