@@ -82,7 +82,7 @@ public sealed class HeldWeapon
         pose.unzoomYPosition = 0f;
         pose.zoomXPosition = -hip.X;
         pose.zoomYPosition = -(hip.Y + sightHeight);
-        pose.zoomZPosition = -0.06f;
+        pose.zoomZPosition = 0.15f;
         pose.sprintXPosition = 0.06f;
         pose.zoomFOV = weapon.zoomFov * 75f / 60f;
         return pose;
