@@ -12,7 +12,7 @@ public sealed partial class ProvingGroundScene
     private const float GroundSize = 160f;
 
     /// <summary>The hole in the ground that the pool fills: its south-west corner and its size.</summary>
-    private static readonly Vector2 PoolCorner = new(4f, 23f);
+    private static readonly Vector2 PoolCorner = new(-16f, 2f);
     private static readonly Vector2 PoolSize = new(8f, 10f);
 
     /// <summary>The ground around the pool's hole, as four slabs whose tops are at height 0.</summary>
@@ -35,9 +35,10 @@ public sealed partial class ProvingGroundScene
     }
 
     /// <summary>
-    /// The stations of the movement course, north of the start: crates to jump on, a ramp, stairs within and beyond
-    /// the step height, a low beam, a wall to lean out from, a ladder up a tower, a ledge to climb, a pool to swim
-    /// and dive in, and a platform that rides back and forth.
+    /// The stations of the movement course, in six lanes running north from the start row, 6 apart, so that
+    /// each is reached by walking straight up its lane: in the middle crates and low stairs; west of it a low
+    /// beam, a wall to lean out from and a ramp; further west the pool; east of the middle high stairs and a
+    /// tower with a ladder; then a ledge to climb; furthest east a moving platform.
     /// </summary>
     private static void BuildCourse(Scene scene)
     {
@@ -46,52 +47,63 @@ public sealed partial class ProvingGroundScene
         var steel = new Material("Steel", Colors.Hex(0x5d6670));
         var paint = new Material("Warning paint", Colors.Hex(0xd9a520));
 
-        // Crates: one to jump onto, one to climb onto from it.
-        Solid(scene, "Crate", new Vector3(1.2f, 0.9f, 1.2f), new Vector3(3f, 0.45f, 2f), wood);
-        Solid(scene, "Tall Crate", new Vector3(1.2f, 1.8f, 1.2f), new Vector3(4.4f, 0.9f, 2f), wood);
+        // The middle lane: a crate to jump onto and a taller one behind it, then stairs of 0.2 that the body rides up.
+        Solid(scene, "Crate", new Vector3(1.4f, 0.9f, 1.2f), new Vector3(0f, 0.45f, 2.6f), wood);
+        Solid(scene, "Tall Crate", new Vector3(1.4f, 1.8f, 1.2f), new Vector3(0f, 0.9f, 3.8f), wood);
+        Stairs(scene, "Low Stairs", new Vector3(0f, 0f, 9f), 6, 0.2f, concrete);
 
-        // A ramp of 20 degrees up to a deck, west of the path.
-        var ramp = Solid(scene, "Ramp", new Vector3(3f, 0.3f, 6f), new Vector3(-5f, 0.9f, 6f), concrete);
+        // The west lane: a beam at 1.3 that only a crouched or prone player passes under, a wall whose east end
+        // the lane passes (to lean out from), and a ramp of 20 degrees up to a deck.
+        var west = LaneX(-1);
+        Solid(scene, "Beam Post", new Vector3(0.3f, 1.3f, 0.3f), new Vector3(west - 1.7f, 0.65f, 4f), steel);
+        Solid(scene, "Beam Post", new Vector3(0.3f, 1.3f, 0.3f), new Vector3(west + 1.7f, 0.65f, 4f), steel);
+        Solid(scene, "Low Beam", new Vector3(3.7f, 0.5f, 1.2f), new Vector3(west, 1.55f, 4f), paint);
+        Solid(scene, "Cover Wall", new Vector3(3f, 2.6f, 0.4f), new Vector3(west - 2.1f, 1.3f, 12f), concrete);
+        var ramp = Solid(scene, "Ramp", new Vector3(3f, 0.3f, 6f), new Vector3(west, 0.9f, 20f), concrete);
         ramp.Node.EulerAngles = new Vector3(-20f, 0f, 0f);
-        Solid(scene, "Ramp Deck", new Vector3(3f, 2f, 3f), new Vector3(-5f, 1f, 10.3f), concrete);
+        Solid(scene, "Ramp Deck", new Vector3(3f, 2f, 3f), new Vector3(west, 1f, 24.3f), concrete);
 
-        // Stairs: low steps the body rides up, and steps of 0.6 it has to step up.
-        Stairs(scene, "Low Stairs", new Vector3(0f, 0f, 8f), 6, 0.2f, concrete);
-        Stairs(scene, "High Stairs", new Vector3(4f, 0f, 8f), 4, 0.6f, concrete);
+        // The east lane: stairs of 0.6 that have to be stepped up, then a tower with a ladder on its south face.
+        var east = LaneX(1);
+        Stairs(scene, "High Stairs", new Vector3(east, 0f, 3f), 3, 0.6f, concrete);
+        Stairs(scene, "Too High Stairs", new Vector3(east + 2.7f, 0f, 3f), 2, 1f, concrete, 2f);
+        BuildTower(scene, new Vector3(east, 0f, 14f), concrete, steel);
 
-        // A beam at 1.3, low enough that only a crouched or prone player passes under it.
-        Solid(scene, "Beam Post West", new Vector3(0.3f, 1.3f, 0.3f), new Vector3(-1.5f, 0.65f, 16f), steel);
-        Solid(scene, "Beam Post East", new Vector3(0.3f, 1.3f, 0.3f), new Vector3(1.5f, 0.65f, 16f), steel);
-        Solid(scene, "Low Beam", new Vector3(3.3f, 0.5f, 1.6f), new Vector3(0f, 1.55f, 16f), paint);
+        // The two far east lanes: a ledge to climb, and a platform that rides north and back.
+        BuildLedge(scene, new Vector3(LaneX(2), 0f, 5f), concrete);
+        BuildPlatform(scene, new Vector3(LaneX(3), 0f, 5f), steel, paint);
 
-        // A wall to lean out from: the path passes its east end.
-        Solid(scene, "Cover Wall", new Vector3(4f, 2.6f, 0.4f), new Vector3(-2.6f, 1.3f, 20f), concrete);
-
-        BuildTower(scene, concrete, steel);
         BuildPool(scene, concrete, steel);
-        BuildPlatform(scene, steel, paint);
     }
 
-    /// <summary>A tower with a ladder on its south face and a ledge on its east side to climb.</summary>
-    private static void BuildTower(Scene scene, Material concrete, Material steel)
+    /// <summary>The x of lane <paramref name="lane"/>: 0 the middle, negative west, positive east.</summary>
+    public static float LaneX(int lane) => lane * 6f;
+
+    /// <summary>A 3 by 3 tower of 4 with a ladder up its south face, its foot at <paramref name="centre"/>.</summary>
+    private static void BuildTower(Scene scene, Vector3 centre, Material concrete, Material steel)
     {
-        var tower = new Vector3(-8f, 0f, 24f);
-        Solid(scene, "Tower", new Vector3(3f, 4f, 3f), tower + new Vector3(0f, 2f, 0f), concrete);
+        Solid(scene, "Tower", new Vector3(3f, 4f, 3f), centre + new Vector3(0f, 2f, 0f), concrete);
+        var face = centre + new Vector3(0f, 0f, -1.55f);
         for (var rung = 0; rung < 13; rung++)
         {
-            Props.Place(scene, "Rung", Mesh.Box(new Vector3(0.7f, 0.05f, 0.05f)), steel, tower + new Vector3(0f, 0.3f + (rung * 0.3f), -1.55f));
+            Props.Place(scene, "Rung", Mesh.Box(new Vector3(0.7f, 0.05f, 0.05f)), steel, face + new Vector3(0f, 0.3f + (rung * 0.3f), 0f));
         }
 
-        Props.Place(scene, "Ladder Rail", Mesh.Box(new Vector3(0.06f, 4.2f, 0.06f)), steel, tower + new Vector3(-0.35f, 2.1f, -1.55f));
-        Props.Place(scene, "Ladder Rail", Mesh.Box(new Vector3(0.06f, 4.2f, 0.06f)), steel, tower + new Vector3(0.35f, 2.1f, -1.55f));
-        var ladder = Trigger(scene, "Ladder", new Vector3(1f, 4.2f, 0.7f), tower + new Vector3(0f, 2.1f, -1.8f));
-        ladder.AddComponent<Ladder>();
+        Props.Place(scene, "Ladder Rail", Mesh.Box(new Vector3(0.06f, 4.2f, 0.06f)), steel, face + new Vector3(-0.35f, 2.1f, 0f));
+        Props.Place(scene, "Ladder Rail", Mesh.Box(new Vector3(0.06f, 4.2f, 0.06f)), steel, face + new Vector3(0.35f, 2.1f, 0f));
+        Trigger(scene, "Ladder", new Vector3(1f, 4.2f, 0.7f), face + new Vector3(0f, 2.1f, -0.3f)).AddComponent<Ladder>();
+    }
 
-        // The ledge: a block at 1.6, and the volume at its lip that pulls a climber over it.
-        Solid(scene, "Ledge", new Vector3(2f, 1.6f, 3f), tower + new Vector3(2.5f, 0.8f, 0f), concrete);
-        var edge = Trigger(scene, "Climbing Edge", new Vector3(0.6f, 0.8f, 3f), tower + new Vector3(3.8f, 1.4f, 0f));
+    /// <summary>
+    /// A ledge of 1.6, too high to step or jump onto, whose south lip pulls a climber up and over; walking through
+    /// the volume north of it re-arms the lip.
+    /// </summary>
+    private static void BuildLedge(Scene scene, Vector3 centre, Material concrete)
+    {
+        Solid(scene, "Ledge", new Vector3(3f, 1.6f, 2f), centre + new Vector3(0f, 0.8f, 0f), concrete);
+        var edge = Trigger(scene, "Climbing Edge", new Vector3(3f, 1f, 0.6f), centre + new Vector3(0f, 1.3f, -1.3f));
         edge.AddComponent<EdgeClimbTrigger>().upwardPullForce = 0.6f;
-        var rearm = Trigger(scene, "Climbing Edge Rearm", new Vector3(3f, 1f, 3f), tower + new Vector3(6f, 0.5f, 0f));
+        var rearm = Trigger(scene, "Climbing Edge Rearm", new Vector3(3f, 1f, 2f), centre + new Vector3(0f, 0.5f, 3f));
         rearm.AddComponent<EdgeClimbTriggerActivate>().triggerToActivate = edge.GetComponent<BoxCollider>();
     }
 
@@ -124,26 +136,30 @@ public sealed partial class ProvingGroundScene
         Trigger(scene, "Pool Ladder", new Vector3(1f, Depth + 0.8f, 0.8f), ladderFoot + new Vector3(0f, (0.8f - Depth) * 0.5f, -0.4f)).AddComponent<Ladder>();
     }
 
-    /// <summary>A platform that rides east and back between two landings.</summary>
-    private static void BuildPlatform(Scene scene, Material steel, Material paint)
+    /// <summary>
+    /// A low platform that rides 8 north from <paramref name="south"/> and back, pausing at each end; its deck is
+    /// low enough to walk onto from the ground, and whoever stands on it rides along.
+    /// </summary>
+    private static void BuildPlatform(Scene scene, Vector3 south, Material steel, Material paint)
     {
-        var from = new Vector3(-2f, 0f, 34f);
-        Solid(scene, "Landing West", new Vector3(3f, 0.8f, 3f), from + new Vector3(-3.2f, 0.4f, 0f), steel);
-        Solid(scene, "Landing East", new Vector3(3f, 0.8f, 3f), from + new Vector3(11.2f, 0.4f, 0f), steel);
-        var platform = Props.Place(scene, "Moving Platform", Mesh.Box(new Vector3(3f, 0.3f, 3f)), paint, from + new Vector3(0f, 0.65f, 0f));
-        platform.AddComponent<BoxCollider>().Size = new Vector3(3f, 0.3f, 3f);
+        Props.Place(scene, "Track", Mesh.Box(new Vector3(0.3f, 0.02f, 11f)), steel, south + new Vector3(-1f, 0.01f, 4f));
+        Props.Place(scene, "Track", Mesh.Box(new Vector3(0.3f, 0.02f, 11f)), steel, south + new Vector3(1f, 0.01f, 4f));
+        var platform = Props.Place(scene, "Moving Platform", Mesh.Box(new Vector3(3f, 0.2f, 3f)), paint, south + new Vector3(0f, 0.15f, 0f));
+        platform.AddComponent<BoxCollider>().Size = new Vector3(3f, 0.2f, 3f);
         platform.AddComponent<RigidBody>().IsKinematic = true;
-        platform.AddComponent<MovingPlatform>().endOffset = new Vector3(8f, 0f, 0f);
+        var motion = platform.AddComponent<MovingPlatform>();
+        motion.endOffset = new Vector3(0f, 0f, 8f);
+        motion.pauseTime = 2f;
     }
 
     /// <summary>A flight of <paramref name="steps"/> steps of <paramref name="rise"/> each, climbing north from <paramref name="foot"/>.</summary>
-    private static void Stairs(Scene scene, string name, Vector3 foot, int steps, float rise, Material material)
+    private static void Stairs(Scene scene, string name, Vector3 foot, int steps, float rise, Material material, float width = 2.4f)
     {
         const float Tread = 0.5f;
         for (var i = 0; i < steps; i++)
         {
             var height = rise * (i + 1);
-            Solid(scene, name, new Vector3(2.4f, height, Tread), foot + new Vector3(0f, height * 0.5f, i * Tread), material);
+            Solid(scene, name, new Vector3(width, height, Tread), foot + new Vector3(0f, height * 0.5f, i * Tread), material);
         }
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
+using Longshot.Engine.UI;
 
 namespace Longshot.Game.Scenes;
 
@@ -44,6 +45,7 @@ public sealed partial class ProvingGroundScene : ISceneDefinition
         BuildEnemies(scene, player);
         BuildWorldObjects(scene, player);
         BuildHealthArea(scene, player);
+        BuildPause(scene);
         yield return 1f;
     }
 
@@ -58,6 +60,18 @@ public sealed partial class ProvingGroundScene : ISceneDefinition
 
     /// <summary>Pads beside the start where the player is shot from the side or killed, to try pain, the damage arc and death.</summary>
     partial void BuildHealthArea(Scene scene, SceneObject player);
+
+    private static void BuildPause(Scene scene)
+    {
+        var canvas = UiFactory.CreateCanvas(scene, "Proving Ground Canvas", sortOrder: 10).SceneObject;
+        var panel = UiFactory.CreatePanel(canvas, "Paused", new Vector4(0.05f, 0.07f, 0.1f, 0.85f), new Vector2(760f, 260f));
+        var title = UiFactory.CreateText(panel.SceneObject, "Title", "PAUSED", 84f, new Vector2(700f, 110f));
+        title.RectTransform.AnchoredPosition = new Vector2(0f, 45f);
+        var hint = UiFactory.CreateText(panel.SceneObject, "Hint", "Escape or P to go on", 38f, new Vector2(700f, 60f));
+        hint.Color = new Vector4(0.75f, 0.8f, 0.86f, 1f);
+        hint.RectTransform.AnchoredPosition = new Vector2(0f, -55f);
+        canvas.AddComponent<ProvingGroundPause>().panel = panel.SceneObject;
+    }
 
     private static void BuildLook(Scene scene)
     {

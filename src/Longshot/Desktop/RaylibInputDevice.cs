@@ -17,6 +17,8 @@ internal sealed class RaylibInputDevice : IInputDevice
 
     /// <summary>Keys that went down since the previous poll, whether or not they are still down.</summary>
     private readonly HashSet<int> pressedSincePoll = [];
+    private bool cursorWanted;
+    private bool windowFocused = true;
 
     public Vector2 ScreenSize { get; private set; }
 
@@ -30,6 +32,14 @@ internal sealed class RaylibInputDevice : IInputDevice
 
     public void Poll()
     {
+        // The mouse is never held by a window the player has left; it is taken back when he returns, if play wants it.
+        var focused = Raylib.IsWindowFocused();
+        if (focused != windowFocused)
+        {
+            windowFocused = focused;
+            ApplyCursor();
+        }
+
         ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         MousePosition = Raylib.GetMousePosition();
         MouseDelta = Raylib.GetMouseDelta();
@@ -71,7 +81,13 @@ internal sealed class RaylibInputDevice : IInputDevice
 
     public void SetCursorCaptured(bool captured)
     {
-        if (captured)
+        cursorWanted = captured;
+        ApplyCursor();
+    }
+
+    private void ApplyCursor()
+    {
+        if (cursorWanted && windowFocused)
         {
             Raylib.DisableCursor();
         }

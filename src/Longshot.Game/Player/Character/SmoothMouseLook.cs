@@ -59,6 +59,9 @@ public sealed class SmoothMouseLook : Behaviour
     [NotCopied]
     private InputSystem input = null!;
 
+    /// <summary>Time stood still (or play has not begun): the next frame of play takes the mouse.</summary>
+    private bool stopped = true;
+
     /// <summary>The remainder of <paramref name="angle"/> by 360 (keeping its sign), limited to min..max.</summary>
     public static float ClampAngle(float angle, float min, float max) => Math.Clamp(angle % 360f, min, max);
 
@@ -86,10 +89,22 @@ public sealed class SmoothMouseLook : Behaviour
         if (ts <= 0f || clock.SmoothDeltaTime <= 0f)
         {
             input.CursorCaptured = false;
+            stopped = true;
             return;
         }
 
-        input.CursorCaptured = true;
+        // Play (re)starts with the mouse taken for looking; panels that come up during play free it again, and
+        // while it is free the view holds still.
+        if (stopped)
+        {
+            input.CursorCaptured = true;
+            stopped = false;
+        }
+
+        if (!input.CursorCaptured)
+        {
+            return;
+        }
 
         var previous = rotationX;
         var lookX = InputComponent.lookX;
