@@ -3,6 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Engine.Storage;
 using Longshot.Game;
+using Longshot.Game.Content.Sounds;
 using Longshot.Game.Menu;
 
 namespace Longshot.Bench;
@@ -22,7 +23,7 @@ internal sealed class MenuBench : IBenchmark
             var log = new Log { EchoToConsole = false };
             var device = new ScriptedInputDevice();
             using var runtime = new Runtime(log, seed: 1);
-            GameSystems.AddTo(runtime, GameStorage.Open(DataFolders.Resolve(folder, _ => null), log), device, "house");
+            GameSystems.AddTo(runtime, GameStorage.Open(DataFolders.Resolve(folder, _ => null), log), SoundBank.Generate(), device, "house");
             runtime.Scenes.Load(0);
             for (var i = 0; i < 120; i++)
             {

@@ -22,9 +22,10 @@ namespace Longshot.Game;
 public static class GameSystems
 {
     /// <summary>Adds the engine systems and the game's services to <paramref name="runtime"/> and registers the scenes.</summary>
+    /// <param name="sounds">The game's sounds, made once with <see cref="SoundBank.Generate"/>.</param>
     /// <param name="device">The input device; null until the host has one (the desktop host brings its own once the window is open).</param>
     /// <param name="adNetwork">"house" or "none", as the command line gives it.</param>
-    public static AudioSystem AddTo(Runtime runtime, GameStorage storage, IInputDevice? device, string adNetwork)
+    public static AudioSystem AddTo(Runtime runtime, GameStorage storage, SoundBank sounds, IInputDevice? device, string adNetwork)
     {
         runtime.Services.Add(storage);
         runtime.AddSystem(new InputSystem(runtime, device));
@@ -41,7 +42,7 @@ public static class GameSystems
         var settings = storage.Settings;
         settings.Apply(runtime);
         settings.Changed += changed => changed.Apply(runtime);
-        runtime.Services.Add(SoundBank.Generate());
+        runtime.Services.Add(sounds);
         runtime.Scenes.Register(MenuScene.BuildIndex, new MenuScene());
         foreach (var missions in MissionTable.Scenes)
         {

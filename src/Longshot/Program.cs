@@ -31,7 +31,7 @@ var log = new Log();
 var folders = DataFolders.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
 var storage = GameStorage.Open(folders, log);
 using var runtime = new Runtime(log, options.Seed);
-var audio = GameSystems.AddTo(runtime, storage, device: null, options.Ads);
+var audio = GameSystems.AddTo(runtime, storage, SoundBank.Generate(), device: null, options.Ads);
 audio.Start(options.Mute || options.Headless ? new SilentSink() : RaylibAudioSink.OpenOrSilent(runtime.Log));
 if (options.Mission is { } mission)
 {

@@ -8,7 +8,6 @@ namespace Longshot.Game.Tests.Ads;
 
 /// <summary>
 /// A runtime with a simulated ad network and a menu scene that holds an ad service, as the game starts.
-/// The service is a process-wide singleton, so these tests share the static progress collection.
 /// </summary>
 public sealed class AdFixture : IDisposable
 {

@@ -5,7 +5,6 @@ using shooting;
 
 namespace Longshot.Game.Tests.Ads;
 
-[Collection(StaticProgressCollection.Name)]
 public sealed class AdManagerTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Longshot.Game.Tests.Progress;
 
 namespace Longshot.Game.Tests.Ads;
 
-[Collection(StaticProgressCollection.Name)]
 public sealed class AdOverlayTests
 {
     [Fact]

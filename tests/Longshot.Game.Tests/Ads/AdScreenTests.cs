@@ -4,7 +4,6 @@ using Longshot.Game.Tests.Progress;
 
 namespace Longshot.Game.Tests.Ads;
 
-[Collection(StaticProgressCollection.Name)]
 public sealed class AdScreenTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Longshot.Game.Tests.Progress;
 
 namespace Longshot.Game.Tests.Effects;
 
-[Collection(StaticProgressCollection.Name)]
 public sealed class VexaObjectPoolTests : IDisposable
 {
     private const float Frame = 1f / 60f;

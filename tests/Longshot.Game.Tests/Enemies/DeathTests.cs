@@ -6,7 +6,6 @@ using Longshot.Game.Tests.Progress;
 
 namespace Longshot.Game.Tests.Enemies;
 
-[Collection(StaticProgressCollection.Name)]
 public sealed class DeathTests
 {
     [Fact]

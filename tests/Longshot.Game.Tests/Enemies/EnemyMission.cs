@@ -28,7 +28,7 @@ public sealed class EnemyMission : IDisposable
         Folder = Directory.CreateTempSubdirectory("longshot-enemies-").FullName;
         var log = new Log { EchoToConsole = false };
         Runtime = new Runtime(log, seed: 11);
-        GameSystems.AddTo(Runtime, GameStorage.Open(DataFolders.Resolve(Folder, _ => null), log), null, "none");
+        GameSystems.AddTo(Runtime, GameStorage.Open(DataFolders.Resolve(Folder, _ => null), log), TestSounds.Bank, null, "none");
         Runtime.Scenes.Register(SceneIndex, new Layout(spawns, respawns));
         Utils.levelSelected = 0;
         Utils.offset = 0;

@@ -22,7 +22,6 @@ public sealed class EnemyWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private static readonly Lazy<SoundBank> Sounds = new(SoundBank.Generate);
 
     public EnemyWorld(bool withRegistry = true)
     {
@@ -71,7 +70,7 @@ public sealed class EnemyWorld : IDisposable
 
     public TargetDummy Player { get; }
 
-    public static SoundBank Bank => Sounds.Value;
+    public static SoundBank Bank => TestSounds.Bank;
 
     public float Now => Runtime.Clock.Time;
 

@@ -7,7 +7,6 @@ using shooting;
 
 namespace Longshot.Game.Tests.Menu;
 
-[Collection(StaticProgressCollection.Name)]
 public sealed class MenuCashAndAdsTests
 {
     [Fact]

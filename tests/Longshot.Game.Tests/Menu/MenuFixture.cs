@@ -11,8 +11,7 @@ namespace Longshot.Game.Tests.Menu;
 
 /// <summary>
 /// The game as it starts, on a data folder of its own, with the menu loaded and a scripted mouse and keyboard.
-/// Starting a second fixture on the same folder is a restart of the game. The ad service and the progress
-/// accessors are process-wide, so these tests run in the static progress collection.
+/// Starting a second fixture on the same folder is a restart of the game.
 /// </summary>
 public sealed class MenuFixture : IDisposable
 {
@@ -34,7 +33,7 @@ public sealed class MenuFixture : IDisposable
         };
         var storage = GameStorage.Open(DataFolders.Resolve(Folder, _ => null), Log);
         Runtime = new Runtime(Log);
-        GameSystems.AddTo(Runtime, storage, Device, ads);
+        GameSystems.AddTo(Runtime, storage, TestSounds.Bank, Device, ads);
         Runtime.Scenes.Load(0);
         Step();
         Step();

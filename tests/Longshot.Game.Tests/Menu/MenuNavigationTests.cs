@@ -4,7 +4,6 @@ using shooting;
 
 namespace Longshot.Game.Tests.Menu;
 
-[Collection(StaticProgressCollection.Name)]
 public sealed class MenuNavigationTests
 {
     private const string Main = "Menu Canvas/mainMenu/";

@@ -5,7 +5,6 @@ using shooting;
 namespace Longshot.Game.Tests.Menu;
 
 /// <summary>What the shop changes, kept in the real files of a data folder across restarts of the game.</summary>
-[Collection(StaticProgressCollection.Name)]
 public sealed class MenuSavingTests : IDisposable
 {
     private const string Card = "Menu Canvas/inventory/Weapon Card/";

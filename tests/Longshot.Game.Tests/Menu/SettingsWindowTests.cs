@@ -9,7 +9,6 @@ using Longshot.Game.Tests.Progress;
 namespace Longshot.Game.Tests.Menu;
 
 /// <summary>The settings window: its steps and switches act at once, are saved to the real settings file and stop at their limits.</summary>
-[Collection(StaticProgressCollection.Name)]
 public sealed class SettingsWindowTests : IDisposable
 {
     private const string Gear = "Menu Canvas/mainMenu/Settings";

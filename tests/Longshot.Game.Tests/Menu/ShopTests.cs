@@ -6,7 +6,6 @@ using shooting;
 
 namespace Longshot.Game.Tests.Menu;
 
-[Collection(StaticProgressCollection.Name)]
 public sealed class ShopTests
 {
     private const string Card = "Menu Canvas/inventory/Weapon Card/";

@@ -15,7 +15,6 @@ namespace Longshot.Game.Tests.Mission;
 /// <summary>
 /// The game on a data folder of its own, in a small mission scene: a player with only its health, a bare enemy template, one
 /// mission's spawn and respawn points and the real mission HUD. Mission number <see cref="Mission"/> is played.
-/// The ad service and the progress accessors are process-wide, so these tests run in the static progress collection.
 /// </summary>
 public sealed class MissionFixture : IDisposable
 {
@@ -31,7 +30,7 @@ public sealed class MissionFixture : IDisposable
         Log.Written += (level, message) => (level == LogLevel.Error ? Errors : Lines).Add(message);
         var storage = GameStorage.Open(DataFolders.Resolve(Folder, _ => null), Log);
         Runtime = new Runtime(Log);
-        GameSystems.AddTo(Runtime, storage, Device, ads);
+        GameSystems.AddTo(Runtime, storage, TestSounds.Bank, Device, ads);
         Runtime.Scenes.Register(SceneIndex, Layout);
         Utils.levelSelected = mission;
         Utils.offset = mission;

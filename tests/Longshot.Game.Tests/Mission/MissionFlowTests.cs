@@ -4,7 +4,6 @@ using shooting;
 
 namespace Longshot.Game.Tests.Mission;
 
-[Collection(StaticProgressCollection.Name)]
 public sealed class MissionFlowTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using shooting;
 
 namespace Longshot.Game.Tests.Mission;
 
-[Collection(StaticProgressCollection.Name)]
 public sealed class MissionOutcomeTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Longshot.Game.Progress;
 
 namespace Longshot.Game.Tests.Progress;
 
-[Collection(StaticProgressCollection.Name)]
 public sealed class PlayerPrefsXTests : IDisposable
 {
     private const string Key = "weaponArray";

@@ -5,8 +5,8 @@ using Longshot.Game.Progress;
 namespace Longshot.Game.Tests.Progress;
 
 /// <summary>
-/// Binds the static progress accessors to a fresh in-memory store and collects the errors logged. Tests that
-/// use it share the static binding, so they run in one collection.
+/// A runtime with nothing but a fresh in-memory store for the static progress accessors to read, and the errors
+/// logged.
 /// </summary>
 public sealed class ProgressFixture : IDisposable
 {
@@ -39,10 +39,4 @@ public sealed class ProgressFixture : IDisposable
         Runtime.Dispose();
         Log.Dispose();
     }
-}
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class StaticProgressCollection
-{
-    public const string Name = "static progress";
 }

@@ -2,7 +2,6 @@ using shooting;
 
 namespace Longshot.Game.Tests.Progress;
 
-[Collection(StaticProgressCollection.Name)]
 public sealed class UtilsTests : IDisposable
 {
     private readonly ProgressFixture fixture = new();

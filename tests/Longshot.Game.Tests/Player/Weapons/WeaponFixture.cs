@@ -23,7 +23,6 @@ public sealed class WeaponFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private static readonly Lazy<SoundBank> SharedSounds = new(SoundBank.Generate);
     private readonly float[] mixBuffer = new float[8192];
     private readonly string folder;
     private readonly bool ownsFolder;
@@ -60,7 +59,7 @@ public sealed class WeaponFixture : IDisposable
         Step(2.1f);
     }
 
-    public static SoundBank Sounds => SharedSounds.Value;
+    public static SoundBank Sounds => TestSounds.Bank;
 
     public Log Log { get; }
 
