@@ -18,6 +18,14 @@ public static class MissionDescriptions
         "Lookouts on the tank catwalk. Keep out of the acid.",
         "The assembly hall: machines for cover, a gallery above.",
         "Steam, a crusher pit and hunters in the furnace yard.",
+        "Night on the main street. Parked cars make cover.",
+        "A lookout in the bell tower watches the church square.",
+        "Back alleys too tight for a rifle. Take the shotgun.",
+        "The gas station: shoot the barrels by the pumps.",
+        "Marksmen on the rooftops. Climb and outshoot them.",
+        "The town hall square is a trap. Three wait unseen.",
+        "Keep the informant alive on his way up the street.",
+        "The last stand: mines, barricades and hunters.",
     ];
 
     /// <summary>The line for <paramref name="mission"/>, or an empty one for a number outside the table.</summary>

@@ -5,7 +5,7 @@ public static class Places
 {
     public const int FirstBuildIndex = 1;
 
-    private static readonly Func<PlaceLayout>[] Makers = [DesertCompound.Make, Harbour.Make, IndustrialPlant.Make];
+    private static readonly Func<PlaceLayout>[] Makers = [DesertCompound.Make, Harbour.Make, IndustrialPlant.Make, NightTown.Make];
 
     /// <summary>How many mission scenes have a place.</summary>
     public static int Count => Makers.Length;
