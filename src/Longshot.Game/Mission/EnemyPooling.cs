@@ -15,17 +15,17 @@ public sealed class EnemyPooling : Behaviour
     /// <summary>The controller whose level groups and enemy count the pool uses.</summary>
     public GameHudController hudController = null!;
 
-    /// <summary>The one pool kept across scene loads.</summary>
-    public static EnemyPooling? instance;
+    /// <summary>The one pool kept across scene loads: the current runtime's <see cref="EnemyPooling"/> service.</summary>
+    public static EnemyPooling? instance => Runtime.Current?.Services.Find<EnemyPooling>();
 
     public SceneObject Enemy = null!;
 
     protected override void OnStart()
     {
         var runtime = RequireRuntime();
-        if (instance is null || instance.IsDestroyed)
+        if (runtime.Services.Find<EnemyPooling>() is null)
         {
-            instance = this;
+            runtime.Services.Add(this);
             runtime.Scenes.Keep(SceneObject);
         }
         else
@@ -42,4 +42,6 @@ public sealed class EnemyPooling : Behaviour
             EnemyPools.Add(runtime.Instantiate(Enemy, point.Position, point.Rotation, Node));
         }
     }
+
+    protected override void OnDestroy() => Runtime?.Services.Remove(this);
 }

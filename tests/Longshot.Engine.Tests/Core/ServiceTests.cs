@@ -28,16 +28,8 @@ public class ServiceTests
     [Fact]
     public void A_behaviour_whose_service_is_missing_is_named_with_it_when_it_is_created()
     {
-        var log = new Log { EchoToConsole = false };
         var errors = new List<string>();
-        log.Written += (level, message) =>
-        {
-            if (level == LogLevel.Error)
-            {
-                errors.Add(message);
-            }
-        };
-        using var runtime = new Runtime(log);
+        using var runtime = new Runtime(ErrorsInto(errors));
 
         runtime.CreateObject("Crate").AddComponent<BoxCollider>();
 
@@ -48,16 +40,8 @@ public class ServiceTests
     [Fact]
     public void Required_references_left_unset_are_named_at_creation_and_set_ones_are_not()
     {
-        var log = new Log { EchoToConsole = false };
         var errors = new List<string>();
-        log.Written += (level, message) =>
-        {
-            if (level == LogLevel.Error)
-            {
-                errors.Add(message);
-            }
-        };
-        using var runtime = new Runtime(log);
+        using var runtime = new Runtime(ErrorsInto(errors));
         var complete = runtime.CreateObject("Complete");
         complete.SetActive(false);
         var wired = complete.AddComponent<Wired>();
@@ -90,6 +74,19 @@ public class ServiceTests
         Assert.Null(Runtime.Current);
         first.Dispose();
         Assert.Null(first.Services.Find<RenderWorld>());
+    }
+
+    private static Log ErrorsInto(List<string> errors)
+    {
+        var log = new Log { EchoToConsole = false };
+        log.Written += (level, message) =>
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(message);
+            }
+        };
+        return log;
     }
 
     private sealed class Marker;
