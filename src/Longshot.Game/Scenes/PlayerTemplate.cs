@@ -5,6 +5,7 @@ using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
 using Longshot.Game.Content.Models;
+using Longshot.Game.Content.Sounds;
 using Longshot.Game.Player.Character;
 using Longshot.Game.Player.Input;
 
@@ -103,6 +104,13 @@ public static partial class PlayerTemplate
         GameLayers.Name(runtime.Layers);
         SwitchCollisions(scene.Physics);
         var copy = scene.Instantiate(template, feet + new Vector3(0f, OriginHeight, 0f), Rotation.Euler(0f, yaw, 0f));
+        if (runtime.Services.Find<SoundBank>() is { } sounds)
+        {
+            var walker = copy.GetComponentInChildren<FPSRigidBodyWalker>()!;
+            walker.jumpfx = sounds.Jump;
+            walker.landfx = sounds.Landing;
+        }
+
         AddedToScene(scene, copy);
         return copy;
     }

@@ -67,7 +67,7 @@ public sealed partial class CameraControl
         var local = Quaternion.Slerp(myTransform.LocalRotation, Quaternion.Identity, MathX.Clamp01(dt * returnSpeedAmt));
         var e = Rotation.ToEuler(local);
         deltaAmt = MathX.Clamp01(dt) * 75f;
-        var side = MathX.Clamp01(MathF.Abs(MouseLookComponent.horizontalDelta) / 10f) * MathF.Sign(MouseLookComponent.horizontalDelta);
+        var side = IronsightsComponent?.side ?? 0f;
         var z = e.Z + (deltaAmt * CameraAnglesAnim.Z)
             - (3f * walker.leanAmt * dt * returnSpeedAmt)
             - (walker.inputX * rollAmt * dt * returnSpeedAmt)
@@ -108,6 +108,15 @@ public sealed partial class CameraControl
             landValue = 0f;
         }
 
-        gunDown = landValue * 0.3f;
+        var aiming = FPSPlayerComponent?.zoomed ?? false;
+        gunDown = landValue * (aiming ? 0.1f : 0.3f);
+        if (IronsightsComponent is { } sights)
+        {
+            sights.jumpAmt = now < movingTime + 0.75f ? 0f : gunDown;
+            if (!walker.moving)
+            {
+                sights.side = sights.raise = 0f;
+            }
+        }
     }
 }

@@ -27,6 +27,12 @@ public sealed partial class CameraControl : Behaviour
     public FPSRigidBodyWalker FPSWalkerComponent = null!;
     public InputControl InputComponent = null!;
     public SmoothMouseLook MouseLookComponent = null!;
+
+    /// <summary>The sights on the player object, when it has them: the landing dip lowers the weapon through them.</summary>
+    public Ironsights? IronsightsComponent;
+
+    /// <summary>The player's health, when it has one: its aiming state makes the landing dip smaller.</summary>
+    public FPSPlayer? FPSPlayerComponent;
     public Animator? AnimatorComponent;
 
     /// <summary>Smoothing time in seconds of the position follow; raised around step-ups by the walker.</summary>
@@ -100,13 +106,10 @@ public sealed partial class CameraControl : Behaviour
         MouseLookComponent = Node.Parent!.SceneObject.GetComponent<SmoothMouseLook>()!;
         FPSWalkerComponent = playerObj.GetComponent<FPSRigidBodyWalker>()!;
         InputComponent = playerObj.GetComponent<InputControl>()!;
+        IronsightsComponent = playerObj.GetComponent<Ironsights>();
+        FPSPlayerComponent = playerObj.GetComponent<FPSPlayer>();
         AnimatorComponent = GetComponent<Animator>();
         camera = GetComponent<Camera>()!;
-        if (OptionalService<GameStorage>() is { } storage)
-        {
-            camera.FieldOfView = storage.Settings.FieldOfView;
-        }
-
         currentDistance = 0f;
         offsetAmt = offset;
         zoomDistance = 0f;

@@ -99,6 +99,7 @@ public sealed partial class FPSRigidBodyWalker
             jumpTimer = now;
             if (jumpfxstate)
             {
+                PlayAtCamera(jumpfx, 1f);
                 jumpfxstate = false;
             }
 
@@ -117,8 +118,9 @@ public sealed partial class FPSRigidBodyWalker
     /// <summary>The landing effects of a jump or a fall: once per landing, none in water.</summary>
     private void Landed()
     {
-        if (!inWater && !landState)
+        if (!inWater && landfx is not null && !landState)
         {
+            PlayAtCamera(landfx, 1f);
             landState = true;
         }
 

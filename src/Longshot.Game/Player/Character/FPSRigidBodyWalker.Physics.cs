@@ -41,6 +41,7 @@ public sealed partial class FPSRigidBodyWalker
             return;
         }
 
+        RefreshWeapon();
         var r = capsuleCheckRadius;
         var position = myTransform.Position;
         p1 = position;

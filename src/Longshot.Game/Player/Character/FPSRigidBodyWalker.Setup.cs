@@ -44,6 +44,7 @@ public sealed partial class FPSRigidBodyWalker
         myTransform = Node;
         InputComponent = GetComponent<InputControl>()!;
         FPSPlayerComponent = GetComponent<FPSPlayer>();
+        FindWeapons();
         CameraControlComponent = CameraControl.Main(runtime);
         mainCamTransform = CameraControlComponent.Node;
         CameraAnimatorComponent = CameraControlComponent.GetComponent<Animator>();

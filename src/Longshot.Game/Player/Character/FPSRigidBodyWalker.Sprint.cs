@@ -56,7 +56,7 @@ public sealed partial class FPSRigidBodyWalker
 
         if (limitedSprint && staminaForSprintAmt <= 0f)
         {
-            if (!breathFxState && catchBreathSound)
+            if (!breathFxState && catchBreathSound && catchBreath is not null)
             {
                 PlayCatchBreath();
                 breathFxState = true;
