@@ -7,20 +7,20 @@ namespace Longshot.Game.Effects;
 
 public static partial class EffectTemplates
 {
-    private static readonly Lazy<Mesh> MarkMesh = new(() => Mesh.Plane(0.09f, 0.09f));
+    private static readonly Lazy<Mesh> MarkMesh = new(() => Mesh.Plane(0.11f, 0.11f));
     private static readonly Lazy<Mesh> ShellMesh = new(() => Mesh.Cylinder(0.0045f, 0.02f, 8));
 
     private static SceneObject MuzzleFlash()
     {
         var template = SceneObject.CreateTemplate("Muzzle Flash");
         var flash = template.AddComponent<BillboardEffect>();
-        flash.Size = 1f;
-        flash.Color = new Vector4(1f, 0.78f, 0.38f, 1f);
+        flash.Size = 0.45f;
+        flash.Color = new Vector4(1f, 0.7f, 0.32f, 0.85f);
         var light = template.AddComponent<Light>();
         light.Type = LightType.Point;
         light.Color = new Vector4(1f, 0.72f, 0.35f, 1f);
-        light.Intensity = 3f;
-        light.Range = 6f;
+        light.Intensity = 2f;
+        light.Range = 5f;
         var effect = template.AddComponent<PooledEffect>();
         effect.lifetime = 0.05f;
         effect.flash = flash;

@@ -21,6 +21,9 @@ public sealed class WeaponEffects : Behaviour
     [NotCopied]
     private int pelletCount;
 
+    [NotCopied]
+    private Camera? weaponCamera;
+
     /// <summary>The flash at the muzzle and the shell out of the port, for one shot of <paramref name="weapon"/>.</summary>
     public void ShotFired(WeaponBehavior weapon)
     {
@@ -30,16 +33,17 @@ public sealed class WeaponEffects : Behaviour
             return;
         }
 
+        var muzzlePoint = Apparent(weapon, muzzle.Position);
         if (weapon.muzzleFlashSize > 0f)
         {
-            var flash = pool.SpawnPooledObj(PoolIndex.MuzzleFlash, muzzle.Position, muzzle.Rotation);
+            var flash = pool.SpawnPooledObj(PoolIndex.MuzzleFlash, muzzlePoint, muzzle.Rotation);
             flash.Node.LocalScale = new Vector3(weapon.muzzleFlashSize);
             flash.GetComponent<PooledEffect>()!.Restart();
         }
 
         if (weapon.ejectShells)
         {
-            var port = muzzle.Position - (muzzle.Forward * weapon.shellPortBack);
+            var port = Apparent(weapon, muzzle.Position - (muzzle.Forward * weapon.shellPortBack));
             var shell = pool.SpawnPooledObj(PoolIndex.Shell, port, muzzle.Rotation);
             var effect = shell.GetComponent<PooledEffect>()!;
             effect.velocity = (muzzle.Right * Random.Range(1.6f, 2.4f)) + (muzzle.Up * Random.Range(1.2f, 1.8f));
@@ -62,10 +66,11 @@ public sealed class WeaponEffects : Behaviour
             return;
         }
 
-        var tracer = pool.SpawnPooledObj(PoolIndex.Tracer, muzzle.Position, Quaternion.Identity);
+        var start = Apparent(weapon, muzzle.Position);
+        var tracer = pool.SpawnPooledObj(PoolIndex.Tracer, start, Quaternion.Identity);
         var effect = tracer.GetComponent<PooledEffect>()!;
         effect.Restart();
-        effect.Fly(muzzle.Position, end);
+        effect.Fly(start, end);
     }
 
     /// <summary>The mark and particles where a shot struck, by the surface it struck.</summary>
@@ -89,6 +94,33 @@ public sealed class WeaponEffects : Behaviour
             mark.GetComponent<MeshRenderer>()!.Material = material;
             mark.GetComponent<PooledEffect>()!.Restart();
         }
+    }
+
+    /// <summary>
+    /// Where a point on the weapon appears to the world's camera. The weapon is drawn by its own camera with a narrower
+    /// view, so it looks larger and further out to the side than it stands; effects at its muzzle are drawn by the world's
+    /// camera and are moved out to match, keeping their depth.
+    /// </summary>
+    private Vector3 Apparent(WeaponBehavior weapon, Vector3 point)
+    {
+        if (weapon.mainCamTransform is not { } view || view.SceneObject.GetComponent<Camera>() is not { } world)
+        {
+            return point;
+        }
+
+        for (var i = 0; weaponCamera is null && i < view.ChildCount; i++)
+        {
+            weaponCamera = view.GetChild(i).SceneObject.GetComponentInChildren<Camera>(true);
+        }
+
+        if (weaponCamera is null || weaponCamera.FieldOfView <= 0f)
+        {
+            return point;
+        }
+
+        var scale = MathF.Tan(world.FieldOfView * 0.5f * MathX.Deg2Rad) / MathF.Tan(weaponCamera.FieldOfView * 0.5f * MathX.Deg2Rad);
+        var local = view.InverseTransformPoint(point);
+        return view.TransformPoint(new Vector3(local.X * scale, local.Y * scale, local.Z));
     }
 
     private static Material?[] CreateMarkMaterials()

@@ -1,12 +1,22 @@
 using Longshot.Engine.Core;
 using Longshot.Game.Content.Sounds;
+using Longshot.Game.Player.Character;
 using Longshot.Game.Player.Weapons;
 
 namespace Longshot.Game.Scenes;
 
 public static partial class PlayerTemplate
 {
-    /// <summary>The eleven weapons and the empty hands under the weapon root, with the sounds of the runtime building the template.</summary>
-    static partial void AddWeapons(PlayerRig rig) =>
-        WeaponRootBuilder.Build(rig.WeaponRoot, Runtime.Current?.Services.Find<SoundBank>());
+    /// <summary>
+    /// The eleven weapons and the empty hands under the weapon root, with the sounds of the runtime building the
+    /// template, and their fire mode and scope on the player's HUD.
+    /// </summary>
+    static partial void AddWeapons(PlayerRig rig)
+    {
+        var inventory = WeaponRootBuilder.Build(rig.WeaponRoot, Runtime.Current?.Services.Find<SoundBank>());
+        if (rig.Player.GetComponent<FPSPlayer>()?.canvasObj is { } canvas)
+        {
+            WeaponHudBuilder.Build(canvas, inventory);
+        }
+    }
 }

@@ -18,14 +18,15 @@ public sealed partial class WeaponBehavior
         }
 
         var isGrenade = inventory.grenadeWeapon == weaponNumber;
-        var pulling = (s.fireHold && !inventory.offhandThrowActive) || (isGrenade && inventory.pullGrenadeState);
-        if (isGrenade && inventory.pullGrenadeState && !s.grenadeHold)
+        var offhandPull = isGrenade && inventory.pullGrenadeState;
+        if (offhandPull && !s.grenadeHold && fireOnReleaseState)
         {
+            // Letting go of the throw control ends an off-hand pull once it has begun, so a tap still throws.
             inventory.pullGrenadeState = false;
-            pulling = s.fireHold && !inventory.offhandThrowActive;
+            offhandPull = false;
         }
 
-        if (pulling)
+        if ((s.fireHold && !inventory.offhandThrowActive) || offhandPull)
         {
             if (Now - shootStartTime > fireRate && Now > releaseTimer + releaseTime)
             {

@@ -7,7 +7,9 @@ namespace Longshot.Game.Player.Weapons;
 /// <summary>
 /// Each weapon's configuration in one table: rate, modes, magazine and reload, spread, kick, zoom, sounds and where it
 /// sits in the hands. Damage and range here are the values before the shop's; the shop's records replace them at
-/// mission start. Fire rates are seconds between shots, spreads tangent units, kicks degrees.
+/// mission start, and take the record's accuracy off the upward kick, so each kick here is the kick wanted before any
+/// upgrade plus the catalogue's starting accuracy. Fire rates are seconds between shots, spreads tangent units, kicks
+/// degrees.
 /// </summary>
 public static class WeaponLoadouts
 {
@@ -65,12 +67,12 @@ public static class WeaponLoadouts
         w.reloadTime = 1.4f;
         w.readyTime = 0.4f;
         w.shotSpread = 0.014f;
-        (w.kickUp, w.kickSide, w.kickRoll) = (4f, 1.2f, 6f);
+        (w.kickUp, w.kickSide, w.kickRoll) = (2.5f, 1f, 6f);
         w.zoomFov = 50f;
         w.PistolSprintAnim = true;
         w.muzzleFlashSize = 0.16f;
         w.shellPortBack = 0.1f;
-        w.hipPosition = new Vector3(0.15f, -0.15f, 0.34f);
+        w.hipPosition = new Vector3(0.11f, -0.11f, 0.4f);
         return GunshotKind.Pistol;
     }
 
@@ -83,13 +85,13 @@ public static class WeaponLoadouts
         w.reloadTime = 1.7f;
         w.readyTime = 0.5f;
         w.shotSpread = 0.01f;
-        (w.kickUp, w.kickSide, w.kickRoll) = (11f, 3f, 14f);
+        (w.kickUp, w.kickSide, w.kickRoll) = (8.5f, 2.4f, 14f);
         w.zoomFov = 48f;
         w.PistolSprintAnim = true;
         w.muzzleFlashSize = 0.26f;
         w.shellPortBack = 0.12f;
         w.force = 320;
-        w.hipPosition = new Vector3(0.15f, -0.16f, 0.34f);
+        w.hipPosition = new Vector3(0.11f, -0.115f, 0.4f);
         return GunshotKind.Magnum;
     }
 
@@ -101,13 +103,13 @@ public static class WeaponLoadouts
         w.ammo = 180;
         w.reloadTime = 1.7f;
         w.shotSpread = 0.028f;
-        (w.kickUp, w.kickSide, w.kickRoll) = (2.6f, 1.1f, 5f);
+        (w.kickUp, w.kickSide, w.kickRoll) = (4f, 0.9f, 5f);
         w.useViewClimb = true;
-        w.viewClimbUp = 0.6f;
+        w.viewClimbUp = 0.35f;
         w.zoomFov = 46f;
         w.muzzleFlashSize = 0.18f;
         w.shellPortBack = 0.22f;
-        w.hipPosition = new Vector3(0.16f, -0.17f, 0.3f);
+        w.hipPosition = new Vector3(0.12f, -0.13f, 0.36f);
         return GunshotKind.SubmachineGun;
     }
 
@@ -122,11 +124,11 @@ public static class WeaponLoadouts
         w.ammo = 150;
         w.reloadTime = 1.9f;
         w.shotSpread = 0.02f;
-        (w.kickUp, w.kickSide, w.kickRoll) = (3.8f, 1.4f, 7f);
+        (w.kickUp, w.kickSide, w.kickRoll) = (5f, 1.1f, 7f);
         w.useViewClimb = true;
         w.zoomFov = 42f;
         w.muzzleFlashSize = 0.22f;
-        w.hipPosition = new Vector3(0.16f, -0.18f, 0.28f);
+        w.hipPosition = new Vector3(0.12f, -0.135f, 0.34f);
         return GunshotKind.Carbine;
     }
 
@@ -143,12 +145,12 @@ public static class WeaponLoadouts
         w.reloadSnd = sounds?.ShellInsert;
         w.reloadLastSnd = sounds?.Pump;
         w.shotSpread = 0.085f;
-        (w.kickUp, w.kickSide, w.kickRoll) = (13f, 3.5f, 16f);
+        (w.kickUp, w.kickSide, w.kickRoll) = (8.5f, 3f, 16f);
         w.force = 120;
         w.zoomFov = 50f;
         w.muzzleFlashSize = 0.38f;
         w.shellPortBack = 0.35f;
-        w.hipPosition = new Vector3(0.16f, -0.18f, 0.26f);
+        w.hipPosition = new Vector3(0.12f, -0.135f, 0.32f);
         return GunshotKind.Shotgun;
     }
 
@@ -159,14 +161,14 @@ public static class WeaponLoadouts
         w.ammo = 192;
         w.reloadTime = 1.6f;
         w.shotSpread = 0.04f;
-        (w.kickUp, w.kickSide, w.kickRoll) = (2.2f, 1.6f, 4f);
+        (w.kickUp, w.kickSide, w.kickRoll) = (4.3f, 1.4f, 4f);
         w.useRecoilIncrease = true;
         w.useViewClimb = true;
-        w.viewClimbUp = 0.5f;
+        w.viewClimbUp = 0.3f;
         w.zoomFov = 48f;
         w.muzzleFlashSize = 0.17f;
         w.shellPortBack = 0.18f;
-        w.hipPosition = new Vector3(0.16f, -0.17f, 0.32f);
+        w.hipPosition = new Vector3(0.12f, -0.13f, 0.38f);
         return GunshotKind.MachinePistol;
     }
 
@@ -178,13 +180,13 @@ public static class WeaponLoadouts
         w.ammo = 150;
         w.reloadTime = 2.1f;
         w.shotSpread = 0.026f;
-        (w.kickUp, w.kickSide, w.kickRoll) = (6f, 2.4f, 10f);
+        (w.kickUp, w.kickSide, w.kickRoll) = (4.5f, 1.8f, 10f);
         w.useRecoilIncrease = true;
         w.useViewClimb = true;
-        w.viewClimbUp = 1.2f;
+        w.viewClimbUp = 0.55f;
         w.zoomFov = 42f;
         w.muzzleFlashSize = 0.3f;
-        w.hipPosition = new Vector3(0.16f, -0.19f, 0.26f);
+        w.hipPosition = new Vector3(0.12f, -0.14f, 0.32f);
         return GunshotKind.AssaultRifle;
     }
 
@@ -197,12 +199,12 @@ public static class WeaponLoadouts
         w.ammo = 150;
         w.reloadTime = 1.8f;
         w.shotSpread = 0.017f;
-        (w.kickUp, w.kickSide, w.kickRoll) = (4.2f, 1.3f, 7f);
+        (w.kickUp, w.kickSide, w.kickRoll) = (5.2f, 1f, 7f);
         w.useViewClimb = true;
-        w.viewClimbUp = 0.8f;
+        w.viewClimbUp = 0.4f;
         w.zoomFov = 40f;
         w.muzzleFlashSize = 0.22f;
-        w.hipPosition = new Vector3(0.16f, -0.18f, 0.26f);
+        w.hipPosition = new Vector3(0.12f, -0.135f, 0.32f);
         return GunshotKind.Rifle;
     }
 
@@ -214,13 +216,13 @@ public static class WeaponLoadouts
         w.ammo = 120;
         w.reloadTime = 2f;
         w.shotSpread = 0.015f;
-        (w.kickUp, w.kickSide, w.kickRoll) = (7.5f, 2f, 11f);
+        (w.kickUp, w.kickSide, w.kickRoll) = (6f, 1.6f, 11f);
         w.useViewClimb = true;
-        w.viewClimbUp = 1.4f;
+        w.viewClimbUp = 0.6f;
         w.zoomFov = 38f;
         w.muzzleFlashSize = 0.3f;
         w.force = 260;
-        w.hipPosition = new Vector3(0.16f, -0.19f, 0.25f);
+        w.hipPosition = new Vector3(0.12f, -0.14f, 0.31f);
         return GunshotKind.BattleRifle;
     }
 
@@ -233,13 +235,13 @@ public static class WeaponLoadouts
         w.reloadTime = 2.5f;
         w.readyTime = 0.8f;
         w.shotSpread = 0.006f;
-        (w.kickUp, w.kickSide, w.kickRoll) = (15f, 2.5f, 18f);
+        (w.kickUp, w.kickSide, w.kickRoll) = (13f, 2.5f, 18f);
         w.zoomFov = 12f;
         w.scoped = true;
         w.force = 400;
         w.muzzleFlashSize = 0.34f;
         w.shellPortBack = 0.6f;
-        w.hipPosition = new Vector3(0.17f, -0.19f, 0.24f);
+        w.hipPosition = new Vector3(0.12f, -0.14f, 0.3f);
         return GunshotKind.Sniper;
     }
 
@@ -266,7 +268,7 @@ public static class WeaponLoadouts
         w.muzzleFlashSize = 0f;
         w.pullSnd = sounds?.GrenadePin;
         w.readyTime = 0.4f;
-        w.hipPosition = new Vector3(0.17f, -0.17f, 0.32f);
+        w.hipPosition = new Vector3(0.13f, -0.12f, 0.36f);
         return null;
     }
 }

@@ -95,6 +95,36 @@ public sealed class InventoryTests
         Assert.Equal(Pistol, f.Weapons.currentWeapon);
     }
 
+    [Fact]
+    public void A_tapped_throw_still_throws_and_the_grenade_goes_off_at_its_fuse_then_returns_to_the_pool_ready_again()
+    {
+        using var f = new WeaponFixture();
+        var grenade = f.Weapons.WeaponAt(Grenade);
+        grenade.haveWeapon = true;
+        f.State.grenadeHold = true;
+        f.Tick();
+        f.State.grenadeHold = false;
+        for (var frame = 0; frame < 300 && grenade.projectile is null; frame++)
+        {
+            f.Tick();
+        }
+
+        var thrown = grenade.projectile!;
+        var explosive = thrown.GetComponent<ExplosiveObject>()!;
+        var fuse = thrown.GetComponent<GrenadeObject>()!.fuseTimeAmt;
+        Assert.InRange(fuse, 3f, 3.2f);
+        f.Step(fuse - 0.1f);
+        Assert.False(explosive.detonated);
+        f.Step(0.2f + explosive.damageDelay);
+        Assert.True(explosive.audioPlayed, "the blast has gone off");
+        Assert.True(thrown.ActiveSelf);
+
+        f.Step(explosive.aSource!.Clip!.Length + 0.5f);
+        Assert.False(thrown.ActiveSelf);
+        Assert.Equal((false, false, explosive.initialHitPoints), (explosive.detonated, explosive.audioPlayed, explosive.hitPoints));
+        Assert.True(explosive.meshRenderer!.Enabled);
+    }
+
     private static Engine.Core.SceneObject? FindPickup(WeaponFixture f)
     {
         foreach (var obj in f.Runtime.Scenes.ActiveScene.Objects)
