@@ -168,7 +168,8 @@ public sealed partial class UIManager : Behaviour
         events = OptionalService<EventSystem>();
         menuSource = GetComponent<Engine.Audio.AudioSource>();
 
-        shooting.Utils.levelSelected = 0;
+        // Continue starts at the first mission not yet completed, which the mission window highlights.
+        shooting.Utils.levelSelected = shooting.Utils.FirstMissionNotCompleted(MissionTable.Count);
         shooting.Utils.offset = 0;
         if (OptionalService<AdManager>() is { } ads)
         {

@@ -24,10 +24,11 @@ public sealed partial class MenuScene
         CashPill(window, TopRight, new Vector2(-48f, -112f), cashTexts);
 
         var panel = UiFactory.CreateShadowedPanel(window, "Missions", Middle, new Vector2(0f, 0f), new Vector2(1500f, 640f), PanelColor).SceneObject;
+        var chosen = Utils.FirstMissionNotCompleted(MissionTable.Count);
         for (var i = 0; i < MissionTable.Count; i++)
         {
             var marker = MissionButton(panel, ui, i);
-            if (i == 0)
+            if (i == chosen)
             {
                 ui.current = marker;
             }
@@ -57,7 +58,7 @@ public sealed partial class MenuScene
         return window;
     }
 
-    /// <summary>One mission's button: its number first, its highlight marker second, its time limit last. Returns the marker.</summary>
+    /// <summary>One mission's button: its number first, its highlight marker second, then its time limit and, once completed, a star. Returns the marker.</summary>
     private static SceneObject MissionButton(SceneObject panel, UIManager ui, int mission)
     {
         var size = new Vector2(176f, 164f);
@@ -80,6 +81,12 @@ public sealed partial class MenuScene
         var time = UiFactory.CreateText(button.SceneObject, "Time", limit, 30f, new Vector2(size.X, 40f));
         time.Color = Muted;
         time.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(size.X, 40f), new Vector2(0f, 18f));
+        if (Utils.GetMissionCompleted(mission))
+        {
+            var star = UiFactory.CreateImage(button.SceneObject, "Completed", ProceduralSprites.StarFull, Vector4.One, new Vector2(48f, 48f));
+            star.RaycastTarget = false;
+            star.RectTransform.Place(TopRight, new Vector2(0.5f, 0.5f), new Vector2(48f, 48f), new Vector2(-10f, -10f));
+        }
         return marker.SceneObject;
     }
 
