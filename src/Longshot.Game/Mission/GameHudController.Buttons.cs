@@ -149,5 +149,6 @@ public sealed partial class GameHudController
         }
 
         input?.CursorCaptured = !up;
+        look?.Enabled = !up;
     }
 }

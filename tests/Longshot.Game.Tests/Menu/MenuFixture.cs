@@ -24,13 +24,7 @@ public sealed class MenuFixture : IDisposable
         ownsFolder = folder is null;
         Folder = folder ?? Directory.CreateTempSubdirectory("longshot-menu-").FullName;
         Log = new Log { EchoToConsole = false };
-        Log.Written += (level, message) =>
-        {
-            if (level == LogLevel.Error)
-            {
-                Errors.Add(message);
-            }
-        };
+        Log.Written += (level, message) => (level == LogLevel.Error ? Errors : Lines).Add(message);
         var storage = GameStorage.Open(DataFolders.Resolve(Folder, _ => null), Log);
         Runtime = new Runtime(Log);
         GameSystems.AddTo(Runtime, storage, TestSounds.Bank, Device, ads);
@@ -44,6 +38,9 @@ public sealed class MenuFixture : IDisposable
     public Log Log { get; }
 
     public List<string> Errors { get; } = [];
+
+    /// <summary>Every line logged below the error level.</summary>
+    public List<string> Lines { get; } = [];
 
     public Runtime Runtime { get; }
 
