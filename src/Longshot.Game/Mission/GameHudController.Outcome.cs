@@ -47,7 +47,7 @@ public sealed partial class GameHudController
         cashCounter += CashPerKill;
         if (coins.Length > 0)
         {
-            coins[0].Content = MissionTexts.Number(Utils.GetCoins() + cashCounter);
+            coins[0].SetNumber(Utils.GetCoins() + cashCounter);
         }
 
         if (killCounter is not null)
@@ -102,8 +102,9 @@ public sealed partial class GameHudController
 
     private void CashAnimate(int value)
     {
+        // Once a frame for a second: written without making a string.
         balance = value;
-        cashearned.Content = MissionTexts.CashEarned(balance);
+        cashearned.SetNumber(balance, MissionTexts.CashEarnedPrefix);
     }
 
     private void Fail(string reason)

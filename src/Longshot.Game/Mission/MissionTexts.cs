@@ -12,7 +12,9 @@ public static class MissionTexts
 
     public static string Fraction(int kills, int total) => Number(kills) + "/" + Number(total);
 
-    public static string CashEarned(int cash) => "CASH EARNED: $" + Number(cash);
+    public const string CashEarnedPrefix = "CASH EARNED: $";
+
+    public static string CashEarned(int cash) => CashEarnedPrefix + Number(cash);
 
     /// <summary>The failed panel's cash line before a reward: no "$".</summary>
     public static string CashEarnedPlain(int cash) => "CASH EARNED: " + Number(cash);

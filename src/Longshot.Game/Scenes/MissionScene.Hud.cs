@@ -17,7 +17,8 @@ public sealed partial class MissionScene
     /// <summary>Builds the canvas and wires every widget and control to <paramref name="hud"/>.</summary>
     internal static void BuildHud(Scene scene, GameHudController hud)
     {
-        var root = UiFactory.CreateCanvas(scene, CanvasName).SceneObject;
+        // Above the player's HUD, so that a panel covers the crosshair and the readouts.
+        var root = UiFactory.CreateCanvas(scene, CanvasName, Hud.PlayerHudBuilder.SortOrder + 1).SceneObject;
         hud.soundon = ProceduralSprites.SoundOn;
         hud.soundoff = ProceduralSprites.SoundOff;
         hud.musicon = ProceduralSprites.MusicOn;

@@ -19,12 +19,12 @@ public sealed partial class MissionScene
 
     private static void BuildPause(SceneObject root, GameHudController hud)
     {
-        var panel = Panel(root, "pauses", "PAUSED", Vector4.One, out var window);
-        hud.level = Label(panel, "Mission", string.Empty, 44f, Accent, Top, new Vector2(0f, -190f), new Vector2(900f, 60f));
-        var card = Card(panel, 0f, 150f);
+        var panel = Panel(root, "pauses", "PAUSED", Vector4.One, Accent, out var window);
+        hud.level = Label(panel, "Mission", string.Empty, 44f, Accent, Top, new Vector2(0f, -176f), new Vector2(900f, 60f));
+        var card = Card(panel, 50f, 130f);
         hud.killedenemies = StatLine(card, MissionIcons.Target, 0f);
-        hud.music = RoundButton(panel, "Music", ProceduralSprites.MusicOn, Middle, new Vector2(-70f, -110f), 110f, hud.MusicBtnHandler);
-        hud.Sound = RoundButton(panel, "Sound", ProceduralSprites.SoundOn, Middle, new Vector2(70f, -110f), 110f, hud.SoundBtnHandler);
+        hud.music = RoundButton(panel, "Music", ProceduralSprites.MusicOn, Middle, new Vector2(-70f, -130f), 110f, hud.MusicBtnHandler);
+        hud.Sound = RoundButton(panel, "Sound", ProceduralSprites.SoundOn, Middle, new Vector2(70f, -130f), 110f, hud.SoundBtnHandler);
         IconButton(panel, "Home", "HOME", MissionIcons.Home, Grey, new Vector2(-340f, 90f), RowButton, hud.HomeBtnHandler);
         IconButton(panel, "Replay", "REPLAY", MissionIcons.Replay, Blue, new Vector2(0f, 90f), RowButton, hud.ReplayBtnHandler);
         IconButton(panel, "Resume", "RESUME", ProceduralSprites.Play, Green, new Vector2(340f, 90f), RowButton, hud.ResumeBtnHandler);
@@ -33,7 +33,7 @@ public sealed partial class MissionScene
 
     private static void BuildComplete(SceneObject root, GameHudController hud)
     {
-        var panel = Panel(root, "levelcompleted", "MISSION COMPLETE", Accent, out var window);
+        var panel = Panel(root, "levelcompleted", "MISSION COMPLETE", Accent, Accent, out var window);
         var card = Card(panel, 40f, 300f);
         hud.enemieskilled = StatLine(card, MissionIcons.Target, 105f);
         hud.timecompleted = StatLine(card, MissionIcons.Clock, 35f);
@@ -48,7 +48,7 @@ public sealed partial class MissionScene
 
     private static void BuildFailed(SceneObject root, GameHudController hud)
     {
-        var panel = Panel(root, "levelfailed", "MISSION FAILED", Red, out var window);
+        var panel = Panel(root, "levelfailed", "MISSION FAILED", Red, Red, out var window);
         var card = Card(panel, 40f, 300f);
         hud.enemieskilledfailed = StatLine(card, MissionIcons.Target, 105f);
         hud.timefailed = StatLine(card, MissionIcons.Clock, 35f);
@@ -75,14 +75,14 @@ public sealed partial class MissionScene
     }
 
     /// <summary>A dimmed window with a centred panel and its title; returns the panel, the window in <paramref name="window"/>.</summary>
-    private static SceneObject Panel(SceneObject root, string name, string title, Vector4 titleColor, out SceneObject window)
+    private static SceneObject Panel(SceneObject root, string name, string title, Vector4 titleColor, Vector4 stripeColor, out SceneObject window)
     {
         window = Window(root, name);
         Dim(window, Dimmer);
         var panel = UiFactory.CreateShadowedPanel(window, "Panel", Middle, Vector2.Zero, PanelSize, PanelColor).SceneObject;
-        var stripe = UiFactory.CreateImage(panel, "Stripe", null, titleColor, Vector2.Zero);
+        var stripe = UiFactory.CreateImage(panel, "Stripe", null, stripeColor, Vector2.Zero);
         stripe.RectTransform.Place(Top, Top, new Vector2(PanelSize.X - 80f, 10f), new Vector2(0f, -24f));
-        Label(panel, "Title", title, 84f, titleColor, Top, new Vector2(0f, -100f), new Vector2(PanelSize.X - 80f, 110f));
+        Label(panel, "Title", title, 84f, titleColor, Top, new Vector2(0f, -64f), new Vector2(PanelSize.X - 80f, 110f));
         window.SetActive(false);
         return panel;
     }
