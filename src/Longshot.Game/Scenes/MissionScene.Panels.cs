@@ -34,12 +34,7 @@ public sealed partial class MissionScene
     private static void BuildComplete(SceneObject root, GameHudController hud)
     {
         var panel = Panel(root, "levelcompleted", "MISSION COMPLETE", Accent, Accent, out var window);
-        var card = Card(panel, 40f, 300f);
-        hud.enemieskilled = StatLine(card, MissionIcons.Target, 105f);
-        hud.timecompleted = StatLine(card, MissionIcons.Clock, 35f);
-        hud.cashearned = StatLine(card, ProceduralSprites.Coin, -35f);
-        hud.totalcashlevelcompleted = StatLine(card, ProceduralSprites.Coin, -105f);
-        hud.rewardbutton_ = IconButton(panel, "Double Reward", "DOUBLE REWARD", ProceduralSprites.Video, Purple, new Vector2(0f, 225f), WideButton, hud.DoubleReward).SceneObject;
+        (hud.enemieskilled, hud.timecompleted, hud.cashearned, hud.totalcashlevelcompleted, hud.rewardbutton_) = OutcomeLines(panel, hud);
         IconButton(panel, "Home", "HOME", MissionIcons.Home, Grey, new Vector2(-340f, 90f), RowButton, hud.HomeBtnHandler);
         IconButton(panel, "Replay", "REPLAY", MissionIcons.Replay, Blue, new Vector2(0f, 90f), RowButton, hud.ReplayBtnHandler);
         IconButton(panel, "Next", "NEXT", ProceduralSprites.ArrowRight, Green, new Vector2(340f, 90f), RowButton, hud.NextLevelBtnHandler);
@@ -49,15 +44,22 @@ public sealed partial class MissionScene
     private static void BuildFailed(SceneObject root, GameHudController hud)
     {
         var panel = Panel(root, "levelfailed", "MISSION FAILED", Red, Red, out var window);
-        var card = Card(panel, 40f, 300f);
-        hud.enemieskilledfailed = StatLine(card, MissionIcons.Target, 105f);
-        hud.timefailed = StatLine(card, MissionIcons.Clock, 35f);
-        hud.cashearnedfailed = StatLine(card, ProceduralSprites.Coin, -35f);
-        hud.totalcashlevelfail = StatLine(card, ProceduralSprites.Coin, -105f);
-        hud.rewardbutton = IconButton(panel, "Double Reward", "DOUBLE REWARD", ProceduralSprites.Video, Purple, new Vector2(0f, 225f), WideButton, hud.DoubleReward).SceneObject;
+        (hud.enemieskilledfailed, hud.timefailed, hud.cashearnedfailed, hud.totalcashlevelfail, hud.rewardbutton) = OutcomeLines(panel, hud);
         IconButton(panel, "Home", "HOME", MissionIcons.Home, Grey, new Vector2(-170f, 90f), RowButton, hud.HomeBtnHandler);
         IconButton(panel, "Replay", "REPLAY", MissionIcons.Replay, Blue, new Vector2(170f, 90f), RowButton, hud.ReplayBtnHandler);
         hud.levelfailed = window;
+    }
+
+    /// <summary>An outcome panel's stats card (kills, time, cash earned, total cash) and its double-reward button.</summary>
+    private static (Text Kills, Text Time, Text Cash, Text Total, SceneObject Reward) OutcomeLines(SceneObject panel, GameHudController hud)
+    {
+        var card = Card(panel, 40f, 300f);
+        var kills = StatLine(card, MissionIcons.Target, 105f);
+        var time = StatLine(card, MissionIcons.Clock, 35f);
+        var cash = StatLine(card, ProceduralSprites.Coin, -35f);
+        var total = StatLine(card, ProceduralSprites.Coin, -105f);
+        var reward = IconButton(panel, "Double Reward", "DOUBLE REWARD", ProceduralSprites.Video, Purple, new Vector2(0f, 225f), WideButton, hud.DoubleReward).SceneObject;
+        return (kills, time, cash, total, reward);
     }
 
     /// <summary>The message popup, above the panels; it grows in from a smaller size and hides itself.</summary>

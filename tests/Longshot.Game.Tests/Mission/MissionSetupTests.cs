@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Game.Mission;
 using Longshot.Game.Tests.Progress;
 
 namespace Longshot.Game.Tests.Mission;
@@ -75,5 +76,31 @@ public sealed class MissionSetupTests
         Assert.Equal([0, 1, 2, 3, 4, 0], handed);
         Assert.Single(hud.spwanedPos);
         Assert.Equal(1, hud.NoReSpwanPos);
+    }
+
+    [Fact]
+    public void An_enemy_pool_adds_its_enemies_under_itself_to_the_count_and_stays_while_a_second_pool_goes()
+    {
+        using var game = new MissionFixture();
+        var hud = game.Hud;
+        var scene = game.Runtime.Scenes.ActiveScene;
+        EnemyPooling Pool()
+        {
+            var pool = scene.CreateObject("Enemy Pool").AddComponent<EnemyPooling>();
+            pool.hudController = hud;
+            pool.Enemy = hud.Enemy;
+            return pool;
+        }
+
+        var first = Pool();
+        game.Step();
+        var second = Pool();
+        game.Step();
+
+        Assert.Equal((17, 7), (hud.numberofEnemies, hud.totalnumberofenemies));
+        Assert.Same(first, EnemyPooling.instance);
+        Assert.Same(game.Runtime.Scenes.KeptScene, first.SceneObject.Scene);
+        Assert.All(first.EnemyPools, enemy => Assert.Same(first.Node, enemy.Node.Parent));
+        Assert.True(second.SceneObject.IsDestroyed);
     }
 }
