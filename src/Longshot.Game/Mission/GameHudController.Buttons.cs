@@ -2,6 +2,7 @@ using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Game.Ads;
+using Longshot.Game.Progress;
 using Longshot.Game.Scenes;
 using shooting;
 
@@ -39,14 +40,13 @@ public sealed partial class GameHudController
     /// <summary>On to the next mission in the scene that holds it; after the last mission, back to the menu.</summary>
     public void NextLevelBtnHandler()
     {
-        if (Utils.levelSelected + 1 >= Utils.levelstime.Length)
+        if (!MissionTable.Exists(Utils.levelSelected + 1))
         {
             HomeBtnHandler();
             return;
         }
 
-        Utils.levelSelected++;
-        RequireRuntime().Scenes.Load(Utils.ApplyMissionScene(Utils.levelSelected));
+        RequireRuntime().Scenes.Load(MissionTable.HandOver(Utils.levelSelected + 1));
     }
 
     public void SoundBtnHandler()
