@@ -3,7 +3,6 @@ using shooting;
 
 namespace Longshot.Game.Tests.Menu;
 
-[Collection(StaticProgressCollection.Name)]
 public sealed class MenuCompletedMissionsTests
 {
     private const string Buttons = "Menu Canvas/levels/Missions/Mission ";

@@ -11,7 +11,6 @@ using shooting;
 namespace Longshot.Game.Tests.Mission;
 
 /// <summary>The first mission in its real scene, from the menu's hand-over: soldiers, player, controller and panels.</summary>
-[Collection(StaticProgressCollection.Name)]
 public sealed class MissionSceneTests
 {
     [Fact]
