@@ -99,12 +99,4 @@ public abstract partial class Behaviour : Component
 
     protected Runtime RequireRuntime() =>
         Runtime ?? throw new InvalidOperationException($"{GetType().Name} on '{SceneObject.Name}' is not in a running scene.");
-
-    private protected override void ResetAfterCopy()
-    {
-        IsCreated = false;
-        IsEnabledHookDone = false;
-        IsStarted = false;
-        HookMask = Hooks.None;
-    }
 }

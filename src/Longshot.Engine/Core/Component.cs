@@ -3,7 +3,8 @@ namespace Longshot.Engine.Core;
 /// <summary>
 /// A piece of data or behaviour on a scene object. Every component belongs to exactly one object for its
 /// whole life. Fields are copied when the object is copied from a template; mark a field
-/// <see cref="NotCopiedAttribute"/> to have copies start with its default instead (engine handles, caches).
+/// <see cref="NotCopiedAttribute"/> to have copies start with the value a new instance has instead (engine
+/// handles, caches, state built at run time).
 /// </summary>
 public abstract class Component
 {
@@ -40,12 +41,6 @@ public abstract class Component
         var copy = (Component)MemberwiseClone();
         copy.owner = null;
         copy.IsDestroyed = false;
-        copy.ResetAfterCopy();
         return copy;
-    }
-
-    /// <summary>Clears engine bookkeeping that a copy must not share with its original.</summary>
-    private protected virtual void ResetAfterCopy()
-    {
     }
 }

@@ -1,6 +1,6 @@
 namespace Longshot.Engine.Core;
 
-/// <summary>A component field that a copy of the object starts with at its default instead of the original's value.</summary>
+/// <summary>A component field that a copy of the object starts with as a new instance has it, instead of the original's value.</summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class NotCopiedAttribute : Attribute
 {

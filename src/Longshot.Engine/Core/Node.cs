@@ -304,6 +304,15 @@ public sealed class Node
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
     }
 
+    /// <summary>Takes the local position, rotation and scale of <paramref name="original"/>, as a copy of it starts.</summary>
+    internal void CopyLocalFrom(Node original)
+    {
+        localPosition = original.localPosition;
+        localRotation = original.localRotation;
+        localScale = original.localScale;
+        MarkDirty();
+    }
+
     /// <summary>Unparents without moving scenes or running hooks; for objects that are being destroyed.</summary>
     internal void SetParentSilently(Node? parent)
     {
