@@ -116,7 +116,7 @@ internal sealed class DelayedCalls
             }
             catch (Exception e)
             {
-                runtime.Log.Error($"delayed call {entry.Target.GetType().Name}.{entry.Name} on '{entry.Target.SceneObject.Name}' failed: {e}");
+                runtime.Faults.Report(entry.Target, entry.Name, e, FaultKind.DelayedCall);
             }
         }
 

@@ -26,6 +26,22 @@ internal static class HookTable
 
     public static Hooks For(Type type) => Cache.GetOrAdd(type, Find);
 
+    /// <summary>The method name of a single hook, for the log.</summary>
+    public static string NameOf(Hooks hook) => hook switch
+    {
+        Hooks.Start => "OnStart",
+        Hooks.Update => "OnUpdate",
+        Hooks.PhysicsStep => "OnPhysicsStep",
+        Hooks.LateUpdate => "OnLateUpdate",
+        Hooks.TriggerEnter => "OnTriggerEnter",
+        Hooks.TriggerStay => "OnTriggerStay",
+        Hooks.TriggerExit => "OnTriggerExit",
+        Hooks.ContactBegin => "OnContactBegin",
+        Hooks.ContactStay => "OnContactStay",
+        Hooks.ContactEnd => "OnContactEnd",
+        _ => "a hook",
+    };
+
     private static Hooks Find(Type type)
     {
         var hooks = Hooks.None;

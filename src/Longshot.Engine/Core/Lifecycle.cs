@@ -159,7 +159,7 @@ internal sealed class Lifecycle
         }
         catch (Exception e)
         {
-            runtime.Log.Error($"{behaviour.GetType().Name}.{hookName} on '{behaviour.SceneObject.Name}' failed: {e}");
+            runtime.Faults.Report(behaviour, hookName, e);
         }
     }
 

@@ -148,7 +148,7 @@ internal sealed class RoutineScheduler
         }
         catch (Exception e)
         {
-            runtime.Log.Error($"routine '{routine.Name ?? "(unnamed)"}' of {routine.Owner.GetType().Name} on '{routine.Owner.SceneObject.Name}' failed: {e}");
+            runtime.Faults.Report(routine.Owner, routine.Name ?? "(unnamed)", e, FaultKind.Routine);
             more = false;
         }
 

@@ -23,6 +23,7 @@ public sealed class Runtime : IDisposable
     {
         Log = log ?? new Log();
         Random = seed is { } s ? new GameRandom(s) : new GameRandom();
+        Faults = new FaultLog(Log, Clock);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
@@ -63,6 +64,9 @@ public sealed class Runtime : IDisposable
     public int MaxPhysicsStepsPerFrame { get; set; } = 8;
 
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Where exceptions from behaviours' code are logged, once with the stack and then counted.</summary>
+    internal FaultLog Faults { get; }
 
     /// <summary>Counts changes of any live object's layer, so that physics can tell when to look again at touching pairs.</summary>
     internal int LayerChanges { get; set; }
@@ -179,6 +183,7 @@ public sealed class Runtime : IDisposable
         }
 
         Stats.EndMs = Lap();
+        Faults.WriteDueCounts();
         Clock.EndFrame();
         Stats.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Stats.Collections = GC.CollectionCount(0) - gcBefore;
@@ -326,7 +331,7 @@ public sealed class Runtime : IDisposable
             }
             catch (Exception e)
             {
-                Log.Error($"{behaviour.GetType().Name}.{hook} on '{behaviour.SceneObject.Name}' failed: {e}");
+                Faults.Report(behaviour, HookTable.NameOf(hook), e);
             }
         }
     }

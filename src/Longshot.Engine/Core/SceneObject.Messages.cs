@@ -116,7 +116,7 @@ public sealed partial class SceneObject
             catch (Exception e)
             {
                 received = true;
-                Scene?.Runtime?.Log.Error($"{behaviour.GetType().Name}.{message} on '{Name}' failed: {e}");
+                Scene?.Runtime?.Faults.Report(behaviour, message, e);
             }
         }
 

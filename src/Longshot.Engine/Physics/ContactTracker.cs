@@ -19,17 +19,17 @@ internal sealed class ContactTracker
     private readonly Dictionary<Arbiter, ContactPair> live = [];
     private readonly List<ContactPair> pairs = [];
     private readonly Stack<ContactPair> pool = new();
-    private readonly Log log;
+    private readonly FaultLog faults;
     private readonly CollisionFilter filter;
     private readonly Jitter2.World world;
     private bool checkStale;
 
-    public ContactTracker(Jitter2.World world, CollisionFilter filter, Dictionary<ulong, Collider> shapeOwners, Log log)
+    public ContactTracker(Jitter2.World world, CollisionFilter filter, Dictionary<ulong, Collider> shapeOwners, FaultLog faults)
     {
         this.world = world;
         this.filter = filter;
         this.shapeOwners = shapeOwners;
-        this.log = log;
+        this.faults = faults;
     }
 
     /// <summary>Pairs touching now.</summary>
@@ -198,12 +198,12 @@ internal sealed class ContactTracker
     {
         if ((pair.HooksA & hook) != 0)
         {
-            PhysicsEvents.Contact(log, hook, Describe(pair, hook, fromFirst: true));
+            PhysicsEvents.Contact(faults, hook, Describe(pair, hook, fromFirst: true));
         }
 
         if ((pair.HooksB & hook) != 0 && !pair.Dropped)
         {
-            PhysicsEvents.Contact(log, hook, Describe(pair, hook, fromFirst: false));
+            PhysicsEvents.Contact(faults, hook, Describe(pair, hook, fromFirst: false));
         }
     }
 

@@ -18,9 +18,9 @@ internal static class PhysicsEvents
     }
 
     /// <summary>Sends a trigger callback to the side of <paramref name="self"/>, naming <paramref name="other"/>.</summary>
-    public static void Trigger(Log log, Hooks hook, Collider self, Collider other) => Send(log, hook, self, new TriggerCall(other));
+    public static void Trigger(FaultLog faults, Hooks hook, Collider self, Collider other) => Send(faults, hook, self, new TriggerCall(other));
 
-    public static void Contact(Log log, Hooks hook, in Contact contact) => Send(log, hook, contact.Collider, new ContactCall(contact));
+    public static void Contact(FaultLog faults, Hooks hook, in Contact contact) => Send(faults, hook, contact.Collider, new ContactCall(contact));
 
     private static Hooks HooksOn(SceneObject obj)
     {
@@ -38,17 +38,17 @@ internal static class PhysicsEvents
     }
 
     // A struct call, not a delegate, so that sending allocates nothing and needs no closure over the argument.
-    private static void Send<TCall>(Log log, Hooks hook, Collider self, in TCall call)
+    private static void Send<TCall>(FaultLog faults, Hooks hook, Collider self, in TCall call)
         where TCall : struct, ICall
     {
-        SendOn(log, hook, self.SceneObject, call);
+        SendOn(faults, hook, self.SceneObject, call);
         if (self.Owner is { } owner && owner.SceneObject != self.SceneObject)
         {
-            SendOn(log, hook, owner.SceneObject, call);
+            SendOn(faults, hook, owner.SceneObject, call);
         }
     }
 
-    private static void SendOn<TCall>(Log log, Hooks hook, SceneObject obj, in TCall call)
+    private static void SendOn<TCall>(FaultLog faults, Hooks hook, SceneObject obj, in TCall call)
         where TCall : struct, ICall
     {
         var components = obj.Components;
@@ -65,7 +65,7 @@ internal static class PhysicsEvents
             }
             catch (Exception e)
             {
-                log.Error($"{behaviour.GetType().Name}.On{hook} on '{obj.Name}' failed: {e}");
+                faults.Report(behaviour, HookTable.NameOf(hook), e);
             }
         }
     }

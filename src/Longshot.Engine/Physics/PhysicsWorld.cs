@@ -28,8 +28,8 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
     {
         this.runtime = runtime;
         filter = new CollisionFilter(runtime.Scenes.ActiveScene.Physics);
-        contacts = new ContactTracker(world, filter, shapeOwners, runtime.Log);
-        triggers = new TriggerTracker(runtime.Log);
+        contacts = new ContactTracker(world, filter, shapeOwners, runtime.Faults);
+        triggers = new TriggerTracker(runtime.Faults);
         world.BroadPhaseFilter = filter;
         world.NarrowPhaseFilter = new MaterialFilter(world.NarrowPhaseFilter);
         sweepPre = AcceptProxy;

@@ -23,10 +23,10 @@ internal sealed class TriggerTracker
     private readonly List<Collider> triggers = [];
     private readonly List<IDynamicTreeProxy> candidates = [];
     private readonly List<(Hooks Hook, Collider Trigger, Collider Other)> events = [];
-    private readonly Log log;
+    private readonly FaultLog faults;
     private int step;
 
-    public TriggerTracker(Log log) => this.log = log;
+    public TriggerTracker(FaultLog faults) => this.faults = faults;
 
     public void Add(Collider trigger)
     {
@@ -67,8 +67,8 @@ internal sealed class TriggerTracker
         {
             if (trigger.IsInWorld && other.IsInWorld)
             {
-                PhysicsEvents.Trigger(log, hook, trigger, other);
-                PhysicsEvents.Trigger(log, hook, other, trigger);
+                PhysicsEvents.Trigger(faults, hook, trigger, other);
+                PhysicsEvents.Trigger(faults, hook, other, trigger);
             }
         }
 

@@ -58,7 +58,7 @@ public sealed class MessageAndTemplateTests
 
         Assert.Equal(["int 5", "string five", "object 2.5", "component hit", "none", "score 3"], receiver.Calls);
         Assert.Equal(5, thrower.Throws);
-        Assert.Equal(5, runtime.Log.ErrorCount);
+        Assert.Equal(1, runtime.Log.ErrorCount);
     }
 
     [Fact]
