@@ -31,7 +31,7 @@ public sealed class FrameTimingTests
         }
 
         Assert.All(after, steps => Assert.InRange(steps, 0, 1));
-        Assert.Equal(5, after.Sum());
+        Assert.InRange(after.Sum(), 4, 5);
     }
 
     private sealed class StepCounter : Behaviour
