@@ -1,0 +1,80 @@
+using System.Numerics;
+using Longshot.Engine.Input;
+using Longshot.Game.Player.Character;
+
+namespace Longshot.Game.Tests.Player;
+
+public sealed class LookTests
+{
+    [Theory]
+    [InlineData(370f, 10f)]
+    [InlineData(-370f, -10f)]
+    [InlineData(100f, 85f)]
+    [InlineData(-100f, -85f)]
+    public void Angles_keep_the_remainder_of_a_turn_and_then_the_limits(float angle, float expected) =>
+        Assert.Equal(expected, SmoothMouseLook.ClampAngle(angle, -85f, 85f), 4);
+
+    [Fact]
+    public void Pitch_and_pending_recoil_together_never_pass_the_limit_and_inverted_look_turns_the_other_way()
+    {
+        using var fixture = new PlayerFixture();
+        var look = fixture.Look;
+        look.recoilY = 10f;
+        fixture.Device.MoveMouseBy(new Vector2(0f, -5000f));
+        fixture.Step();
+        Assert.InRange(look.inputY, 84.9f, 85.01f);
+
+        look.recoilY = 0f;
+        look.rotationY = 0f;
+        look.invertVerticalLook = true;
+        fixture.Device.MoveMouseBy(new Vector2(0f, -50f));
+        fixture.Step();
+        Assert.True(look.rotationY < 0f, $"an upward push looked to {look.rotationY}");
+    }
+
+    [Fact]
+    public void The_mouse_is_taken_in_play_freed_by_a_pause_and_taken_again_on_resuming()
+    {
+        using var fixture = new PlayerFixture();
+        fixture.Step();
+        Assert.True(fixture.Device.CursorCaptured);
+
+        fixture.Runtime.Clock.TimeScale = 0f;
+        fixture.Step();
+        fixture.Step();
+        Assert.False(fixture.Device.CursorCaptured);
+
+        fixture.Runtime.Clock.TimeScale = 1f;
+        fixture.Step();
+        fixture.Step();
+        Assert.True(fixture.Device.CursorCaptured);
+
+        // A panel that frees the mouse during play keeps it free, and the view holds still meanwhile.
+        fixture.Input.CursorCaptured = false;
+        var yaw = fixture.Look.rotationX;
+        fixture.Device.MoveMouseBy(new Vector2(300f, 0f));
+        fixture.Step();
+        fixture.Step();
+        Assert.False(fixture.Device.CursorCaptured);
+        Assert.Equal(yaw, fixture.Look.rotationX);
+    }
+
+    [Fact]
+    public void The_toggle_key_brings_the_camera_out_behind_the_player_and_a_wall_pulls_it_in()
+    {
+        using var fixture = new PlayerFixture(scene => PlayerFixture.Box(scene, new Vector3(10f, 4f, 1f), new Vector3(0f, 0f, -3f)));
+        var camera = CameraControl.Main(fixture.Runtime);
+        fixture.Run(1f);
+
+        fixture.Device.TapKey(Key.V);
+        fixture.Run(2f);
+
+        Assert.True(camera.thirdPersonActive);
+        var behind = fixture.Player.Node.Position.Z - camera.Node.Position.Z;
+        Assert.InRange(behind, 0.5f, 2.6f);
+
+        fixture.Device.TapKey(Key.V);
+        fixture.Run(2f);
+        Assert.False(camera.thirdPersonActive);
+    }
+}
