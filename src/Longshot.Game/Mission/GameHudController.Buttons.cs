@@ -149,6 +149,5 @@ public sealed partial class GameHudController
         }
 
         input?.CursorCaptured = !up;
-        look?.Enabled = !up;
     }
 }

@@ -171,10 +171,6 @@ public sealed partial class GameHudController : Behaviour
     [NotCopied]
     private Tweens tweens = null!;
 
-    /// <summary>The player's mouse look, which takes the mouse whenever the game runs; held still while a panel is up.</summary>
-    [NotCopied]
-    private SmoothMouseLook? look;
-
     [NotCopied]
     private RewardGet? rewardHandler;
 
@@ -189,7 +185,6 @@ public sealed partial class GameHudController : Behaviour
         input = OptionalService<InputSystem>();
         tweens = Service<Tweens>();
         ownSource = GetComponent<AudioSource>();
-        look = playerPos.Node.Root.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true);
         SetCoins();
         Clock.TimeScale = 1f;
         playerPos.Node.Position = playerPostions[Math.Abs(LocalMissionIndex)].Position;
