@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
+using Longshot.Game.Levels;
 using Longshot.Game.Menu;
 using Longshot.Game.Progress;
 using shooting;
@@ -58,29 +59,37 @@ public sealed partial class MenuScene
         return window;
     }
 
-    /// <summary>One mission's button: its number first, its highlight marker second, then its time limit and, once completed, a star. Returns the marker.</summary>
+    /// <summary>
+    /// One mission's button: its number first, its highlight marker second, then what the mission asks, its time
+    /// limit and, once completed, a star. Returns the marker.
+    /// </summary>
     private static SceneObject MissionButton(SceneObject panel, UIManager ui, int mission)
     {
         var size = new Vector2(176f, 164f);
         var column = mission % MissionColumns;
         var row = mission / MissionColumns;
         var at = new Vector2((column - ((MissionColumns - 1) / 2f)) * 200f, 190f - (row * 190f));
-        var button = UiFactory.CreateButton(panel, "Mission " + (mission + 1), (mission + 1).ToString(CultureInfo.InvariantCulture), CardColor, size, 70f);
+        var button = UiFactory.CreateButton(panel, "Mission " + (mission + 1), (mission + 1).ToString(CultureInfo.InvariantCulture), CardColor, size, 50f);
         button.RectTransform.Place(Middle, Middle, size, at);
         var number = button.SceneObject.GetComponentInChildren<Text>()!;
         number.ShadowColor = TextShadow;
-        number.RectTransform.Stretch(Vector2.Zero, Vector2.One, new Vector4(0f, 44f, 0f, 0f));
+        number.RectTransform.Stretch(Vector2.Zero, Vector2.One, new Vector4(0f, 104f, 0f, 2f));
         button.OnClick.AddListener(() => ui.LeveBtnHandler(mission));
 
         var marker = UiFactory.CreateRect(button.SceneObject, "Highlight", Vector2.Zero);
         marker.Stretch(Vector2.Zero, Vector2.One, new Vector4(-6f, -6f, -6f, -6f));
         Frame(marker.SceneObject, Accent, 8f);
 
+        var about = UiFactory.CreateText(button.SceneObject, "About", MissionDescriptions.Of(mission), 17f, Vector2.Zero);
+        about.Color = Muted;
+        about.LineSpacing = 0.95f;
+        about.RectTransform.Stretch(Vector2.Zero, Vector2.One, new Vector4(8f, 38f, 8f, 60f));
+
         var seconds = Utils.levelstime[mission];
         var limit = string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
-        var time = UiFactory.CreateText(button.SceneObject, "Time", limit, 30f, new Vector2(size.X, 40f));
+        var time = UiFactory.CreateText(button.SceneObject, "Time", limit, 26f, new Vector2(size.X, 34f));
         time.Color = Muted;
-        time.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(size.X, 40f), new Vector2(0f, 18f));
+        time.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(size.X, 34f), new Vector2(0f, 6f));
         if (Utils.GetMissionCompleted(mission))
         {
             var star = UiFactory.CreateImage(button.SceneObject, "Completed", ProceduralSprites.StarFull, Vector4.One, new Vector2(48f, 48f));
