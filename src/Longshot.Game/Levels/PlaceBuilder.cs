@@ -23,6 +23,12 @@ public static class PlaceBuilder
         ArgumentNullException.ThrowIfNull(place);
         var look = place.Look;
         look.Apply(scene.Render);
+        // Water surfaces are there for shots and splashes to find; nothing stands on them or bumps into them.
+        for (var layer = 0; layer < 32; layer++)
+        {
+            scene.Physics.IgnoreLayerCollision(GameLayers.Liquid, layer);
+        }
+
         AddLights(scene, place);
         yield return 0.05f;
 
