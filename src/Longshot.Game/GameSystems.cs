@@ -46,7 +46,7 @@ public static class GameSystems
         runtime.Scenes.Register(MenuScene.BuildIndex, new MenuScene());
         foreach (var missions in MissionTable.Scenes)
         {
-            runtime.Scenes.Register(missions.BuildIndex, Levels.Places.Has(missions.BuildIndex) ? new MissionScene(missions) : new MissionPlaceholderScene(missions));
+            runtime.Scenes.Register(missions.BuildIndex, new MissionScene(missions));
         }
 
         for (var place = Levels.Places.FirstBuildIndex; place < Levels.Places.FirstBuildIndex + Levels.Places.Count; place++)

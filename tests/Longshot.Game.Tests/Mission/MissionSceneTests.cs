@@ -13,20 +13,23 @@ namespace Longshot.Game.Tests.Mission;
 /// <summary>The first mission in its real scene, from the menu's hand-over: soldiers, player, controller and panels.</summary>
 public sealed class MissionSceneTests
 {
-    [Fact]
-    public void Every_soldier_shot_down_and_every_respawn_too_ends_in_the_complete_panel_with_the_cash_saved()
+    /// <summary>Next after the first mission plays the second in the same scene; after the last it goes to the menu, whose continue starts at the first mission not completed.</summary>
+    [Theory]
+    [InlineData(0, 1, 1)]
+    [InlineData(20, 0, 0)]
+    public void Every_soldier_shot_down_and_every_respawn_too_ends_in_the_complete_panel_with_the_cash_saved(int mission, int nextScene, int nextMission)
     {
-        using var game = StartMission(0, ads: "none");
+        using var game = StartMission(mission, ads: "none");
         var hud = Hud(game);
         var total = hud.totalnumberofenemies;
-        Assert.Equal(Places(0).EnemyTotal, total);
+        Assert.Equal(Places(mission).EnemyTotal, total);
 
         game.PressBack();
-        Assert.Equal(("Mission 1", 0f), (hud.level.Content, game.Runtime.Clock.TimeScale));
+        Assert.Equal(("Mission " + (mission + 1), 0f), (hud.level.Content, game.Runtime.Clock.TimeScale));
         game.PressBack();
         Assert.False(hud.pauses.ActiveSelf);
 
-        for (var round = 0; round < 40 && hud.Outcome == MissionOutcome.Playing; round++)
+        for (var round = 0; round < 60 && hud.Outcome == MissionOutcome.Playing; round++)
         {
             ShootEverySoldier(game, hud);
             RunGame(game, 1f);
@@ -37,13 +40,13 @@ public sealed class MissionSceneTests
         Assert.True(hud.levelcompleted.ActiveSelf);
         Assert.Equal(100000 + (total * GameHudController.CashPerKill), Utils.GetCoins());
         Assert.Equal("CASH EARNED: $" + (total * GameHudController.CashPerKill), hud.cashearned.Content);
-        Assert.True(Utils.GetMissionCompleted(0));
+        Assert.True(Utils.GetMissionCompleted(mission));
 
         game.Click("Mission Canvas/levelcompleted/Panel/Next");
         game.RunUntilLoaded();
         game.Step();
-        Assert.Equal((1, 1, 0), (game.ActiveScene, Utils.levelSelected, Utils.offset));
-        Assert.Equal(Places(1).EnemyTotal, Hud(game).totalnumberofenemies);
+        Assert.Equal(nextScene, game.ActiveScene);
+        Assert.Equal(nextMission, Utils.levelSelected);
     }
 
     [Fact]
@@ -89,7 +92,11 @@ public sealed class MissionSceneTests
     private static GameHudController Hud(MenuFixture game) =>
         game.Runtime.Scenes.FindObjectOfType<GameHudController>() ?? throw new InvalidOperationException("no mission controller");
 
-    private static MissionLayout Places(int mission) => Game.Levels.Places.Make(MissionTable.SceneOf(mission)!.Value.BuildIndex).Missions[mission];
+    private static MissionLayout Places(int mission)
+    {
+        var scene = MissionTable.SceneOf(mission)!.Value;
+        return Game.Levels.Places.Make(scene.BuildIndex).Missions[mission - scene.FirstMission];
+    }
 
     /// <summary>A killing shot from the player into every soldier standing, or into the first <paramref name="count"/>.</summary>
     private static void ShootEverySoldier(MenuFixture game, GameHudController hud, int count = int.MaxValue)
