@@ -17,10 +17,6 @@ public static partial class EffectTemplates
     private static SceneObject HandGrenade(SoundBank? sounds)
     {
         var template = SceneObject.CreateTemplate("Hand Grenade");
-        var blast = template.CreateChild("Explosion");
-        ParticlePresets.ExplosionFire(blast.CreateChild("Fire").AddComponent<ParticleSystem>());
-        var smoke = ParticlePresets.Smoke(blast.CreateChild("Smoke").AddComponent<ParticleSystem>());
-        smoke.EmissionRate = 12f;
         var model = template.CreateChild("Model");
         var renderer = model.AddComponent<MeshRenderer>();
         renderer.Mesh = WeaponModels.BodyMesh(Typecatagory.Grenade);
@@ -30,17 +26,33 @@ public static partial class EffectTemplates
         body.Mass = 0.4f;
         body.Drag = 0.1f;
         body.AngularDrag = 0.6f;
-        var source = template.AddComponent<AudioSource>();
+        var explosive = AddBlast(template, sounds, 12f);
+        explosive.objectPoolIndex = PoolIndex.Grenade;
+        explosive.meshRenderer = renderer;
+        template.AddComponent<GrenadeObject>();
+        return template;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="owner"/> explosive: its blast's fire and smoke (the first child, as the blast expects), the
+    /// bang on its own source, and the <see cref="ExplosiveObject"/> that sets them off. <paramref name="smoke"/> is the
+    /// puff of smoke the blast leaves, in particles.
+    /// </summary>
+    public static ExplosiveObject AddBlast(SceneObject owner, SoundBank? sounds, float smoke)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        var blast = owner.CreateChild("Explosion");
+        blast.Node.SetSiblingIndex(0);
+        ParticlePresets.ExplosionFire(blast.CreateChild("Fire").AddComponent<ParticleSystem>());
+        ParticlePresets.Smoke(blast.CreateChild("Smoke").AddComponent<ParticleSystem>()).EmissionRate = smoke;
+        var source = owner.AddComponent<AudioSource>();
         source.Group = AudioGroup.Effects;
         source.Clip = sounds?.Explosion;
         source.SpatialBlend = 1f;
-        source.MaxDistance = 120f;
-        var explosive = template.AddComponent<ExplosiveObject>();
-        explosive.objectPoolIndex = PoolIndex.Grenade;
+        source.MaxDistance = 150f;
+        var explosive = owner.AddComponent<ExplosiveObject>();
         explosive.explosionObj = blast;
-        explosive.meshRenderer = renderer;
         explosive.aSource = source;
-        template.AddComponent<GrenadeObject>();
-        return template;
+        return explosive;
     }
 }

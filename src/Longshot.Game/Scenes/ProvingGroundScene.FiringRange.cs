@@ -1,15 +1,12 @@
 using System.Numerics;
-using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
-using Longshot.Engine.Rendering.Particles;
 using Longshot.Engine.Scenes;
 using Longshot.Game.Content.Models;
 using Longshot.Game.Content.Sounds;
 using Longshot.Game.Effects;
 using Longshot.Game.Player.Weapons;
-using Longshot.Game.World;
 
 namespace Longshot.Game.Scenes;
 
@@ -97,20 +94,10 @@ public sealed partial class ProvingGroundScene
     private static void Barrel(Scene scene, SoundBank? sounds, Material paint, Vector3 foot)
     {
         var barrel = Props.Place(scene, "Barrel", Mesh.Cylinder(0.3f, 0.9f, 12), paint, foot + new Vector3(0f, 0.45f, 0f));
-        var blast = barrel.CreateChild("Explosion");
-        ParticlePresets.ExplosionFire(blast.CreateChild("Fire").AddComponent<ParticleSystem>());
-        ParticlePresets.Smoke(blast.CreateChild("Smoke").AddComponent<ParticleSystem>()).EmissionRate = 14f;
         var collider = barrel.AddComponent<CapsuleCollider>();
         collider.Radius = 0.3f;
         collider.Height = 0.9f;
         collider.Material = ImpactSurfaces.Material(ImpactSurface.Metal);
-        var source = barrel.AddComponent<AudioSource>();
-        source.Group = AudioGroup.Effects;
-        source.Clip = sounds?.Explosion;
-        source.SpatialBlend = 1f;
-        source.MaxDistance = 150f;
-        var explosive = barrel.AddComponent<ExplosiveObject>();
-        explosive.explosionObj = blast;
-        explosive.aSource = source;
+        EffectTemplates.AddBlast(barrel, sounds, 14f);
     }
 }
