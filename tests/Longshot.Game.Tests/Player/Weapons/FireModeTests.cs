@@ -96,6 +96,25 @@ public sealed class FireModeTests
         Assert.True(f.Weapons.lastHitTime > 0f);
     }
 
+    [Theory]
+    [InlineData(1.2f, true)]
+    [InlineData(2.5f, false)]
+    public void The_off_hand_strike_sweeps_a_short_reach_for_its_own_damage_and_spends_no_round(float distance, bool reaches)
+    {
+        using var f = new WeaponFixture();
+        var pistol = f.Draw(Pistol);
+        var target = f.Target(distance);
+        var before = target.hitPoints;
+        f.State.meleePress = true;
+        f.Tick();
+
+        Assert.Equal(reaches ? pistol.offhandMeleeDamage : 0f, before - target.hitPoints);
+        Assert.Equal(pistol.bulletsPerClip, pistol.bulletsLeft);
+        Assert.True(pistol.meleeActive);
+        f.Step(pistol.meleeAttackTime + 0.05f);
+        Assert.False(pistol.meleeActive);
+    }
+
     [Fact]
     public void With_no_spread_the_shot_goes_exactly_along_the_weapon()
     {
