@@ -19,8 +19,14 @@ public sealed partial class GameHudController
 
     private const int PulseLegs = 3;
 
+    /// <summary>The popup's size when it comes up; it grows from there to its own.</summary>
+    private static readonly Vector3 PopUpStartScale = new(0.6f, 0.6f, 1f);
+
     [NotCopied]
     private bool rewardPaid;
+
+    [NotCopied]
+    private Action? hidePopUp;
 
     /// <summary>The double-reward buttons: a rewarded ad, whose reward pays the mission's cash again; without one, the popup says so.</summary>
     public void DoubleReward()
@@ -67,11 +73,6 @@ public sealed partial class GameHudController
         popup.Node.LocalScale = PopUpStartScale;
         tweens.Scale(popup.Node, Vector3.One, PopUpSeconds).SetRealTime().OnComplete(hidePopUp ??= HidePopUp);
     }
-
-    [NotCopied]
-    private Action? hidePopUp;
-
-    private static readonly Vector3 PopUpStartScale = new(0.6f, 0.6f, 1f);
 
     private void HidePopUp() => popup.SetActive(false);
 }

@@ -41,6 +41,7 @@ public sealed partial class MissionScene(SceneMissions missions) : ISceneDefinit
         var chosen = place.Mission(Math.Clamp(GameHudController.LocalMissionIndex, 0, place.Missions.Count - 1));
         var player = PlayerTemplate.Place(scene, PlayerTemplate.Create(), chosen.PlayerStart, chosen.PlayerYaw);
         var body = player.GetComponentInChildren<FPSPlayer>()!;
+        BuildWorldObjects(scene, place, player);
         BuildMusic(scene);
 
         var controller = scene.CreateObject("GameHudController");
@@ -56,6 +57,9 @@ public sealed partial class MissionScene(SceneMissions missions) : ISceneDefinit
         ClickOnEveryButton(scene, clicks);
         yield return 1f;
     }
+
+    /// <summary>The place's fixtures and every mission's objects (water, ladders, explosives, pickups, hazards) by kind, from the world's own file.</summary>
+    partial void BuildWorldObjects(Scene scene, PlaceLayout place, SceneObject player);
 
     private static void BuildMusic(Scene scene)
     {
