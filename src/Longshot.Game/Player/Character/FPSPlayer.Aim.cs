@@ -45,7 +45,7 @@ public sealed partial class FPSPlayer
             blockState = false;
         }
 
-        if (held && WeaponCanZoom() && !blockState && !SightsReloading() && !ProneMove() && !HideWeapon())
+        if (held && WeaponCanZoom() && !blockState && !ReloadRunning() && !ProneMove() && !HideWeapon())
         {
             if (!zoomStartState)
             {

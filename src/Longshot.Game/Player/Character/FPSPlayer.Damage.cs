@@ -25,7 +25,7 @@ public sealed partial class FPSPlayer
             return;
         }
 
-        var blocked = TryBlock(ref damage, attacker, isMeleeAttack);
+        // No weapon of this game raises a block, so every hit lands in full; the melee flag is for the weapons that would.
         timeLastDamaged = Clock.Time;
         if (!invulnerable)
         {
@@ -33,16 +33,12 @@ public sealed partial class FPSPlayer
         }
 
         UpdateHealthReadout();
-        if (!blocked)
-        {
-            painFadeColor = PainColor with { W = PainColor.W + Random.Range(0f, 0.1f) };
-            painFadeComponent?.FadeIn(painFadeColor, PainFlashSeconds);
-        }
-
-        PlayPainSound(damage, blocked);
-        KickScreen(damage, blocked);
+        painFadeColor = PainColor with { W = PainColor.W + Random.Range(0f, 0.1f) };
+        painFadeComponent?.FadeIn(painFadeColor, PainFlashSeconds);
+        PlayPainSound(damage);
+        KickScreen(damage);
         ShowDamageDirection(attacker);
-        EndBlockAfterHit();
+        blockState = false;
         if (hitPoints < 1f)
         {
             SceneObject.SendMessage("Die");
@@ -127,14 +123,14 @@ public sealed partial class FPSPlayer
         }
     }
 
-    private void PlayPainSound(float damage, bool blocked)
+    private void PlayPainSound(float damage)
     {
         if (Clock.Time < gotHitTimer)
         {
             return;
         }
 
-        var clip = IsHoldingBreath() ? painDrown : blocked ? null : damage > 30f || hitPoints < 40f ? painBig : painLittle;
+        var clip = IsHoldingBreath() ? painDrown : damage > 30f || hitPoints < 40f ? painBig : painLittle;
         if (clip is null)
         {
             return;
@@ -145,7 +141,7 @@ public sealed partial class FPSPlayer
         gotHitTimer = Clock.Time + Random.Range(0.5f, 0.75f);
     }
 
-    private void KickScreen(float damage, bool blocked)
+    private void KickScreen(float damage)
     {
         if (mainCamTransform is null || IsThirdPerson())
         {
@@ -155,17 +151,7 @@ public sealed partial class FPSPlayer
         var pitch = KickAngle(Random.Range(-100, 101));
         var yaw = KickAngle(Random.Range(-100, 101));
         var t = damage / (painScreenKickAmt * 10f);
-        if (zoomed && !WeaponBlocks())
-        {
-            t /= 3f;
-        }
-
-        if (blocked)
-        {
-            t = 0.025f;
-        }
-
-        t = Math.Clamp(t, 0f, 0.15f);
+        t = Math.Clamp(zoomed ? t / 3f : t, 0f, 0.15f);
         var local = mainCamTransform.LocalRotation;
         var kicked = Rotation.Euler(mainCamTransform.LocalEulerAngles - new Vector3(pitch, yaw, 0f));
         mainCamTransform.LocalRotation = Quaternion.Slerp(local, kicked, t);

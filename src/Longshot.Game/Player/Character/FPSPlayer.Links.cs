@@ -42,8 +42,6 @@ public sealed partial class FPSPlayer
 
     private zoomType ZoomMode() => IronsightsComponent?.zoomMode ?? zoomType.both;
 
-    private bool SightsReloading() => IronsightsComponent?.reloading ?? false;
-
     private bool BulletTimePressed() => InputComponent is { bulletTimePress: true };
 
     private bool ZoomHeld() => InputComponent is { zoomHold: true };
@@ -93,8 +91,6 @@ public sealed partial class FPSPlayer
 
     private bool WeaponUnarmed() => Weapon.Unarmed;
 
-    private static bool WeaponBlocks() => false;
-
     private bool WeaponShowsAimingCrosshair() => Weapon.ShowsAimingCrosshair;
 
     private bool WeaponShowsZoomedCrosshair() => Weapon.ShowsZoomedCrosshair;
@@ -104,9 +100,4 @@ public sealed partial class FPSPlayer
     private bool ClosingReloadRunning() => Weapon.ClosingReloadRunning(Clock.Time);
 
     private static Vector3 LookDirection(Node view) => view.Forward;
-
-    /// <summary>No weapon here raises a block, so nothing is ever blocked.</summary>
-    private static bool TryBlock(ref float damage, Node? attacker, bool isMeleeAttack) => false;
-
-    private void EndBlockAfterHit() => blockState = false;
 }

@@ -74,12 +74,8 @@ public sealed partial class FPSPlayer : Behaviour
 
     public AudioClip? dieDrown;
 
-    // Block.
-
-    /// <summary>The last hit was taken on a raised block.</summary>
+    /// <summary>The last hit was taken on a raised block; cleared by every hit and whenever the aim control is up.</summary>
     public bool blockState;
-
-    public float blockAngle;
 
     // Bullet time.
 

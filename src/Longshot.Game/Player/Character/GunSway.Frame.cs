@@ -55,8 +55,8 @@ public sealed partial class GunSway
         var swing = sights.weapAngleAnim * sights.weapAngleBobAmt;
         Node.LocalRotation = Rotation.Euler(
             localPitch + sights.pivotAmt,
-            localRoll + swing.X,
-            zDamp + swing.Z - (10f * walker.leanPos));
+            localRoll + (swing.X * gunBobYaw / 16f),
+            zDamp + (swing.Z * gunBobRoll / 10f) - (10f * walker.leanPos));
     }
 
     private static float SmoothAngle(float current, float target, ref float velocity, float time, float dt) =>

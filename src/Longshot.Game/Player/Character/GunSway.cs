@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
-using Longshot.Game.Player.Input;
 
 namespace Longshot.Game.Player.Character;
 
@@ -17,8 +16,6 @@ public sealed partial class GunSway : Behaviour
     public Ironsights? IronsightsComponent;
 
     public FPSPlayer? FPSPlayerComponent;
-
-    public InputControl? InputComponent;
 
     public CameraControl? CameraControlComponent;
 
@@ -57,6 +54,7 @@ public sealed partial class GunSway : Behaviour
 
     public float rollSpeed;
 
+    /// <summary>How strongly the walk cycle rolls and yaws the weapon, degrees at full swing; sprinting turns the yaw the other way.</summary>
     public float gunBobRoll = 10f;
 
     public float gunBobYaw = 16f;
@@ -74,8 +72,6 @@ public sealed partial class GunSway : Behaviour
     public float sprintBobYawAmount = 1f;
 
     public float sprintBobRollAmount = 1f;
-
-    public bool dzAiming;
 
     /// <summary>The smoothed recoil roll in degrees and its velocity.</summary>
     public float zDamp;
@@ -102,7 +98,6 @@ public sealed partial class GunSway : Behaviour
         FPSWalkerComponent ??= playerObj?.GetComponent<FPSRigidBodyWalker>();
         IronsightsComponent ??= playerObj?.GetComponent<Ironsights>();
         FPSPlayerComponent ??= playerObj?.GetComponent<FPSPlayer>();
-        InputComponent ??= playerObj?.GetComponent<InputControl>();
         look = cameraObj?.GetComponent<SmoothMouseLook>();
         sprintBobYawAmount = MathX.Clamp01(sprintBobYawAmount);
         sprintBobRollAmount = MathX.Clamp01(sprintBobRollAmount);

@@ -63,8 +63,6 @@ public sealed partial class Ironsights : Behaviour
     /// <summary>Smoothing time of the field of view in seconds; rewritten each frame by the pose.</summary>
     public float FovSmoothSpeed = 0.15f;
 
-    public bool dzAiming;
-
     public AudioClip? sightsUpSnd;
 
     public AudioClip? sightsDownSnd;
