@@ -77,4 +77,29 @@ public sealed class MissionFlowTests
         hud.MusicBtnHandler();
         Assert.Equal((1, false, true), (Utils.GetMusic(), other.Mute, own.Mute));
     }
+
+    [Fact]
+    public void A_mission_in_play_and_its_cash_counting_up_allocate_nothing_from_frame_to_frame()
+    {
+        using var game = new MissionFixture(ads: "none");
+        game.Run(1f);
+        var inPlay = Allocated(game, 120);
+        game.Kill(7);
+        game.RunGame(GameHudController.CompletePanelDelay + 0.1f);
+        game.Run(0.2f);
+        var countingUp = Allocated(game, 30);
+
+        Assert.Equal((0L, 0L), (inPlay, countingUp));
+    }
+
+    private static long Allocated(MissionFixture game, int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            game.Step();
+        }
+
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }
