@@ -62,6 +62,7 @@ public static partial class PlayerTemplate
         var model = SoldierModel.Create(player.Node);
         model.Node.LocalPosition = new Vector3(0f, -OriginHeight, 0f);
         SetLayer(model, GameLayers.Player);
+        model.AddComponent<PlayerCharacter>();
 
         var input = player.AddComponent<InputControl>();
         input.AutoFire = false;

@@ -93,6 +93,9 @@ public sealed partial class CameraControl : Behaviour
     [NotCopied]
     private Camera camera = null!;
 
+    [NotCopied]
+    private Camera[] overlays = [];
+
     /// <summary>The <see cref="CameraControl"/> on the scene's main camera (tagged "MainCamera").</summary>
     public static CameraControl Main(Runtime runtime) =>
         runtime.Scenes.FindWithTag(Camera.MainCameraTag)?.GetComponent<CameraControl>()
@@ -110,6 +113,8 @@ public sealed partial class CameraControl : Behaviour
         FPSPlayerComponent = playerObj.GetComponent<FPSPlayer>();
         AnimatorComponent = GetComponent<Animator>();
         camera = GetComponent<Camera>()!;
+        var depth = camera.Depth;
+        overlays = Array.FindAll(SceneObject.GetComponentsInChildren<Camera>(includeInactive: true), lens => lens.Depth > depth);
         currentDistance = 0f;
         offsetAmt = offset;
         zoomDistance = 0f;
@@ -141,10 +146,17 @@ public sealed partial class CameraControl : Behaviour
         ShowBody(thirdPersonActive);
     }
 
-    /// <summary>The first-person view leaves out the player's own layer, so the body is seen only from behind.</summary>
+    /// <summary>
+    /// The first-person view leaves out the player's own layer, so the body is seen only from behind; from behind,
+    /// the cameras drawn over this one (the first-person weapon's) are off.
+    /// </summary>
     private void ShowBody(bool shown)
     {
         var bit = GameLayers.Bit(GameLayers.Player);
         camera.CullingMask = shown ? camera.CullingMask | bit : camera.CullingMask & ~bit;
+        foreach (var overlay in overlays)
+        {
+            overlay.Enabled = !shown;
+        }
     }
 }
