@@ -36,6 +36,12 @@ internal sealed class ScenesBench : IBenchmark
         }
 
         var sounds = SoundBank.Generate();
+        // A first load of each scene, not reported, so that the figures are not the runtime compiling the code.
+        foreach (var scene in MissionTable.Scenes)
+        {
+            Measure(scene, sounds, window: false, report: null);
+        }
+
         foreach (var scene in MissionTable.Scenes)
         {
             Measure(scene, sounds, window, report);
@@ -55,7 +61,7 @@ internal sealed class ScenesBench : IBenchmark
         return Raylib.IsWindowReady();
     }
 
-    private static void Measure(SceneMissions scene, SoundBank sounds, bool window, BenchReport report)
+    private static void Measure(SceneMissions scene, SoundBank sounds, bool window, BenchReport? report)
     {
         var folder = Directory.CreateTempSubdirectory("longshot-bench-scenes-").FullName;
         try
@@ -77,8 +83,8 @@ internal sealed class ScenesBench : IBenchmark
 
             // The first frame of the live scene is the first the player can play.
             Step(runtime, drawer);
-            report.Figure(prefix + ".load.ms", watch.Elapsed.TotalMilliseconds, "ms");
-            if (drawer is null)
+            report?.Figure(prefix + ".load.ms", watch.Elapsed.TotalMilliseconds, "ms");
+            if (drawer is null || report is null)
             {
                 return;
             }

@@ -78,6 +78,7 @@ internal static partial class DesertCompound
     private static void Surroundings(LevelGeometry g, int yards)
     {
         g.Origin = Vector3.Zero;
+        g.Scenery = true;
         var length = yards * Width;
         g.Ground(new Vector2(-60f, -60f), new Vector2(length + 60f, 0f), DarkSand);
         g.Ground(new Vector2(-60f, Depth), new Vector2(length + 60f, Depth + 60f), DarkSand);
@@ -95,5 +96,7 @@ internal static partial class DesertCompound
         {
             g.Add(PieceShape.Box, new Vector3((i * 90f) - 60f, 8f, Depth + 150f), new Vector3(70f, 28f, 30f), Colors.Hex(0xb9825a), i * 13f);
         }
+
+        g.Scenery = false;
     }
 }

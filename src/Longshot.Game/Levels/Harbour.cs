@@ -97,6 +97,7 @@ internal static partial class Harbour
     {
         var length = berths * Width;
         g.Origin = Vector3.Zero;
+        g.Scenery = true;
         g.Ground(new(-80f, -60f), new(length + 80f, 0f), Quay)
             .Ground(new(-80f, 0f), new(0f, Depth), Quay)
             .Ground(new(length, 0f), new(length + 80f, Depth), Quay)
@@ -112,6 +113,8 @@ internal static partial class Harbour
             g.Container(At(x, -20f), 90f, Paints[(int)(MathF.Abs(x) / 26f) % Paints.Length])
                 .Container(At(x + 8f, -28f), 90f, Paints[(int)(MathF.Abs(x) / 13f) % Paints.Length]);
         }
+
+        g.Scenery = false;
     }
 
     /// <summary>A gantry crane astride the quay at x (its legs the solid part), its boom out over the water.</summary>

@@ -81,6 +81,7 @@ internal static partial class IndustrialPlant
     {
         var length = lots * Width;
         g.Origin = Vector3.Zero;
+        g.Scenery = true;
         g.Ground(new(-70f, -70f), new(length + 70f, 0f), Asphalt)
             .Ground(new(-70f, Depth), new(length + 70f, Depth + 90f), Asphalt)
             .Ground(new(-70f, 0f), new(0f, Depth), Asphalt)
@@ -92,6 +93,8 @@ internal static partial class IndustrialPlant
                 .Add(PieceShape.Cylinder, new Vector3(x + 18f, 9f, Depth + 60f), new Vector3(20f, 18f, 20f), TankWhite)
                 .Add(PieceShape.Box, new Vector3(x + 10f, 6f, -30f), new Vector3(26f, 12f, 16f), Colors.Hex(0x6f7a74), i * 7f);
         }
+
+        g.Scenery = false;
     }
 
     /// <summary>A pipe run lying along x from <paramref name="fromX"/> to <paramref name="toX"/>, on trestles.</summary>

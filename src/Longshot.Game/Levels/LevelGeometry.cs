@@ -20,6 +20,12 @@ public sealed partial class LevelGeometry
     /// <summary>Added to every position given from now on; the corner of the patch being written.</summary>
     public Vector3 Origin { get; set; }
 
+    /// <summary>
+    /// While set, pieces are only seen (scenery beyond the outer walls): they get no colliders, so that the
+    /// navigation bake does not spend itself where no one can go.
+    /// </summary>
+    public bool Scenery { get; set; }
+
     public IReadOnlyList<Piece> Pieces => pieces;
 
     public IReadOnlyList<Lamp> Lamps => lamps;
@@ -41,7 +47,7 @@ public sealed partial class LevelGeometry
             throw new ArgumentOutOfRangeException(nameof(size), size, "A level piece needs a positive size.");
         }
 
-        pieces.Add(new Piece(shape, Origin + center, rotation, size, color, surface, finish));
+        pieces.Add(new Piece(shape, Origin + center, rotation, size, color, Scenery ? PieceSurface.Decor : surface, finish));
         return this;
     }
 

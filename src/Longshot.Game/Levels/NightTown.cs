@@ -112,6 +112,7 @@ internal static partial class NightTown
     {
         var length = blocks * Width;
         g.Origin = Vector3.Zero;
+        g.Scenery = true;
         g.Ground(new(-60f, -60f), new(length + 60f, 0f), Grass)
             .Ground(new(-60f, Depth), new(length + 60f, Depth + 60f), Grass)
             .Ground(new(-60f, 0f), new(0f, Depth), Grass)
@@ -127,6 +128,8 @@ internal static partial class NightTown
         {
             g.Add(PieceShape.Ball, new Vector3((i * 120f) - 80f, -10f, Depth + 160f), new Vector3(160f, 50f, 60f), Colors.Hex(0x10162a));
         }
+
+        g.Scenery = false;
     }
 
     /// <summary>A house of paint <paramref name="look"/> in a corner yard, its door turned to <paramref name="yaw"/>.</summary>

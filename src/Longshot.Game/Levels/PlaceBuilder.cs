@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Navigation;
@@ -14,6 +15,9 @@ namespace Longshot.Game.Levels;
 /// </summary>
 public static class PlaceBuilder
 {
+    /// <summary>How long the bake may run in one frame of the load: short enough for the loading bar to move.</summary>
+    private const double BakeMillisecondsPerFrame = 30.0;
+
     /// <summary>The agents' size and stepping, as the soldiers' navigation agents use it.</summary>
     public static NavBuildSettings Navigation { get; } = new();
 
@@ -50,10 +54,18 @@ public static class PlaceBuilder
         var geometry = new NavGeometry();
         geometry.AddStaticColliders(scene, 1 << GameLayers.World, NavSurface.Walkable);
         geometry.AddStaticColliders(scene, 1 << GameLayers.Breakable, NavSurface.Obstacle);
+        // The bake comes in steps of one tile; many tiles go into each frame of the load, as many as fit its budget.
+        var slice = Stopwatch.StartNew();
         foreach (var share in scene.Runtime.Services.Get<Engine.Navigation.Navigation>().Bake(scene, geometry, Navigation))
         {
-            yield return 0.3f + (0.7f * share);
+            if (slice.Elapsed.TotalMilliseconds >= BakeMillisecondsPerFrame)
+            {
+                yield return 0.3f + (0.7f * share);
+                slice.Restart();
+            }
         }
+
+        yield return 1f;
     }
 
     private static void AddLights(Scene scene, PlaceLayout place)
