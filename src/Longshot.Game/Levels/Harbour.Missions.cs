@@ -121,8 +121,8 @@ internal static partial class Harbour
     {
         var (g, plan) = berth;
         g.Room(new(34f, 67f), new(30f, 7f, 20f), 180f, Shed)
-            .Catwalk(new(21f, 74.5f), new(47f, 74.5f), 3.5f, 2f, Steel, Rust)
-            .Stairs(At(47f, 70f), 0f, 3.5f, 1.8f, Steel)
+            .Catwalk(new(21f, 74.5f), new(42f, 74.5f), 3.5f, 2f, Steel, Rust)
+            .Stairs(At(42f + LevelGeometry.StairsLength(3.5f), 74.5f), -90f, 3.5f, 1.8f, Steel)
             .Crate(At(26f, 66f), 1.4f, 0f, Wood)
             .Crate(At(27.5f, 66.2f), 1.2f, 10f, Wood)
             .Crate(At(40f, 62f), 1.4f, 20f, Wood)
@@ -136,7 +136,7 @@ internal static partial class Harbour
         return plan
             .Start(At(32f, 4f), 0f)
             .Watch(At(30f, 74.5f, 3.5f), 180f)
-            .Watch(At(42f, 74.5f, 3.5f), 180f)
+            .Watch(At(39f, 74.5f, 3.5f), 180f)
             .Patrol(At(22f, 63f), At(46f, 63f))
             .Watch(At(25f, 70f), 160f)
             .Watch(At(10f, 58f), 180f)

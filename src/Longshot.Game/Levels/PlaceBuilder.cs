@@ -56,16 +56,21 @@ public static class PlaceBuilder
         geometry.AddStaticColliders(scene, 1 << GameLayers.Breakable, NavSurface.Obstacle);
         // The bake comes in steps of one tile; many tiles go into each frame of the load, as many as fit its budget.
         var slice = Stopwatch.StartNew();
+        var shown = 0.3f;
         foreach (var share in scene.Runtime.Services.Get<Engine.Navigation.Navigation>().Bake(scene, geometry, Navigation))
         {
             if (slice.Elapsed.TotalMilliseconds >= BakeMillisecondsPerFrame)
             {
-                yield return 0.3f + (0.7f * share);
+                shown = 0.3f + (0.7f * share);
+                yield return shown;
                 slice.Restart();
             }
         }
 
-        yield return 1f;
+        if (shown < 1f)
+        {
+            yield return 1f;
+        }
     }
 
     private static void AddLights(Scene scene, PlaceLayout place)
