@@ -168,7 +168,7 @@ public sealed partial class PhysicsWorld
         var body = owner.Body!;
         var inverse = Quaternion.Inverse(owner.Node.Rotation);
         var frame = new ShapeFrame(
-            Vector3.Transform(collider.Node.Position - owner.Node.Position, inverse),
+            Vector3.Transform(collider.Node.Position - owner.CentreFor(owner.Node.Position, owner.Node.Rotation), inverse),
             Quaternion.Normalize(inverse * collider.Node.Rotation),
             collider.Node.LossyScale);
         collider.CreateShapes(frame, collider.Shapes!);

@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld
             var node = rigidBody.Node;
             if (node.Version != rigidBody.WrittenVersion)
             {
-                body.Position = node.Position.ToJitter();
+                body.Position = rigidBody.CentreFor(node.Position, node.Rotation).ToJitter();
                 body.Orientation = node.Rotation.ToJitter();
                 body.SetActivationState(true);
                 rigidBody.WrittenVersion = node.Version;
@@ -54,7 +54,8 @@ public sealed partial class PhysicsWorld
             var awake = body.IsActive;
             if (awake || rigidBody.WasAwake)
             {
-                rigidBody.Node.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+                var orientation = body.Orientation.ToNumerics();
+                rigidBody.Node.SetPositionAndRotation(rigidBody.NodeFor(body.Position.ToNumerics(), orientation), orientation);
             }
 
             rigidBody.WasAwake = awake;
@@ -71,8 +72,8 @@ public sealed partial class PhysicsWorld
     {
         var body = rigidBody.Body!;
         var node = rigidBody.Node;
-        var target = node.Position;
         var turn = node.Rotation;
+        var target = rigidBody.CentreFor(node.Position, turn);
         var current = body.Position.ToNumerics();
         var offset = target - current;
         if (offset.LengthSquared() > RigidBody.TeleportDistance * RigidBody.TeleportDistance)

@@ -27,6 +27,7 @@ public sealed partial class RigidBody : Behaviour
     private float maxAngularVelocity = 7f;
     private Vector3 velocity;
     private Vector3 angularVelocity;
+    private Vector3 centerOfMass;
 
     [NotCopied]
     internal PhysicsWorld? World;
@@ -137,6 +138,27 @@ public sealed partial class RigidBody : Behaviour
         set => maxAngularVelocity = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Maximum angular velocity must be 0 or more.");
     }
 
+    /// <summary>
+    /// Where the body's mass is centred, in the node's space (metres, scaled with the node); the node's origin by
+    /// default. Set it to the middle of a limb hinged at its node so that gravity swings the limb. Changing it while
+    /// the body is in play puts the body in afresh, at rest.
+    /// </summary>
+    public Vector3 CenterOfMass
+    {
+        get => centerOfMass;
+        set
+        {
+            centerOfMass = float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z)
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(value), value, $"Centre of mass of '{Name}' must be finite.");
+            if (Body is not null)
+            {
+                World!.RemoveBody(this);
+                World.AddBody(this);
+            }
+        }
+    }
+
     public Vector3 Velocity
     {
         get => Body is null ? velocity : Body.Velocity.ToNumerics();
@@ -165,8 +187,8 @@ public sealed partial class RigidBody : Behaviour
         }
     }
 
-    /// <summary>The body's world position as the simulation has it (the node's until the body is in play).</summary>
-    public Vector3 Position => Body is null ? Node.Position : Body.Position.ToNumerics();
+    /// <summary>The world position of the body's centre of mass as the simulation has it (from the node until the body is in play).</summary>
+    public Vector3 Position => Body is null ? CentreFor(Node.Position, Node.Rotation) : Body.Position.ToNumerics();
 
     public Quaternion Rotation => Body is null ? Node.Rotation : Body.Orientation.ToNumerics();
 
@@ -197,7 +219,7 @@ public sealed partial class RigidBody : Behaviour
     internal void Configure(JBody body)
     {
         Body = body;
-        body.Position = Node.Position.ToJitter();
+        body.Position = CentreFor(Node.Position, Node.Rotation).ToJitter();
         body.Orientation = Node.Rotation.ToJitter();
         body.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = useGravity;
@@ -207,6 +229,14 @@ public sealed partial class RigidBody : Behaviour
         WrittenVersion = Node.Version;
         WasAwake = true;
     }
+
+    /// <summary>The centre of mass of a body whose node stands at <paramref name="nodePosition"/> turned by <paramref name="rotation"/>.</summary>
+    internal Vector3 CentreFor(Vector3 nodePosition, Quaternion rotation) =>
+        centerOfMass == Vector3.Zero ? nodePosition : nodePosition + Vector3.Transform(centerOfMass * Node.LossyScale, rotation);
+
+    /// <summary>Where the node stands when the body's centre of mass is at <paramref name="centre"/> turned by <paramref name="rotation"/>.</summary>
+    internal Vector3 NodeFor(Vector3 centre, Quaternion rotation) =>
+        centerOfMass == Vector3.Zero ? centre : centre - Vector3.Transform(centerOfMass * Node.LossyScale, rotation);
 
     internal void ApplyMass()
     {

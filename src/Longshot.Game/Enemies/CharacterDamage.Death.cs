@@ -7,8 +7,6 @@ namespace Longshot.Game.Enemies;
 
 public sealed partial class CharacterDamage
 {
-    /// <summary>Metres per second the legs are kicked towards the attacker at death.</summary>
-    private const float LegKick = 1.5f;
 
     private void Killed(AI? ai, bool isPlayer, RigidBody? hitBody, float bodyForce)
     {
@@ -97,13 +95,6 @@ public sealed partial class CharacterDamage
         else
         {
             body?.AddForce(attackDir2 * attackForce, ForceMode.Impulse);
-        }
-
-        var shot = new Vector3(attackDir2.X, 0f, attackDir2.Z);
-        shot = shot.LengthSquared() > 1e-6f ? Vector3.Normalize(shot) : -Node.Forward;
-        foreach (var leg in legBodies)
-        {
-            leg.AddForce(-shot * LegKick, ForceMode.VelocityChange);
         }
     }
 

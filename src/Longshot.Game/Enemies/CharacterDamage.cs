@@ -39,9 +39,6 @@ public sealed partial class CharacterDamage : Behaviour
     /// <summary>Every rigid body of the NPC; more than one means it has an in-place ragdoll.</summary>
     public RigidBody[] bodies = [];
 
-    /// <summary>The ragdoll's legs: kicked out from under the body at death, so that it falls rather than stands balanced on them.</summary>
-    public RigidBody[] legBodies = [];
-
     public bool ragdollActive;
 
     public bool ragdollState;

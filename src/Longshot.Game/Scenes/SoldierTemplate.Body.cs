@@ -10,14 +10,16 @@ namespace Longshot.Game.Scenes;
 public static partial class SoldierTemplate
 {
     /// <summary>Head, chest and limbs: a collider, a kinematic rigid body and the damage multiplier on each, jointed to the chest.</summary>
-    private static void AddBodyParts(SceneObject model, AI ai, CharacterDamage damage, SoundBank sounds)
+    private static void AddBodyParts(SceneObject model, AI ai, SoundBank sounds)
     {
         var chest = Part(model, SoldierRig.Body, ai, ChestMultiplier, 16f);
+        chest.CenterOfMass = new Vector3(0f, 0.27f, 0f);
         var box = chest.SceneObject.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, 0.27f, 0f);
         box.Size = new Vector3(0.38f, 0.62f, 0.28f);
 
         var head = Part(model, SoldierRig.Head, ai, HeadMultiplier, 4f);
+        head.CenterOfMass = new Vector3(0f, 0.13f, 0f);
         var skull = head.SceneObject.AddComponent<SphereCollider>();
         skull.Center = new Vector3(0f, 0.13f, 0f);
         skull.Radius = 0.14f;
@@ -27,20 +29,16 @@ public static partial class SoldierTemplate
         foreach (var arm in (ReadOnlySpan<string>)[SoldierRig.LeftArm, SoldierRig.RightArm])
         {
             var limb = Part(model, arm, ai, ArmMultiplier, 3f);
-            Limb(limb.SceneObject, radius: 0.075f, length: 0.68f);
+            Limb(limb, radius: 0.075f, length: 0.68f);
             Joint(limb, chest, -Vector3.UnitY, swing: 80f, twist: 30f);
         }
 
-        var legs = new List<RigidBody>();
         foreach (var leg in (ReadOnlySpan<string>)[SoldierRig.LeftLeg, SoldierRig.RightLeg])
         {
             var limb = Part(model, leg, ai, LegMultiplier, 7f);
-            Limb(limb.SceneObject, radius: 0.085f, length: 0.94f);
-            Joint(limb, chest, -Vector3.UnitY, swing: 55f, twist: 15f);
-            legs.Add(limb);
+            Limb(limb, radius: 0.085f, length: 0.94f);
+            Joint(limb, chest, -Vector3.UnitY, swing: 70f, twist: 15f);
         }
-
-        damage.legBodies = [.. legs];
     }
 
     private static RigidBody Part(SceneObject model, string path, AI ai, float multiplier, float mass)
@@ -58,10 +56,11 @@ public static partial class SoldierTemplate
         return body;
     }
 
-    /// <summary>A capsule hanging down from the joint at the part's origin.</summary>
-    private static void Limb(SceneObject part, float radius, float length)
+    /// <summary>A capsule hanging down from the joint at the part's origin, its mass in its middle.</summary>
+    private static void Limb(RigidBody part, float radius, float length)
     {
-        var capsule = part.AddComponent<CapsuleCollider>();
+        part.CenterOfMass = new Vector3(0f, -length * 0.5f, 0f);
+        var capsule = part.SceneObject.AddComponent<CapsuleCollider>();
         capsule.Radius = radius;
         capsule.Height = length;
         capsule.Center = new Vector3(0f, -length * 0.5f, 0f);

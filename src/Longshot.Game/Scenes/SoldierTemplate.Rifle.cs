@@ -21,7 +21,7 @@ public static partial class SoldierTemplate
         gun.firesnd = sounds.Gunshot(GunshotKind.Rifle);
         gun.burstShots = 3;
         gun.randomShots = 3;
-        gun.damage = 5f;
+        gun.damage = 3f;
         gun.fireRate = 0.11f;
 
         var muzzle = model.Node.Find("Body/RightArm/" + SoldierModel.MuzzleName)!.SceneObject;

@@ -18,9 +18,9 @@ namespace Longshot.Game.Scenes;
 public static partial class SoldierTemplate
 {
     /// <summary>Damage factor of a player's shot to the head: enough that any gun's head shot kills.</summary>
-    public const float HeadMultiplier = 12f;
+    public const float HeadMultiplier = 20f;
 
-    public const float ChestMultiplier = 1.5f;
+    public const float ChestMultiplier = 2f;
 
     public const float ArmMultiplier = 0.75f;
 
@@ -66,7 +66,7 @@ public static partial class SoldierTemplate
         ai.eyeHeight = EyeHeight;
         ai.walkStepTime = 0.55f;
         ai.runStepTime = 0.32f;
-        ai.shotDuration = 0.5f;
+        ai.shotDuration = 1.2f;
         var gun = AddRifle(root, model, sounds);
         var damage = root.AddComponent<CharacterDamage>();
         damage.removeBody = true;
@@ -78,7 +78,7 @@ public static partial class SoldierTemplate
         removal.characterDamage = damage;
         removal.nPCAttack = gun;
         root.AddComponent<NPCFootsteps>().footsteps = [.. sounds.Footsteps(Surface.Dirt)];
-        AddBodyParts(model, ai, damage, sounds);
+        AddBodyParts(model, ai, sounds);
         return root;
     }
 }
