@@ -85,6 +85,24 @@ public class AimAndUseTests
         Assert.Same(ring, f.Player.crosshairUiImage.Sprite);
     }
 
+    [Fact]
+    public void A_landed_shot_shows_the_hit_marker_for_a_moment_and_each_new_hit_shows_it_again()
+    {
+        using var f = new HealthFixture();
+        var marker = Engine.UI.UiFactory.CreateImage(f.Runtime.CreateObject("Canvas"), "Hit Marker", null, Vector4.One, Vector2.One);
+        f.Player.hitmarkerUiImage = marker;
+
+        f.Player.UpdateHitTime();
+        f.Step();
+        Assert.True(marker.Enabled);
+        f.Wait(0.32f);
+        Assert.False(marker.Enabled);
+
+        f.Player.UpdateHitTime();
+        f.Step();
+        Assert.True(marker.Enabled);
+    }
+
     private static (InputControl Input, Ironsights Sights) Controls(HealthFixture f)
     {
         // Disabled, the input keeps the flags the test writes instead of sampling a device.

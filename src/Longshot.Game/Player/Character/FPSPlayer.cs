@@ -167,6 +167,7 @@ public sealed partial class FPSPlayer : Behaviour
         SetUpCrosshair();
         UpdateHealthReadout();
         healthUiObj?.SetActive(showHealth);
+        ammoUiObj?.SetActive(showAmmo);
     }
 
     protected override void OnUpdate()
