@@ -105,4 +105,34 @@ public sealed class InputControlTests
         Assert.False(controls.firePress);
         Assert.True(controls.pausePress);
     }
+
+    [Fact]
+    public void The_crosshair_turns_red_over_an_enemy_body_and_auto_fire_shoots_while_it_rests_there()
+    {
+        using var fixture = new PlayerFixture(scene =>
+        {
+            PlayerFixture.Box(scene, new Vector3(1f, 3f, 1f), new Vector3(0f, 0f, 6f)).Tag = GameTags.Flesh;
+            PlayerFixture.Box(scene, new Vector3(1f, 3f, 1f), new Vector3(-4f, 0f, 6f));
+        });
+        var controls = fixture.Controls;
+        fixture.Run(0.5f);
+        Assert.Equal(new Vector4(1f, 0f, 0f, 1f), fixture.Health.reticleColor);
+        Assert.False(controls.fireHold);
+
+        fixture.Device.TapKey(Key.K);
+        fixture.Step();
+        Assert.True(controls.AutoFire);
+        fixture.Step();
+        Assert.True(controls.fireHold && controls.firePress);
+
+        // Up at the empty sky nothing is hit, so the trigger stays as it was; on a plain wall it lets go.
+        fixture.Look.rotationY = 80f;
+        fixture.Run(0.3f);
+        Assert.True(controls.fireHold);
+        fixture.Look.rotationY = 0f;
+        fixture.Look.rotationX = -33.7f;
+        fixture.Run(0.3f);
+        Assert.False(controls.fireHold);
+        Assert.Equal(Vector4.One, fixture.Health.reticleColor);
+    }
 }

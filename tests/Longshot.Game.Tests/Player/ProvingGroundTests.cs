@@ -1,9 +1,6 @@
-using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Engine.Rendering;
-using Longshot.Engine.Storage;
 using Longshot.Game.Player.Character;
-using Longshot.Game.Scenes;
 
 namespace Longshot.Game.Tests.Player;
 
@@ -12,50 +9,25 @@ public sealed class ProvingGroundTests
     [Fact]
     public void The_proving_ground_opens_with_the_player_in_it_and_escape_pauses_and_resumes()
     {
-        var folder = Directory.CreateTempSubdirectory("longshot-proving-").FullName;
-        var errors = new List<string>();
-        using var log = new Log { EchoToConsole = false };
-        log.Written += (level, message) =>
-        {
-            if (level == LogLevel.Error)
-            {
-                errors.Add(message);
-            }
-        };
-        var device = new ScriptedInputDevice();
-        using (var runtime = new Runtime(log))
-        {
-            GameSystems.AddTo(runtime, GameStorage.Open(DataFolders.Resolve(folder, _ => null), log), TestSounds.Bank, device, "none");
-            runtime.Scenes.Load(ProvingGroundScene.BuildIndex);
-            for (var i = 0; i < 30; i++)
-            {
-                runtime.Frame(1f / 60f);
-            }
+        using var ground = new ProvingGroundFixture();
+        ground.Step(30);
 
-            var camera = CameraControl.Main(runtime);
-            Assert.Equal(Camera.MainCameraTag, camera.SceneObject.Tag);
-            Assert.Equal((GameLayers.Player, GameTags.Player), (camera.playerObj.Layer, camera.playerObj.Tag));
-            Assert.NotNull(camera.weaponObj);
-            Assert.True(device.CursorCaptured);
+        var camera = CameraControl.Main(ground.Runtime);
+        Assert.Equal(Camera.MainCameraTag, camera.SceneObject.Tag);
+        Assert.Equal((GameLayers.Player, GameTags.Player), (camera.playerObj.Layer, camera.playerObj.Tag));
+        Assert.NotNull(camera.weaponObj);
+        Assert.True(ground.Device.CursorCaptured);
 
-            device.TapKey(Key.Escape);
-            runtime.Frame(1f / 60f);
-            runtime.Frame(1f / 60f);
-            runtime.Frame(1f / 60f);
-            var panel = runtime.Scenes.Find("Proving Ground Canvas/Paused");
-            Assert.Equal(0f, runtime.Clock.TimeScale);
-            Assert.NotNull(panel);
-            Assert.False(device.CursorCaptured);
+        ground.Device.TapKey(Key.Escape);
+        ground.Step(3);
+        Assert.Equal(0f, ground.Runtime.Clock.TimeScale);
+        Assert.NotNull(ground.Runtime.Scenes.Find("Proving Ground Canvas/Paused"));
+        Assert.False(ground.Device.CursorCaptured);
 
-            device.TapKey(Key.Escape);
-            runtime.Frame(1f / 60f);
-            runtime.Frame(1f / 60f);
-            runtime.Frame(1f / 60f);
-            Assert.Equal(1f, runtime.Clock.TimeScale);
-            Assert.True(device.CursorCaptured);
-        }
-
-        Directory.Delete(folder, recursive: true);
-        Assert.Empty(errors);
+        ground.Device.TapKey(Key.Escape);
+        ground.Step(3);
+        Assert.Equal(1f, ground.Runtime.Clock.TimeScale);
+        Assert.True(ground.Device.CursorCaptured);
+        Assert.Empty(ground.Errors);
     }
 }
