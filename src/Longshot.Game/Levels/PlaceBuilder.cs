@@ -26,14 +26,14 @@ public static class PlaceBuilder
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(place);
         var look = place.Look;
-        look.Apply(scene.Render);
+        look.Illuminate(scene);
         // Water surfaces are there for shots and splashes to find; nothing stands on them or bumps into them.
         for (var layer = 0; layer < 32; layer++)
         {
             scene.Physics.IgnoreLayerCollision(GameLayers.Liquid, layer);
         }
 
-        AddLights(scene, place);
+        AddLamps(scene, place);
         yield return 0.05f;
 
         var root = scene.CreateObject(place.Name);
@@ -73,14 +73,8 @@ public static class PlaceBuilder
         }
     }
 
-    private static void AddLights(Scene scene, PlaceLayout place)
+    private static void AddLamps(Scene scene, PlaceLayout place)
     {
-        var look = place.Look;
-        var sun = scene.CreateObject("Sun").AddComponent<Light>();
-        sun.Type = LightType.Directional;
-        sun.Color = look.SunColor;
-        sun.Intensity = look.SunIntensity;
-        sun.Node.EulerAngles = new Vector3(look.SunPitch, look.SunYaw, 0f);
         foreach (var lamp in place.Geometry.Lamps)
         {
             var obj = scene.CreateObject("Lamp");

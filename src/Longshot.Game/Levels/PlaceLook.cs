@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Rendering;
+using Longshot.Engine.Scenes;
 
 namespace Longshot.Game.Levels;
 
@@ -41,6 +42,19 @@ public sealed record PlaceLook
 
     /// <summary>The colour of water surfaces; its opacity below 1 lets the bottom show.</summary>
     public Vector4 Water { get; init; } = new(0.16f, 0.32f, 0.38f, 0.78f);
+
+    /// <summary>Lights <paramref name="scene"/> in this look: its render settings and a sun, which is returned.</summary>
+    public Light Illuminate(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        Apply(scene.Render);
+        var sun = scene.CreateObject("Sun").AddComponent<Light>();
+        sun.Type = LightType.Directional;
+        sun.Color = SunColor;
+        sun.Intensity = SunIntensity;
+        sun.Node.EulerAngles = new Vector3(SunPitch, SunYaw, 0f);
+        return sun;
+    }
 
     /// <summary>Writes the sky, ambient light and fog into the scene's render settings.</summary>
     public void Apply(RenderSettings settings)

@@ -3,6 +3,7 @@ using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
+using Longshot.Game.Levels;
 using Longshot.Game.Menu;
 
 namespace Longshot.Game.Scenes;
@@ -20,21 +21,19 @@ public sealed partial class MenuScene
     /// <summary>Builds the lit outpost and returns its camera.</summary>
     private static Camera BuildBackdrop(Scene scene)
     {
-        var settings = scene.Render;
-        settings.AmbientColor = Colors.Hex(0x6a7088);
-        settings.SkyTopColor = Colors.Hex(0x1d2a4a);
-        settings.SkyHorizonColor = Colors.Hex(0xe39a62);
-        settings.FogEnabled = true;
-        settings.FogMode = FogMode.ExponentialSquared;
-        settings.FogColor = Colors.Hex(0xb88a72);
-        settings.FogDensity = 0.011f;
-        settings.ShadowDistance = 30f;
-
-        var sun = scene.CreateObject("Sun").AddComponent<Light>();
-        sun.Type = LightType.Directional;
-        sun.Color = Colors.Hex(0xffc08a);
-        sun.Intensity = 1.15f;
-        sun.Node.EulerAngles = new Vector3(28f, -48f, 0f);
+        new PlaceLook
+        {
+            Ambient = Colors.Hex(0x6a7088),
+            SkyTop = Colors.Hex(0x1d2a4a),
+            SkyHorizon = Colors.Hex(0xe39a62),
+            FogColor = Colors.Hex(0xb88a72),
+            FogDensity = 0.011f,
+            ShadowDistance = 30f,
+            SunColor = Colors.Hex(0xffc08a),
+            SunIntensity = 1.15f,
+            SunPitch = 28f,
+            SunYaw = -48f,
+        }.Illuminate(scene);
 
         var lampObject = scene.CreateObject("Floodlight");
         lampObject.Node.Position = new Vector3(4.2f, 3.4f, 0.4f);

@@ -3,6 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.UI;
+using Longshot.Game.Levels;
 
 namespace Longshot.Game.Scenes;
 
@@ -73,22 +74,17 @@ public sealed partial class ProvingGroundScene : ISceneDefinition
         canvas.AddComponent<ProvingGroundPause>().panel = panel.SceneObject;
     }
 
-    private static void BuildLook(Scene scene)
+    private static void BuildLook(Scene scene) => new PlaceLook
     {
-        var settings = scene.Render;
-        settings.AmbientColor = Colors.Hex(0x8a94a8);
-        settings.SkyTopColor = Colors.Hex(0x3a6fb0);
-        settings.SkyHorizonColor = Colors.Hex(0xd8e4ec);
-        settings.FogEnabled = true;
-        settings.FogMode = FogMode.ExponentialSquared;
-        settings.FogColor = Colors.Hex(0xcfdbe4);
-        settings.FogDensity = 0.008f;
-        settings.ShadowDistance = 40f;
-
-        var sun = scene.CreateObject("Sun").AddComponent<Light>();
-        sun.Type = LightType.Directional;
-        sun.Color = Colors.Hex(0xfff1dc);
-        sun.Intensity = 1.1f;
-        sun.Node.EulerAngles = new Vector3(50f, -35f, 0f);
-    }
+        Ambient = Colors.Hex(0x8a94a8),
+        SkyTop = Colors.Hex(0x3a6fb0),
+        SkyHorizon = Colors.Hex(0xd8e4ec),
+        FogColor = Colors.Hex(0xcfdbe4),
+        FogDensity = 0.008f,
+        ShadowDistance = 40f,
+        SunColor = Colors.Hex(0xfff1dc),
+        SunIntensity = 1.1f,
+        SunPitch = 50f,
+        SunYaw = -35f,
+    }.Illuminate(scene);
 }
