@@ -19,6 +19,7 @@ public static partial class PlayerTemplate
         var player = rig.Player.AddComponent<FPSPlayer>();
         var sights = rig.Player.AddComponent<Ironsights>();
         player.IronsightsComponent = sights;
+        player.rayMask = ClipMask;
         player.otherfx = FlatSource(rig.Player);
         player.hitmarkfx = FlatSource(rig.Player);
         sights.aSource = FlatSource(rig.Player);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
+using Longshot.Game.Enemies;
 using Longshot.Game.Player.Input;
 
 namespace Longshot.Game.Player.Character;
@@ -36,6 +37,8 @@ public sealed partial class FPSPlayer
         FPSWalkerComponent ??= GetComponent<FPSRigidBodyWalker>();
         CameraControlComponent ??= mainCamera?.GetComponent<CameraControl>();
         weaponObj ??= CameraControlComponent?.weaponObj;
+        NPCMgrObj ??= SceneObject.Scene?.Find(AI.ManagerName);
+        NPCRegistryComponent ??= NPCMgrObj?.GetComponent<NPCRegistry>();
     }
 
     private void RefreshWeapon() => Weapon.Refresh(weaponObj);

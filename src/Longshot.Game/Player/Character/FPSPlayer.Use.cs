@@ -1,5 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
+using Longshot.Game.Enemies;
 
 namespace Longshot.Game.Player.Character;
 
@@ -37,6 +38,17 @@ public sealed partial class FPSPlayer
     public float moveCommandedTime;
 
     public bool canBackstab;
+
+    /// <summary>The last character the use ray rested on.</summary>
+    public AI? AIComponent;
+
+    /// <summary>The second ray's hit: where followers are sent.</summary>
+    public RaycastHit hit2;
+
+    /// <summary>The scene object "NPC Manager", whose registry moves the followers.</summary>
+    public SceneObject? NPCMgrObj;
+
+    public NPCRegistry? NPCRegistryComponent;
 
     [NotCopied]
     private PhysicsWorld? physics;
@@ -86,10 +98,17 @@ public sealed partial class FPSPlayer
         {
             UpdateReticle(true);
             canBackstab = false;
+            CommandFollowers(ray, now);
             return;
         }
 
         var target = hit.Collider.SceneObject;
+        if (target.Layer == GameLayers.EnemyBody)
+        {
+            UseOnCharacter(target);
+            return;
+        }
+
         if (!target.CompareTag(GameTags.Usable))
         {
             UpdateReticle(true);
@@ -112,5 +131,49 @@ public sealed partial class FPSPlayer
         }
 
         UpdateReticle(false);
+    }
+
+    /// <summary>A friendly soldier in reach shows the use ring and follows (or stops following) on a use press.</summary>
+    private void UseOnCharacter(SceneObject part)
+    {
+        var character = part.GetComponentInParent<AI>() ?? part.GetComponent<LocationDamage>()?.AIComponent;
+        if (character is null)
+        {
+            UpdateReticle(true);
+            return;
+        }
+
+        AIComponent = character;
+        canBackstab = !WeaponIsGun() && character.playerIsBehind && character.CharacterDamageComponent is { hitPoints: > 0f };
+        if (character is not { factionNum: 1, followOnUse: true, Enabled: true })
+        {
+            UpdateReticle(true);
+            return;
+        }
+
+        pickupTex = pickupReticle;
+        UpdateReticle(false);
+        if (pickUpBtnState && UseHeld())
+        {
+            character.CommandNPC();
+            pickUpBtnState = false;
+            CancelSprint();
+        }
+    }
+
+    /// <summary>A use press aimed at open ground sends the soldiers who follow the player there.</summary>
+    private void CommandFollowers(Ray ray, float now)
+    {
+        if (now - moveCommandedTime <= 0.5f || !(pickUpBtnState && UseHeld()) || NPCRegistryComponent is null)
+        {
+            return;
+        }
+
+        if (physics!.Raycast(ray, out hit2, 500f, rayMask) && hit2.Collider.SceneObject.Layer == GameLayers.World)
+        {
+            NPCRegistryComponent.MoveFolowingNpcs(hit2.Point);
+            moveCommandedTime = now;
+            pickUpBtnState = false;
+        }
     }
 }
