@@ -52,6 +52,7 @@ public sealed partial class MissionScene(SceneMissions missions) : ISceneDefinit
         hud.Enemy = SoldierTemplate.Hostile(scene.Runtime.Services.Get<SoundBank>(), looks[missions.BuildIndex % looks.Count]);
         hud.playerPos = body.SceneObject;
         BuildMissionPoints(scene, place, hud);
+        BuildWorldObjects(scene, place, chosen, hud);
         ConnectPlayer(body, hud);
         BuildHud(scene, hud);
         ClickOnEveryButton(scene, clicks);

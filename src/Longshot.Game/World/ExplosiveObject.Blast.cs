@@ -54,8 +54,9 @@ public sealed partial class ExplosiveObject
     {
         switch (victim.Layer)
         {
-            case GameLayers.World:
-                victim.GetComponent<ExplosiveObject>()?.ApplyDamage(explosionDamageAmt);
+            // Crates and glass sit on the breakable layer; a blast shatters them as it sets off barrels and mines.
+            case GameLayers.World or GameLayers.Breakable:
+                WorldDamage.Apply(victim, explosionDamageAmt);
                 break;
             case GameLayers.Player:
                 victim.GetComponent<FPSPlayer>()?.ApplyDamage(explosionDamageAmt, null, false);

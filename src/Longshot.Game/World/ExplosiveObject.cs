@@ -43,6 +43,9 @@ public sealed partial class ExplosiveObject : Behaviour
     /// <summary>The blast's look: its particle systems burst where the object stood.</summary>
     public SceneObject? explosionObj;
 
+    /// <summary>Flames shown once the object has lost half its hit points, a warning that it is about to go.</summary>
+    public ParticleSystem? burnEffect;
+
     /// <summary>The object's own mesh, hidden by the blast.</summary>
     public MeshRenderer? meshRenderer;
 
@@ -65,6 +68,11 @@ public sealed partial class ExplosiveObject : Behaviour
     public void ApplyDamage(float damage)
     {
         hitPoints -= damage;
+        if (burnEffect is { IsPlaying: false } && !detonated && hitPoints <= initialHitPoints * 0.5f)
+        {
+            burnEffect.Play();
+        }
+
         if (hitPoints <= 0f && !detonated)
         {
             detonated = true;
@@ -79,27 +87,17 @@ public sealed partial class ExplosiveObject : Behaviour
         audioPlayed = false;
         hitPoints = initialHitPoints;
         meshRenderer?.Enabled = true;
+        burnEffect?.Stop(clear: true);
     }
 
     private IEnumerator<Wait> Detonate()
     {
         yield return Wait.Seconds(damageDelay);
         var position = Node.Position;
-        if (explosionObj is not null)
-        {
-            explosionObj.SetActive(true);
-            explosionObj.Node.Position = position;
-            var children = explosionObj.Node.Children;
-            for (var i = 0; i < children.Count; i++)
-            {
-                if (children[i].SceneObject.GetComponent<ParticleSystem>() is { } burst)
-                {
-                    burst.Emit((int)MathF.Round(burst.EmissionRate));
-                }
-            }
-        }
+        Bursts.EmitChildren(explosionObj, position);
 
         meshRenderer?.Enabled = false;
+        burnEffect?.Stop();
         if (aSource is { Clip: not null })
         {
             aSource.Pitch = Random.Range(0.75f * Clock.TimeScale, Clock.TimeScale);
@@ -109,6 +107,12 @@ public sealed partial class ExplosiveObject : Behaviour
         audioPlayed = true;
         blastTime = Clock.Time;
         Blast(position);
+        if (objectPoolIndex == 0 && GetComponent<Collider>() is { } own)
+        {
+            // What is left of a placed barrel no longer stops shots or bodies.
+            own.Enabled = false;
+        }
+
         while (!SoundEnded())
         {
             yield return Wait.Seconds(0.2f);

@@ -8,10 +8,12 @@ namespace Longshot.Game.World;
 
 /// <summary>
 /// A trigger box filling a body of water: tells the walker whether the player wades, swims, is below the surface
-/// or holds his breath, and gives the view an underwater look while the camera is below the surface. The box is
+/// or holds his breath; splashes when the player or a loose object drops in, rings the still player with ripples and
+/// trails a wake behind a moving one; and gives the view an underwater look (fog, light, the sun's colour, caustics,
+/// bubbles, the underwater sound with the sounds above paused) while the camera is below the surface. The box is
 /// axis-aligned; its top is the water's surface. Reacts to colliders tagged "Player". Main thread only.
 /// </summary>
-public sealed class WaterZone : Behaviour
+public sealed partial class WaterZone : Behaviour
 {
     public FPSRigidBodyWalker FPSWalkerComponent = null!;
     public SceneObject playerObj = null!;
@@ -20,6 +22,9 @@ public sealed class WaterZone : Behaviour
     public bool underwaterFogEnabled = true;
     public Vector4 underwaterFogColor = new(0.15f, 0.32f, 0.4f, 1f);
     public float underwaterFogDensity = 0.15f;
+    public FogMode underwaterFogMode = FogMode.Linear;
+    public float underwaterLinearFogStart;
+    public float underwaterLinearFogEnd = 15f;
     public bool underwaterLightEnabled = true;
     public Vector4 underwaterLightColor = new(0.15f, 0.32f, 0.4f, 1f);
     public Node mainCamTransform = null!;
@@ -37,6 +42,8 @@ public sealed class WaterZone : Behaviour
     private FogMode origFogMode;
     private Vector4 origFogColor;
     private float origFogDensity;
+    private float origLinearFogStart;
+    private float origLinearFogEnd;
     private Vector4 origLightColor;
 
     /// <summary>The height of the water's surface.</summary>
@@ -54,12 +61,22 @@ public sealed class WaterZone : Behaviour
         origFogMode = look.FogMode;
         origFogColor = look.FogColor;
         origFogDensity = look.FogDensity;
+        origLinearFogStart = look.FogStart;
+        origLinearFogEnd = look.FogEnd;
         origLightColor = look.AmbientColor;
+        SetUpEffects();
         ResetWalker();
     }
 
     protected override void OnUpdate()
     {
+        if (!playerObj.ActiveInHierarchy)
+        {
+            ResetWalker();
+            StopUnderwaterEffects();
+            return;
+        }
+
         if (Contains(mainCamTransform.Position - (mainCamTransform.Up * 0.2f)))
         {
             StartUnderwaterEffects();
@@ -72,9 +89,16 @@ public sealed class WaterZone : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(GameTags.Player))
+        var player = other.CompareTag(GameTags.Player);
+        var splash = player ? FPSWalkerComponent.jumping || !FPSWalkerComponent.grounded : Splashes(other);
+        if (player)
         {
             EnterWater(other);
+        }
+
+        if (splash)
+        {
+            Splash(other, player);
         }
     }
 
@@ -117,6 +141,7 @@ public sealed class WaterZone : Behaviour
         if (walker.eyePos.Y > top)
         {
             walker.holdingBreath = false;
+            SurfaceEffects(walker, top);
         }
         else if (!walker.holdingBreath)
         {
@@ -128,17 +153,21 @@ public sealed class WaterZone : Behaviour
     /// <summary>The underwater look: fog and ambient light of the water. Safe to call every frame.</summary>
     public void StartUnderwaterEffects()
     {
+        UnderwaterEveryFrame();
         if (effectsState)
         {
             return;
         }
 
+        UnderwaterOn();
         if (underwaterFogEnabled)
         {
             look.FogEnabled = true;
-            look.FogMode = FogMode.Exponential;
+            look.FogMode = underwaterFogMode;
             look.FogColor = underwaterFogColor;
             look.FogDensity = underwaterFogDensity;
+            look.FogStart = underwaterLinearFogStart;
+            look.FogEnd = underwaterLinearFogEnd;
         }
 
         if (underwaterLightEnabled)
@@ -162,7 +191,10 @@ public sealed class WaterZone : Behaviour
         look.FogMode = origFogMode;
         look.FogColor = origFogColor;
         look.FogDensity = origFogDensity;
+        look.FogStart = origLinearFogStart;
+        look.FogEnd = origLinearFogEnd;
         look.AmbientColor = origLightColor;
+        UnderwaterOff();
         camera.viewUnderwater = false;
         effectsState = false;
     }

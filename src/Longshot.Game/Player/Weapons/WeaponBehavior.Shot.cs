@@ -179,10 +179,9 @@ public sealed partial class WeaponBehavior
                 }
 
                 break;
-            case GameLayers.World:
-                if (target.GetComponent<ExplosiveObject>() is { } explosive)
+            case GameLayers.World or GameLayers.Breakable:
+                if (WorldDamage.Apply(target, damageAmt))
                 {
-                    explosive.ApplyDamage(damageAmt);
                     PlayerWeaponsComponent!.NotifyHit();
                 }
 

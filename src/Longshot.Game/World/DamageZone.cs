@@ -1,0 +1,39 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
+using Longshot.Game.Enemies;
+using Longshot.Game.Player.Character;
+
+namespace Longshot.Game.World;
+
+/// <summary>
+/// A volume (fire, gas, live wires) that hurts the player by <see cref="damage"/> at once and every <see cref="delay"/>
+/// seconds while he stays, and each character's body part inside by <see cref="NpcDamage"/> every physics step.
+/// </summary>
+public sealed class DamageZone : Behaviour
+{
+    public float damage = 1f;
+    public float NpcDamage;
+    public float delay = 1.75f;
+
+    /// <summary>The earliest game time of the next hit on the player.</summary>
+    public float damageTime;
+    public FPSPlayer? FPSPlayerComponent;
+
+    protected override void OnStart() => FPSPlayerComponent = CameraControl.Main(RequireRuntime()).playerObj.GetComponent<FPSPlayer>();
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        var now = Clock.Time;
+        if (other.CompareTag(GameTags.Player) && damageTime < now && FPSPlayerComponent is { } player)
+        {
+            player.ApplyDamage(damage, null, false);
+            damageTime = now + delay;
+        }
+
+        if (other.Layer == GameLayers.EnemyBody && other.GetComponent<LocationDamage>() is { } part)
+        {
+            part.ApplyDamage(NpcDamage, Vector3.Zero, Node.Position, null, false, false);
+        }
+    }
+}

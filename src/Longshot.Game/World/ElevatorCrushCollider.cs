@@ -1,0 +1,43 @@
+using Longshot.Engine.Audio;
+using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
+using Longshot.Game.Effects;
+using Longshot.Game.Player.Character;
+
+namespace Longshot.Game.World;
+
+/// <summary>
+/// The volume under a lift: kills the player caught beneath it, once. It re-arms only when he leaves it more than a
+/// second after the crush, so a player respawned or lying inside is not crushed again at once.
+/// </summary>
+public sealed class ElevatorCrushCollider : Behaviour
+{
+    public AudioClip? squishSnd;
+    public bool fxPlayed;
+    public float crushTime;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(GameTags.Player) || fxPlayed || other.GetComponent<FPSPlayer>() is not { } player)
+        {
+            return;
+        }
+
+        player.ApplyDamage(player.maximumHitPoints + 1f, null, false);
+        if (squishSnd is not null)
+        {
+            PlayAudioAtPos.PlayClipAt(squishSnd, player.Node.Position, 0.75f);
+        }
+
+        crushTime = Clock.Time;
+        fxPlayed = true;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag(GameTags.Player) && Clock.Time - crushTime > 1f)
+        {
+            fxPlayed = false;
+        }
+    }
+}

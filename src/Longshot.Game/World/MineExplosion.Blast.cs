@@ -1,0 +1,114 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
+using Longshot.Game.Enemies;
+using Longshot.Game.Player.Character;
+
+namespace Longshot.Game.World;
+
+public sealed partial class MineExplosion
+{
+    private IEnumerator<Wait> Detonate()
+    {
+        if (triggered)
+        {
+            if (beepFx is not null)
+            {
+                aSource?.PlayOneShot(beepFx);
+            }
+
+            yield return Wait.Seconds(damageDelay);
+        }
+
+        var position = Node.Position;
+        Bursts.EmitChildren(explosionObj, position);
+        meshRenderer?.Enabled = false;
+        if (aSource is not null && explosionFX is not null)
+        {
+            aSource.Clip = explosionFX;
+            aSource.Pitch = Random.Range(0.75f * Clock.TimeScale, Clock.TimeScale);
+            aSource.Play();
+        }
+
+        audioPlayed = true;
+        if (!triggered)
+        {
+            yield return Wait.Seconds(damageDelay);
+        }
+
+        Blast(position);
+        GetComponent<BoxCollider>()?.Enabled = false;
+    }
+
+    /// <summary>Full damage to every collider within 1.5 radii whose line to the mine meets nothing before the mine itself.</summary>
+    private void Blast(Vector3 position)
+    {
+        var physics = OptionalService<PhysicsWorld>();
+        var own = GetComponent<Collider>();
+        if (physics is null || overlaps is null)
+        {
+            return;
+        }
+
+        var found = physics.OverlapSphere(position, 1.5f * radius, overlaps, blastMask);
+        for (var i = 0; i < found; i++)
+        {
+            var collider = overlaps[i];
+            var victim = collider.SceneObject;
+            if (victim == SceneObject || victim.IsDestroyed || !SeesMine(physics, collider, position, own))
+            {
+                continue;
+            }
+
+            Hurt(victim, position);
+            if (collider.AttachedRigidBody is { } body)
+            {
+                body.AddExplosionForce(blastForce * body.Mass, position, radius, 3f, ForceMode.Impulse);
+            }
+        }
+    }
+
+    /// <summary>The line from the victim to the mine: the first thing other than the victim it meets must be the mine.</summary>
+    private bool SeesMine(PhysicsWorld physics, Collider victim, Vector3 position, Collider? own)
+    {
+        var from = (victim.AttachedRigidBody?.Node ?? victim.Node).Position;
+        var toward = position - from;
+        var distance = toward.Length();
+        if (distance < 0.01f || own is null)
+        {
+            return true;
+        }
+
+        var hits = lineHits!;
+        var count = physics.RaycastAll(new Ray(from, toward), hits, distance + 0.5f, blastMask);
+        var nearest = float.PositiveInfinity;
+        Collider? first = null;
+        for (var i = 0; i < count; i++)
+        {
+            if (hits[i].Collider != victim && hits[i].Distance < nearest)
+            {
+                nearest = hits[i].Distance;
+                first = hits[i].Collider;
+            }
+        }
+
+        return first == own;
+    }
+
+    private void Hurt(Engine.Core.SceneObject victim, Vector3 position)
+    {
+        switch (victim.Layer)
+        {
+            case GameLayers.EnemyBody:
+                victim.GetComponent<CharacterDamage>()?.ApplyDamage(explosionDamage, Vector3.Zero, position, null, false, true, null, 0f);
+                victim.GetComponent<LocationDamage>()?.ApplyDamage(explosionDamage, Vector3.Zero, position, null, false, true);
+                break;
+            case GameLayers.Player:
+                victim.GetComponent<FPSPlayer>()?.ApplyDamage(explosionDamage, null, false);
+                break;
+            default:
+                WorldDamage.Apply(victim, explosionDamage);
+                break;
+        }
+    }
+}
