@@ -40,7 +40,7 @@ public sealed partial class FPSRigidBodyWalker
     protected override void OnStart()
     {
         var runtime = RequireRuntime();
-        physics = runtime.Services.Get<PhysicsWorld>();
+        physics = Service<PhysicsWorld>();
         myTransform = Node;
         InputComponent = GetComponent<InputControl>()!;
         FPSPlayerComponent = GetComponent<FPSPlayer>();

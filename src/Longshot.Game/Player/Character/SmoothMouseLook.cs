@@ -68,7 +68,7 @@ public sealed class SmoothMouseLook : Behaviour
     protected override void OnStart()
     {
         var runtime = RequireRuntime();
-        input = runtime.Services.Get<InputSystem>();
+        input = Service<InputSystem>();
         playerObj = CameraControl.Main(runtime).playerObj;
         InputComponent = playerObj.GetComponent<InputControl>()!;
         if (GetComponent<RigidBody>() is { } body)
