@@ -34,7 +34,8 @@ internal sealed class DesktopHost(PlayerSettings settings, DataFolders folders) 
             WindowMode.Toggle();
         }
 
-        runtime.Services.Find<InputSystem>()?.UseDevice(new RaylibInputDevice());
+        using var device = new RaylibInputDevice();
+        runtime.Services.Find<InputSystem>()?.UseDevice(device);
         var frameDrawer = new FrameDrawer();
         frameDrawer.Add(new WorldPass(runtime));
         frameDrawer.Add(new NavDebugPass(runtime));

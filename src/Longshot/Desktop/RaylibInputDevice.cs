@@ -11,12 +11,14 @@ namespace Longshot.Desktop;
 /// The window's keyboard, mouse and first gamepad through Raylib. Desktop windows have no touch screen here:
 /// the input system lets the mouse stand in for the first touch. Main thread only.
 /// </summary>
-internal sealed class RaylibInputDevice : IInputDevice
+internal sealed class RaylibInputDevice : IInputDevice, IDisposable
 {
     private const int Pad = 0;
 
     /// <summary>Keys that went down since the previous poll, whether or not they are still down.</summary>
     private readonly HashSet<int> pressedSincePoll = [];
+    private readonly X11ButtonPresses? rawPresses = X11ButtonPresses.TryOpen();
+    private readonly bool[] buttonsPressedSincePoll = new bool[5];
     private bool cursorWanted;
     private bool windowFocused = true;
 
@@ -50,12 +52,22 @@ internal sealed class RaylibInputDevice : IInputDevice
         {
             pressedSincePoll.Add(key);
         }
+
+        // So is a click, which only the X server's raw events still know of; a press meant for another window is not ours.
+        rawPresses?.Collect(buttonsPressedSincePoll);
+        if (!focused)
+        {
+            Array.Clear(buttonsPressedSincePoll);
+        }
     }
 
     // Our key codes are GLFW's, which Raylib uses too.
     public bool IsKeyDown(Key key) => Raylib.IsKeyDown((KeyboardKey)(int)key) || pressedSincePoll.Contains((int)key);
 
-    public bool IsMouseButtonDown(MouseButton button) => Raylib.IsMouseButtonDown((Raylib_cs.MouseButton)(int)button);
+    public bool IsMouseButtonDown(MouseButton button) =>
+        Raylib.IsMouseButtonDown((Raylib_cs.MouseButton)(int)button) || buttonsPressedSincePoll[(int)button];
+
+    public void Dispose() => rawPresses?.Dispose();
 
     public bool IsGamepadButtonDown(GamepadButton button) =>
         Raylib.IsGamepadAvailable(Pad) && Raylib.IsGamepadButtonDown(Pad, ToRaylib(button));
