@@ -10,7 +10,7 @@ namespace Longshot.Game.Scenes;
 
 /// <summary>
 /// The player's health, sights, weapon sway, the weapon camera and the HUD, added to the player template; the
-/// sounds and the field-of-view setting come from the runtime once the player is placed.
+/// sounds come from the runtime once the player is placed.
 /// </summary>
 public static partial class PlayerTemplate
 {
@@ -54,11 +54,6 @@ public static partial class PlayerTemplate
             health.exitBulletTimeFx = sounds.BulletTimeExit;
             sights?.sightsUpSnd = sounds.SightsUp;
             sights?.sightsDownSnd = sounds.SightsDown;
-        }
-
-        if (scene.Runtime.Services.Find<GameStorage>() is { } storage)
-        {
-            sights?.UseFieldOfView(storage.Settings.FieldOfView);
         }
     }
 

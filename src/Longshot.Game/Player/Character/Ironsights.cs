@@ -46,7 +46,7 @@ public sealed partial class Ironsights : Behaviour
     /// <summary>A reload is running; written by the weapon and the inventory.</summary>
     public bool reloading;
 
-    /// <summary>Normal vertical field of view in degrees: the player's field-of-view setting.</summary>
+    /// <summary>Normal vertical field of view in degrees: the player's field-of-view setting, followed when it changes.</summary>
     public float defaultFov = 75f;
 
     public float sprintFov = 85f;
@@ -154,6 +154,12 @@ public sealed partial class Ironsights : Behaviour
     [NotCopied]
     private Camera? mainCamera;
 
+    [NotCopied]
+    private Settings.PlayerSettings? settings;
+
+    [NotCopied]
+    private Action<Settings.PlayerSettings>? followSettings;
+
     protected override void OnStart()
     {
         playerObj ??= SceneObject;
@@ -172,8 +178,24 @@ public sealed partial class Ironsights : Behaviour
             aSource.SpatialBlend = 0f;
         }
 
+        settings = OptionalService<GameStorage>()?.Settings;
+        if (settings is not null)
+        {
+            UseFieldOfView(settings.FieldOfView);
+            followSettings ??= changed => UseFieldOfView(changed.FieldOfView);
+            settings.Changed += followSettings;
+        }
+
         newFov = nextFov = defaultFov;
         mainCamera?.FieldOfView = defaultFov;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (settings is not null && followSettings is not null)
+        {
+            settings.Changed -= followSettings;
+        }
     }
 
     /// <summary>
