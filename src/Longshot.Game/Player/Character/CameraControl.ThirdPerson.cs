@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
+using Longshot.Game.Player.Weapons;
 
 namespace Longshot.Game.Player.Character;
 
@@ -27,6 +28,14 @@ public sealed partial class CameraControl
     public float currentDistance;
     public float distanceVelocity;
     public Vector3 targetPos2;
+    public float previousZoomDist;
+    public bool zoomState;
+
+    /// <summary>The weapon sway on the weapon root, when it has one: off while the view is behind the player.</summary>
+    public GunSway? GunSwayComponent;
+
+    /// <summary>The weapon inventory on the weapon root, when it has one: a throw or a shot keeps the camera following.</summary>
+    public PlayerWeapons? PlayerWeaponsComponent;
 
     [NotCopied]
     private PhysicsWorld? physics;
@@ -98,6 +107,11 @@ public sealed partial class CameraControl
             currentDistance = 0f;
             smoothedDistance = tpModeSwitchZoomDist - (FPSWalkerComponent.sprintActive ? 0.35f : 0.2f);
             zoomDistance = maxZoom * 0.65f;
+            if (GunSwayComponent is not null)
+            {
+                GunSwayComponent.Enabled = false;
+            }
+
             tpState = true;
         }
 
@@ -132,14 +146,11 @@ public sealed partial class CameraControl
             targetDistance = LineOfSight();
             currentDistance = MathF.Min(MathX.SmoothDamp(currentDistance, targetDistance, ref distanceVelocity, 0.15f, sdt), targetDistance + 0.5f);
             offsetAmt = new Vector2(MathX.Lerp(offsetAmt.X, offset.X, sdt * 6f), MathX.Lerp(offsetAmt.Y, offset.Y, sdt * 6f));
-            if (rotating)
-            {
-                zoomDistance = Math.Clamp(zoomDistance - (5f * InputComponent.mouseWheel), minZoom, maxZoom);
-            }
+            Zoom();
         }
 
         var place = camPos + (direction * (currentDistance + smoothedDistance)) + (playerObjTransform.Up * offsetAmt.Y);
-        if (rotating)
+        if (rotating || Idle)
         {
             if (angleState)
             {
@@ -148,8 +159,8 @@ public sealed partial class CameraControl
             }
 
             var anyMove = InputComponent.moveX != 0f || InputComponent.moveY != 0f;
-            rotated |= anyMove;
-            idleRotating = !anyMove;
+            rotated |= rotating && anyMove;
+            idleRotating = !rotating || !anyMove;
             look.tpIdleCamRotate = true;
             myTransform.Rotation = camRotation;
             myTransform.Position = place;
@@ -173,6 +184,49 @@ public sealed partial class CameraControl
         look.tpIdleCamRotate = false;
         rig.Rotation = camRotation;
         rig.Position = place;
+    }
+
+    /// <summary>
+    /// Completely idle: no movement, no fire, grenade or blow, no aiming, nothing just thrown. The camera then orbits
+    /// the player on its own while he keeps his heading.
+    /// </summary>
+    private bool Idle
+    {
+        get
+        {
+            var input = InputComponent;
+            var weapons = PlayerWeaponsComponent;
+            var weapon = weapons?.CurrentWeaponBehaviorComponent;
+            return input.moveX == 0f && input.moveY == 0f && !input.fireHold && !input.grenadeHold && !input.meleePress
+                && !Aiming && !constantLooking && !(weapons?.offhandThrowActive ?? false)
+                && (weapon is null || Clock.Time > weapon.releaseTimer + 0.1f);
+        }
+    }
+
+    private bool Aiming => FPSPlayerComponent?.zoomed ?? false;
+
+    /// <summary>Aiming brings the camera in to the shoulder; letting go puts it back. The wheel zooms while orbiting.</summary>
+    private void Zoom()
+    {
+        if (Aiming)
+        {
+            if (!zoomState)
+            {
+                zoomState = true;
+                previousZoomDist = zoomDistance;
+            }
+
+            zoomDistance = minZoom;
+        }
+        else if (zoomState)
+        {
+            zoomState = false;
+            zoomDistance = previousZoomDist;
+        }
+        else if (rotating)
+        {
+            zoomDistance = Math.Clamp(zoomDistance - (5f * InputComponent.mouseWheel), minZoom, maxZoom);
+        }
     }
 
     /// <summary>How much nearer the camera must come so that nothing stands between it and the player's head.</summary>
@@ -203,6 +257,17 @@ public sealed partial class CameraControl
         look.horizontalDelta = 0f;
         look.recoilX = look.recoilY = 0f;
         look.xQuaternion = look.yQuaternion = look.originalRotation = Quaternion.Identity;
+        if (GunSwayComponent is not null)
+        {
+            GunSwayComponent.Enabled = true;
+            GunSwayComponent.localSide = GunSwayComponent.localRaise = 0f;
+        }
+
+        if (playerObj.GetComponentInChildren<PlayerCharacter>() is { } body)
+        {
+            body.tpswitchTime = Clock.Time;
+        }
+
         tpState = false;
     }
 }

@@ -4,6 +4,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Player.Input;
+using Longshot.Game.Player.Weapons;
 
 namespace Longshot.Game.Player.Character;
 
@@ -111,6 +112,8 @@ public sealed partial class CameraControl : Behaviour
         InputComponent = playerObj.GetComponent<InputControl>()!;
         IronsightsComponent = playerObj.GetComponent<Ironsights>();
         FPSPlayerComponent = playerObj.GetComponent<FPSPlayer>();
+        GunSwayComponent = weaponObj.GetComponent<GunSway>();
+        PlayerWeaponsComponent = weaponObj.GetComponent<PlayerWeapons>();
         AnimatorComponent = GetComponent<Animator>();
         camera = GetComponent<Camera>()!;
         var depth = camera.Depth;
