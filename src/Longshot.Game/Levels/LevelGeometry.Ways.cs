@@ -119,14 +119,13 @@ public sealed partial class LevelGeometry
 
     /// <summary>
     /// Water from <paramref name="min"/> to <paramref name="max"/> (x, z) with its surface at <paramref name="level"/> and
-    /// <paramref name="depth"/> metres deep: a see-through surface on the liquid layer and the water volume a
-    /// swimmer is in.
+    /// <paramref name="depth"/> metres deep: a see-through surface and the water volume a swimmer is in.
     /// </summary>
     public LevelGeometry Water(Vector2 min, Vector2 max, float level, float depth, Vector4 color)
     {
         var size = new Vector3(max.X - min.X, 0.1f, max.Y - min.Y);
         var center = new Vector3((min.X + max.X) * 0.5f, level - 0.05f, (min.Y + max.Y) * 0.5f);
-        Add(PieceShape.Box, center, size, color, 0f, PieceSurface.Liquid, PieceFinish.Water);
+        Add(PieceShape.Box, center, size, color, 0f, PieceSurface.Decor, PieceFinish.Water);
         return Fixture(new WorldObject(WorldObjectKind.Water, new Vector3(center.X, level - depth, center.Z)) { Size = new Vector3(size.X, depth, size.Z) });
     }
 }

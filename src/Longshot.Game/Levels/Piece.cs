@@ -20,13 +20,12 @@ public enum PieceShape
     Ball,
 }
 
-/// <summary>How a piece takes part in play: only looks, stops things (and carries feet), breaks, or is a liquid surface.</summary>
+/// <summary>How a piece takes part in play: only looks, stops things (and carries feet), or breaks.</summary>
 public enum PieceSurface
 {
     Decor,
     Solid,
     Breakable,
-    Liquid,
 }
 
 /// <summary>
@@ -44,8 +43,8 @@ public enum PieceFinish
 
 /// <summary>
 /// One piece of a place's static geometry in world space: its shape sized to <see cref="Size"/> (metres) about
-/// <see cref="Center"/>, turned by <see cref="Rotation"/>, painted <see cref="Color"/>. A solid, breakable or liquid
-/// piece gets a box collider of the same size and turn.
+/// <see cref="Center"/>, turned by <see cref="Rotation"/>, painted <see cref="Color"/>. A solid or breakable piece
+/// gets a box collider of the same size and turn.
 /// </summary>
 public readonly record struct Piece(PieceShape Shape, Vector3 Center, Quaternion Rotation, Vector3 Size, Vector4 Color, PieceSurface Surface, PieceFinish Finish);
 

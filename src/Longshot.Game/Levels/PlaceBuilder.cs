@@ -10,7 +10,7 @@ namespace Longshot.Game.Levels;
 
 /// <summary>
 /// Sets a place out in a scene being built: its sun, lamps, sky and fog; a static box collider for every solid
-/// piece (the world layer; breakables and liquids on their own layers); the pieces merged into a few meshes; and
+/// piece (the world layer; breakables on their own); the pieces merged into a few meshes; and
 /// the navigation mesh baked from the world layer. Yields the share done, 0 to 1, for the loading bar.
 /// </summary>
 public static class PlaceBuilder
@@ -27,12 +27,6 @@ public static class PlaceBuilder
         ArgumentNullException.ThrowIfNull(place);
         var look = place.Look;
         look.Illuminate(scene);
-        // Water surfaces are there for shots and splashes to find; nothing stands on them or bumps into them.
-        for (var layer = 0; layer < 32; layer++)
-        {
-            scene.Physics.IgnoreLayerCollision(GameLayers.Liquid, layer);
-        }
-
         AddLamps(scene, place);
         yield return 0.05f;
 
@@ -100,7 +94,6 @@ public static class PlaceBuilder
             obj.Layer = piece.Surface switch
             {
                 PieceSurface.Breakable => GameLayers.Breakable,
-                PieceSurface.Liquid => GameLayers.Liquid,
                 _ => GameLayers.World,
             };
             obj.Node.SetPositionAndRotation(piece.Center, piece.Rotation);
