@@ -40,7 +40,6 @@ public sealed partial class MissionScene(SceneMissions missions) : ISceneDefinit
         NPCRegistry.CreateManager(scene);
         var chosen = place.Mission(Math.Clamp(GameHudController.LocalMissionIndex, 0, place.Missions.Count - 1));
         var player = PlayerTemplate.Place(scene, PlayerTemplate.Create(), chosen.PlayerStart, chosen.PlayerYaw);
-        WorldObjectBuilder.Build(scene, place, chosen, scene.Runtime.Services.Find<SoundBank>());
         var body = player.GetComponentInChildren<FPSPlayer>()!;
         BuildWorldObjects(scene, place, player);
         BuildMusic(scene);

@@ -1,4 +1,3 @@
-using Longshot.Game.Enemies;
 using Longshot.Game.Levels;
 using Longshot.Game.Mission;
 using Longshot.Game.Progress;
@@ -35,7 +34,7 @@ public class MissionSceneBuildTests
         Assert.Equal(scene, game.ActiveScene);
         Assert.Empty(game.Errors);
         Assert.Equal(layout.EnemyTotal, hud.totalnumberofenemies);
-        Assert.Equal(layout.Spawns.Count, game.Runtime.Scenes.FindObjectsOfType<AI>().Count);
+        Assert.Equal(layout.Spawns.Count, hud.spawnedEnemies.Count);
 
         // Each soldier's spawn routine looks for the mesh under him a moment after he is placed.
         game.Run(0.5f);
