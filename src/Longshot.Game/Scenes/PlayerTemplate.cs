@@ -102,11 +102,9 @@ public static partial class PlayerTemplate
     /// </summary>
     public static SceneObject Place(Scene scene, SceneObject template, Vector3 feet, float yaw)
     {
-        var runtime = scene.Runtime;
-        GameLayers.Name(runtime.Layers);
         SwitchCollisions(scene.Physics);
         var copy = scene.Instantiate(template, feet + new Vector3(0f, OriginHeight, 0f), Rotation.Euler(0f, yaw, 0f));
-        if (runtime.Services.Find<SoundBank>() is { } sounds)
+        if (scene.Runtime.Services.Find<SoundBank>() is { } sounds)
         {
             var walker = copy.GetComponentInChildren<FPSRigidBodyWalker>()!;
             walker.jumpfx = sounds.Jump;

@@ -56,9 +56,10 @@ public sealed partial class FPSRigidBodyWalker
         var now = Clock.Time;
         if (!grounded)
         {
-            if (!airTimeState)
+            if (airTimeState)
             {
                 airTime = now;
+                airTimeState = false;
             }
 
             fallingDistance = fallStartLevel - position.Y;
@@ -67,8 +68,6 @@ public sealed partial class FPSRigidBodyWalker
                 falling = true;
                 fallStartLevel = position.Y;
             }
-
-            airTimeState = false;
         }
         else
         {
