@@ -11,8 +11,9 @@ using Longshot.Game.Enemies;
 namespace Longshot.Game.Scenes;
 
 /// <summary>
-/// The enemies' area: two soldiers patrolling a walled yard, a watchman on its near side facing the start, and
-/// a spawner at the far end whose soldiers run to the route. The ground gets its navigation mesh here.
+/// The enemies' area: two soldiers patrolling a walled yard, a watchman on its near side facing the start, two
+/// sentries nearer the start facing away from it, and a spawner at the far end whose soldiers run to the route.
+/// The ground gets its navigation mesh here.
 /// </summary>
 public sealed partial class ProvingGroundScene
 {
@@ -44,6 +45,10 @@ public sealed partial class ProvingGroundScene
             ai.firstWaypoint = 3;
         });
         Soldier(scene, SoldierTemplate.Hostile(sounds, looks[2]), a + new Vector3(-3f, 0f, -5f), 225f, ai => ai.standWatch = true);
+
+        // Two sentries on the near side with their backs to the start: walk up behind one unseen and it hears your shot.
+        Soldier(scene, SoldierTemplate.Hostile(sounds, looks[1]), a + new Vector3(-14f, 0f, -29f), 90f, ai => ai.standWatch = true);
+        Soldier(scene, SoldierTemplate.Hostile(sounds, looks[2]), a + new Vector3(-14f, 0f, -23f), 90f, ai => ai.standWatch = true);
 
         var spawner = scene.CreateObject("Soldier Spawner");
         spawner.Node.Position = a + new Vector3(0f, 0f, 18f);

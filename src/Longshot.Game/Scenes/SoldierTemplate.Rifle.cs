@@ -19,8 +19,8 @@ public static partial class SoldierTemplate
     {
         var gun = root.AddComponent<NPCAttack>();
         gun.firesnd = sounds.Gunshot(GunshotKind.Rifle);
-        gun.burstShots = 3;
-        gun.randomShots = 3;
+        gun.burstShots = 2;
+        gun.randomShots = 2;
         gun.damage = 3f;
         gun.fireRate = 0.11f;
 

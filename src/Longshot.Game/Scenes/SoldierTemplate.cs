@@ -20,11 +20,11 @@ public static partial class SoldierTemplate
     /// <summary>Damage factor of a player's shot to the head: enough that any gun's head shot kills.</summary>
     public const float HeadMultiplier = 20f;
 
-    public const float ChestMultiplier = 2f;
+    public const float ChestMultiplier = 3f;
 
-    public const float ArmMultiplier = 0.75f;
+    public const float ArmMultiplier = 1f;
 
-    public const float LegMultiplier = 1f;
+    public const float LegMultiplier = 1.5f;
 
     /// <summary>Height of the eyes above the soles, in metres.</summary>
     public const float EyeHeight = 1.6f;
