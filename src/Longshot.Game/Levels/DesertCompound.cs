@@ -71,6 +71,16 @@ internal static partial class DesertCompound
         geometry.Wall(new Vector2(Width, 0f), new Vector2(Width, Depth), 3.4f, 0.8f, Adobe);
         geometry.Wall(new Vector2(0f, Depth), new Vector2(Width, Depth), 3.4f, 0.8f, Adobe);
         geometry.Wall(new Vector2(0f, 0f), new Vector2(Width, 0f), 3.4f, 0.8f, Adobe);
+        foreach (var (from, to) in (ReadOnlySpan<(Vector2, Vector2)>)[(new(0f, 0f), new(0f, Depth)), (new(Width, 0f), new(Width, Depth)), (new(0f, Depth), new(Width, Depth)), (new(0f, 0f), new(Width, 0f))])
+        {
+            // A pale coping along the top and a darker band at the foot, so the long walls read as built.
+            var mid = (from + to) * 0.5f;
+            var along = to - from;
+            var size = along.X == 0f ? new Vector3(1f, 0.18f, along.Y + 1f) : new Vector3(along.X + 1f, 0.18f, 1f);
+            geometry.Add(PieceShape.Box, new Vector3(mid.X, 3.45f, mid.Y), size, Whitewash)
+                .Add(PieceShape.Box, new Vector3(mid.X, 0.3f, mid.Y), size with { Y = 0.6f } + new Vector3(0.04f), DarkSand);
+        }
+
         return (geometry, new MissionPlan(local, origin));
     }
 

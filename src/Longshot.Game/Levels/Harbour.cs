@@ -43,7 +43,7 @@ internal static partial class Harbour
         SkyTop = Colors.Hex(0x2a2b5c),
         SkyHorizon = Colors.Hex(0xf28a4c),
         FogColor = Colors.Hex(0xa9786c),
-        FogDensity = 0.0095f,
+        FogDensity = 0.0062f,
         ShadowDistance = 40f,
         GroundGrain = 0.22f,
         Water = new Vector4(0.1f, 0.2f, 0.28f, 0.8f),
@@ -83,6 +83,11 @@ internal static partial class Harbour
         }
 
         g.Wall(new(0f, 0f), new(Width, 0f), 3.6f, 0.8f, Quay).Wall(new(0f, Depth), new(Width, Depth), 3.6f, 0.8f, Quay);
+        foreach (var z in (ReadOnlySpan<float>)[WaterFrom - 0.4f, WaterTo + 0.4f])
+        {
+            g.Add(PieceShape.Box, At(Width * 0.5f, z, 0.01f), new Vector3(Width, 0.02f, 0.25f), CraneYellow);
+        }
+
         for (var x = 16f; x < Width; x += 16f)
         {
             g.Block(At(x, WaterFrom - 0.5f), new Vector3(0.4f, 0.5f, 0.4f), Steel).Block(At(x, WaterTo + 0.5f), new Vector3(0.4f, 0.5f, 0.4f), Steel);
@@ -106,6 +111,11 @@ internal static partial class Harbour
         for (var i = 0; i * 70f < length + 160f; i++)
         {
             g.Add(PieceShape.Ball, new Vector3((i * 70f) - 60f, -6f, Depth + 200f), new Vector3(90f, 30f, 40f), Colors.Hex(0x4a4058));
+        }
+
+        for (var ship = 0; ship * 150f < length; ship++)
+        {
+            Ship(g, new Vector3(60f + (ship * 150f), 0f, Depth + 45f + ((ship % 2) * 25f)), Paint(ship + 1));
         }
 
         for (var x = -40f; x < length + 40f; x += 26f)
@@ -134,6 +144,24 @@ internal static partial class Harbour
             .Add(PieceShape.Box, At(x, z + 12f, height + 1.5f), new Vector3(1.4f, 1.2f, 34f), Colors.Scaled(CraneYellow, 0.92f))
             .Add(PieceShape.Box, At(x + 2.6f, z - 2f, height - 1.2f), new Vector3(2f, 2f, 2.4f), Colors.Hex(0x2c3136))
             .Add(PieceShape.Box, At(x, z + 20f, height - 3f), new Vector3(0.06f, 7f, 0.06f), Steel);
+    }
+
+    /// <summary>A cargo ship riding at anchor out in the roads: a dark hull, a white bridge aft and containers on deck.</summary>
+    private static void Ship(LevelGeometry g, Vector3 at, Vector4 cargo)
+    {
+        g.Add(PieceShape.Box, at + new Vector3(0f, 1.5f, 0f), new Vector3(90f, 9f, 16f), Colors.Hex(0x2a2628))
+            .Add(PieceShape.Box, at + new Vector3(0f, -1.2f, 0f), new Vector3(90.4f, 2.6f, 16.4f), Colors.Hex(0x8a2a22))
+            .Add(PieceShape.Wedge, at + new Vector3(48f, 1.5f, 0f), new Vector3(16f, 9f, 8f), Colors.Hex(0x2a2628), 90f)
+            .Add(PieceShape.Box, at + new Vector3(-36f, 10f, 0f), new Vector3(10f, 8f, 14f), Colors.Hex(0xe4e0d8))
+            .Add(PieceShape.Box, at + new Vector3(-36f, 12f, 0f), new Vector3(10.2f, 1.2f, 14.2f), Colors.Hex(0x2a3440))
+            .Add(PieceShape.Cylinder, at + new Vector3(-40f, 17f, 0f), new Vector3(2.4f, 6f, 2.4f), cargo);
+        for (var bay = 0; bay < 6; bay++)
+        {
+            for (var tier = 0; tier < 2; tier++)
+            {
+                g.Add(PieceShape.Box, at + new Vector3(-20f + (bay * 10f), 7.3f + (tier * 2.6f), 0f), new Vector3(9f, 2.5f, 14f), Paint(bay + tier + 1));
+            }
+        }
     }
 
     private static Vector4 Paint(int i) => Paints[i % Paints.Length];

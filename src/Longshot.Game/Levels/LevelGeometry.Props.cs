@@ -30,7 +30,7 @@ public sealed partial class LevelGeometry
             for (var t = (bag * 0.5f) + shift - (length * 0.5f); t < length * 0.5f; t += bag)
             {
                 var tint = ((int)((t + length) / bag) + row) % 3 == 0 ? Shade(sand, 0.88f) : sand;
-                Add(PieceShape.Box, mid + (ahead * t) + new Vector3(0f, 0.17f + (row * 0.33f), 0f), new Vector3(0.66f - (row * 0.06f), 0.32f, bag - 0.04f), tint, yaw);
+                Add(PieceShape.Ball, mid + (ahead * t) + new Vector3(0f, 0.17f + (row * 0.31f), 0f), new Vector3(0.7f - (row * 0.06f), 0.36f, bag + 0.06f), tint, yaw);
             }
         }
 
