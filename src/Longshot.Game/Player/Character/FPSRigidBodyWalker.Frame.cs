@@ -46,12 +46,14 @@ public sealed partial class FPSRigidBodyWalker
             return;
         }
 
-        if (moving && frictionState)
+        // On a platform the ride carries the body; grip on the deck would drag it along a second time.
+        var slippery = moving || playerParented;
+        if (slippery && frictionState)
         {
             SetFriction(CombineMode.Minimum, 0.01f);
             frictionState = false;
         }
-        else if (!moving && !frictionState)
+        else if (!slippery && !frictionState)
         {
             SetFriction(CombineMode.Maximum, 1f);
             frictionState = true;
