@@ -1,16 +1,27 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
+using Longshot.Game.Progress;
 using Longshot.Game.Settings;
 
 namespace Longshot.Game;
 
 /// <summary>
 /// The game's files, opened at start: the folders, the log file, the preference store and the settings.
-/// A service of the runtime, as the engine systems are.
+/// A service of the runtime, as the engine systems are. The saved-progress folder is locked while the game
+/// runs; a second copy on the same folder reads the progress and saves none of it.
 /// </summary>
 public sealed record GameStorage(DataFolders Folders, PreferenceStore Preferences, PlayerSettings Settings)
 {
     public const string LogFileName = "longshot.log";
+
+    /// <summary>Whether this copy of the game saves progress; false when the folder cannot be made or another copy holds it.</summary>
+    public bool SavesProgress => Lock is not null;
+
+    /// <summary>This copy's lock on the saved-progress folder, or null when it has none.</summary>
+    public FolderLock? Lock { get; private init; }
+
+    /// <summary>The weapon data file of the saved-progress folder, written only when this copy saves progress.</summary>
+    public WeaponDataFile WeaponData(Log log) => new(Folders.Progress, log, SavesProgress);
 
     public static GameStorage Open(DataFolders folders, Log log)
     {
@@ -24,7 +35,17 @@ public sealed record GameStorage(DataFolders Folders, PreferenceStore Preference
             return new GameStorage(folders, new PreferenceStore(log), new PlayerSettings());
         }
 
-        log.OpenFile(Path.Combine(folders.Logs, LogFileName));
-        return new GameStorage(folders, PreferenceStore.Open(folders.Progress, log), PlayerSettings.Load(folders.Settings, log));
+        var folderLock = FolderLock.TryTake(folders.Progress);
+        if (folderLock is null)
+        {
+            log.Warning($"another copy of Longshot is running with the folder {folders.Progress}; this one will not save progress (give it --data-dir elsewhere to save)");
+        }
+        else
+        {
+            log.OpenFile(Path.Combine(folders.Logs, LogFileName));
+        }
+
+        var preferences = PreferenceStore.Open(folders.Progress, log, saving: folderLock is not null);
+        return new GameStorage(folders, preferences, PlayerSettings.Load(folders.Settings, log)) { Lock = folderLock };
     }
 }

@@ -56,6 +56,12 @@ public static class GameSystems
 
         runtime.Scenes.Register(ProvingGroundScene.BuildIndex, new ProvingGroundScene());
 
+        // Last, so that every system has saved before another copy may take the folder.
+        if (storage.Lock is { } folderLock)
+        {
+            runtime.AddSystem(folderLock);
+        }
+
         return audio;
     }
 }

@@ -23,8 +23,15 @@ if (parsed.Error is { } error)
 var options = parsed.Options!;
 if (options.ExportSounds is { } soundFolder)
 {
-    Console.WriteLine($"wrote {WavFile.ExportAll(SoundBank.Generate(), soundFolder).Count} sounds to {soundFolder}");
-    return 0;
+    var (line, exitCode) = SoundExport.Run(soundFolder);
+    (exitCode == 0 ? Console.Out : Console.Error).WriteLine(line);
+    return exitCode;
+}
+
+if (!options.Headless && DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } noDisplay)
+{
+    Console.Error.WriteLine($"longshot: {noDisplay}");
+    return 2;
 }
 
 var log = new Log();

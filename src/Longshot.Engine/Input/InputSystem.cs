@@ -106,7 +106,7 @@ public sealed partial class InputSystem : IRuntimeSystem
             var parsed = BindingParser.Parse(binding ?? string.Empty, out var error);
             if (parsed is null)
             {
-                problems.Add($"'{name}': {error}");
+                problems.Add($"'{name}': {error}; it keeps \"{control.Binding}\"");
                 continue;
             }
 

@@ -19,41 +19,56 @@ public static class JsonSettingsFile
     {
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(read);
-        if (!File.Exists(path))
+        byte[]? bytes;
+        try
+        {
+            bytes = SafeFile.ReadIfPresent(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The file may be fine and only out of reach (or not a file at all): never write over it.
+            log.Error($"cannot read the settings file {path}: {e.Message}; using the defaults and not saving them");
+            return null;
+        }
+
+        if (bytes is null)
         {
             Save(path, log, write);
             return path;
         }
 
+        var errors = new CappedErrors(log, $"{path}: wrong settings");
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var document = JsonDocument.Parse(SafeFile.WithoutByteOrderMark(bytes));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonException("the top level is not an object");
             }
 
-            read(new SettingsReader(document.RootElement, log, path));
+            read(new SettingsReader(document.RootElement, errors, path));
+            errors.Finish();
             return path;
         }
-        catch (JsonException e)
+        catch (Exception e) when (SafeFile.IsDecodingFault(e))
         {
-            try
-            {
-                var aside = SafeFile.KeepAside(path, DateTime.UtcNow);
-                log.Error($"the settings file {path} cannot be read ({e.Message}); kept it as {aside} and using the defaults");
-                Save(path, log, write);
-                return path;
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"the settings file {path} cannot be read ({e.Message}) nor moved aside ({moveError.Message}); using the defaults");
-                return null;
-            }
+            return Replace(path, log, write, e.Message);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    }
+
+    /// <summary>Keeps an undecodable file aside and writes the defaults in its place.</summary>
+    private static string? Replace(string path, Log log, Action<Utf8JsonWriter> write, string reason)
+    {
+        try
         {
-            log.Error($"cannot read the settings file {path}: {e.Message}; using the defaults");
+            var aside = SafeFile.KeepAside(path, DateTime.UtcNow);
+            log.Error($"the settings file {path} cannot be read ({reason}); kept it as {aside} and using the defaults");
+            Save(path, log, write);
+            return path;
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"the settings file {path} cannot be read ({reason}) nor moved aside ({moveError.Message}); using the defaults");
             return null;
         }
     }

@@ -7,8 +7,9 @@ namespace Longshot.Engine.Storage;
 /// <summary>
 /// The persistent key-value store for saved progress: integers, floats and strings by key, kept in one
 /// file that is written whole and atomically at the end of every frame in which something changed, and
-/// at exit. A file that cannot be decoded is kept aside and the store starts empty; a folder that cannot
-/// be written is reported once and the game goes on with what it holds in memory.
+/// at exit. A file that cannot be decoded is kept aside and the store starts with the entries that read
+/// well; a save that fails is reported once and tried again at the next change, the game going on with
+/// what it holds in memory.
 /// </summary>
 public sealed class PreferenceStore : IRuntimeSystem
 {
@@ -18,6 +19,8 @@ public sealed class PreferenceStore : IRuntimeSystem
     private readonly Log log;
     private bool dirty;
     private bool savingOff;
+    private bool saveFailing;
+    private bool waitingForChange;
 
     /// <summary>A store that lives only in memory: nothing is read or written.</summary>
     public PreferenceStore(Log log)
@@ -44,11 +47,14 @@ public sealed class PreferenceStore : IRuntimeSystem
     /// <summary>Whether changes are waiting to be saved.</summary>
     public bool HasUnsavedChanges => dirty;
 
-    /// <summary>Opens the store kept in <paramref name="folder"/>, recovering from a bad file as described above.</summary>
-    public static PreferenceStore Open(string folder, Log log)
+    /// <summary>
+    /// Opens the store kept in <paramref name="folder"/>, recovering from a bad file as described above. With
+    /// <paramref name="saving"/> false the file is read and never written (another copy of the game owns it).
+    /// </summary>
+    public static PreferenceStore Open(string folder, Log log, bool saving = true)
     {
-        var store = new PreferenceStore(log, Path.Combine(folder, FileName));
-        store.Load();
+        var store = new PreferenceStore(log, Path.Combine(folder, FileName)) { savingOff = !saving };
+        store.Load(keepAside: saving);
         return store;
     }
 
@@ -73,16 +79,33 @@ public sealed class PreferenceStore : IRuntimeSystem
         Set(key, new Entry(Kind.String, 0, 0f, value));
     }
 
-    public void DeleteKey(string key) => dirty |= entries.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (entries.Remove(key))
+        {
+            Changed();
+        }
+    }
 
     public void DeleteAll()
     {
-        dirty |= entries.Count > 0;
-        entries.Clear();
+        if (entries.Count > 0)
+        {
+            entries.Clear();
+            Changed();
+        }
     }
 
-    /// <summary>Writes the store now if anything changed since the last save.</summary>
+    /// <summary>Writes the store now if anything changed since the last save (after a failed save, since the last change).</summary>
     public void Save()
+    {
+        if (!waitingForChange)
+        {
+            Write();
+        }
+    }
+
+    private void Write()
     {
         if (!dirty || FilePath is null || savingOff)
         {
@@ -93,17 +116,27 @@ public sealed class PreferenceStore : IRuntimeSystem
         {
             SafeFile.WriteAtomic(FilePath, Serialize());
             dirty = false;
+            if (saveFailing)
+            {
+                saveFailing = false;
+                log.Info($"preferences are saved to {FilePath} again");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            savingOff = true;
-            log.Error($"cannot save preferences to {FilePath}: {e.Message}; progress is kept in memory only until the game closes");
+            if (!saveFailing)
+            {
+                log.Error($"cannot save preferences to {FilePath}: {e.Message}; progress is kept in memory and saved at the next change");
+            }
+
+            saveFailing = true;
+            waitingForChange = true;
         }
     }
 
     void IRuntimeSystem.EndFrame() => Save();
 
-    void IRuntimeSystem.Shutdown() => Save();
+    void IRuntimeSystem.Shutdown() => Write();
 
     private void Set(string key, Entry entry)
     {
@@ -114,67 +147,112 @@ public sealed class PreferenceStore : IRuntimeSystem
         }
 
         entries[key] = entry;
-        dirty = true;
+        Changed();
     }
 
-    private void Load()
+    private void Changed()
+    {
+        dirty = true;
+        waitingForChange = false;
+    }
+
+    private void Load(bool keepAside)
     {
         var path = FilePath!;
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            if (!File.Exists(path))
-            {
-                return;
-            }
-
-            bytes = File.ReadAllBytes(path);
+            bytes = SafeFile.ReadIfPresent(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The file may be fine and only out of reach: never write over it.
+            // The file may be fine and only out of reach (or not a file at all): never write over it.
             savingOff = true;
             log.Error($"cannot read preferences from {path}: {e.Message}; starting with defaults and not saving");
             return;
         }
 
-        try
+        if (bytes is null)
         {
-            Parse(bytes);
+            return;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or InvalidOperationException)
+
+        var reason = Parse(bytes);
+        if (reason is not null && keepAside)
         {
-            entries.Clear();
-            KeepAsideBadFile(path, e.Message);
+            KeepAsideBadFile(path, reason);
         }
     }
 
     private void KeepAsideBadFile(string path, string reason)
     {
+        var kept = entries.Count > 0 ? $"kept the {entries.Count} entries that read well" : "started with defaults";
         try
         {
             var aside = SafeFile.KeepAside(path, System.DateTime.UtcNow);
-            log.Error($"the preference file {path} is corrupt ({reason}); kept it as {aside} and started with defaults");
+            log.Error($"the preference file {path} is corrupt ({reason}); kept it as {aside} and {kept}");
+
+            // What read well goes back into a file of its own at the end of the frame.
+            dirty = entries.Count > 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             savingOff = true;
-            log.Error($"the preference file {path} is corrupt ({reason}) and cannot be moved aside ({e.Message}); starting with defaults and not saving");
+            log.Error($"the preference file {path} is corrupt ({reason}) and cannot be moved aside ({e.Message}); {kept} and will not save");
         }
     }
 
-    private void Parse(byte[] bytes)
+    /// <summary>Reads the entries that decode; returns what was wrong with the file, or null when nothing was.</summary>
+    private string? Parse(byte[] bytes)
     {
-        using var document = JsonDocument.Parse(bytes);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
+        try
         {
-            throw new InvalidDataException("the top level is not an object");
+            using var document = JsonDocument.Parse(SafeFile.WithoutByteOrderMark(bytes));
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                return "the top level is not an object";
+            }
+
+            var dropped = new CappedErrors(log, $"{FilePath}: entries dropped");
+            foreach (var property in root.EnumerateObject())
+            {
+                if (ParseProperty(property) is { } problem)
+                {
+                    dropped.Add($"{FilePath}: dropped an entry: {problem}");
+                }
+            }
+
+            dropped.Finish();
+            return dropped.Count == 0 ? null : $"{dropped.Count} bad entries";
+        }
+        catch (Exception e) when (SafeFile.IsDecodingFault(e))
+        {
+            entries.Clear();
+            return e.Message;
+        }
+    }
+
+    private string? ParseProperty(JsonProperty property)
+    {
+        string key;
+        try
+        {
+            key = property.Name;
+        }
+        catch (Exception e) when (SafeFile.IsDecodingFault(e))
+        {
+            return $"its key is not valid text ({e.Message})";
         }
 
-        foreach (var property in root.EnumerateObject())
+        try
         {
-            entries[property.Name] = ParseEntry(property.Value);
+            entries[key] = ParseEntry(property.Value);
+            return null;
+        }
+        catch (Exception e) when (SafeFile.IsDecodingFault(e))
+        {
+            return $"\"{key}\": {e.Message}";
         }
     }
 

@@ -1,26 +1,65 @@
 using System.Text;
+using System.Text.Json;
 
 namespace Longshot.Engine.Storage;
 
-/// <summary>Whole-file writes that a crash cannot leave half done, and keeping a bad file aside.</summary>
+/// <summary>Whole-file writes that a crash cannot leave half done, reading saved files, and keeping a bad file aside.</summary>
 public static class SafeFile
 {
     private static readonly UTF8Encoding Utf8 = new(false);
 
-    /// <summary>Writes <paramref name="bytes"/> to a temporary file beside <paramref name="path"/>, flushes it to disk, then renames it over the old file.</summary>
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to a temporary file beside <paramref name="path"/>, flushes it to disk, renames
+    /// it over the old file and flushes the folder. A failed write removes the temporary file and throws.
+    /// </summary>
     public static void WriteAtomic(string path, ReadOnlySpan<byte> bytes)
     {
         var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            throw;
         }
 
-        File.Move(temporary, path, overwrite: true);
+        FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
     }
 
     public static void WriteAtomic(string path, string text) => WriteAtomic(path, Utf8.GetBytes(text));
+
+    /// <summary>
+    /// The bytes of the saved file at <paramref name="path"/>, or null when there is none. Throws
+    /// <see cref="IOException"/> when something other than a regular file is there, without opening it.
+    /// </summary>
+    public static byte[]? ReadIfPresent(string path)
+    {
+        if (FileKind.NotARegularFile(path) is { } kind)
+        {
+            throw new IOException($"{path} is {kind}, not a file");
+        }
+
+        return File.Exists(path) ? File.ReadAllBytes(path) : null;
+    }
+
+    /// <summary>The bytes of a text file without the UTF-8 byte-order mark some editors put first.</summary>
+    public static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
+
+    /// <summary>
+    /// Whether <paramref name="e"/> is what decoding a damaged file throws: bad syntax, bad text (invalid UTF-8,
+    /// a lone surrogate), a number out of range or a value of the wrong kind.
+    /// </summary>
+    public static bool IsDecodingFault(Exception e) =>
+        e is JsonException or InvalidDataException or InvalidOperationException or FormatException or OverflowException or ArgumentException;
 
     /// <summary>
     /// Renames a file that could not be read to a name of its own beside it, so that the player's data is
@@ -37,5 +76,17 @@ public static class SafeFile
 
         File.Move(path, aside);
         return aside;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next write, which truncates it.
+        }
     }
 }

@@ -1,10 +1,9 @@
 using System.Text.Json;
-using Longshot.Engine.Core;
 
 namespace Longshot.Engine.Storage;
 
-/// <summary>Reads typed values from a settings object, logging each one that is wrong and keeping its default.</summary>
-public readonly struct SettingsReader(JsonElement root, Log log, string path)
+/// <summary>Reads typed values from a settings object, logging each one that is wrong (the first few of many) and keeping its default.</summary>
+public readonly struct SettingsReader(JsonElement root, CappedErrors errors, string path)
 {
     public int Int(string name, int fallback, int min, int max)
     {
@@ -51,7 +50,8 @@ public readonly struct SettingsReader(JsonElement root, Log log, string path)
         };
     }
 
-    public void Strings(string name, Dictionary<string, string> into)
+    /// <summary>Reads an object of texts by name into <paramref name="into"/>; a wrong entry keeps its entry of <paramref name="defaults"/>, which its message names.</summary>
+    public void Strings(string name, Dictionary<string, string> into, IReadOnlyDictionary<string, string> defaults)
     {
         if (!root.TryGetProperty(name, out var value))
         {
@@ -60,7 +60,7 @@ public readonly struct SettingsReader(JsonElement root, Log log, string path)
 
         if (value.ValueKind != JsonValueKind.Object)
         {
-            Reject(name, value, "an object of names and texts", 0);
+            Reject(name, value, "an object of names and texts", "the defaults");
             return;
         }
 
@@ -72,14 +72,14 @@ public readonly struct SettingsReader(JsonElement root, Log log, string path)
             }
             else
             {
-                Reject($"{name}.{item.Name}", item.Value, "a text", 0);
+                Reject($"{name}.{item.Name}", item.Value, "a text", defaults.TryGetValue(item.Name, out var kept) ? $"the default \"{kept}\"" : "no binding (there is no such control)");
             }
         }
     }
 
     private T Reject<T>(string name, JsonElement value, string expected, T fallback)
     {
-        log.Error($"{path}: the setting \"{name}\" is {value.GetRawText()}, not {expected}; using {fallback}");
+        errors.Add($"{path}: the setting \"{name}\" is {value.GetRawText()}, not {expected}; using {fallback}");
         return fallback;
     }
 }

@@ -183,7 +183,7 @@ public sealed partial class UIManager : Behaviour
         }
 
         SetCoinsText();
-        prefs = new WeaponPrefs(weaponslist_, new WeaponDataFile(Service<GameStorage>().Folders.Progress, Log));
+        prefs = new WeaponPrefs(weaponslist_, Service<GameStorage>().WeaponData(Log));
         LoadWeaponPref();
         SetSoundPref();
         WeaponEquiped();

@@ -13,17 +13,21 @@ public sealed class WeaponDataFile
 {
     private readonly Log log;
     private bool writingOff;
+    private bool writeFailed;
 
-    public WeaponDataFile(string dataFolder, Log log)
+    /// <param name="writing">False when another copy of the game owns the folder: the file is read, never written.</param>
+    public WeaponDataFile(string dataFolder, Log log, bool writing = true)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
         Path = dataFolder + "/weapon.data";
         this.log = log ?? throw new ArgumentNullException(nameof(log));
+        writingOff = !writing;
     }
 
     public string Path { get; }
 
-    public bool Exists => File.Exists(Path);
+    /// <summary>Whether anything is at the path; something that is not a file is found out, and left alone, by <see cref="Read"/>.</summary>
+    public bool Exists => System.IO.Path.Exists(Path);
 
     /// <summary>
     /// The records in the file, or null when it cannot be used: undecodable, not an array of Weapondata, or
@@ -34,6 +38,11 @@ public sealed class WeaponDataFile
         byte[] bytes;
         try
         {
+            if (FileKind.NotARegularFile(Path) is { } kind)
+            {
+                throw new IOException($"it is {kind}, not a file");
+            }
+
             var length = new FileInfo(Path).Length;
             if (length > WeaponDataReader.MaxStreamBytes)
             {
@@ -53,9 +62,15 @@ public sealed class WeaponDataFile
 
         try
         {
-            return Usable(WeaponDataReader.Read(bytes), neededRecords);
+            var records = Usable(WeaponDataReader.Read(bytes, out var levelsClamped), neededRecords);
+            if (levelsClamped is not null)
+            {
+                log.Error($"the weapon data file {Path} holds upgrade levels outside 0 to 5: {levelsClamped}");
+            }
+
+            return records;
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (SafeFile.IsDecodingFault(e))
         {
             KeepAside(e.Message);
             return null;
@@ -73,10 +88,20 @@ public sealed class WeaponDataFile
         try
         {
             SafeFile.WriteAtomic(Path, WeaponDataWriter.Write(records));
+            if (writeFailed)
+            {
+                writeFailed = false;
+                log.Info($"the weapon data file {Path} is saved again");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"cannot write the weapon data file {Path}: {e.Message}; this change to the shop is not saved");
+            if (!writeFailed)
+            {
+                log.Error($"cannot write the weapon data file {Path}: {e.Message}; shop changes are kept in memory and saved at the next change");
+            }
+
+            writeFailed = true;
         }
     }
 

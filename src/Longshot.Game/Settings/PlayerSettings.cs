@@ -87,25 +87,39 @@ public sealed class PlayerSettings
         if (runtime.Services.Find<InputSystem>() is { } input)
         {
             input.ApplyLook(Sensitivity, InvertLook);
+            var errors = new CappedErrors(runtime.Log, "settings: bindings not applied");
             foreach (var problem in input.ApplyBindings(Bindings))
             {
-                runtime.Log.Error($"settings: {problem}");
+                errors.Add($"settings: {problem}");
             }
+
+            errors.Finish();
         }
     }
 
+    /// <summary>Takes the values of a file; nothing changes when the reading throws, so a file kept aside leaves the defaults.</summary>
     private void Read(SettingsReader reader)
     {
-        Width = reader.Int("width", Width, 320, 16384);
-        Height = reader.Int("height", Height, 240, 16384);
-        Fullscreen = reader.Bool("fullscreen", Fullscreen);
-        FieldOfView = reader.Float("fieldOfView", FieldOfView, MinFieldOfView, MaxFieldOfView);
-        Sensitivity = reader.Float("sensitivity", Sensitivity, MinSensitivity, MaxSensitivity);
-        InvertLook = reader.Bool("invertLook", InvertLook);
-        MasterVolume = reader.Float("masterVolume", MasterVolume, 0f, 1f);
-        MusicVolume = reader.Float("musicVolume", MusicVolume, 0f, 1f);
-        EffectsVolume = reader.Float("effectsVolume", EffectsVolume, 0f, 1f);
-        reader.Strings("bindings", Bindings);
+        var read = new PlayerSettings
+        {
+            Width = reader.Int("width", Width, 320, 16384),
+            Height = reader.Int("height", Height, 240, 16384),
+            Fullscreen = reader.Bool("fullscreen", Fullscreen),
+            FieldOfView = reader.Float("fieldOfView", FieldOfView, MinFieldOfView, MaxFieldOfView),
+            Sensitivity = reader.Float("sensitivity", Sensitivity, MinSensitivity, MaxSensitivity),
+            InvertLook = reader.Bool("invertLook", InvertLook),
+            MasterVolume = reader.Float("masterVolume", MasterVolume, 0f, 1f),
+            MusicVolume = reader.Float("musicVolume", MusicVolume, 0f, 1f),
+            EffectsVolume = reader.Float("effectsVolume", EffectsVolume, 0f, 1f),
+        };
+        reader.Strings("bindings", read.Bindings, DefaultBindings.All);
+
+        (Width, Height, Fullscreen, FieldOfView, Sensitivity, InvertLook) = (read.Width, read.Height, read.Fullscreen, read.FieldOfView, read.Sensitivity, read.InvertLook);
+        (MasterVolume, MusicVolume, EffectsVolume) = (read.MasterVolume, read.MusicVolume, read.EffectsVolume);
+        foreach (var (name, binding) in read.Bindings)
+        {
+            Bindings[name] = binding;
+        }
     }
 
     private void Write(Utf8JsonWriter writer)

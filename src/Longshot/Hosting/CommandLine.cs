@@ -9,21 +9,21 @@ internal static class CommandLine
     /// <summary>Parses <paramref name="args"/> into options, one line of error, or a request for help.</summary>
     public static ParseOutcome Parse(string[] args)
     {
-        var mission = new Option<int?>("--mission") { Description = $"Start in mission N (1 to {MissionTable.Count}, as the menu numbers them) instead of the menu." };
+        var mission = WholeNumber("--mission", $"Start in mission N (1 to {MissionTable.Count}, as the menu numbers them) instead of the menu.");
         var provingGround = new Option<bool>("--proving-ground") { Description = "Start on the proving ground, where every movement and feature can be tried, instead of the menu." };
         var headless = new Option<bool>("--headless") { Description = "Run without a window or sound, on a stepped clock." };
-        var frames = new Option<int?>("--frames") { Description = "Run N frames and exit (with --headless, or before --screenshot)." };
+        var frames = WholeNumber("--frames", "Run N frames and exit (with --headless, or before --screenshot).");
         var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the mission (not in this build yet)." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved progress, settings and the log in DIR (also $LONGSHOT_DATA_DIR)." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window to FILE after the frames given, then exit." };
-        var width = new Option<int?>("--width") { Description = "Window width in pixels." };
-        var height = new Option<int?>("--height") { Description = "Window height in pixels." };
+        var width = WholeNumber("--width", "Window width in pixels.");
+        var height = WholeNumber("--height", "Window height in pixels.");
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen." };
         var mute = new Option<bool>("--mute") { Description = "Start with all sound muted." };
         var ads = new Option<string>("--ads") { Description = "Advertising stand-in: 'house' shows the game's own ads, 'none' never fills.", DefaultValueFactory = _ => "house" };
         ads.AcceptOnlyFromAmong("house", "none");
         var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every synthesised sound as a WAV file into DIR and exit." };
-        var seed = new Option<int?>("--seed") { Description = "Seed the game's random source for a repeatable run." };
+        var seed = WholeNumber("--seed", "Seed the game's random source for a repeatable run.");
         var previewPlace = new Option<bool>("--preview-place") { Description = "With --mission: show only the mission's place, from its player start (for level building)." };
 
         var root = new RootCommand("Longshot: a first-person shooter in 21 short missions.")
@@ -64,8 +64,35 @@ internal static class CommandLine
         return Validate(options) is { } problem ? new ParseOutcome(null, problem, null) : new ParseOutcome(options, null, null);
     }
 
+    /// <summary>An option taking a whole number, whose error says so in words rather than by a type's name.</summary>
+    private static Option<int?> WholeNumber(string name, string description) => new(name)
+    {
+        Description = description,
+        CustomParser = result =>
+        {
+            var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+            if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var value))
+            {
+                return value;
+            }
+
+            result.AddError($"{name} needs a whole number, not '{text}'.");
+            return null;
+        },
+    };
+
     private static string? Validate(GameOptions o)
     {
+        if (o.DataDir is { } dataDir && FolderProblem("--data-dir", dataDir) is { } dataDirProblem)
+        {
+            return dataDirProblem;
+        }
+
+        if (o.ExportSounds is { } exportFolder && FolderProblem("--export-sounds", exportFolder) is { } exportProblem)
+        {
+            return exportProblem;
+        }
+
         if (o.Mission is { } m && (m < 1 || m > MissionTable.Count))
         {
             return $"--mission must be 1 to {MissionTable.Count}, not {m}.";
@@ -107,6 +134,25 @@ internal static class CommandLine
         }
 
         return null;
+    }
+
+    /// <summary>Why <paramref name="folder"/> cannot name a folder at all (empty, or not a path the system takes); null when it can.</summary>
+    private static string? FolderProblem(string option, string folder)
+    {
+        if (string.IsNullOrWhiteSpace(folder))
+        {
+            return $"{option} needs a folder name, not an empty one.";
+        }
+
+        try
+        {
+            Path.GetFullPath(folder);
+            return folder.Contains('\0', StringComparison.Ordinal) ? $"{option} cannot hold a NUL character." : null;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"{option} '{folder}' is not a usable folder name: {e.Message}";
+        }
     }
 }
 

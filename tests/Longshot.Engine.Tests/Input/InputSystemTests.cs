@@ -102,7 +102,7 @@ public class InputSystemTests : IDisposable
         });
 
         Assert.Equal(2, problems.Count);
-        Assert.Contains(problems, p => p.Contains("'Fire'", StringComparison.Ordinal) && p.Contains("Mouse Lefty", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("'Fire'", StringComparison.Ordinal) && p.Contains("Mouse Lefty", StringComparison.Ordinal) && p.Contains("keeps \"Mouse Left\"", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.Contains("'Fly'", StringComparison.Ordinal));
         Assert.Equal("J, Pad A", input.GetBindings()["Jump"]);
         Assert.Equal("Mouse Left", input.GetBindings()["Fire"]);

@@ -70,9 +70,8 @@ public sealed class PreferenceStoreTests
     [Theory]
     [InlineData("{\"coins\": {\"type\": \"int\", \"val")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"coins\": {\"type\": \"int\", \"value\": \"many\"}}")]
-    [InlineData("{\"coins\": {\"type\": \"money\", \"value\": 1}}")]
     [InlineData("\0\0\0\0")]
+    [InlineData("\uFEFF\uFEFF{}")]
     public void A_corrupt_file_is_kept_aside_logged_and_replaced_by_an_empty_store(string content)
     {
         using var folder = new TempFolder();
@@ -86,7 +85,7 @@ public sealed class PreferenceStoreTests
 
         Assert.Equal(1, log.ErrorCount);
         var aside = Assert.Single(Directory.GetFiles(folder.Path, PreferenceStore.FileName + ".bad-*"));
-        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(content), File.ReadAllBytes(aside));
         Assert.Equal(9, PreferenceStore.Open(folder.Path, log).GetInt("coins"));
     }
 

@@ -94,7 +94,7 @@ public sealed partial class PlayerWeapons
             return null;
         }
 
-        var file = new WeaponDataFile(storage.Folders.Progress, Log);
+        var file = storage.WeaponData(Log);
         return file.Exists ? file.Read(0) : null;
     }
 }

@@ -6,6 +6,11 @@ internal static partial class WeaponDataReader
     {
         private const int MaxMembers = 64;
 
+        private const int MaxLevel = 5;
+
+        private int clampedLevels;
+        private string? firstClampedLevel;
+
         /// <summary>A record that carries its member names and types; returns its object id.</summary>
         private int ReadClassWithMembersAndTypes()
         {
@@ -158,7 +163,32 @@ internal static partial class WeaponDataReader
                 }
             }
 
+            Check(id, record, offset);
             AddObject(id, record, offset);
+        }
+
+        /// <summary>Refuses values no shop can have made; an upgrade level out of 0 to 5 is only brought into range.</summary>
+        private void Check(int id, Weapondata record, int offset)
+        {
+            var wrong = record switch
+            {
+                { price: < 0 } => $"the price {record.price}",
+                { Damage: < 0 } => $"the damage {record.Damage}",
+                { range: < 0 } => $"the range {record.range}",
+                _ when !float.IsFinite(record.accuracy) => $"the accuracy {record.accuracy}",
+                _ => null,
+            };
+            if (wrong is not null)
+            {
+                throw input.Fail(offset, $"object {id} has {wrong}, which no weapon can have");
+            }
+
+            if (record.levelupdation is < 0 or > MaxLevel)
+            {
+                firstClampedLevel ??= $"at byte {offset}: object {id} has the upgrade level {record.levelupdation}, taken as {Math.Clamp(record.levelupdation, 0, MaxLevel)}";
+                clampedLevels++;
+                record.levelupdation = Math.Clamp(record.levelupdation, 0, MaxLevel);
+            }
         }
 
         private bool ReadBoolean(string what)
@@ -192,11 +222,20 @@ internal static partial class WeaponDataReader
             }
         }
 
+        /// <summary>A string record; every string of a weapon data file is a weapon's name, so control characters are refused.</summary>
         private string ReadStringRecord()
         {
             var offset = input.Position;
             var id = input.ReadInt32("the string id");
             var text = input.ReadString("a string");
+            foreach (var c in text)
+            {
+                if (char.IsControl(c))
+                {
+                    throw input.Fail(offset, $"the name {id} holds the control character U+{(int)c:X4}");
+                }
+            }
+
             AddObject(id, text, offset);
             return text;
         }

@@ -10,8 +10,13 @@ internal static partial class WeaponDataReader
         private readonly Dictionary<int, object> objects = [];
         private readonly Dictionary<int, int[]> layouts = [];
         private int rootId;
+        private int objectLimit;
+        private int[] itemOffsets = [];
 
         public Session(NrbfInput input) => this.input = input;
+
+        /// <summary>The first upgrade level brought into range, with its offset, and how many were; null when none was.</summary>
+        public string? LevelsClamped => clampedLevels == 0 ? null : $"{firstClampedLevel}{(clampedLevels > 1 ? $" (and {clampedLevels - 1} more)" : string.Empty)}";
 
         public Weapondata?[] Run()
         {
@@ -139,16 +144,21 @@ internal static partial class WeaponDataReader
             }
 
             RequireLibrary(input.ReadInt32("the array's library id"), "the array's class");
+
+            // Every item is at most one record and its name: anything past that is refused before it is kept.
+            objectLimit = 2 * length;
             return ReadItems(length);
         }
 
         private int?[] ReadItems(int length)
         {
             var items = new int?[length];
+            itemOffsets = new int[length];
             var i = 0;
             while (i < length)
             {
                 var offset = input.Position;
+                itemOffsets[i] = offset;
                 var tag = input.ReadByte($"array item {i}");
                 switch ((RecordType)tag)
                 {
@@ -195,6 +205,7 @@ internal static partial class WeaponDataReader
         private Weapondata?[] Resolve(int?[] items)
         {
             var records = new Weapondata?[items.Length];
+            var itemOf = new Dictionary<int, int>();
             for (var i = 0; i < items.Length; i++)
             {
                 if (items[i] is not { } id)
@@ -202,9 +213,15 @@ internal static partial class WeaponDataReader
                     continue;
                 }
 
+                if (!itemOf.TryAdd(id, i))
+                {
+                    // One record in two places would make a change to one weapon change the other.
+                    throw input.Fail(itemOffsets[i], $"array items {itemOf[id]} and {i} are both object {id}");
+                }
+
                 records[i] = objects.TryGetValue(id, out var target)
-                    ? target as Weapondata ?? throw new InvalidDataException($"array item {i} refers to object {id}, a string, not a Weapondata record")
-                    : throw new InvalidDataException($"array item {i} refers to object {id}, which the stream never defines");
+                    ? target as Weapondata ?? throw input.Fail(itemOffsets[i], $"array item {i} refers to object {id}, a string, not a Weapondata record")
+                    : throw input.Fail(itemOffsets[i], $"array item {i} refers to object {id}, which the stream never defines");
             }
 
             return records;
@@ -220,6 +237,11 @@ internal static partial class WeaponDataReader
 
         private void AddObject(int id, object value, int offset)
         {
+            if (objects.Count >= objectLimit)
+            {
+                throw input.Fail(offset, $"object {id} is one more than the {objectLimit} records and names an array of {objectLimit / 2} items can hold");
+            }
+
             if (id == rootId || libraries.Contains(id) || !objects.TryAdd(id, value))
             {
                 throw input.Fail(offset, $"object id {id} is used twice");

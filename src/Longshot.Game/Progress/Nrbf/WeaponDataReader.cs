@@ -15,7 +15,14 @@ internal static partial class WeaponDataReader
     public const int MaxStreamBytes = 1 << 20;
 
     /// <summary>The records in array order; an empty item is null.</summary>
-    public static Weapondata?[] Read(byte[] data)
+    public static Weapondata?[] Read(byte[] data) => Read(data, out _);
+
+    /// <summary>
+    /// The records in array order (an empty item is null), each checked: a negative price, damage or range, an
+    /// accuracy that is not a finite number, a record in two places or a name with control characters refuses
+    /// the stream; an upgrade level outside 0 to 5 is brought into range and described in <paramref name="levelsClamped"/>.
+    /// </summary>
+    public static Weapondata?[] Read(byte[] data, out string? levelsClamped)
     {
         ArgumentNullException.ThrowIfNull(data);
         if (data.Length > MaxStreamBytes)
@@ -23,7 +30,10 @@ internal static partial class WeaponDataReader
             throw new InvalidDataException($"the stream is {data.Length} bytes, more than the {MaxStreamBytes} a weapon data file can take");
         }
 
-        return new Session(new NrbfInput(data)).Run();
+        var session = new Session(new NrbfInput(data));
+        var records = session.Run();
+        levelsClamped = session.LevelsClamped;
+        return records;
     }
 
     private static string Describe(byte tag) =>
