@@ -5,7 +5,7 @@ public static class MissionDescriptions
 {
     private static readonly string[] Lines =
     [
-        "Three guards hold the gate. Take the tower's lookout first.",
+        "Three guards at the gate, one up on the tower.",
         "A market square: two on the roofs, two among the stalls.",
         "An open fuel depot. Long shots, and barrels to shoot.",
         "Clear the barracks room by room. One will hunt you.",

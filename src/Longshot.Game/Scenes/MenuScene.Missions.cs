@@ -80,10 +80,10 @@ public sealed partial class MenuScene
         marker.Stretch(Vector2.Zero, Vector2.One, new Vector4(-6f, -6f, -6f, -6f));
         Frame(marker.SceneObject, Accent, 8f);
 
-        var about = UiFactory.CreateText(button.SceneObject, "About", MissionDescriptions.Of(mission), 17f, Vector2.Zero);
+        var about = UiFactory.CreateText(button.SceneObject, "About", MissionDescriptions.Of(mission), 15f, Vector2.Zero);
         about.Color = Muted;
-        about.LineSpacing = 0.95f;
-        about.RectTransform.Stretch(Vector2.Zero, Vector2.One, new Vector4(8f, 38f, 8f, 60f));
+        about.LineSpacing = 0.9f;
+        about.RectTransform.Stretch(Vector2.Zero, Vector2.One, new Vector4(6f, 40f, 6f, 60f));
 
         var seconds = Utils.levelstime[mission];
         var limit = string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
