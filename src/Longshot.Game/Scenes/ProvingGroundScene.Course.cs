@@ -107,7 +107,7 @@ public sealed partial class ProvingGroundScene
         rearm.AddComponent<EdgeClimbTriggerActivate>().triggerToActivate = edge.GetComponent<BoxCollider>();
     }
 
-    /// <summary>A pool 3 deep sunk into the ground, its water a trigger volume tagged "Water", with a ladder out.</summary>
+    /// <summary>A pool 3 deep sunk into the ground, its water the world's water volume, with a ladder out.</summary>
     private static void BuildPool(Scene scene, Material concrete, Material steel)
     {
         const float Depth = 3f;
@@ -120,10 +120,8 @@ public sealed partial class ProvingGroundScene
         Solid(scene, "Pool Wall West", new Vector3(0.2f, Depth, PoolSize.Y), centre + new Vector3((-PoolSize.X * 0.5f) + 0.1f, -Depth * 0.5f, 0f), tiles);
         Solid(scene, "Pool Wall East", new Vector3(0.2f, Depth, PoolSize.Y), centre + new Vector3((PoolSize.X * 0.5f) - 0.1f, -Depth * 0.5f, 0f), tiles);
         Solid(scene, "Pool Rim", new Vector3(PoolSize.X + 0.8f, 0.1f, 0.4f), centre + new Vector3(0f, 0.05f, (-PoolSize.Y * 0.5f) - 0.2f), concrete);
-        var water = Trigger(scene, "Water", new Vector3(PoolSize.X - 0.4f, Depth + Surface, PoolSize.Y - 0.4f), centre + new Vector3(0f, (Surface - Depth) * 0.5f, 0f));
-        water.Tag = GameTags.Water;
-        water.Layer = GameLayers.Liquid;
-        water.AddComponent<WaterZone>();
+        var sounds = scene.Runtime.Services.Find<Content.Sounds.SoundBank>();
+        WorldTemplates.Water(scene, sounds, centre + new Vector3(0f, -Depth, 0f), new Vector3(PoolSize.X - 0.4f, Depth + Surface, PoolSize.Y - 0.4f));
         var surface = new Material("Water", new Vector4(0.16f, 0.42f, 0.58f, 0.62f));
         Props.Place(scene, "Water Surface", Mesh.Box(new Vector3(PoolSize.X - 0.4f, 0.02f, PoolSize.Y - 0.4f)), surface, centre + new Vector3(0f, Surface, 0f));
 

@@ -74,15 +74,15 @@ public sealed partial class MapCanvasController
         if (d > r)
         {
             var far = maxRadarDistance * scale;
-            if (hideOutOfRadius || d > far)
+            if (!hideOutOfRadius && far - r <= 0f)
             {
-                HideIfVisible(marker);
+                Log.Error("Max radar distance should be bigger than radar distance");
                 return;
             }
 
-            if (far - r <= 0f)
+            if (hideOutOfRadius || d > far)
             {
-                Log.Error("Max radar distance should be bigger than radar distance");
+                HideIfVisible(marker);
                 return;
             }
 
