@@ -36,7 +36,7 @@ public sealed class AmmoPickup : Behaviour, IUsePrompt
 
     /// <summary>The weapon it fills: its own, or the gun in the hands.</summary>
     private WeaponBehavior? Weapon =>
-        weaponNumber != 0 ? WeaponBehaviorComponent
+        weaponNumber != 0 ? OwnWeapon()
         : PlayerWeaponsComponent is { } inventory && inventory.currentWeapon != 0 && inventory.WeaponAt(inventory.currentWeapon) is { IsMelee: false } held ? held
         : null;
 
@@ -45,12 +45,19 @@ public sealed class AmmoPickup : Behaviour, IUsePrompt
         myTransform = Node;
         PlayerWeaponsComponent = PickupSupport.Connect(this, RequireRuntime());
         weaponObj = PlayerWeaponsComponent?.SceneObject;
-        WeaponBehaviorComponent = PickupSupport.Find(PlayerWeaponsComponent, weaponNumber);
-        if (weaponNumber != 0 && WeaponBehaviorComponent is { } weapon)
+    }
+
+    /// <summary>Its own weapon, found on first need: the inventory numbers its weapons at its own set-up, which may come later.</summary>
+    private WeaponBehavior? OwnWeapon()
+    {
+        if (WeaponBehaviorComponent is null && PickupSupport.Find(PlayerWeaponsComponent, weaponNumber) is { } weapon)
         {
+            WeaponBehaviorComponent = weapon;
             takePrompt = $"Take {weapon.typeWeapon} ammunition";
             fullPrompt = $"{weapon.typeWeapon} ammunition full";
         }
+
+        return WeaponBehaviorComponent;
     }
 
     public void PickUpItem()

@@ -136,10 +136,12 @@ public sealed partial class MineExplosion : Behaviour
 
     private IEnumerator<Wait> DetectDestroyed()
     {
-        while (!audioPlayed || aSource is { IsPlaying: true })
+        // Checked after each wait, so the blast's damage, 0.2 s after the bang, always comes first.
+        do
         {
             yield return Wait.Seconds(0.5f);
         }
+        while (!audioPlayed || aSource is { IsPlaying: true });
 
         SceneObject.Destroy();
     }

@@ -24,7 +24,7 @@ public sealed partial class WeaponPickup : IUsePrompt
     {
         get
         {
-            if (inventory is null || weaponObj?.GetComponent<WeaponBehavior>() is not { } weapon)
+            if (inventory is null || Weapon is not { } weapon)
             {
                 return takePrompt;
             }

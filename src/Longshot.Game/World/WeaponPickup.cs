@@ -30,13 +30,29 @@ public sealed partial class WeaponPickup : Behaviour
     {
         myTransform = Node;
         inventory = PickupSupport.Connect(this, RequireRuntime());
-        weaponObj = PickupSupport.Find(inventory, weaponNumber)?.SceneObject;
-        MakePrompts();
+    }
+
+    /// <summary>
+    /// The player's weapon this pickup gives, found on first need: the inventory numbers its weapons at its own set-up,
+    /// which may come after this one's.
+    /// </summary>
+    private WeaponBehavior? Weapon
+    {
+        get
+        {
+            if (weaponObj is null && PickupSupport.Find(inventory, weaponNumber) is { } found)
+            {
+                weaponObj = found.SceneObject;
+                MakePrompts();
+            }
+
+            return weaponObj?.GetComponent<WeaponBehavior>();
+        }
     }
 
     public void PickUpItem()
     {
-        if (inventory is null || weaponObj?.GetComponent<WeaponBehavior>() is not { } weapon)
+        if (inventory is null || Weapon is not { } weapon)
         {
             return;
         }

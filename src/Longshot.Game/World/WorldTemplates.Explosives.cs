@@ -32,6 +32,7 @@ public static partial class WorldTemplates
         burn.Node.LocalPosition = new Vector3(0f, 0.5f, 0f);
         burn.Bursts = [];
         burn.Looping = true;
+        burn.Duration = 1f;
         burn.EmissionRate = 18f;
         burn.Size = new Vector2(0.25f, 0.45f);
         burn.Speed = new Vector2(0.5f, 1.5f);
