@@ -1,0 +1,123 @@
+using System.Numerics;
+using Longshot.Engine.Input;
+using Longshot.Game.Tests.Player;
+using Longshot.Game.World;
+
+namespace Longshot.Game.Tests.World;
+
+public sealed class WaterAndLadderTests
+{
+    [Theory]
+    // water depth over the floor: wading, swimming, below the surface, holding breath
+    [InlineData(0.6f, false, false, false)]
+    [InlineData(1.07f, true, false, false)]
+    [InlineData(6f, true, true, true)]
+    public void The_water_s_depth_sets_wading_swimming_and_breath(float depth, bool swimming, bool below, bool breath)
+    {
+        using var f = new PlayerFixture(scene => WorldTemplates.Water(scene, null, new Vector3(0f, 0f, 0f), new Vector3(20f, depth, 20f)));
+        f.Run(1f);
+        var walker = f.Walker;
+        Assert.True(walker.inWater);
+        Assert.Equal(swimming, walker.swimming);
+        Assert.Equal(below, walker.belowWater);
+        Assert.Equal(breath, walker.holdingBreath);
+    }
+
+    [Fact]
+    public void Dropping_in_splashes_the_underwater_look_comes_with_the_camera_and_surfacing_restores_the_scene_s_own()
+    {
+        WaterZone zone = null!;
+        using var f = new PlayerFixture(
+            scene =>
+            {
+                scene.Render.FogEnabled = true;
+                scene.Render.FogMode = Engine.Rendering.FogMode.ExponentialSquared;
+                scene.Render.FogDensity = 0.008f;
+                zone = WorldTemplates.Water(scene, null, new Vector3(0f, -8f, 0f), new Vector3(20f, 8f, 20f));
+                PlayerFixture.Box(scene, new Vector3(20f, 1f, 20f), new Vector3(0f, -9f, 0f));
+            },
+            start: new Vector3(0f, 1f, 0f));
+        var look = f.Runtime.Scenes.ActiveScene.Render;
+        var fog = (look.FogEnabled, look.FogMode, look.FogDensity, look.FogStart, look.FogEnd, look.AmbientColor);
+        // The floor under the start goes, and the player drops into the water.
+        foreach (var obj in f.Runtime.Scenes.ActiveScene.Objects)
+        {
+            if (obj.Name == "Floor")
+            {
+                obj.Destroy();
+            }
+        }
+
+        f.Run(2.5f);
+        Assert.True(zone.lastSplashTime > 0f, "dropping in splashes");
+        Assert.True(f.Walker.swimming);
+        var stamped = f.Walker.swimStartTime;
+
+        // Crouch dives: the eye goes under and the look follows the camera.
+        f.Hold(Key.C, 1.5f);
+        Assert.True(f.Walker.holdingBreath);
+        Assert.True(zone.effectsState);
+        Assert.Equal(zone.underwaterFogColor, look.FogColor);
+        Assert.Equal(Engine.Rendering.FogMode.Linear, look.FogMode);
+        Assert.Equal(stamped, f.Walker.swimStartTime);
+
+        f.Player.Node.Position = new Vector3(30f, 1.5f, 0f);
+        f.Run(0.5f);
+        Assert.False(zone.effectsState);
+        Assert.False(f.Walker.inWater);
+        Assert.Equal(fog, (look.FogEnabled, look.FogMode, look.FogDensity, look.FogStart, look.FogEnd, look.AmbientColor));
+    }
+
+    [Fact]
+    public void Walking_in_down_a_slope_makes_no_splash()
+    {
+        WaterZone zone = null!;
+        using var f = new PlayerFixture(scene => zone = WorldTemplates.Water(scene, null, new Vector3(0f, 0f, 4f), new Vector3(6f, 0.5f, 6f)));
+        f.Device.SetKey(Key.W, true);
+        f.Run(2f);
+        Assert.True(f.Walker.inWater);
+        Assert.Equal(0f, zone.lastSplashTime);
+    }
+
+    [Fact]
+    public void A_ladder_climbs_to_the_top_and_leaving_it_there_holds_off_a_jump_for_0_6_s()
+    {
+        using var f = new PlayerFixture(scene =>
+        {
+            PlayerFixture.Box(scene, new Vector3(4f, 3f, 4f), new Vector3(0f, 0f, 3.5f));
+            WorldTemplates.LadderVolume(scene, new Vector3(0f, 0f, 1.3f), new Vector3(1.2f, 3.4f, 0.8f), 0f);
+        });
+        f.Device.SetKey(Key.W, true);
+        var climbed = false;
+        while (f.Now < 12f && f.Feet < 2.9f)
+        {
+            f.Step();
+            climbed |= f.Walker.climbing;
+        }
+
+        Assert.True(climbed, "the ladder set the player climbing");
+        while (f.Now < 14f && f.Walker.climbing)
+        {
+            f.Step();
+        }
+
+        Assert.False(f.Walker.climbing);
+        var left = f.Now;
+        f.Device.SetKey(Key.W, false);
+        f.Run(0.3f);
+        Assert.True(f.Feet > 2.9f, $"the player stands on the top at {f.Feet}");
+        Assert.True(f.Walker.grounded);
+
+        f.Hold(Key.Space, 0.1f);
+        f.Run(0.1f);
+        Assert.True(f.Feet < 3.1f, "a jump straight off the ladder's top is held off");
+        while (f.Now < left + 0.7f)
+        {
+            f.Step();
+        }
+
+        f.Hold(Key.Space, 0.1f);
+        f.Run(0.1f);
+        Assert.True(f.Feet > 3.1f, "0.6 s after the ladder the player jumps again");
+    }
+}
