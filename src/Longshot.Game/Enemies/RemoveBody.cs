@@ -35,9 +35,15 @@ public sealed class RemoveBody : Behaviour
         if (point is not null)
         {
             Node.Position = point.Position;
-            if (point.SceneObject.GetComponent<WaypointGroup>() is { } route && aIcomponent is not null)
+            if (aIcomponent is not null)
             {
-                aIcomponent.waypointGroup = route;
+                if (point.SceneObject.GetComponent<WaypointGroup>() is { } route)
+                {
+                    aIcomponent.waypointGroup = route;
+                }
+
+                // A spawner's NPC left its spawner at death: it comes back on its own, through its spawn routine.
+                aIcomponent.spawned = false;
             }
 
             Enabled = false;
