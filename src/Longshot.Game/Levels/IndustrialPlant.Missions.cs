@@ -105,7 +105,9 @@ internal static partial class IndustrialPlant
             .Crate(At(46f, 16f), 1.2f, 45f, Pallet)
             .Crate(At(20f, 52f), 1.3f, 10f, Pallet)
             .Crate(At(44f, 54f), 1.3f, -10f, Pallet)
-            .Car(At(32f, 24f), 90f, Hazard, pickup: true);
+            .Car(At(32f, 24f), 90f, Hazard, pickup: true)
+            .Block(At(10f, 10f), new Vector3(8f, 1.2f, 5f), Slab)
+            .Ramp(At(10f, 16.5f), 180f, 4f, 1.2f, 3f, Steel);
         foreach (var vent in (ReadOnlySpan<Vector2>)[new(14f, 44f), new(50f, 44f), new(32f, 58f)])
         {
             g.Block(At(vent.X, vent.Y), new Vector3(1.6f, 0.3f, 1.6f), Steel)

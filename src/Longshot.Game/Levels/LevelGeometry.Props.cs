@@ -18,10 +18,7 @@ public sealed partial class LevelGeometry
     public LevelGeometry Sandbags(Vector2 from, Vector2 to, Vector4 sand)
     {
         const float bag = 0.6f;
-        var run = to - from;
-        var length = run.Length();
-        var yaw = MathF.Atan2(run.X, run.Y) * (180f / MathF.PI);
-        var mid = new Vector3((from.X + to.X) * 0.5f, 0f, (from.Y + to.Y) * 0.5f);
+        var (mid, length, yaw) = Run(from, to);
         var ahead = Ahead(yaw);
         Add(PieceShape.Box, mid + new Vector3(0f, 0.5f, 0f), new Vector3(0.7f, 1f, length), sand, yaw, PieceSurface.Solid, PieceFinish.Hidden);
         for (var row = 0; row < 3; row++)
@@ -84,10 +81,7 @@ public sealed partial class LevelGeometry
     /// <summary>A chain-link fence from <paramref name="from"/> to <paramref name="to"/> (x, z): posts and rails one sees through, solid to walk into.</summary>
     public LevelGeometry Fence(Vector2 from, Vector2 to, float height, Vector4 metal)
     {
-        var run = to - from;
-        var length = run.Length();
-        var yaw = MathF.Atan2(run.X, run.Y) * (180f / MathF.PI);
-        var mid = new Vector3((from.X + to.X) * 0.5f, 0f, (from.Y + to.Y) * 0.5f);
+        var (mid, length, yaw) = Run(from, to);
         var ahead = Ahead(yaw);
         Add(PieceShape.Box, mid + new Vector3(0f, height * 0.5f, 0f), new Vector3(0.1f, height, length), metal, yaw, PieceSurface.Solid, PieceFinish.Hidden);
         for (var t = -length * 0.5f; t <= (length * 0.5f) + 0.01f; t += 2.5f)

@@ -64,10 +64,7 @@ public sealed partial class LevelGeometry
     /// </summary>
     public LevelGeometry Catwalk(Vector2 from, Vector2 to, float height, float width, Vector4 deck, Vector4 rail)
     {
-        var run = to - from;
-        var length = run.Length();
-        var yaw = MathF.Atan2(run.X, run.Y) * (180f / MathF.PI);
-        var mid = new Vector3((from.X + to.X) * 0.5f, 0f, (from.Y + to.Y) * 0.5f);
+        var (mid, length, yaw) = Run(from, to);
         var across = Across(yaw);
         var ahead = Ahead(yaw);
         Block(mid + new Vector3(0f, height - 0.15f, 0f), new Vector3(width, 0.15f, length), deck, yaw);
@@ -93,10 +90,7 @@ public sealed partial class LevelGeometry
     /// <summary>A wooden pier: a plank deck <paramref name="height"/> up from <paramref name="from"/> to <paramref name="to"/>, on piles.</summary>
     public LevelGeometry Pier(Vector2 from, Vector2 to, float height, float width, Vector4 planks, float pileDepth)
     {
-        var run = to - from;
-        var length = run.Length();
-        var yaw = MathF.Atan2(run.X, run.Y) * (180f / MathF.PI);
-        var mid = new Vector3((from.X + to.X) * 0.5f, 0f, (from.Y + to.Y) * 0.5f);
+        var (mid, length, yaw) = Run(from, to);
         var across = Across(yaw);
         var ahead = Ahead(yaw);
         Block(mid + new Vector3(0f, height - 0.25f, 0f), new Vector3(width, 0.25f, length), planks, yaw);

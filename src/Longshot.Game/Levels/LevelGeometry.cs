@@ -62,11 +62,8 @@ public sealed partial class LevelGeometry
     /// <summary>A straight wall from <paramref name="from"/> to <paramref name="to"/> (x, z), standing on <paramref name="baseY"/>.</summary>
     public LevelGeometry Wall(Vector2 from, Vector2 to, float height, float thickness, Vector4 color, float baseY = 0f)
     {
-        var run = to - from;
-        var length = run.Length();
-        var mid = (from + to) * 0.5f;
-        var yaw = MathF.Atan2(run.X, run.Y) * (180f / MathF.PI);
-        return Block(new Vector3(mid.X, baseY, mid.Y), new Vector3(thickness, height, length + thickness), color, yaw);
+        var (mid, length, yaw) = Run(from, to);
+        return Block(mid + new Vector3(0f, baseY, 0f), new Vector3(thickness, height, length + thickness), color, yaw);
     }
 
     /// <summary>A glowing piece (a lamp's globe, a lit window) that light and shade do not darken.</summary>
@@ -88,16 +85,12 @@ public sealed partial class LevelGeometry
         return this;
     }
 
-    /// <summary>Every fixture of one kind, in the order added.</summary>
-    public IEnumerable<WorldObject> FixturesOf(WorldObjectKind kind)
+    /// <summary>A straight run on the ground from <paramref name="from"/> to <paramref name="to"/> (x, z): its middle, its length and the yaw it faces along.</summary>
+    private static (Vector3 Mid, float Length, float Yaw) Run(Vector2 from, Vector2 to)
     {
-        foreach (var fixture in fixtures)
-        {
-            if (fixture.Kind == kind)
-            {
-                yield return fixture;
-            }
-        }
+        var run = to - from;
+        var mid = (from + to) * 0.5f;
+        return (new Vector3(mid.X, 0f, mid.Y), run.Length(), MathF.Atan2(run.X, run.Y) * (180f / MathF.PI));
     }
 
     private static Vector3 Ahead(float yaw) => Vector3.Transform(Vector3.UnitZ, Rotation.Euler(0f, yaw, 0f));

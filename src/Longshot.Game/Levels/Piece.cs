@@ -20,12 +20,11 @@ public enum PieceShape
     Ball,
 }
 
-/// <summary>How a piece takes part in play: only looks, stops things (and carries feet), or breaks.</summary>
+/// <summary>How a piece takes part in play: only looks, or stops things and carries feet.</summary>
 public enum PieceSurface
 {
     Decor,
     Solid,
-    Breakable,
 }
 
 /// <summary>
@@ -43,8 +42,8 @@ public enum PieceFinish
 
 /// <summary>
 /// One piece of a place's static geometry in world space: its shape sized to <see cref="Size"/> (metres) about
-/// <see cref="Center"/>, turned by <see cref="Rotation"/>, painted <see cref="Color"/>. A solid or breakable piece
-/// gets a box collider of the same size and turn.
+/// <see cref="Center"/>, turned by <see cref="Rotation"/>, painted <see cref="Color"/>. A solid piece gets a box
+/// collider of the same size and turn.
 /// </summary>
 public readonly record struct Piece(PieceShape Shape, Vector3 Center, Quaternion Rotation, Vector3 Size, Vector4 Color, PieceSurface Surface, PieceFinish Finish);
 

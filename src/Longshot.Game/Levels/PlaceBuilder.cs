@@ -10,7 +10,7 @@ namespace Longshot.Game.Levels;
 
 /// <summary>
 /// Sets a place out in a scene being built: its sun, lamps, sky and fog; a static box collider for every solid
-/// piece (the world layer; breakables on their own); the pieces merged into a few meshes; and
+/// piece on the world layer; the pieces merged into a few meshes; and
 /// the navigation mesh baked from the world layer. Yields the share done, 0 to 1, for the loading bar.
 /// </summary>
 public static class PlaceBuilder
@@ -47,7 +47,6 @@ public static class PlaceBuilder
 
         var geometry = new NavGeometry();
         geometry.AddStaticColliders(scene, 1 << GameLayers.World, NavSurface.Walkable);
-        geometry.AddStaticColliders(scene, 1 << GameLayers.Breakable, NavSurface.Obstacle);
         // The bake comes in steps of one tile; many tiles go into each frame of the load, as many as fit its budget.
         var slice = Stopwatch.StartNew();
         var shown = 0.3f;
@@ -91,11 +90,7 @@ public static class PlaceBuilder
             }
 
             var obj = root.CreateChild(piece.Surface.ToString());
-            obj.Layer = piece.Surface switch
-            {
-                PieceSurface.Breakable => GameLayers.Breakable,
-                _ => GameLayers.World,
-            };
+            obj.Layer = GameLayers.World;
             obj.Node.SetPositionAndRotation(piece.Center, piece.Rotation);
             obj.AddComponent<BoxCollider>().Size = piece.Size;
         }
