@@ -22,5 +22,57 @@ internal sealed class WeaponDataBench : IBenchmark
         report.Figure("weapondata.bytes", bytes.Length, "bytes");
         report.Figure("weapondata.write.ms", Measure.MedianMs(() => WeaponDataWriter.Write(records), warmup: 200, runs: 2000), "ms");
         report.Figure("weapondata.read.ms", Measure.MedianMs(() => WeaponDataReader.Read(bytes), warmup: 200, runs: 2000), "ms");
+
+        var hostile = HostileFile();
+        report.Figure("weapondata.hostile.bytes", Measure.AllocatedBytesPerCall(() => Refuse(hostile), warmup: 5, runs: 50), "bytes");
+    }
+
+    /// <summary>A crafted 1 MiB file: an empty root array followed by 174,742 empty string records.</summary>
+    private static byte[] HostileFile()
+    {
+        using var buffer = new MemoryStream();
+        using (var output = new BinaryWriter(buffer))
+        {
+            output.Write((byte)0);
+            foreach (var value in (ReadOnlySpan<int>)[1, -1, 1, 0])
+            {
+                output.Write(value);
+            }
+
+            output.Write((byte)0x0C);
+            output.Write(2);
+            output.Write("x");
+            output.Write((byte)0x07);
+            output.Write(1);
+            output.Write((byte)0);
+            output.Write(1);
+            output.Write(0);
+            output.Write((byte)4);
+            output.Write("Weapondata");
+            output.Write(2);
+            for (var id = 3; id < 3 + 174_742; id++)
+            {
+                output.Write((byte)0x06);
+                output.Write(id);
+                output.Write(string.Empty);
+            }
+
+            output.Write((byte)0x0B);
+        }
+
+        return buffer.ToArray();
+    }
+
+    private static void Refuse(byte[] hostile)
+    {
+        try
+        {
+            WeaponDataReader.Read(hostile);
+            throw new InvalidOperationException("the hostile weapon data file was accepted");
+        }
+        catch (InvalidDataException)
+        {
+            // Refused, as it must be: the figure is what the refusal cost.
+        }
     }
 }

@@ -147,7 +147,7 @@ internal static class CommandLine
         try
         {
             Path.GetFullPath(folder);
-            return folder.Contains('\0', StringComparison.Ordinal) ? $"{option} cannot hold a NUL character." : null;
+            return null;
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {

@@ -83,6 +83,8 @@ public sealed class WeaponPrefsTests : IDisposable
         { "oversized", new byte[WeaponDataReader.MaxStreamBytes + 1] },
         { "too few records", WeaponDataWriter.Write(Records(10)) },
         { "an empty record", WeaponDataWriter.Write([.. Records(5), null, .. Records(5)]) },
+        { "a negative price", WeaponDataWriter.Write([.. Records(3), new Weapondata { name = "kind 3", price = -500 }, .. Records(7)]) },
+        { "invalid UTF-8 in a name", Replace(WeaponDataWriter.Write(Records(11)), "kind 4"u8.ToArray(), [0xFF, 0xFE, 0x20, 0x20, 0x20, 0x20]) },
     };
 
     [Theory]
@@ -116,6 +118,64 @@ public sealed class WeaponPrefsTests : IDisposable
         Assert.Equal(13, WeaponDataReader.Read(File.ReadAllBytes(FilePath)).Length);
         Assert.Equal("kind 3", prefs.weaponslist_[3].name);
         Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void Upgrade_levels_out_of_range_are_brought_into_range_with_one_line_and_the_file_kept()
+    {
+        var records = Records(11);
+        (records[2]!.levelupdation, records[6]!.levelupdation) = (-1, 7);
+        File.WriteAllBytes(FilePath, WeaponDataWriter.Write(records));
+        var prefs = NewPrefs();
+
+        prefs.LoadWeaponPref();
+
+        Assert.Equal((0, 5), (prefs.weaponslist_[2].levelupdation, prefs.weaponslist_[6].levelupdation));
+        Assert.Contains("upgrade level -1", Assert.Single(errors), StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(folder, "weapon.data.bad-*"));
+    }
+
+    [Theory]
+    [InlineData("directory")]
+    [InlineData("fifo")]
+    public void Something_other_than_a_file_at_the_path_is_named_and_left_alone(string kind)
+    {
+        NotAFile.Make(FilePath, kind);
+
+        var prefs = NewPrefs();
+        prefs.LoadWeaponPref();
+        prefs.SaveWeaponPref();
+
+        Assert.Contains("not a file", Assert.Single(errors), StringComparison.Ordinal);
+        Assert.Equal(Catalogue.DefaultPistolName, prefs.weaponslist_[0].name);
+        Assert.Equal(kind == "directory", Directory.Exists(FilePath));
+        Assert.Single(Directory.GetFileSystemEntries(folder));
+    }
+
+    [Fact]
+    public void A_failed_write_is_reported_once_and_the_next_change_that_can_be_saved_is()
+    {
+        var prefs = NewPrefs();
+        prefs.LoadWeaponPref();
+        File.Delete(FilePath);
+        Directory.CreateDirectory(Path.Combine(FilePath + ".tmp", "in the way"));
+        var file = new WeaponDataFile(folder, log);
+
+        file.Write(prefs.weaponslistdata);
+        file.Write(prefs.weaponslistdata);
+        Assert.Single(errors);
+        Directory.Delete(FilePath + ".tmp", recursive: true);
+        file.Write(prefs.weaponslistdata);
+
+        Assert.Single(errors);
+        Assert.Equal(11, WeaponDataReader.Read(File.ReadAllBytes(FilePath)).Length);
+    }
+
+    private static byte[] Replace(byte[] bytes, byte[] what, byte[] with)
+    {
+        var at = bytes.AsSpan().IndexOf(what);
+        with.CopyTo(bytes, at);
+        return bytes;
     }
 
     private static Weapondata?[] Records(int count)

@@ -175,7 +175,7 @@ internal static partial class WeaponDataReader
                 { price: < 0 } => $"the price {record.price}",
                 { Damage: < 0 } => $"the damage {record.Damage}",
                 { range: < 0 } => $"the range {record.range}",
-                _ when !float.IsFinite(record.accuracy) => $"the accuracy {record.accuracy}",
+                _ when !float.IsFinite(record.accuracy) => $"the accuracy {record.accuracy.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
                 _ => null,
             };
             if (wrong is not null)
