@@ -7,7 +7,7 @@ namespace Longshot.Game.Effects;
 
 public static partial class EffectTemplates
 {
-    private static readonly Lazy<Mesh> MarkMesh = new(() => Mesh.Plane(0.11f, 0.11f));
+    private static readonly Lazy<Mesh> MarkMesh = new(() => Mesh.Plane(0.13f, 0.13f));
     private static readonly Lazy<Mesh> ShellMesh = new(() => Mesh.Cylinder(0.0045f, 0.02f, 8));
 
     private static SceneObject MuzzleFlash()

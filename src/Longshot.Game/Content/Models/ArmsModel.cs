@@ -57,13 +57,16 @@ public static class ArmsModel
         return p.Build($"{kind} arms");
     }
 
-    /// <summary>A gloved fist around a grip at <paramref name="centre"/>: palm, knuckles, and the thumb over the top.</summary>
+    /// <summary>
+    /// A gloved fist around a grip at <paramref name="centre"/>: palm, knuckles, and the thumb over the top, in tan
+    /// leather so the hands read against the dark steel they hold.
+    /// </summary>
     private static void Hand(ModelParts p, Vector3 centre, bool open)
     {
-        p.Box(centre, new Vector3(0.05f, 0.07f, 0.055f), Glove);
-        p.Box(centre + new Vector3(0f, -0.005f, 0.032f), new Vector3(0.048f, 0.06f, open ? 0.012f : 0.02f), Glove, new Vector3(8f, 0f, 0f));
-        p.Box(centre + new Vector3(-0.024f, 0.03f, 0.015f), new Vector3(0.016f, 0.016f, 0.04f), Glove, new Vector3(0f, 20f, 0f));
-        p.Box(centre + new Vector3(0f, -0.01f, -0.04f), new Vector3(0.058f, 0.05f, 0.03f), SkinShade);
+        p.Box(centre, new Vector3(0.056f, 0.072f, 0.058f), TanDark);
+        p.Box(centre + new Vector3(0f, -0.005f, 0.033f), new Vector3(0.054f, 0.062f, open ? 0.012f : 0.02f), Tan, new Vector3(8f, 0f, 0f));
+        p.Box(centre + new Vector3(-0.027f, 0.032f, 0.016f), new Vector3(0.017f, 0.017f, 0.042f), Tan, new Vector3(0f, 20f, 0f));
+        p.Box(centre + new Vector3(0f, -0.01f, -0.042f), new Vector3(0.06f, 0.052f, 0.03f), SkinShade);
     }
 
     /// <summary>A sleeved forearm from the wrist at <paramref name="from"/> to <paramref name="to"/>, thickening toward the elbow.</summary>

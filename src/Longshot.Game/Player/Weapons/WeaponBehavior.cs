@@ -124,7 +124,6 @@ public sealed partial class WeaponBehavior : Behaviour
     // Directions.
     public Vector3 direction;
     public Vector3 weaponLookDirection = Vector3.UnitZ;
-    public Vector3 lookDirection;
 
     // Sound.
     public AudioClip? fireSnd;
