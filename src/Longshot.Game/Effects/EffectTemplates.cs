@@ -19,11 +19,13 @@ public static partial class EffectTemplates
 
     /// <summary>
     /// The scene's pool with the entries of <see cref="PoolIndex"/>: the temporary audio, the grenade, and the look of
-    /// the shots. Further entries may follow them. <paramref name="sounds"/> gives the grenade its blast.
+    /// the shots. Further entries may follow them. The runtime's <see cref="SoundBank"/>, when it has one, gives the
+    /// grenade its bang.
     /// </summary>
-    public static VexaObjectPool CreatePool(Engine.Scenes.Scene scene, SoundBank? sounds = null, int audioCopies = 16)
+    public static VexaObjectPool CreatePool(Engine.Scenes.Scene scene, int audioCopies = 16)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        var sounds = scene.Runtime.Services.Find<SoundBank>();
         var pool = scene.CreateObject("Object Pool").AddComponent<VexaObjectPool>();
         pool.Register(TempAudio(), audioCopies);
         pool.Register(HandGrenade(sounds), 4, ignorePlayer: true);

@@ -53,7 +53,7 @@ public sealed class WeaponFixture : IDisposable
         camera.Tag = Engine.Rendering.Camera.MainCameraTag;
         camera.AddComponent<Engine.Rendering.Camera>();
         camera.Node.Position = new Vector3(0f, 1.6f, 0f);
-        EffectTemplates.CreatePool(scene, Sounds, audioCopies: 4);
+        EffectTemplates.CreatePool(scene, audioCopies: 4);
         Weapons = WeaponRootBuilder.Build(camera.CreateChild("Weapon Root"), Sounds);
         Camera = camera.Node;
         Step(2.1f);
