@@ -42,10 +42,22 @@ public sealed record GameStorage(DataFolders Folders, PreferenceStore Preference
         }
         else
         {
-            log.OpenFile(Path.Combine(folders.Logs, LogFileName));
+            OpenLogFile(Path.Combine(folders.Logs, LogFileName), log);
         }
 
-        var preferences = PreferenceStore.Open(folders.Progress, log, saving: folderLock is not null);
-        return new GameStorage(folders, preferences, PlayerSettings.Load(folders.Settings, log)) { Lock = folderLock };
+        var saving = folderLock is not null;
+        return new GameStorage(folders, PreferenceStore.Open(folders.Progress, log, saving), PlayerSettings.Load(folders.Settings, log, saving)) { Lock = folderLock };
+    }
+
+    private static void OpenLogFile(string path, Log log)
+    {
+        // A FIFO there would hold the start until something read it.
+        if (FileKind.NotARegularFile(path) is { } kind)
+        {
+            log.Warning($"the log file {path} is {kind}; the log goes to the console only");
+            return;
+        }
+
+        log.OpenFile(path);
     }
 }

@@ -13,9 +13,10 @@ public static class JsonSettingsFile
     /// <summary>
     /// Reads the file at <paramref name="path"/> through <paramref name="read"/>, writing it with
     /// <paramref name="write"/> where it is missing or unreadable. Returns the path to save to, or null when the
-    /// file can be neither read nor replaced (the settings then live in memory only).
+    /// file can be neither read nor replaced, or <paramref name="saving"/> is false (the settings then live in
+    /// memory only, and the file is left as it is).
     /// </summary>
-    public static string? Load(string path, Log log, Action<SettingsReader> read, Action<Utf8JsonWriter> write)
+    public static string? Load(string path, Log log, Action<SettingsReader> read, Action<Utf8JsonWriter> write, bool saving = true)
     {
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(read);
@@ -33,6 +34,11 @@ public static class JsonSettingsFile
 
         if (bytes is null)
         {
+            if (!saving)
+            {
+                return null;
+            }
+
             Save(path, log, write);
             return path;
         }
@@ -48,10 +54,16 @@ public static class JsonSettingsFile
 
             read(new SettingsReader(document.RootElement, errors, path));
             errors.Finish();
-            return path;
+            return saving ? path : null;
         }
         catch (Exception e) when (SafeFile.IsDecodingFault(e))
         {
+            if (!saving)
+            {
+                log.Error($"the settings file {path} cannot be read ({e.Message}); using the defaults");
+                return null;
+            }
+
             return Replace(path, log, write, e.Message);
         }
     }

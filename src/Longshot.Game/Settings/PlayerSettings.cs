@@ -52,11 +52,14 @@ public sealed class PlayerSettings
     /// <summary>Raised on the main thread after <see cref="Commit"/>, once the new values are saved.</summary>
     public event Action<PlayerSettings>? Changed;
 
-    /// <summary>Reads the settings in <paramref name="folder"/>; a missing file is written with the defaults, so there is one to edit.</summary>
-    public static PlayerSettings Load(string folder, Log log)
+    /// <summary>
+    /// Reads the settings in <paramref name="folder"/>; a missing file is written with the defaults, so there is one
+    /// to edit. With <paramref name="saving"/> false (another copy of the game is running) the file is only read.
+    /// </summary>
+    public static PlayerSettings Load(string folder, Log log, bool saving = true)
     {
         var settings = new PlayerSettings();
-        settings.FilePath = JsonSettingsFile.Load(Path.Combine(folder, FileName), log, settings.Read, settings.Write);
+        settings.FilePath = JsonSettingsFile.Load(Path.Combine(folder, FileName), log, settings.Read, settings.Write, saving);
         return settings;
     }
 

@@ -1,5 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
+using Longshot.Game.Settings;
 
 namespace Longshot.Game.Tests.Progress;
 
@@ -30,12 +31,15 @@ public sealed class FolderLockTests : IDisposable
             second.Preferences.SetInt("coins", 2);
             second.Preferences.Save();
             second.WeaponData(secondLog).Write([new Weapondata { name = "M1911 pistol" }]);
+            second.Settings.Sensitivity = 9f;
+            second.Settings.Save(secondLog);
 
             Assert.True(first.SavesProgress);
             Assert.False(second.SavesProgress);
             Assert.Single(lines, line => line.Contains("another copy of Longshot is running with the folder", StringComparison.Ordinal));
             Assert.Equal(0, secondLog.ErrorCount);
             Assert.False(File.Exists(Path.Combine(folder, "weapon.data")));
+            Assert.Equal(new PlayerSettings().Sensitivity, PlayerSettings.Load(folder, secondLog, saving: false).Sensitivity);
         }
 
         using var thirdLog = new Log { EchoToConsole = false };
