@@ -7,6 +7,7 @@ using Longshot.Game.Content.Models;
 using Longshot.Game.Content.Sounds;
 using Longshot.Game.Effects;
 using Longshot.Game.Player.Weapons;
+using Longshot.Game.World;
 
 namespace Longshot.Game.Scenes;
 
@@ -46,10 +47,9 @@ public sealed partial class ProvingGroundScene
 
         Solid(scene, "Shooting Line", new Vector3(18f, 0.04f, 0.3f), ShootingLine + new Vector3(0f, 0.02f, 0f), new Material("Line", Colors.Hex(0xe8e2cf)));
         Crates(scene);
-        var barrel = new Material("Barrel", Colors.Hex(0xb3261e));
-        Barrel(scene, sounds, barrel, ShootingLine + new Vector3(-8f, 0f, 14f));
-        Barrel(scene, sounds, barrel, ShootingLine + new Vector3(-8.9f, 0f, 14.6f));
-        Barrel(scene, sounds, barrel, ShootingLine + new Vector3(8f, 0f, 18f));
+        WorldTemplates.Barrel(scene, sounds, ShootingLine + new Vector3(-8f, 0f, 14f));
+        WorldTemplates.Barrel(scene, sounds, ShootingLine + new Vector3(-8.9f, 0f, 14.6f));
+        WorldTemplates.Barrel(scene, sounds, ShootingLine + new Vector3(8f, 0f, 18f));
     }
 
     /// <summary>A target of <paramref name="surface"/>: a plate or board on two posts, or an earth bank, with a red mark to aim at.</summary>
@@ -88,16 +88,5 @@ public sealed partial class ProvingGroundScene
             var shown = Props.Place(scene, $"{kind} on crate", WeaponModels.Assembled(kind), ModelMaterial.Painted, spot + new Vector3(0f, 0.83f, 0f), 90f);
             shown.Node.EulerAngles = new Vector3(0f, 90f, 90f);
         }
-    }
-
-    /// <summary>A red barrel that goes off when shot enough, with its fire, smoke and bang.</summary>
-    private static void Barrel(Scene scene, SoundBank? sounds, Material paint, Vector3 foot)
-    {
-        var barrel = Props.Place(scene, "Barrel", Mesh.Cylinder(0.3f, 0.9f, 12), paint, foot + new Vector3(0f, 0.45f, 0f));
-        var collider = barrel.AddComponent<CapsuleCollider>();
-        collider.Radius = 0.3f;
-        collider.Height = 0.9f;
-        collider.Material = ImpactSurfaces.Material(ImpactSurface.Metal);
-        EffectTemplates.AddBlast(barrel, sounds, 14f);
     }
 }

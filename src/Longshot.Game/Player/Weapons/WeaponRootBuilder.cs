@@ -69,7 +69,7 @@ public static class WeaponRootBuilder
         var grip = model.Node.Find(WeaponRig.Model)!.SceneObject;
         ArmsModel.Attach(kind, grip);
         weapon.muzzle = model.Node.Find(WeaponRig.Muzzle) ?? grip.Node;
-        weapon.weaponDropObj = WeaponDrops.Create(kind);
+        weapon.weaponDropObj = WeaponDrops.Create(kind, number, sounds);
         if (kind == Typecatagory.Grenade)
         {
             weapon.projectilePoolIndex = PoolIndex.Grenade;

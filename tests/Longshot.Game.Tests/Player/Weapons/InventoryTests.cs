@@ -52,7 +52,7 @@ public sealed class InventoryTests
         Press(f, () => f.State.dropPress = true);
         Assert.False(f.Weapons.WeaponAt(Ak47).haveWeapon);
         Assert.Equal(Pistol, f.Weapons.currentWeapon);
-        Assert.NotNull(FindPickup(f));
+        Assert.Equal(Ak47, FindPickup(f)?.GetComponent<WeaponPickup>()?.weaponNumber);
 
         f.State.hitPoints = 0f;
         f.Step(1f);
