@@ -8,6 +8,17 @@ namespace Longshot.Engine.Storage;
 /// </summary>
 public static partial class FileKind
 {
+    private const int RegularFile = 0x8000;
+    private const int Directory = 0x4000;
+    private const int Fifo = 0x1000;
+    private const int CharacterDevice = 0x2000;
+    private const int BlockDevice = 0x6000;
+    private const int Socket = 0xC000;
+
+    private const int AtCurrentDirectory = -100;
+    private const uint StatxType = 1;
+    private const int NoSuchEntry = 2;
+
     /// <summary>Null when nothing is at <paramref name="path"/> or a regular file is (a link to one counts); else what is there, as "a directory", "a FIFO", ...</summary>
     public static string? NotARegularFile(string path)
     {
@@ -33,13 +44,6 @@ public static partial class FileKind
         return info.Exists && (info.Attributes & FileAttributes.Device) != 0 ? "a device" : null;
     }
 
-    private const int RegularFile = 0x8000;
-    private const int Directory = 0x4000;
-    private const int Fifo = 0x1000;
-    private const int CharacterDevice = 0x2000;
-    private const int BlockDevice = 0x6000;
-    private const int Socket = 0xC000;
-
     /// <summary>The file type bits of the mode (0 when nothing is there), or null when the system cannot say.</summary>
     private static int? TypeBits(string path)
     {
@@ -59,10 +63,6 @@ public static partial class FileKind
 
         return BitConverter.ToUInt16(buffer, 28) & 0xF000;
     }
-
-    private const int AtCurrentDirectory = -100;
-    private const uint StatxType = 1;
-    private const int NoSuchEntry = 2;
 
     [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Statx(int directory, string path, int flags, uint mask, byte[] buffer);

@@ -17,6 +17,8 @@ public static class SafeFile
         var temporary = path + ".tmp";
         try
         {
+            // Whatever a crash left at the temporary name goes first: a FIFO there would hold the write forever.
+            File.Delete(temporary);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);

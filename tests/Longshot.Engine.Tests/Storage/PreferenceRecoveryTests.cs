@@ -124,6 +124,19 @@ public sealed class PreferenceRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void A_fifo_left_at_the_temporary_name_does_not_hold_the_save()
+    {
+        folder.NotAFile(PreferenceStore.FileName + ".tmp", "fifo");
+        var store = PreferenceStore.Open(folder.Path, log);
+
+        store.SetInt("coins", 5);
+        store.Save();
+
+        Assert.Equal(5, PreferenceStore.Open(folder.Path, log).GetInt("coins"));
+        Assert.Empty(errors);
+    }
+
+    [Fact]
     public void A_store_opened_without_saving_reads_the_file_and_never_writes_it()
     {
         File.WriteAllText(FilePath, "{" + Good + "}");
