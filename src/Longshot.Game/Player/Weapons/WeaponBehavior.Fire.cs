@@ -1,3 +1,5 @@
+using Longshot.Engine.Core;
+
 namespace Longshot.Game.Player.Weapons;
 
 public sealed partial class WeaponBehavior
@@ -103,7 +105,17 @@ public sealed partial class WeaponBehavior
             ForgetReloadProgress();
         }
 
-        FireOneShot();
+        StopRoutine(FireOneShotRoutine);
+        if (meleeActive && s.sprintActive)
+        {
+            // A strike out of a sprint lands once the arm has come round.
+            StartRoutine(FireOneShotRoutine, StrikeAfterSprint());
+        }
+        else
+        {
+            FireOneShot();
+        }
+
         StopRoutine(ReloadRoutine);
         s.reloading = false;
         if (IsGun)
@@ -118,6 +130,12 @@ public sealed partial class WeaponBehavior
             shooting = true;
             doReleaseFire = false;
         }
+    }
+
+    private IEnumerator<Wait> StrikeAfterSprint()
+    {
+        yield return Wait.Seconds(0.15f);
+        FireOneShot();
     }
 
     /// <summary>

@@ -97,16 +97,23 @@ public sealed class FireModeTests
     }
 
     [Theory]
-    [InlineData(1.2f, true)]
-    [InlineData(2.5f, false)]
-    public void The_off_hand_strike_sweeps_a_short_reach_for_its_own_damage_and_spends_no_round(float distance, bool reaches)
+    [InlineData(1.2f, true, false)]
+    [InlineData(2.5f, false, false)]
+    [InlineData(1.2f, true, true)]
+    public void The_off_hand_strike_sweeps_a_short_reach_for_its_own_damage_and_spends_no_round(float distance, bool reaches, bool sprinting)
     {
         using var f = new WeaponFixture();
         var pistol = f.Draw(Pistol);
         var target = f.Target(distance);
         var before = target.hitPoints;
+        f.State.sprintActive = sprinting;
         f.State.meleePress = true;
         f.Tick();
+        if (sprinting)
+        {
+            Assert.Equal(before, target.hitPoints);
+            f.Step(0.15f);
+        }
 
         Assert.Equal(reaches ? pistol.offhandMeleeDamage : 0f, before - target.hitPoints);
         Assert.Equal(pistol.bulletsPerClip, pistol.bulletsLeft);

@@ -96,7 +96,7 @@ public sealed class InventoryTests
     }
 
     [Fact]
-    public void A_tapped_throw_still_throws_and_the_grenade_goes_off_at_its_fuse_then_returns_to_the_pool_ready_again()
+    public void A_tapped_throw_still_throws_the_pistol_comes_back_quickly_and_the_grenade_goes_off_at_its_fuse_then_returns_to_the_pool_ready_again()
     {
         using var f = new WeaponFixture();
         var grenade = f.Weapons.WeaponAt(Grenade);
@@ -111,9 +111,14 @@ public sealed class InventoryTests
 
         var thrown = grenade.projectile!;
         var explosive = thrown.GetComponent<ExplosiveObject>()!;
+        f.Step(0.5f);
+        var pistol = f.Weapons.WeaponAt(Pistol);
+        Assert.Same(pistol, f.Current);
+        Assert.Equal(pistol.readyTime * pistol.offhandThrowReadyMod, pistol.readyTimeAmt, 4);
+
         var fuse = thrown.GetComponent<GrenadeObject>()!.fuseTimeAmt;
         Assert.InRange(fuse, 3f, 3.2f);
-        f.Step(fuse - 0.1f);
+        f.Step(fuse - 0.6f);
         Assert.False(explosive.detonated);
         f.Step(0.2f + explosive.damageDelay);
         Assert.True(explosive.audioPlayed, "the blast has gone off");
