@@ -26,16 +26,20 @@ internal readonly record struct InputSource(SourceKind Kind, int Code, SourceKin
 {
     public bool IsMouseMovement => Kind == SourceKind.MouseAxis && Code != (int)MouseAxis.Wheel;
 
-    /// <summary>The source's value now; <paramref name="mouse"/> holds the scaled mouse X, Y and wheel.</summary>
-    public float Read(IInputDevice device, in MouseAxes mouse)
+    /// <summary>
+    /// The source's value now; <paramref name="mouse"/> holds the scaled mouse X, Y and wheel, and a gamepad source
+    /// reads 0 unless <paramref name="gamepad"/> is on.
+    /// </summary>
+    public float Read(IInputDevice device, in MouseAxes mouse, bool gamepad)
     {
         var value = Kind switch
         {
             SourceKind.MouseAxis => mouse.Get((MouseAxis)Code),
-            SourceKind.PadAxis => device.GetGamepadAxis((GamepadAxis)Code),
+            SourceKind.PadAxis => gamepad ? device.GetGamepadAxis((GamepadAxis)Code) : 0f,
+            SourceKind.PadButton when !gamepad => 0f,
             _ => IsDown(device, Kind, Code) ? 1f : 0f,
         };
-        if (NegativeKind != SourceKind.None && IsDown(device, NegativeKind, NegativeCode))
+        if (NegativeKind != SourceKind.None && (gamepad || NegativeKind != SourceKind.PadButton) && IsDown(device, NegativeKind, NegativeCode))
         {
             value -= 1f;
         }

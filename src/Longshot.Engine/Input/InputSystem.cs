@@ -21,6 +21,7 @@ public sealed partial class InputSystem : IRuntimeSystem
     private bool appliedCapture;
     private bool backHeld;
     private bool backWasHeld;
+    private bool backTaken;
 
     public InputSystem(Runtime runtime, IInputDevice? device = null)
     {
@@ -43,6 +44,9 @@ public sealed partial class InputSystem : IRuntimeSystem
     /// <summary>Turns "Mouse Y" upside down.</summary>
     public bool InvertMouseY { get; set; }
 
+    /// <summary>The gamepad's buttons and sticks reach the controls; off, only keyboard and mouse do.</summary>
+    public bool GamepadEnabled { get; set; } = true;
+
     /// <summary>How fast smoothed axes follow their raw value, in units per real second.</summary>
     public float AxisResponse { get; set; } = 3f;
 
@@ -52,8 +56,29 @@ public sealed partial class InputSystem : IRuntimeSystem
     /// </summary>
     public bool CursorCaptured { get; set; }
 
-    /// <summary>The back key (Escape) went down this frame.</summary>
-    public bool BackKeyPressed => backHeld && !backWasHeld;
+    /// <summary>The back key (Escape) went down this frame, and no overlay holds it (see <see cref="BackKeyOwner"/>).</summary>
+    public bool BackKeyPressed => BackKeyOwner is null && !backTaken && backHeld && !backWasHeld;
+
+    /// <summary>
+    /// An overlay that takes the back key for itself while it is up (a prompt, an advertisement): the windows beneath
+    /// no longer see it, and the owner reads it through <see cref="BackKeyPressedFor"/>. Null when nobody holds it.
+    /// </summary>
+    public object? BackKeyOwner { get; set; }
+
+    /// <summary>
+    /// The back key went down this frame and <paramref name="owner"/> holds it. It is taken by this read: whoever holds
+    /// the key after the owner lets go of it in answer does not see the same press.
+    /// </summary>
+    public bool BackKeyPressedFor(object owner)
+    {
+        if (!ReferenceEquals(BackKeyOwner, owner) || backTaken || !backHeld || backWasHeld)
+        {
+            return false;
+        }
+
+        backTaken = true;
+        return true;
+    }
 
     /// <summary>Every control, in the order of the defaults.</summary>
     public IReadOnlyList<VirtualControl> Controls => ordered;
@@ -149,10 +174,11 @@ public sealed partial class InputSystem : IRuntimeSystem
         var realDelta = runtime.Clock.UnscaledDeltaTime;
         for (var i = 0; i < ordered.Count; i++)
         {
-            ordered[i].Sample(Device, mouse, AxisResponse, realDelta);
+            ordered[i].Sample(Device, mouse, GamepadEnabled, AxisResponse, realDelta);
         }
 
         backWasHeld = backHeld;
+        backTaken = false;
         backHeld = Device.IsKeyDown(Key.Escape);
         SamplePointer();
     }

@@ -50,12 +50,12 @@ public sealed class VirtualControl
         }
     }
 
-    internal void Sample(IInputDevice device, in MouseAxes mouse, float response, float realDelta)
+    internal void Sample(IInputDevice device, in MouseAxes mouse, bool gamepad, float response, float realDelta)
     {
         var raw = 0f;
         for (var i = 0; i < sources.Count; i++)
         {
-            var value = sources[i].Read(device, mouse);
+            var value = sources[i].Read(device, mouse, gamepad);
             if (MathF.Abs(value) > MathF.Abs(raw))
             {
                 raw = value;

@@ -20,6 +20,22 @@ public readonly struct SettingsReader(JsonElement root, CappedErrors errors, str
         return Reject(name, value, $"a whole number from {min} to {max}", fallback);
     }
 
+    /// <summary>A whole number that must be one of <paramref name="allowed"/>.</summary>
+    public int OneOf(string name, int fallback, IReadOnlyList<int> allowed)
+    {
+        if (!root.TryGetProperty(name, out var value))
+        {
+            return fallback;
+        }
+
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) && allowed.Contains(number))
+        {
+            return number;
+        }
+
+        return Reject(name, value, $"one of {string.Join(", ", allowed)}", fallback);
+    }
+
     public float Float(string name, float fallback, float min, float max)
     {
         if (!root.TryGetProperty(name, out var value))

@@ -24,12 +24,15 @@ public sealed partial class EventSystem
         {
             nextRepeat = now + (pressed ? RepeatDelay : RepeatInterval);
             var horizontal = x.Pressed || (!y.Pressed && x.Held);
-
             // Window space is y down, so up on the control is negative there.
             var direction = horizontal ? new Vector2(MathF.Sign(x.Raw), 0f) : new Vector2(0f, -MathF.Sign(y.Raw));
             var current = SelectedButton();
-            var next = current is null ? FirstButton() : Neighbour(current, direction);
-            if (next is not null)
+            if (horizontal && SelectedSlider() is { } slider)
+            {
+                // Left and right on a selected slider move its value, not the selection.
+                slider.StepBy(MathF.Sign(x.Raw));
+            }
+            else if ((current is null ? FirstButton() : Neighbour(current, direction)) is { } next)
             {
                 CurrentSelectedObject = next.SceneObject;
             }
@@ -56,12 +59,16 @@ public sealed partial class EventSystem
         {
             if (canvases[c].Buttons.Contains(button))
             {
-                return button.IsActiveAndEnabled ? button : null;
+                return Reachable(button) ? button : null;
             }
         }
 
         return null;
     }
+
+    /// <summary>The selected control's slider when the player can move it now.</summary>
+    private Slider? SelectedSlider() =>
+        SelectedButton()?.GetComponent<Slider>() is { Interactable: true } slider ? slider : null;
 
     private Button? FirstButton()
     {
@@ -69,7 +76,7 @@ public sealed partial class EventSystem
         {
             foreach (var button in canvases[c].Buttons)
             {
-                if (button.Interactable && button.IsActiveAndEnabled)
+                if (Reachable(button))
                 {
                     return button;
                 }
@@ -89,7 +96,7 @@ public sealed partial class EventSystem
         {
             foreach (var button in canvases[c].Buttons)
             {
-                if (button == from || !button.Interactable || !button.IsActiveAndEnabled)
+                if (button == from || !Reachable(button))
                 {
                     continue;
                 }

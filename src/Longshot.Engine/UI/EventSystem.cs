@@ -17,6 +17,7 @@ public sealed partial class EventSystem : IRuntimeSystem
     private readonly List<Canvas> canvases = [];
     private Button? pressedButton;
     private Button? hoverButton;
+    private Slider? draggedSlider;
 
     public EventSystem(Runtime runtime) => this.runtime = runtime;
 
@@ -25,6 +26,12 @@ public sealed partial class EventSystem : IRuntimeSystem
 
     /// <summary>The object of the control selected last, by a click or by navigation; null until one is.</summary>
     public SceneObject? CurrentSelectedObject { get; private set; }
+
+    /// <summary>
+    /// An overlay whose controls alone can be reached while it is set: the pointer and navigation pass over every
+    /// control outside it. Null when the whole interface is open.
+    /// </summary>
+    public SceneObject? ConfinedTo { get; set; }
 
     public void SetSelectedObject(SceneObject? selected)
     {
@@ -73,6 +80,7 @@ public sealed partial class EventSystem : IRuntimeSystem
         {
             pressedButton = null;
             hoverButton = null;
+            draggedSlider = null;
             ApplyLooks();
             return;
         }
@@ -104,7 +112,7 @@ public sealed partial class EventSystem : IRuntimeSystem
     {
         var hit = Raycast(input.PointerPosition);
         var button = hit?.GetComponentInParent<Button>();
-        hoverButton = button is { Interactable: true, IsActiveAndEnabled: true } ? button : null;
+        hoverButton = button is not null && Reachable(button) ? button : null;
         if (input.PointerPressed)
         {
             navigating = false;
@@ -113,15 +121,30 @@ public sealed partial class EventSystem : IRuntimeSystem
             {
                 CurrentSelectedObject = hoverButton.SceneObject;
             }
+
+            var slider = hit?.GetComponentInParent<Slider>();
+            draggedSlider = slider is { Interactable: true } && slider.SceneObject.ActiveInHierarchy && Within(slider.SceneObject) ? slider : null;
+        }
+
+        // A drag follows the pointer past the bar's ends and beyond its rectangle until the button is let go.
+        if (draggedSlider is not null && (input.PointerHeld || input.PointerReleased))
+        {
+            draggedSlider.DragTo(input.PointerPosition);
         }
 
         if (input.PointerReleased)
         {
             var clicked = pressedButton is not null && pressedButton == hoverButton ? pressedButton : null;
             pressedButton = null;
+            draggedSlider = null;
             clicked?.Click();
         }
     }
+
+    /// <summary>The button can be used now and lies inside <see cref="ConfinedTo"/>, if that is set.</summary>
+    private bool Reachable(Button button) => button.Interactable && button.IsActiveAndEnabled && Within(button.SceneObject);
+
+    private bool Within(SceneObject target) => ConfinedTo is not { } root || target.Node.IsChildOf(root.Node);
 
     private void ApplyLooks()
     {

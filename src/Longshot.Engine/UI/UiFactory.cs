@@ -104,4 +104,17 @@ public static class UiFactory
         slider.FillRect = fill.RectTransform;
         return slider;
     }
+
+    /// <summary>
+    /// A slider the player moves: dragged with the pointer, and stepped by <paramref name="step"/> with left and right
+    /// once selected (its button makes it reachable by navigation and gives it the hover look).
+    /// </summary>
+    public static Slider CreateDraggableSlider(SceneObject parent, string name, float min, float max, float step, Vector4 backColor, Vector4 fillColor, Vector2 size)
+    {
+        var slider = CreateSlider(parent, name, min, max, backColor, fillColor, size);
+        slider.Interactable = true;
+        slider.Step = step;
+        slider.SceneObject.AddComponent<Button>();
+        return slider;
+    }
 }

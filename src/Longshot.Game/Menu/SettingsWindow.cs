@@ -1,155 +1,127 @@
-using System.Globalization;
-using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Engine.Input;
 using Longshot.Engine.UI;
 using Longshot.Game.Settings;
 
 namespace Longshot.Game.Menu;
 
 /// <summary>
-/// The settings window's controller: shows the player's settings and changes them a step at a time from the
-/// window's buttons. A change takes effect at once (volumes in the mixer, look in the input; the desktop host
-/// follows the fullscreen setting) and is saved to the settings file. It sits on the window's own object and
-/// reads the settings afresh each time the window opens, so a fullscreen key press in between shows. Main
-/// thread only; every reference below is set by the menu scene's builder.
+/// The settings window's controller: its sections (one shown at a time, chosen by the tabs), and the rows bound to
+/// the player's settings by the scene's builder. Every change takes effect at once and is saved (through
+/// <see cref="PlayerSettings.Commit"/>, whose listeners apply it to the mixer, the input and the window). While the
+/// window is open it holds the back key, which closes it. It reads the settings afresh each time it opens, so a
+/// fullscreen key press in between shows. Main thread only.
 /// </summary>
 public sealed class SettingsWindow : Behaviour
 {
-    public const float VolumeStep = 0.1f;
-
-    public const float SensitivityStep = 0.1f;
-
-    public const float FieldOfViewStep = 5f;
-
-    // A value this close (in steps) to a step is on it: 0.7 / 0.1 comes out as 6.9999995, and up from it is 0.8, not 0.7.
-    private const float OnStep = 1e-3f;
-
-    [Required]
-    public Text MasterVolume { get; set; } = null!;
-
-    [Required]
-    public Text MusicVolume { get; set; } = null!;
-
-    [Required]
-    public Text EffectsVolume { get; set; } = null!;
-
-    [Required]
-    public Text Sensitivity { get; set; } = null!;
-
-    [Required]
-    public Text FieldOfView { get; set; } = null!;
-
-    /// <summary>The invert-look switch's picture, which takes <see cref="OnColor"/> or <see cref="OffColor"/>.</summary>
-    [Required]
-    public Image InvertLookSwitch { get; set; } = null!;
-
-    /// <summary>The invert-look switch's "ON" or "OFF".</summary>
-    [Required]
-    public Text InvertLook { get; set; } = null!;
-
-    [Required]
-    public Image FullscreenSwitch { get; set; } = null!;
-
-    [Required]
-    public Text Fullscreen { get; set; } = null!;
-
-    public Vector4 OnColor { get; set; } = Vector4.One;
-
-    public Vector4 OffColor { get; set; } = Vector4.One;
+    private readonly List<Action<PlayerSettings>> shows = [];
 
     [NotCopied]
     private PlayerSettings? settings;
 
-    private PlayerSettings Settings => settings ?? throw new InvalidOperationException("SettingsWindow: the settings are read when the window is created.");
+    [NotCopied]
+    private InputSystem? input;
 
-    /// <summary>One volume step (10 %) up for a positive <paramref name="direction"/>, down for a negative one.</summary>
-    public void ChangeMasterVolume(int direction)
+    /// <summary>The sections' contents, in the order of <see cref="Tabs"/>.</summary>
+    public List<SceneObject> Sections { get; } = [];
+
+    public List<Button> Tabs { get; } = [];
+
+    /// <summary>Closes the window; set by the scene, which knows what lies beneath.</summary>
+    public Action? Close { get; set; }
+
+    public int CurrentSection { get; private set; }
+
+    /// <summary>The window sizes to choose from: the desktop host's list of the monitor's modes, else common ones.</summary>
+    public DisplayModes Modes => OptionalService<DisplayModes>() ?? DisplayModes.Standard;
+
+    internal PlayerSettings Settings => settings ?? throw new InvalidOperationException("SettingsWindow: the settings are read when the window is created.");
+
+    /// <summary>Shows section <paramref name="index"/> and marks its tab.</summary>
+    public void ShowSection(int index)
     {
-        Settings.MasterVolume = Next(Settings.MasterVolume, VolumeStep, 0f, 1f, direction);
-        Changed();
+        CurrentSection = index;
+        for (var i = 0; i < Sections.Count; i++)
+        {
+            Sections[i].SetActive(i == index);
+            Tabs[i].Interactable = i != index;
+        }
     }
 
-    public void ChangeMusicVolume(int direction)
+    /// <summary>Binds a slider: it shows the setting through <paramref name="show"/>, and moving it sets the setting.</summary>
+    public void Bind(Slider slider, Func<PlayerSettings, float> get, Action<PlayerSettings, float> set, Text value, Func<float, string> format)
     {
-        Settings.MusicVolume = Next(Settings.MusicVolume, VolumeStep, 0f, 1f, direction);
-        Changed();
+        slider.ValueChanged += moved => Change(s => set(s, moved));
+        shows.Add(s =>
+        {
+            slider.Value = get(s);
+            value.Content = format(get(s));
+        });
     }
 
-    public void ChangeEffectsVolume(int direction)
+    /// <summary>Binds a switch: a click turns the setting over; its text says ON or OFF.</summary>
+    public void Bind(Button toggle, Func<PlayerSettings, bool> get, Action<PlayerSettings, bool> set, Text state)
     {
-        Settings.EffectsVolume = Next(Settings.EffectsVolume, VolumeStep, 0f, 1f, direction);
-        Changed();
+        toggle.OnClick.AddListener(() => Change(s => set(s, !get(s))));
+        shows.Add(s => state.Content = get(s) ? "ON" : "OFF");
     }
 
-    /// <summary>One step of 0.1, from 0.1 up to the settings file's highest.</summary>
-    public void ChangeSensitivity(int direction)
+    /// <summary>Binds a row of choices stepped by its less and more buttons; <paramref name="step"/> moves the setting one choice.</summary>
+    public void Bind(Button less, Button more, Action<PlayerSettings, int> step, Text value, Func<PlayerSettings, string> show)
     {
-        Settings.Sensitivity = Next(Settings.Sensitivity, SensitivityStep, SensitivityStep, PlayerSettings.MaxSensitivity, direction);
-        Changed();
+        less.OnClick.AddListener(() => Change(s => step(s, -1)));
+        more.OnClick.AddListener(() => Change(s => step(s, 1)));
+        shows.Add(s => value.Content = show(s));
     }
 
-    /// <summary>One step of 5 degrees, within the settings file's 30 to 120.</summary>
-    public void ChangeFieldOfView(int direction)
-    {
-        Settings.FieldOfView = Next(Settings.FieldOfView, FieldOfViewStep, PlayerSettings.MinFieldOfView, PlayerSettings.MaxFieldOfView, direction);
-        Changed();
-    }
+    /// <summary>Shows whatever else the window draws from the settings, each time they change.</summary>
+    public void Bind(Action<PlayerSettings> show) => shows.Add(show);
 
-    public void ToggleInvertLook()
-    {
-        Settings.InvertLook = !Settings.InvertLook;
-        Changed();
-    }
+    /// <summary>Every setting back to its default, the key bindings included.</summary>
+    public void RestoreDefaults() => Change(s => s.RestoreDefaults());
 
-    public void ToggleFullscreen()
+    /// <summary>Changes the settings through <paramref name="change"/>, saves them and shows the result.</summary>
+    public void Change(Action<PlayerSettings> change)
     {
-        Settings.Fullscreen = !Settings.Fullscreen;
-        Changed();
-    }
-
-    /// <summary>
-    /// The step after <paramref name="value"/> in <paramref name="direction"/>, kept within
-    /// <paramref name="min"/> and <paramref name="max"/>; a value between steps (edited into the file) goes to
-    /// the next one, and a value outside the limits never moves further out.
-    /// </summary>
-    private static float Next(float value, float step, float min, float max, int direction)
-    {
-        var index = direction > 0 ? MathF.Floor((value / step) + OnStep) + 1f : MathF.Ceiling((value / step) - OnStep) - 1f;
-        // In decimal, so that nine steps of 0.1 make the 0.9 that the file then shows, not 0.90000004.
-        var next = (float)((decimal)index * (decimal)step);
-        return Math.Clamp(next, MathF.Min(value, min), MathF.Max(value, max));
+        change(Settings);
+        Settings.Commit(Log);
+        Show();
     }
 
     protected override void OnCreate()
     {
         settings = Service<GameStorage>().Settings;
+        input = OptionalService<InputSystem>();
     }
 
-    protected override void OnEnable() => Show();
-
-    private void Changed()
+    protected override void OnEnable()
     {
-        Settings.Commit(Log);
+        input?.BackKeyOwner = this;
+        ShowSection(CurrentSection);
         Show();
+    }
+
+    protected override void OnDisable()
+    {
+        if (input is not null && ReferenceEquals(input.BackKeyOwner, this))
+        {
+            input.BackKeyOwner = null;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (input is not null && input.BackKeyPressedFor(this))
+        {
+            Close?.Invoke();
+        }
     }
 
     private void Show()
     {
-        var current = Settings;
-        MasterVolume.Content = Percent(current.MasterVolume);
-        MusicVolume.Content = Percent(current.MusicVolume);
-        EffectsVolume.Content = Percent(current.EffectsVolume);
-        Sensitivity.Content = current.Sensitivity.ToString("0.0#", CultureInfo.InvariantCulture);
-        FieldOfView.Content = current.FieldOfView.ToString("0", CultureInfo.InvariantCulture) + "°";
-        ShowSwitch(InvertLookSwitch, InvertLook, current.InvertLook);
-        ShowSwitch(FullscreenSwitch, Fullscreen, current.Fullscreen);
+        for (var i = 0; i < shows.Count; i++)
+        {
+            shows[i](Settings);
+        }
     }
-
-    private void ShowSwitch(Image picture, Text state, bool on)
-    {
-        picture.Color = on ? OnColor : OffColor;
-        state.Content = on ? "ON" : "OFF";
-    }
-
-    private static string Percent(float volume) => MathF.Round(volume * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
 }

@@ -23,11 +23,30 @@ public sealed class PlayerSettings
 
     public const float MaxSensitivity = 20f;
 
+    public const float MinAimSensitivity = 0.1f;
+
+    public const float MaxAimSensitivity = 3f;
+
+    public const float MinBrightness = 0.5f;
+
+    public const float MaxBrightness = 1.5f;
+
+    /// <summary>The frame-rate caps the window offers, frames per second; 0 follows the display.</summary>
+    public static IReadOnlyList<int> FrameRateCaps { get; } = [0, 30, 60, 90, 120, 144, 165, 240];
+
     public int Width { get; set; } = 1280;
 
     public int Height { get; set; } = 720;
 
     public bool Fullscreen { get; set; }
+
+    public bool VSync { get; set; } = true;
+
+    /// <summary>One of <see cref="FrameRateCaps"/>: frames per second at most, 0 for the display's rate.</summary>
+    public int FrameRateCap { get; set; }
+
+    /// <summary>Scales the drawn picture's light: 1 as drawn, lower darker, higher brighter.</summary>
+    public float Brightness { get; set; } = 1f;
 
     /// <summary>Vertical field of view of the player's camera, in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -35,7 +54,13 @@ public sealed class PlayerSettings
     /// <summary>Multiplies the mouse's look deltas.</summary>
     public float Sensitivity { get; set; } = 1f;
 
+    /// <summary>The look sensitivity while aiming down the sights, as a share of the weapon's own aimed sensitivity.</summary>
+    public float AimSensitivity { get; set; } = 1f;
+
     public bool InvertLook { get; set; }
+
+    /// <summary>A plugged-in gamepad moves the player and the menus; off, only keyboard and mouse do.</summary>
+    public bool Gamepad { get; set; } = true;
 
     public float MasterVolume { get; set; } = 1f;
 
@@ -90,6 +115,9 @@ public sealed class PlayerSettings
         if (runtime.Services.Find<InputSystem>() is { } input)
         {
             input.ApplyLook(Sensitivity, InvertLook);
+            input.GamepadEnabled = Gamepad;
+            // From the defaults each time, so that a binding taken out of the file, or one that is wrong, is the default again.
+            input.ResetBindings();
             var errors = new CappedErrors(runtime.Log, "settings: bindings not applied");
             foreach (var problem in input.ApplyBindings(Bindings))
             {
@@ -100,6 +128,9 @@ public sealed class PlayerSettings
         }
     }
 
+    /// <summary>Every setting back to its default, the key bindings included; the file stays the same one.</summary>
+    public void RestoreDefaults() => Take(new PlayerSettings());
+
     /// <summary>Takes the values of a file; nothing changes when the reading throws, so a file kept aside leaves the defaults.</summary>
     private void Read(SettingsReader reader)
     {
@@ -108,18 +139,29 @@ public sealed class PlayerSettings
             Width = reader.Int("width", Width, 320, 16384),
             Height = reader.Int("height", Height, 240, 16384),
             Fullscreen = reader.Bool("fullscreen", Fullscreen),
+            VSync = reader.Bool("vsync", VSync),
+            FrameRateCap = reader.OneOf("frameRateCap", FrameRateCap, FrameRateCaps),
+            Brightness = reader.Float("brightness", Brightness, MinBrightness, MaxBrightness),
             FieldOfView = reader.Float("fieldOfView", FieldOfView, MinFieldOfView, MaxFieldOfView),
             Sensitivity = reader.Float("sensitivity", Sensitivity, MinSensitivity, MaxSensitivity),
+            AimSensitivity = reader.Float("aimSensitivity", AimSensitivity, MinAimSensitivity, MaxAimSensitivity),
             InvertLook = reader.Bool("invertLook", InvertLook),
+            Gamepad = reader.Bool("gamepad", Gamepad),
             MasterVolume = reader.Float("masterVolume", MasterVolume, 0f, 1f),
             MusicVolume = reader.Float("musicVolume", MusicVolume, 0f, 1f),
             EffectsVolume = reader.Float("effectsVolume", EffectsVolume, 0f, 1f),
         };
         reader.Strings("bindings", read.Bindings, DefaultBindings.All);
+        Take(read);
+    }
 
-        (Width, Height, Fullscreen, FieldOfView, Sensitivity, InvertLook) = (read.Width, read.Height, read.Fullscreen, read.FieldOfView, read.Sensitivity, read.InvertLook);
-        (MasterVolume, MusicVolume, EffectsVolume) = (read.MasterVolume, read.MusicVolume, read.EffectsVolume);
-        foreach (var (name, binding) in read.Bindings)
+    private void Take(PlayerSettings other)
+    {
+        (Width, Height, Fullscreen, VSync, FrameRateCap, Brightness) = (other.Width, other.Height, other.Fullscreen, other.VSync, other.FrameRateCap, other.Brightness);
+        (FieldOfView, Sensitivity, AimSensitivity, InvertLook, Gamepad) = (other.FieldOfView, other.Sensitivity, other.AimSensitivity, other.InvertLook, other.Gamepad);
+        (MasterVolume, MusicVolume, EffectsVolume) = (other.MasterVolume, other.MusicVolume, other.EffectsVolume);
+        Bindings.Clear();
+        foreach (var (name, binding) in other.Bindings)
         {
             Bindings[name] = binding;
         }
@@ -130,9 +172,14 @@ public sealed class PlayerSettings
         writer.WriteNumber("width", Width);
         writer.WriteNumber("height", Height);
         writer.WriteBoolean("fullscreen", Fullscreen);
+        writer.WriteBoolean("vsync", VSync);
+        writer.WriteNumber("frameRateCap", FrameRateCap);
+        writer.WriteNumber("brightness", Brightness);
         writer.WriteNumber("fieldOfView", FieldOfView);
         writer.WriteNumber("sensitivity", Sensitivity);
+        writer.WriteNumber("aimSensitivity", AimSensitivity);
         writer.WriteBoolean("invertLook", InvertLook);
+        writer.WriteBoolean("gamepad", Gamepad);
         writer.WriteNumber("masterVolume", MasterVolume);
         writer.WriteNumber("musicVolume", MusicVolume);
         writer.WriteNumber("effectsVolume", EffectsVolume);

@@ -18,7 +18,7 @@ internal sealed class DesktopHost(PlayerSettings settings, DataFolders folders) 
     public int Run(Runtime runtime, GameOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (settings.VSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(options.Width ?? settings.Width, options.Height ?? settings.Height, "Longshot");
         if (!Raylib.IsWindowReady())
         {
@@ -27,17 +27,23 @@ internal sealed class DesktopHost(PlayerSettings settings, DataFolders folders) 
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
-        if (options.Fullscreen || settings.Fullscreen)
+        // A size or fullscreen given on the command line is for this run only; the settings keep theirs.
+        var window = new WindowSettings(options.Width ?? settings.Width, options.Height ?? settings.Height);
+        window.Apply(settings);
+
+        if (options.Fullscreen && !WindowMode.IsFullscreen)
         {
             WindowMode.Toggle();
         }
+
+        settings.Changed += window.Apply;
+        runtime.Services.Add(new DisplayModes(X11DisplayModes.Read()));
 
         using var device = new RaylibInputDevice();
         runtime.Services.Find<InputSystem>()?.UseDevice(device);
         var frameDrawer = new FrameDrawer();
         frameDrawer.Add(new WorldPass(runtime));
+        frameDrawer.Add(new BrightnessPass(settings));
         frameDrawer.Add(new NavDebugPass(runtime));
         frameDrawer.Add(new UiPass(runtime));
         // The statistics overlay stays the last pass, over the user interface.
@@ -65,6 +71,7 @@ internal sealed class DesktopHost(PlayerSettings settings, DataFolders folders) 
             exitCode = Screenshot.Save(path, runtime.Log) ? 0 : 1;
         }
 
+        settings.Changed -= window.Apply;
         runtime.Dispose();
         // GPU resources go before the window does: their context goes with it.
         frameDrawer.Dispose();

@@ -7,8 +7,7 @@ namespace Longshot.Desktop;
 
 /// <summary>
 /// The keys every desktop game answers whatever is on screen: F3 shows the statistics, F11 toggles
-/// fullscreen (and remembers it in the settings), F12 saves a screenshot into the pictures folder. The
-/// window also follows the fullscreen setting whenever the settings change. Keys are checked once a frame,
+/// fullscreen (and remembers it in the settings), F12 saves a screenshot into the pictures folder. Keys are checked once a frame,
 /// after the frame is drawn, so a screenshot shows the finished frame.
 /// </summary>
 internal sealed class HostKeys
@@ -24,7 +23,6 @@ internal sealed class HostKeys
         this.settings = settings;
         this.folders = folders;
         this.log = log;
-        settings.Changed += FollowFullscreen;
     }
 
     public void AfterFrame()
@@ -52,14 +50,6 @@ internal sealed class HostKeys
                 // A pictures folder that cannot be written must not end the game.
                 log.Error($"no screenshot: {e.Message}");
             }
-        }
-    }
-
-    private static void FollowFullscreen(PlayerSettings changed)
-    {
-        if (changed.Fullscreen != WindowMode.IsFullscreen)
-        {
-            WindowMode.Toggle();
         }
     }
 

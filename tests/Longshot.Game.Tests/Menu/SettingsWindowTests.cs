@@ -1,19 +1,19 @@
-using System.Globalization;
+using System.Numerics;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Input;
-using Longshot.Engine.Storage;
+using Longshot.Engine.UI;
+using Longshot.Game.Menu;
 using Longshot.Game.Settings;
-using Longshot.Game.Tests.Progress;
 
 namespace Longshot.Game.Tests.Menu;
 
-/// <summary>The settings window: its steps and switches act at once, are saved to the real settings file and stop at their limits.</summary>
+/// <summary>The settings window: its sliders, switches and choices act at once, are saved to the real settings file and stop at their limits.</summary>
 public sealed class SettingsWindowTests : IDisposable
 {
     private const string Gear = "Menu Canvas/mainMenu/Settings";
     private const string Window = "Menu Canvas/settings";
-    private const string Rows = Window + "/Panel/";
+    private const string Sections = Window + "/Panel/";
 
     private readonly string folder = Directory.CreateTempSubdirectory("longshot-settings-").FullName;
 
@@ -25,71 +25,80 @@ public sealed class SettingsWindowTests : IDisposable
         using (var game = new MenuFixture(folder))
         {
             game.Click(Gear);
-            Assert.Equal((false, true), (game.Ui.mainMenu.ActiveSelf, SettingsShown(game)));
-            game.Click(Rows + "Master Volume/Less");
-            game.Click(Rows + "Music Volume/More");
-            game.Click(Rows + "Effects Volume/Less");
-            game.Click(Rows + "Effects Volume/Less");
-            game.Click(Rows + "Mouse Sensitivity/More");
-            game.Click(Rows + "Field Of View/Less");
-            game.Click(Rows + "Invert Look/Switch");
-            game.Click(Rows + "Fullscreen/Switch");
+            Assert.Equal((false, true), (game.Ui.mainMenu.ActiveSelf, Controller(game).SceneObject.ActiveSelf));
+            game.Click(Window + "/Display Tab");
+            game.Click(Sections + "Display/Resolution/More");
+            game.Click(Sections + "Display/Frame Rate Cap/More");
+            game.Click(Sections + "Display/Vertical Sync/Switch");
+            Drag(game, Sections + "Display/Brightness/Slider", 0.2f, 3f);
+            game.Click(Window + "/Controls Tab");
+            game.Click(Sections + "Controls/Invert Look/Switch");
+            game.Click(Sections + "Controls/Gamepad/Switch");
+            Drag(game, Sections + "Controls/Aimed Sensitivity/Slider", 0.5f, -1f);
+            game.Click(Window + "/Audio Tab");
+            Drag(game, Sections + "Audio/Master Volume/Slider", 0.5f, 0.25f);
 
             var audio = game.Runtime.Services.Get<AudioSystem>();
             var input = game.Runtime.Services.Get<InputSystem>();
-            Assert.Equal((0.9f, 0.8f, 0.8f), (audio.MasterVolume, audio.GroupVolume(AudioGroup.Music), audio.GroupVolume(AudioGroup.Effects)));
-            Assert.Equal(1.1f * InputSystem.PixelScale, input.MouseSensitivity, 6);
+            Assert.Equal(0.25f, audio.MasterVolume);
             Assert.True(input.InvertMouseY);
-            Assert.Equal(["90%", "80%", "80%", "1.1", "55°", "ON", "ON"], Shown(game));
-            var onDisk = PlayerSettings.Load(folder, new Log { EchoToConsole = false });
-            Assert.Equal((0.9f, 0.8f, 0.8f, 1.1f, 55f, true, true), Values(onDisk));
+            Assert.False(input.GamepadEnabled);
+            Assert.Equal("25%", Shown(game, "Audio/Master Volume"));
+            game.Click(Window + "/Display Tab");
+            Assert.Equal(("1366 x 768", "30 FPS", "OFF", "150%"), (Shown(game, "Display/Resolution"), Shown(game, "Display/Frame Rate Cap"), Shown(game, "Display/Vertical Sync/Switch/Label"), Shown(game, "Display/Brightness")));
             Assert.Empty(game.Errors);
         }
 
+        var saved = PlayerSettings.Load(folder, new Log { EchoToConsole = false });
+        Assert.Equal(
+            (1366, 768, 30, false, 1.5f, true, false, PlayerSettings.MinAimSensitivity, 0.25f),
+            (saved.Width, saved.Height, saved.FrameRateCap, saved.VSync, saved.Brightness, saved.InvertLook, saved.Gamepad, saved.AimSensitivity, saved.MasterVolume));
         using var again = new MenuFixture(folder);
-        Assert.Equal((0.9f, 0.8f, 0.8f, 1.1f, 55f, true, true), Values(again.Runtime.Services.Get<GameStorage>().Settings));
-        Assert.Equal(0.9f, again.Runtime.Services.Get<AudioSystem>().MasterVolume);
-        Assert.True(again.Runtime.Services.Get<InputSystem>().InvertMouseY);
+        Assert.Equal(0.25f, again.Runtime.Services.Get<AudioSystem>().MasterVolume);
         again.Click(Gear);
-        Assert.Equal(["90%", "80%", "80%", "1.1", "55°", "ON", "ON"], Shown(again));
-        again.Click(Rows + "Fullscreen/Switch");
-        Assert.Equal("OFF", Shown(again)[6]);
-        Assert.False(PlayerSettings.Load(folder, again.Log).Fullscreen);
+        again.Click(Window + "/Audio Tab");
+        Assert.Equal("25%", Shown(again, "Audio/Master Volume"));
+
+        again.Click(Window + "/Game Tab");
+        again.Click(Sections + "Game/Restore Defaults/Restore");
+        var restored = PlayerSettings.Load(folder, again.Log);
+        Assert.Equal((1280, 720, 1f, true, 1f), (restored.Width, restored.Height, restored.MasterVolume, restored.Gamepad, again.Runtime.Services.Get<AudioSystem>().MasterVolume));
     }
 
-    [Theory]
-    [InlineData("Master Volume", "masterVolume", 0.8f, "More", 4, 1f, "100%")]
-    [InlineData("Music Volume", "musicVolume", 0.2f, "Less", 4, 0f, "0%")]
-    [InlineData("Effects Volume", "effectsVolume", 0.73f, "More", 1, 0.8f, "80%")]
-    [InlineData("Mouse Sensitivity", "sensitivity", 19.8f, "More", 4, 20f, "20.0")]
-    [InlineData("Mouse Sensitivity", "sensitivity", 0.3f, "Less", 4, 0.1f, "0.1")]
-    [InlineData("Mouse Sensitivity", "sensitivity", 0.05f, "Less", 2, 0.05f, "0.05")]
-    [InlineData("Mouse Sensitivity", "sensitivity", 0.05f, "More", 1, 0.1f, "0.1")]
-    [InlineData("Field Of View", "fieldOfView", 110f, "More", 4, 120f, "120°")]
-    [InlineData("Field Of View", "fieldOfView", 40f, "Less", 4, 30f, "30°")]
-    [InlineData("Field Of View", "fieldOfView", 62f, "Less", 1, 60f, "60°")]
-    public void A_step_stops_at_its_limit_and_a_value_between_steps_goes_to_the_next(
-        string row, string key, float start, string button, int clicks, float expected, string shown)
+    [Fact]
+    public void A_key_another_control_has_is_named_and_swapped_or_cancelled_and_escape_cancels()
     {
-        File.WriteAllText(Path.Combine(folder, PlayerSettings.FileName), string.Create(CultureInfo.InvariantCulture, $"{{\"{key}\": {start}}}"));
         using var game = new MenuFixture(folder);
-
+        var input = game.Runtime.Services.Get<InputSystem>();
+        var list = game.Runtime.Scenes.FindObjectOfType<KeyBindingsList>(includeInactive: true)!;
         game.Click(Gear);
-        for (var i = 0; i < clicks; i++)
-        {
-            game.Click(Rows + row + "/" + button);
-        }
+        game.Click(Window + "/Keys Tab");
 
-        Assert.Equal(shown, game.Runtime.Scenes.Find(Rows + row + "/Value")!.GetComponent<Engine.UI.Text>()!.Content);
-        var saved = Values(PlayerSettings.Load(folder, game.Log));
-        Assert.Equal(expected, key switch
-        {
-            "masterVolume" => saved.Master,
-            "musicVolume" => saved.Music,
-            "effectsVolume" => saved.Effects,
-            "sensitivity" => saved.Sensitivity,
-            _ => saved.FieldOfView,
-        });
+        game.Click(Sections + "Keys/Page 1/Jump");
+        Press(game, Key.J);
+        Assert.Equal(("J, Pad A", null), (input.GetControl("Jump").Binding, list.Rebinding));
+        Assert.Equal("J, Pad A", Shown(game, "Keys/Page 1/Jump/Keys"));
+
+        game.Click(Sections + "Keys/Page 1/Jump");
+        Press(game, Key.R);
+        Assert.Equal("R IS BOUND TO RELOAD\nSWAP THE TWO?", list.Question.Content);
+        game.Click(Window + "/Rebind Prompt/Panel/Choices/Cancel");
+        Assert.Equal(("J, Pad A", "R, Pad X", false), (input.GetControl("Jump").Binding, input.GetControl("Reload").Binding, list.Prompt.ActiveSelf));
+
+        game.Click(Sections + "Keys/Page 1/Jump");
+        Press(game, Key.R);
+        game.Click(Window + "/Rebind Prompt/Panel/Choices/Swap");
+        Assert.Equal(("R, Pad A", "J, Pad X"), (input.GetControl("Jump").Binding, input.GetControl("Reload").Binding));
+
+        // Escape while asked cancels the question only; the window stays open, and the next Escape closes it.
+        game.Click(Sections + "Keys/Page 1/Jump");
+        game.PressBack();
+        Assert.Equal((false, true, "R, Pad A"), (list.Prompt.ActiveSelf, Controller(game).SceneObject.ActiveSelf, input.GetControl("Jump").Binding));
+        game.PressBack();
+        Assert.False(Controller(game).SceneObject.ActiveSelf);
+
+        var saved = PlayerSettings.Load(folder, game.Log);
+        Assert.Equal(("R, Pad A", "J, Pad X"), (saved.Bindings["Jump"], saved.Bindings["Reload"]));
         Assert.Empty(game.Errors);
     }
 
@@ -100,12 +109,12 @@ public sealed class SettingsWindowTests : IDisposable
 
         game.Click(Gear);
         game.PressBack();
-        Assert.Equal((true, false), (game.Ui.mainMenu.ActiveSelf, SettingsShown(game)));
+        Assert.Equal((true, false), (game.Ui.mainMenu.ActiveSelf, Controller(game).SceneObject.ActiveSelf));
         Assert.Empty(game.Ui.stackobject);
 
         game.Click(Gear);
         game.Click(Window + "/Back");
-        Assert.Equal((true, false), (game.Ui.mainMenu.ActiveSelf, SettingsShown(game)));
+        Assert.Equal((true, false), (game.Ui.mainMenu.ActiveSelf, Controller(game).SceneObject.ActiveSelf));
         Assert.Empty(game.Ui.stackobject);
 
         // Nothing left to close: the back key leaves the main menu alone, and the shop still comes back by it.
@@ -114,23 +123,40 @@ public sealed class SettingsWindowTests : IDisposable
         game.Click("Menu Canvas/mainMenu/Shop");
         game.PressBack();
         Assert.Equal((true, false, false, false), game.Windows);
-        Assert.False(SettingsShown(game));
         Assert.Empty(game.Errors);
     }
 
-    private static bool SettingsShown(MenuFixture game) =>
-        game.Runtime.Scenes.FindObjectOfType<Game.Menu.SettingsWindow>(includeInactive: true)!.SceneObject.ActiveSelf;
+    private static SettingsWindow Controller(MenuFixture game) =>
+        game.Runtime.Scenes.FindObjectOfType<SettingsWindow>(includeInactive: true)!;
 
-    private static string[] Shown(MenuFixture game)
+    private static string Shown(MenuFixture game, string row)
     {
-        var window = game.Runtime.Scenes.FindObjectOfType<Game.Menu.SettingsWindow>()!;
-        return
-        [
-            window.MasterVolume.Content, window.MusicVolume.Content, window.EffectsVolume.Content, window.Sensitivity.Content,
-            window.FieldOfView.Content, window.InvertLook.Content, window.Fullscreen.Content,
-        ];
+        var obj = game.Runtime.Scenes.Find(Sections + row)!;
+        return (obj.Name is "Label" or "Keys" ? obj : obj.Node.Find("Value")!.SceneObject).GetComponent<Text>()!.Content;
     }
 
-    private static (float Master, float Music, float Effects, float Sensitivity, float FieldOfView, bool Invert, bool Fullscreen) Values(PlayerSettings s) =>
-        (s.MasterVolume, s.MusicVolume, s.EffectsVolume, s.Sensitivity, s.FieldOfView, s.InvertLook, s.Fullscreen);
+    /// <summary>Presses the mouse on the slider at <paramref name="from"/> of its width and lets go at <paramref name="to"/> (beyond 0 to 1 is past its ends).</summary>
+    private static void Drag(MenuFixture game, string path, float from, float to)
+    {
+        var rect = game.Runtime.Scenes.Find(path)!.GetComponent<RectTransform>()!;
+        Vector2 At(float share) => Vector2.Transform(new Vector2(rect.Rect.X + (rect.Rect.Width * share), rect.Rect.Center.Y), rect.LocalToScreen);
+        game.Runtime.Services.Get<EventSystem>().LayoutAll(game.Device.ScreenSize);
+        game.Device.MoveMouseTo(At(from));
+        game.Step();
+        game.Device.SetMouseButton(MouseButton.Left, true);
+        game.Step();
+        game.Device.MoveMouseTo(At(to));
+        game.Step();
+        game.Device.SetMouseButton(MouseButton.Left, false);
+        game.Step();
+    }
+
+    /// <summary>A frame with nothing held (the click that asked is over), then a tap of <paramref name="key"/>.</summary>
+    private static void Press(MenuFixture game, Key key)
+    {
+        game.Step();
+        game.Device.TapKey(key);
+        game.Step();
+        game.Step();
+    }
 }

@@ -14,7 +14,7 @@ public sealed class PlayerSettingsTests
         var log = new Log { EchoToConsole = false };
         File.WriteAllText(
             folder.File(PlayerSettings.FileName),
-            """{"width": 1920, "height": -5, "fieldOfView": "wide", "sensitivity": 2.5, "invertLook": 1, "musicVolume": 3, "bindings": {"Jump": "Key Space", "Fire": 7}}""");
+            """{"width": 1920, "height": -5, "fieldOfView": "wide", "sensitivity": 2.5, "invertLook": 1, "musicVolume": 3, "frameRateCap": 75, "brightness": 9, "gamepad": "no", "aimSensitivity": 0.5, "vsync": false, "bindings": {"Jump": "Key Space", "Fire": 7}}""");
 
         var settings = PlayerSettings.Load(folder.Path, log);
 
@@ -25,9 +25,14 @@ public sealed class PlayerSettingsTests
         Assert.Equal(2.5f, settings.Sensitivity);
         Assert.Equal(defaults.InvertLook, settings.InvertLook);
         Assert.Equal(defaults.MusicVolume, settings.MusicVolume);
+        Assert.Equal(defaults.FrameRateCap, settings.FrameRateCap);
+        Assert.Equal(defaults.Brightness, settings.Brightness);
+        Assert.Equal(defaults.Gamepad, settings.Gamepad);
+        Assert.Equal(0.5f, settings.AimSensitivity);
+        Assert.False(settings.VSync);
         Assert.Equal("Key Space", settings.Bindings["Jump"]);
         Assert.False(settings.Bindings.ContainsKey("Fire"));
-        Assert.Equal(5, log.ErrorCount);
+        Assert.Equal(8, log.ErrorCount);
     }
 
     [Fact]
@@ -64,6 +69,39 @@ public sealed class PlayerSettingsTests
         device.MoveMouseBy(new Vector2(0f, -10f));
         runtime.Frame(1f / 60f);
         Assert.Equal(-2f, input.GetAxisRaw("Mouse Y"), 5);
+    }
+
+    [Fact]
+    public void Every_setting_comes_back_from_the_file_as_it_was_saved()
+    {
+        using var folder = new SettingsFolder();
+        var log = new Log { EchoToConsole = false };
+        var saved = PlayerSettings.Load(folder.Path, log);
+        saved.Width = 1600;
+        saved.Height = 900;
+        saved.Fullscreen = true;
+        saved.VSync = false;
+        saved.FrameRateCap = 144;
+        saved.Brightness = 1.2f;
+        saved.FieldOfView = 90f;
+        saved.Sensitivity = 1.7f;
+        saved.AimSensitivity = 0.6f;
+        saved.InvertLook = true;
+        saved.Gamepad = false;
+        saved.MasterVolume = 0.4f;
+        saved.MusicVolume = 0f;
+        saved.EffectsVolume = 0.9f;
+        saved.Bindings["Jump"] = "J";
+        saved.Save(log);
+
+        var read = PlayerSettings.Load(folder.Path, log);
+
+        Assert.Equal(
+            (1600, 900, true, false, 144, 1.2f, 90f, 1.7f, 0.6f, true, false, 0.4f, 0f, 0.9f),
+            (read.Width, read.Height, read.Fullscreen, read.VSync, read.FrameRateCap, read.Brightness, read.FieldOfView, read.Sensitivity,
+                read.AimSensitivity, read.InvertLook, read.Gamepad, read.MasterVolume, read.MusicVolume, read.EffectsVolume));
+        Assert.Equal("J", read.Bindings["Jump"]);
+        Assert.Equal(0, log.ErrorCount);
     }
 
     [Fact]

@@ -157,7 +157,7 @@ public sealed partial class Ironsights
         FovSmoothSpeed = yDampSpeed = 0.09f;
         zDampSpeed = 0.15f;
         walker.zoomSpeed = true;
-        SmoothMouseLook?.sensitivityAmt = SmoothMouseLook.sensitivity * pose.zoomSensitivity;
+        SmoothMouseLook?.sensitivityAmt = SmoothMouseLook.sensitivity * pose.zoomSensitivity * aimSensitivityScale;
         var sdt = Clock.SmoothDeltaTime;
         weapPositionBobAmt = MathX.MoveTowards(weapPositionBobAmt, pose.zoomBobPosition, sdt * 24f);
         weapAngleBobAmt = MathX.MoveTowards(weapAngleBobAmt, pose.zoomBobAngles, sdt * 24f);

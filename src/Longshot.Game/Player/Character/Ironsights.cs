@@ -151,6 +151,9 @@ public sealed partial class Ironsights : Behaviour
     /// <summary>Scales each weapon's aimed field of view with the player's setting.</summary>
     public float aimFovScale = 1f;
 
+    /// <summary>Scales each weapon's aimed look sensitivity: the player's aimed-sensitivity setting.</summary>
+    public float aimSensitivityScale = 1f;
+
     [NotCopied]
     private Camera? mainCamera;
 
@@ -182,7 +185,12 @@ public sealed partial class Ironsights : Behaviour
         if (settings is not null)
         {
             UseFieldOfView(settings.FieldOfView);
-            followSettings ??= changed => UseFieldOfView(changed.FieldOfView);
+            aimSensitivityScale = settings.AimSensitivity;
+            followSettings ??= changed =>
+            {
+                UseFieldOfView(changed.FieldOfView);
+                aimSensitivityScale = changed.AimSensitivity;
+            };
             settings.Changed += followSettings;
         }
 
