@@ -14,7 +14,7 @@ public sealed class PlayerSettingsTests
         var log = new Log { EchoToConsole = false };
         File.WriteAllText(
             folder.File(PlayerSettings.FileName),
-            """{"width": 1920, "height": -5, "fieldOfView": "wide", "sensitivity": 2.5, "invertLook": 1, "musicVolume": 3, "frameRateCap": 75, "brightness": 9, "gamepad": "no", "aimSensitivity": 0.5, "vsync": false, "bindings": {"Jump": "Key Space", "Fire": 7}}""");
+            """{"width": 1920, "height": -5, "fieldOfView": "wide", "sensitivity": 2.5, "invertLook": 1, "musicVolume": 3, "bindings": {"Jump": "Key Space", "Fire": 7}}""");
 
         var settings = PlayerSettings.Load(folder.Path, log);
 
@@ -25,14 +25,27 @@ public sealed class PlayerSettingsTests
         Assert.Equal(2.5f, settings.Sensitivity);
         Assert.Equal(defaults.InvertLook, settings.InvertLook);
         Assert.Equal(defaults.MusicVolume, settings.MusicVolume);
-        Assert.Equal(defaults.FrameRateCap, settings.FrameRateCap);
-        Assert.Equal(defaults.Brightness, settings.Brightness);
-        Assert.Equal(defaults.Gamepad, settings.Gamepad);
-        Assert.Equal(0.5f, settings.AimSensitivity);
-        Assert.False(settings.VSync);
         Assert.Equal("Key Space", settings.Bindings["Jump"]);
         Assert.False(settings.Bindings.ContainsKey("Fire"));
-        Assert.Equal(8, log.ErrorCount);
+        Assert.Equal(5, log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_frame_rate_cap_not_offered_and_other_bad_display_values_fall_back_to_their_defaults()
+    {
+        using var folder = new SettingsFolder();
+        var log = new Log { EchoToConsole = false };
+        File.WriteAllText(
+            folder.File(PlayerSettings.FileName),
+            """{"frameRateCap": 75, "brightness": 9, "gamepad": "no", "aimSensitivity": 0.5, "vsync": false}""");
+
+        var settings = PlayerSettings.Load(folder.Path, log);
+
+        var defaults = new PlayerSettings();
+        Assert.Equal(
+            (defaults.FrameRateCap, defaults.Brightness, defaults.Gamepad, 0.5f, false),
+            (settings.FrameRateCap, settings.Brightness, settings.Gamepad, settings.AimSensitivity, settings.VSync));
+        Assert.Equal(3, log.ErrorCount);
     }
 
     [Fact]
