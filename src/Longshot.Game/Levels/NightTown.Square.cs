@@ -39,12 +39,12 @@ internal static partial class NightTown
             .Watch(At(27f, 29f), 180f)
             .Watch(At(37f, 47f), 180f)
             .Patrol(At(2f, 40f), At(62f, 40f))
-            .Watch(Yard(44f, 74f), 180f)
-            .Watch(Yard(20f, 72f), 160f)
+            .Watch(Yard(44f, 58f), 180f)
+            .Watch(Yard(20f, 56f), 160f)
             .Respawns()
-            .Watch(At(54f, 62f, 6f), 200f)
+            .Hunt(Yard(60f, 78f), 200f)
             .Hunt(At(32f, 78f), 180f)
-            .Watch(At(10f, 16f, 6f), 100f)
+            .Hunt(Yard(4f, 78f), 160f)
             .Object(WorldObjectKind.WeaponPickup, Yard(20f, 4f))
             .Object(WorldObjectKind.ExplosiveBarrel, At(36f, 42f))
             .Build();
@@ -141,7 +141,7 @@ internal static partial class NightTown
             .Build();
     }
 
-    /// <summary>Mission 21: the last stand at the barricades. Mines in the street, hunters from every side, five more to come.</summary>
+    /// <summary>Mission 21: the last stand at the barricades. Mines in the street, hunters from every side, three more to come.</summary>
     private static MissionLayout LastStand((LevelGeometry Geometry, MissionPlan Plan) block)
     {
         var (g, plan) = block;
@@ -174,10 +174,8 @@ internal static partial class NightTown
             .Hunt(Yard(60f, 76f), 200f)
             .Respawns()
             .Hunt(At(28f, 78f), 180f)
-            .Hunt(At(36f, 78f), 180f)
             .Hunt(Yard(60f, 46f), 200f)
-            .Hunt(Yard(4f, 46f), 160f)
-            .Hunt(At(32f, 78f), 180f);
+            .Hunt(Yard(4f, 46f), 160f);
         foreach (var mine in (ReadOnlySpan<Vector2>)[new(29f, 28f), new(35f, 30f), new(32f, 44f), new(27f, 56f), new(37f, 58f)])
         {
             plan.Object(WorldObjectKind.Mine, At(mine.X, mine.Y));

@@ -79,4 +79,77 @@ public class PlaceTests
             Assert.Equal(feet.Y, ground.Point.Y, 0.05f);
         }
     }
+
+    /// <summary>
+    /// A player who knows the mission walks (never runs) from his start to the nearest soldier still standing, then
+    /// the next, and on to each respawn point in turn, and spends a few seconds on every kill: all of it must fit
+    /// well inside the time limit. He shoots from a dozen metres, shoots lookouts up on roofs and towers from below, and
+    /// does not walk to hunters, who come to him.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_walk_past_every_soldier_and_respawn_point_fits_in_the_time_limit(int scene)
+    {
+        const float WalkSpeed = 4f;
+        const float SecondsPerKill = 4f;
+        const float ShotRange = 12f;
+        using var built = new BuiltPlace(scene);
+        var path = new NavPath();
+        foreach (var mission in built.Place.Missions)
+        {
+            built.Mesh.SamplePosition(mission.PlayerStart, OnMesh, out var here);
+            var at = here.Position;
+            var left = new List<Vector3>();
+            Walkable(mission.Spawns, left);
+
+            var metres = 0f;
+            var respawnsNext = true;
+            while (left.Count > 0)
+            {
+                var best = -1;
+                var bestLength = float.PositiveInfinity;
+                for (var i = 0; i < left.Count; i++)
+                {
+                    built.Mesh.SamplePosition(left[i], OnMesh, out var target);
+                    // A lookout on a roof or a tower is shot from below; the others are walked up to.
+                    var length = target.Position.Y - at.Y > 2f ? Vector3.Distance(at, target.Position)
+                        : built.Mesh.CalculatePath(at, target.Position, path) ? path.Length : float.PositiveInfinity;
+                    if (length < bestLength)
+                    {
+                        (best, bestLength) = (i, length);
+                    }
+                }
+
+                metres += MathF.Max(0f, bestLength - ShotRange);
+                built.Mesh.SamplePosition(left[best], OnMesh, out var reached);
+                if (reached.Position.Y - at.Y <= 2f)
+                {
+                    at = reached.Position;
+                }
+
+                left.RemoveAt(best);
+                if (left.Count == 0 && respawnsNext)
+                {
+                    // The dead come back at the respawn points only after they fall, so those come last.
+                    respawnsNext = false;
+                    Walkable(mission.Respawns, left);
+                }
+            }
+
+            var seconds = (metres / WalkSpeed) + (mission.EnemyTotal * SecondsPerKill);
+            var limit = Game.Progress.MissionTable.TimeLimits[mission.Mission];
+            Assert.True(seconds < limit * 0.75f, $"mission {mission.Mission + 1}: {metres:F0} m and {mission.EnemyTotal} kills take {seconds:F0} s of its {limit} s");
+        }
+    }
+
+    private static void Walkable(IReadOnlyList<SpawnPoint> points, List<Vector3> into)
+    {
+        foreach (var point in points)
+        {
+            if (point.Role != SpawnRole.Hunt)
+            {
+                into.Add(point.Position);
+            }
+        }
+    }
 }
