@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Longshot.Bench;
 
@@ -42,4 +43,8 @@ internal static class Measure
 
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)runs;
     }
+
+    /// <summary>Waits until the GPU has done all it was given, so that a frame's time holds all of its drawing.</summary>
+    [DllImport("libGL.so.1", EntryPoint = "glFinish")]
+    public static extern void GlFinish();
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Longshot.Desktop;
 using Longshot.Desktop.World;
 using Longshot.Engine.Core;
@@ -60,12 +59,12 @@ internal sealed class RenderBench : IBenchmark
             watch.Restart();
             runtime.Frame(1f / 60f);
             drawer.Draw();
-            GlFinish();
+            Measure.GlFinish();
             var engineMs = watch.Elapsed.TotalMilliseconds;
             var after = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             raw.Draw();
-            GlFinish();
+            Measure.GlFinish();
             var rawMs = watch.Elapsed.TotalMilliseconds;
             if (i >= 0)
             {
@@ -89,8 +88,6 @@ internal sealed class RenderBench : IBenchmark
         report.Figure("render.alloc.bytes", allocated / (double)Runs, "bytes");
     }
 
-    [DllImport("libGL.so.1", EntryPoint = "glFinish")]
-    private static extern void GlFinish();
 
     /// <summary>A field of 2,000 props of four shapes in eight colours on a ground, a sun, fog and a camera looking over it.</summary>
     private static List<MeshRenderer> BuildScene(Runtime runtime)

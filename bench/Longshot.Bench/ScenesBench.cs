@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Longshot.Desktop;
 using Longshot.Desktop.World;
 using Longshot.Engine.Core;
@@ -39,12 +38,12 @@ internal sealed class ScenesBench : IBenchmark
         // A first load of each scene, not reported, so that the figures are not the runtime compiling the code.
         foreach (var scene in MissionTable.Scenes)
         {
-            Measure(scene, sounds, window: false, report: null);
+            MeasureScene(scene, sounds, window: false, report: null);
         }
 
         foreach (var scene in MissionTable.Scenes)
         {
-            Measure(scene, sounds, window, report);
+            MeasureScene(scene, sounds, window, report);
         }
 
         if (window)
@@ -61,7 +60,7 @@ internal sealed class ScenesBench : IBenchmark
         return Raylib.IsWindowReady();
     }
 
-    private static void Measure(SceneMissions scene, SoundBank sounds, bool window, BenchReport? report)
+    private static void MeasureScene(SceneMissions scene, SoundBank sounds, bool window, BenchReport? report)
     {
         var folder = Directory.CreateTempSubdirectory("longshot-bench-scenes-").FullName;
         try
@@ -94,7 +93,7 @@ internal sealed class ScenesBench : IBenchmark
             {
                 watch.Restart();
                 Step(runtime, drawer);
-                GlFinish();
+                Measure.GlFinish();
                 if (i >= 0)
                 {
                     samples[i] = watch.Elapsed.TotalMilliseconds;
@@ -117,7 +116,4 @@ internal sealed class ScenesBench : IBenchmark
         runtime.Frame(Frame);
         drawer?.Draw();
     }
-
-    [DllImport("libGL.so.1", EntryPoint = "glFinish")]
-    private static extern void GlFinish();
 }
