@@ -10,20 +10,11 @@ namespace Longshot.Game.Scenes;
 /// <summary>The menu's own widgets, beside the game's shared ones.</summary>
 public sealed partial class MenuScene
 {
-    /// <summary>A button with an icon before its label; the label is its first child and the icon its second.</summary>
+    /// <summary>An icon button in the menu's proportions, placed on <paramref name="anchor"/>.</summary>
     private static Button IconButton(SceneObject parent, string name, string label, Sprite icon, Vector4 color, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var button = UiFactory.CreateButton(parent, name, label, color, size, size.Y * 0.4f);
+        var button = Ui.Widgets.IconButton(parent, name, label, icon, color, size, 0.4f, 0.46f, 0.18f);
         button.RectTransform.Place(anchor, anchor, size, position);
-        var text = button.SceneObject.GetComponentInChildren<Text>()!;
-        text.ShadowColor = TextShadow;
-        var iconSize = size.Y * 0.46f;
-        var gap = size.Y * 0.18f;
-        var width = iconSize + gap + text.Measure(label);
-        text.RectTransform.Stretch(Vector2.Zero, Vector2.One, new Vector4(iconSize + gap, 0f, 0f, 0f));
-        var picture = UiFactory.CreateImage(button.SceneObject, "Icon", icon, Vector4.One, new Vector2(iconSize, iconSize));
-        picture.RaycastTarget = false;
-        picture.RectTransform.AnchoredPosition = new Vector2((-width / 2f) + (iconSize / 2f), 0f);
         return button;
     }
 

@@ -17,18 +17,11 @@ public sealed partial class MissionScene
         return icon;
     }
 
-    /// <summary>A button with its icon before its label, centred together.</summary>
+    /// <summary>An icon button in the HUD's proportions, placed from the bottom centre of its panel.</summary>
     private static Button IconButton(SceneObject parent, string name, string label, Sprite icon, Vector4 color, Vector2 position, Vector2 size, Action onClick)
     {
-        var button = UiFactory.CreateButton(parent, name, label, color, size, size.Y * 0.38f);
+        var button = Ui.Widgets.IconButton(parent, name, label, icon, color, size, 0.38f, 0.5f, 0.16f);
         button.RectTransform.Place(Bottom, Middle, size, position);
-        var text = button.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
-        text.ShadowColor = TextShadow;
-        var iconSize = size.Y * 0.5f;
-        var gap = size.Y * 0.16f;
-        var width = iconSize + gap + text.Measure(label);
-        text.RectTransform.Stretch(Vector2.Zero, Vector2.One, new Vector4(iconSize + gap, 0f, 0f, 0f));
-        Icon(button.SceneObject, "Icon", icon, Vector4.One, Middle, new Vector2((-width / 2f) + (iconSize / 2f), 0f), iconSize);
         button.OnClick.AddListener(onClick);
         return button;
     }

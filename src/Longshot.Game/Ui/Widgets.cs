@@ -37,6 +37,26 @@ public static class Widgets
     public static Text Label(SceneObject parent, string name, string content, float size, Vector4 color, Vector2 anchor, Vector2 position, Vector2 box, TextAlignment alignment = TextAlignment.MiddleCenter) =>
         UiFactory.CreateLabel(parent, name, content, Theme.LabelStyle(size, color, alignment), anchor, position, box);
 
+    /// <summary>
+    /// A button of <paramref name="size"/> with an icon before its label, centred together; the label is its first
+    /// child and the icon its second. The label's height and the icon's and gap's widths are the given fractions of the
+    /// button's height. The caller places it.
+    /// </summary>
+    public static Button IconButton(SceneObject parent, string name, string label, Sprite icon, Vector4 color, Vector2 size, float fontScale, float iconScale, float gapScale)
+    {
+        var button = UiFactory.CreateButton(parent, name, label, color, size, size.Y * fontScale);
+        var text = button.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
+        text.ShadowColor = Theme.TextShadow;
+        var iconSize = size.Y * iconScale;
+        var gap = size.Y * gapScale;
+        var width = iconSize + gap + text.Measure(label);
+        text.RectTransform.Stretch(Vector2.Zero, Vector2.One, new Vector4(iconSize + gap, 0f, 0f, 0f));
+        var picture = UiFactory.CreateImage(button.SceneObject, "Icon", icon, Vector4.One, new Vector2(iconSize, iconSize));
+        picture.RaycastTarget = false;
+        picture.RectTransform.AnchoredPosition = new Vector2((-width / 2f) + (iconSize / 2f), 0f);
+        return button;
+    }
+
     /// <summary>A round button holding only a picture, which is returned.</summary>
     public static Image RoundButton(SceneObject parent, string name, Sprite icon, Vector2 anchor, Vector2 position, float size, Action onClick)
     {
