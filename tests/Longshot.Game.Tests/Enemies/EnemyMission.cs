@@ -11,6 +11,7 @@ using Longshot.Game.Enemies;
 using Longshot.Game.Mission;
 using Longshot.Game.Player.Character;
 using Longshot.Game.Scenes;
+using Longshot.Game.Tests.Mission;
 using shooting;
 
 namespace Longshot.Game.Tests.Enemies;
@@ -97,36 +98,10 @@ public sealed class EnemyMission : IDisposable
             var dummy = player.AddComponent<TargetDummy>();
             dummy.Body = player.AddComponent<CapsuleCollider>();
             player.SetActive(false);
-            var start = scene.CreateObject("Player Start").Node;
-            start.Position = new Vector3(0f, 1f, -50f);
-            var level = scene.CreateObject("Level 1").Node;
-            for (var i = 0; i < spawns; i++)
-            {
-                var point = scene.CreateObject("Spawn").Node;
-                point.SetParent(level);
-                point.Position = new Vector3(i * 3f, 0f, 40f);
-            }
-
-            var respawnGroup = scene.CreateObject("Respawns 1").Node;
-            foreach (var at in respawns)
-            {
-                var point = scene.CreateObject("Respawn").Node;
-                point.SetParent(respawnGroup);
-                point.Position = at;
-            }
-
-            var controller = scene.CreateObject("GameHudController");
-            controller.AddComponent<Engine.Audio.AudioSource>();
-            var hud = controller.AddComponent<GameHudController>();
             var soldier = SoldierTemplate.Hostile(sounds, SoldierLook.Urban);
             soldier.GetComponent<AI>()!.standWatch = true;
-            hud.Enemy = soldier;
-            hud.playerPos = player;
-            MissionScene.ConnectPlayer(health, hud);
-            hud.levels = [level];
-            hud.respwanPos = [respawnGroup];
-            hud.playerPostions = [start];
-            MissionScene.BuildHud(scene, hud);
+            var spawnPoints = Enumerable.Range(0, spawns).Select(i => new Vector3(i * 3f, 0f, 40f));
+            MissionRig.Build(scene, soldier, health, new Vector3(0f, 1f, -50f), 0f, spawnPoints, respawns);
             yield return 1f;
         }
     }

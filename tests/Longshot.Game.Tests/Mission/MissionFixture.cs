@@ -130,36 +130,9 @@ public sealed class FixtureMission : ISceneDefinition
         var player = scene.CreateObject("Player");
         var health = player.AddComponent<FPSPlayer>();
         player.SetActive(false);
-        var start = scene.CreateObject("Player Start").Node;
-        start.Position = PlayerStart;
-        start.EulerAngles = new Vector3(0f, 90f, 0f);
-        var spawns = scene.CreateObject("Level 1").Node;
-        for (var i = 0; i < Spawns; i++)
-        {
-            var point = scene.CreateObject("Spawn " + i).Node;
-            point.SetParent(spawns);
-            point.Position = new Vector3(i * 2f, 0f, 10f);
-        }
-
-        var respawns = scene.CreateObject("Respawns 1").Node;
-        foreach (var at in Respawns)
-        {
-            var point = scene.CreateObject("Respawn").Node;
-            point.SetParent(respawns);
-            point.Position = at;
-        }
-
-        var controller = scene.CreateObject("GameHudController");
-        controller.AddComponent<Engine.Audio.AudioSource>();
-        var hud = controller.AddComponent<GameHudController>();
-        hud.Enemy = SceneObject.CreateTemplate("Soldier");
-        hud.playerPos = player;
-        MissionScene.ConnectPlayer(health, hud);
-        hud.levels = [spawns];
-        hud.respwanPos = [respawns];
-        hud.playerPostions = [start];
+        var spawns = Enumerable.Range(0, Spawns).Select(i => new Vector3(i * 2f, 0f, 10f));
+        var hud = MissionRig.Build(scene, SceneObject.CreateTemplate("Soldier"), health, PlayerStart, 90f, spawns, Respawns);
         hud.IsSpwanfar = InOrder;
-        MissionScene.BuildHud(scene, hud);
         yield return 1f;
     }
 }
