@@ -25,6 +25,7 @@ internal static partial class DesertCompound
     private static readonly Vector4 Stone = Colors.Hex(0xa58c70);
     private static readonly Vector4 Olive = Colors.Hex(0x6b7040);
     private static readonly Vector4 Canvas = Colors.Hex(0xb7a27c);
+    private static readonly Vector4 Scrub = Colors.Hex(0x8a8a4a);
 
     private static readonly BuildingPaint AdobeHouse = new(Adobe, Colors.Hex(0xa8754a), Colors.Hex(0x9a6a44), Colors.Hex(0x2a2a30), Colors.Hex(0x5a3a22));
     private static readonly BuildingPaint WhiteHouse = new(Whitewash, Colors.Hex(0x4f86b8), Colors.Hex(0xcfc6b2), Colors.Hex(0x263040), Colors.Hex(0x3f6d9a));
@@ -79,6 +80,14 @@ internal static partial class DesertCompound
             var size = along.X == 0f ? new Vector3(1f, 0.18f, along.Y + 1f) : new Vector3(along.X + 1f, 0.18f, 1f);
             geometry.Add(PieceShape.Box, new Vector3(mid.X, 3.45f, mid.Y), size, Whitewash)
                 .Add(PieceShape.Box, new Vector3(mid.X, 0.3f, mid.Y), size with { Y = 0.6f } + new Vector3(0.04f), DarkSand);
+        }
+
+        // Dry scrub along the foot of the walls, to walk through.
+        ReadOnlySpan<Vector2> scrub = [new(2.5f, 3f), new(61f, 4f), new(2.5f, 40f), new(61.5f, 52f), new(5f, 77f), new(58f, 77f), new(20f, 78f)];
+        for (var i = 0; i < scrub.Length; i++)
+        {
+            var size = 0.8f + (i % 3 * 0.35f);
+            geometry.Add(PieceShape.Ball, new Vector3(scrub[i].X, size * 0.3f, scrub[i].Y), new Vector3(size * 1.4f, size, size * 1.2f), i % 2 == 0 ? Scrub : Leaves, i * 37f);
         }
 
         return (geometry, new MissionPlan(local, origin));

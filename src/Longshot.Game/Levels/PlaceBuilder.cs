@@ -10,8 +10,8 @@ namespace Longshot.Game.Levels;
 
 /// <summary>
 /// Sets a place out in a scene being built: its sun, lamps, sky and fog; a static box collider for every solid
-/// piece on the world layer; the pieces merged into a few meshes; and
-/// the navigation mesh baked from the world layer. Yields the share done, 0 to 1, for the loading bar.
+/// piece on the world layer; the pieces merged into a few meshes; and the navigation mesh baked from the world
+/// layer. Yields the share done, 0 to 1, for the loading bar. The interactive objects are the scene's to build.
 /// </summary>
 public static class PlaceBuilder
 {
