@@ -2,7 +2,9 @@ using Longshot.Desktop;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
+using Longshot.Engine.Input;
 using Longshot.Game;
+using Longshot.Game.Autoplay;
 using Longshot.Game.Content.Sounds;
 using Longshot.Game.Progress;
 using Longshot.Game.Scenes;
@@ -34,6 +36,21 @@ if (!options.Headless && DisplayCheck.Missing(Environment.GetEnvironmentVariable
     return 2;
 }
 
+if (options.Replay is { } replayFile)
+{
+    return AutoplayHost.Replay(replayFile);
+}
+
+if (options.Soak is { } soakMissions)
+{
+    return AutoplayHost.Soak(soakMissions, options.Seed);
+}
+
+if (options.Autoplay && options.Headless)
+{
+    return AutoplayHost.Play(options);
+}
+
 var log = new Log();
 var folders = DataFolders.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
 var storage = GameStorage.Open(folders, log);
@@ -53,6 +70,14 @@ else if (options.ProvingGround)
 else
 {
     runtime.Scenes.Load(0);
+}
+
+if (options.Autoplay)
+{
+    // In the window the bot's hands take the place of the keyboard and mouse, so that one can watch it play.
+    var hands = new ScriptedInputDevice();
+    runtime.Services.Get<InputSystem>().UseDevice(hands);
+    runtime.AddSystem(new AutoplayBot(runtime, hands, options.Seed ?? AutoplayHost.DefaultSeed));
 }
 
 IHost host = options.Headless ? new HeadlessHost() : new DesktopHost(storage.Settings, storage.Folders);

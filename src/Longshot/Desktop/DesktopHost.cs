@@ -40,7 +40,10 @@ internal sealed class DesktopHost(PlayerSettings settings, DataFolders folders) 
         runtime.Services.Add(new DisplayModes(X11DisplayModes.Read()));
 
         using var device = new RaylibInputDevice();
-        runtime.Services.Find<InputSystem>()?.UseDevice(device);
+        if (!options.Autoplay)
+        {
+            runtime.Services.Find<InputSystem>()?.UseDevice(device);
+        }
         var frameDrawer = new FrameDrawer();
         frameDrawer.Add(new WorldPass(runtime));
         frameDrawer.Add(new BrightnessPass(settings));

@@ -13,7 +13,7 @@ internal static class CommandLine
         var provingGround = new Option<bool>("--proving-ground") { Description = "Start on the proving ground, where every movement and feature can be tried, instead of the menu." };
         var headless = new Option<bool>("--headless") { Description = "Run without a window or sound, on a stepped clock." };
         var frames = WholeNumber("--frames", "Run N frames and exit (with --headless, or before --screenshot).");
-        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the mission (not in this build yet)." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays: in the window, or with --headless the missions given by --mission N or --missions all, a line each." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved progress, settings and the log in DIR (also $LONGSHOT_DATA_DIR)." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window to FILE after the frames given, then exit." };
         var width = WholeNumber("--width", "Window width in pixels.");
@@ -25,10 +25,16 @@ internal static class CommandLine
         var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every synthesised sound as a WAV file into DIR and exit." };
         var seed = WholeNumber("--seed", "Seed the game's random source for a repeatable run.");
         var previewPlace = new Option<bool>("--preview-place") { Description = "With --mission: show only the mission's place, from its player start (for level building)." };
+        var missions = new Option<string?>("--missions") { Description = "With --autoplay --headless: 'all' plays the 21 missions in turn." };
+        missions.AcceptOnlyFromAmong("all");
+        var record = new Option<string?>("--record") { Description = "With --autoplay --headless --mission N: write what the controls did, frame by frame, with the seed, to FILE." };
+        var replay = new Option<string?>("--replay") { Description = "Play the replay FILE back headless and print a hash of the end state." };
+        var soak = WholeNumber("--soak", "Let the bot play N missions in turn headless and print the managed memory after each load.");
 
         var root = new RootCommand("Longshot: a first-person shooter in 21 short missions.")
         {
             mission, provingGround, headless, frames, autoplay, dataDir, screenshot, width, height, fullscreen, mute, ads, exportSounds, seed, previewPlace,
+            missions, record, replay, soak,
         };
 
         var result = root.Parse(args);
@@ -59,6 +65,10 @@ internal static class CommandLine
             ExportSounds = result.GetValue(exportSounds),
             Seed = result.GetValue(seed),
             PreviewPlace = result.GetValue(previewPlace),
+            AllMissions = result.GetValue(missions) is not null,
+            Record = result.GetValue(record),
+            Replay = result.GetValue(replay),
+            Soak = result.GetValue(soak),
         };
 
         return Validate(options) is { } problem ? new ParseOutcome(null, problem, null) : new ParseOutcome(options, null, null);
@@ -118,7 +128,12 @@ internal static class CommandLine
             return $"--height must be 200 to 16384 pixels, not {h}.";
         }
 
-        if (o.Headless && o.Frames is null)
+        if (AutoplayProblem(o) is { } autoplay)
+        {
+            return autoplay;
+        }
+
+        if (o.Headless && o.Frames is null && !o.Autoplay && o.Replay is null && o.Soak is null)
         {
             return "--headless needs --frames N.";
         }
@@ -153,6 +168,41 @@ internal static class CommandLine
         {
             return $"{option} '{folder}' is not a usable folder name: {e.Message}";
         }
+    }
+
+    private static string? AutoplayProblem(GameOptions o)
+    {
+        if (o.Replay is not null && (o.Autoplay || o.Mission is not null || o.AllMissions || o.Record is not null || o.Soak is not null))
+        {
+            return "--replay plays a recorded mission by itself; give it alone.";
+        }
+
+        if (o.Soak is { } soak && (soak < 1 || o.Mission is not null || o.AllMissions || o.Record is not null))
+        {
+            return soak < 1 ? $"--soak must be at least 1, not {soak}." : "--soak chooses its own missions; leave out --mission, --missions and --record.";
+        }
+
+        if (o.AllMissions && (!o.Autoplay || !o.Headless || o.Mission is not null))
+        {
+            return "--missions all goes with --autoplay --headless, instead of --mission N.";
+        }
+
+        if (o.Record is not null && (!o.Autoplay || !o.Headless || o.Mission is null))
+        {
+            return "--record needs --autoplay --headless --mission N.";
+        }
+
+        if (o.Autoplay && o.Headless && o.Mission is null && !o.AllMissions)
+        {
+            return "--autoplay --headless needs --mission N or --missions all.";
+        }
+
+        if (o.Autoplay && o.Headless && o.Frames is not null)
+        {
+            return "--autoplay --headless plays until the mission ends; leave out --frames.";
+        }
+
+        return null;
     }
 }
 

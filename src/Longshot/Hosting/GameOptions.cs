@@ -33,4 +33,16 @@ internal sealed record GameOptions
     public int? Seed { get; init; }
 
     public bool PreviewPlace { get; init; }
+
+    /// <summary>"--missions all": the bot plays the 21 missions in turn.</summary>
+    public bool AllMissions { get; init; }
+
+    /// <summary>Where to write the replay of a headless bot run.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>A replay file to play back headless.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>Missions for the bot to play in turn, printing the managed memory after each load.</summary>
+    public int? Soak { get; init; }
 }

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Input;
+
+namespace Longshot.Game.Autoplay;
+
+/// <summary>
+/// How the bot turns and shoots: a reaction time before it acts on an enemy that comes into view, an aim that starts
+/// off the body and settles onto it, the mouse moved as a hand moves it (quick but not instant), and the trigger
+/// pulled only while the crosshair is on what it aims at.
+/// </summary>
+public sealed partial class AutoplayBot
+{
+    private const float ReactionMin = 0.2f;
+    private const float ReactionMax = 0.35f;
+
+    /// <summary>An enemy out of sight this long is reacted to afresh when it shows again.</summary>
+    private const float ReacquireSeconds = 1.5f;
+
+    /// <summary>The aim's first error, in metres about the aim point, and how fast it settles (per second).</summary>
+    private const float FirstAimError = 0.5f;
+    private const float AimSettleRate = 3f;
+
+    /// <summary>A hand's fastest turn in one frame, and the share of what is left that it takes each frame.</summary>
+    private const float MaxTurnPerFrame = 10f;
+    private const float TurnShare = 0.35f;
+
+    /// <summary>Degrees of look per unit of look input, as the mouse look is set up.</summary>
+    private const float DegreesPerLookUnit = 4f;
+
+    private void Acquire(ref Contact contact, float now)
+    {
+        contact.ReactAt = now + random.Range(ReactionMin, ReactionMax);
+        contact.AimError = random.InsideUnitSphere() * FirstAimError;
+    }
+
+    /// <summary>Turns towards <paramref name="point"/> and answers how many degrees the view is still off it.</summary>
+    private float TurnTowards(Vector3 point)
+    {
+        var eye = view!.Position;
+        var facing = view.Forward;
+        var to = point - eye;
+        var wantYaw = Heading(to);
+        var wantPitch = MathF.Atan2(to.Y, MathF.Sqrt((to.X * to.X) + (to.Z * to.Z))) * MathX.Rad2Deg;
+        var yaw = Heading(facing);
+        var pitch = MathF.Asin(Math.Clamp(facing.Y, -1f, 1f)) * MathX.Rad2Deg;
+        var yawError = MathX.DeltaAngle(yaw, wantYaw);
+        var pitchError = wantPitch - pitch;
+        TurnBy(Math.Clamp(yawError * TurnShare, -MaxTurnPerFrame, MaxTurnPerFrame), Math.Clamp(pitchError * TurnShare, -MaxTurnPerFrame, MaxTurnPerFrame));
+        return MathF.Sqrt((yawError * yawError) + (pitchError * pitchError));
+    }
+
+    /// <summary>Moves the mouse so that the view turns about <paramref name="yaw"/> right and <paramref name="pitch"/> up, in degrees.</summary>
+    private void TurnBy(float yaw, float pitch)
+    {
+        var input = runtime.Services.Get<InputSystem>();
+        var perPixel = input.MouseSensitivity * DegreesPerLookUnit;
+        if (perPixel <= 0f)
+        {
+            return;
+        }
+
+        var up = input.InvertMouseY ? -pitch : pitch;
+        Device.MoveMouseBy(new Vector2(yaw / perPixel, -up / perPixel));
+    }
+
+    /// <summary>Fires at <paramref name="contact"/> once the reaction has passed and the crosshair is on the aim point.</summary>
+    private void Engage(ref Contact contact, float now, float dt)
+    {
+        contact.AimError *= MathF.Exp(-AimSettleRate * dt);
+        var aim = contact.Position + contact.AimError;
+        var off = TurnTowards(aim);
+        if (now < contact.ReactAt)
+        {
+            Trigger(false);
+            return;
+        }
+
+        var distance = Vector3.Distance(view!.Position, contact.Position);
+        var tolerance = MathF.Max(1f, MathF.Atan2(0.25f, distance) * MathX.Rad2Deg);
+        Trigger(off <= tolerance);
+    }
+
+    /// <summary>Holds the fire button; a weapon that fires once a pull gets a fresh pull every other frame.</summary>
+    private void Trigger(bool fire)
+    {
+        var weapon = player!.Weapon.Behaviour;
+        var pulse = weapon is { semiAuto: true } && fireHeld;
+        fireHeld = fire && !pulse;
+        Device.SetMouseButton(MouseButton.Left, fireHeld);
+    }
+
+    /// <summary>Degrees from north (+z) towards east (+x) of a direction on the ground.</summary>
+    private static float Heading(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * MathX.Rad2Deg;
+}

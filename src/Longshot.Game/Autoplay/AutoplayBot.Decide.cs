@@ -1,0 +1,150 @@
+using System.Numerics;
+using Longshot.Engine.Input;
+
+namespace Longshot.Game.Autoplay;
+
+/// <summary>
+/// The bot's choice each frame: fight the nearest enemy it has reacted to, else go where one was last seen or where
+/// the radar shows one, else look round the level; and keep the weapon fed.
+/// </summary>
+public sealed partial class AutoplayBot
+{
+    /// <summary>Nearer than this the bot stands and fights; farther it closes in while it shoots.</summary>
+    private const float FightRange = 22f;
+
+    /// <summary>A radar dot this near is looked at rather than walked along to.</summary>
+    private const float LookAtRadarRange = 30f;
+
+    private bool fireHeld;
+    private float lastThink;
+    private float strafeUntil;
+    private int strafeSide = 1;
+
+    private void Decide(float now)
+    {
+        var dt = MathF.Max(now - lastThink, 0f);
+        lastThink = now;
+        var me = player!.Node.Position;
+        KeepWeaponFed();
+
+        var target = NearestContact(me, visibleOnly: true);
+        if (target >= 0)
+        {
+            ref var c = ref contacts[target];
+            Engage(ref c, now, dt);
+            var distance = Flat(c.Position - me).Length();
+            if (distance > FightRange)
+            {
+                Travel(me, c.Position, now, sprint: false);
+            }
+            else
+            {
+                Strafe(now);
+            }
+
+            return;
+        }
+
+        Trigger(false);
+        var remembered = NearestContact(me, visibleOnly: false);
+        if (remembered >= 0)
+        {
+            var at = contacts[remembered].Position;
+            if (Flat(at - me).Length() < 2f)
+            {
+                contacts[remembered].SeenAt = float.NegativeInfinity;
+            }
+
+            Travel(me, at, now, sprint: false);
+            TurnTowards(at);
+            return;
+        }
+
+        var dot = now < ignoreRadarUntil ? -1 : NearestRadarDot(me);
+        if (dot >= 0)
+        {
+            var at = radarDots[dot];
+            var near = Flat(at - me).Length() < LookAtRadarRange;
+            Travel(me, at, now, sprint: !near);
+            if (near)
+            {
+                TurnTowards(at + new Vector3(0f, ChestHeight, 0f));
+            }
+
+            return;
+        }
+
+        Explore(me, now);
+    }
+
+    private int NearestContact(Vector3 me, bool visibleOnly)
+    {
+        var best = -1;
+        var bestDistance = float.PositiveInfinity;
+        for (var i = 0; i < contactCount; i++)
+        {
+            if (visibleOnly && !contacts[i].Visible)
+            {
+                continue;
+            }
+
+            var d = Vector3.DistanceSquared(contacts[i].Position, me);
+            if (d < bestDistance)
+            {
+                best = i;
+                bestDistance = d;
+            }
+        }
+
+        return best;
+    }
+
+    private int NearestRadarDot(Vector3 me)
+    {
+        var best = -1;
+        var bestDistance = float.PositiveInfinity;
+        for (var i = 0; i < radarCount; i++)
+        {
+            var d = Vector3.DistanceSquared(radarDots[i], me);
+            if (d < bestDistance)
+            {
+                best = i;
+                bestDistance = d;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Steps aside now and then while fighting, as a person does not stand still under fire.</summary>
+    private void Strafe(float now)
+    {
+        if (now >= strafeUntil)
+        {
+            strafeSide = random.Value < 0.5f ? -1 : random.Value < 0.5f ? 0 : 1;
+            strafeUntil = now + random.Range(0.6f, 1.6f);
+        }
+
+        SetMove(forward: false, back: false, left: strafeSide < 0, right: strafeSide > 0, sprint: false);
+    }
+
+    /// <summary>Reloads an empty weapon that has spare rounds, and takes the next weapon when it has none.</summary>
+    private void KeepWeaponFed()
+    {
+        Device.SetKey(Key.R, false);
+        Device.SetKey(Key.Period, false);
+        if (player!.Weapon.Behaviour is not { } weapon || weapon.unarmed || weapon.IsMelee || player.Weapon.Switching)
+        {
+            return;
+        }
+
+        if (weapon.bulletsLeft > 0)
+        {
+            return;
+        }
+
+        Device.SetKey(weapon.ammo > 0 ? Key.R : Key.Period, true);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Longshot.Engine.Navigation;
+
+namespace Longshot.Game.Autoplay;
+
+/// <summary>
+/// Looking round the level when nothing shows: points spread over the walkable floor that can be reached from the
+/// start, visited nearest first; a point counts as seen once the player has been near enough for the radar to cover it.
+/// </summary>
+public sealed partial class AutoplayBot
+{
+    private const float ExploreSpacing = 10f;
+
+    /// <summary>A point this near the player is covered by the radar's inner range.</summary>
+    private const float CoverRange = 18f;
+
+    private const float IgnoreRadarSeconds = 6f;
+
+    private readonly List<Vector3> exploreGoals = [];
+    private readonly List<bool> explored = [];
+    private float ignoreRadarUntil;
+
+    /// <summary>Lays out the points to look round from the mission's start; runs once as play begins.</summary>
+    private void BeginMission()
+    {
+        exploreGoals.Clear();
+        explored.Clear();
+        stuckChecks = 0;
+        ignoreRadarUntil = 0f;
+        pathAt = float.NegativeInfinity;
+        if (navigation?.Mesh is not { } mesh)
+        {
+            return;
+        }
+
+        var me = player!.Node.Position;
+        var size = mesh.Settings.TileCells * mesh.Settings.CellSize;
+        var probe = new NavPath();
+        for (var z = mesh.OriginZ; z < mesh.OriginZ + (mesh.TilesZ * size); z += ExploreSpacing)
+        {
+            for (var x = mesh.OriginX; x < mesh.OriginX + (mesh.TilesX * size); x += ExploreSpacing)
+            {
+                if (mesh.SamplePosition(new Vector3(x, me.Y, z), ExploreSpacing * 0.5f, out var hit)
+                    && mesh.CalculatePath(me, hit.Position, probe) && probe.Status == NavPathStatus.Complete)
+                {
+                    exploreGoals.Add(hit.Position);
+                    explored.Add(false);
+                }
+            }
+        }
+    }
+
+    private void Explore(Vector3 me, float now)
+    {
+        var best = -1;
+        var bestDistance = float.PositiveInfinity;
+        for (var i = 0; i < exploreGoals.Count; i++)
+        {
+            if (explored[i])
+            {
+                continue;
+            }
+
+            var d = Flat(exploreGoals[i] - me).Length();
+            if (d < CoverRange)
+            {
+                explored[i] = true;
+                continue;
+            }
+
+            if (d < bestDistance)
+            {
+                best = i;
+                bestDistance = d;
+            }
+        }
+
+        if (best < 0)
+        {
+            // All looked at: look again, as an enemy may have walked into ground already covered.
+            for (var i = 0; i < explored.Count; i++)
+            {
+                explored[i] = false;
+            }
+
+            SetMove(false, false, false, false, false);
+            return;
+        }
+
+        Travel(me, exploreGoals[best], now, sprint: true);
+    }
+
+    /// <summary>The goal of the way the bot is stuck on is dropped: the point to look at is marked seen, a remembered enemy there forgotten.</summary>
+    private void GiveUpGoal()
+    {
+        for (var i = 0; i < exploreGoals.Count; i++)
+        {
+            if (Vector3.Distance(exploreGoals[i], pathGoal) < GoalMoved)
+            {
+                explored[i] = true;
+            }
+        }
+
+        for (var i = 0; i < contactCount; i++)
+        {
+            if (Vector3.Distance(contacts[i].Position, pathGoal) < GoalMoved * 2f)
+            {
+                contacts[i].SeenAt = float.NegativeInfinity;
+            }
+        }
+
+        ignoreRadarUntil = lastThink + IgnoreRadarSeconds;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Longshot.Engine.Input;
+using Longshot.Engine.Navigation;
+
+namespace Longshot.Game.Autoplay;
+
+/// <summary>
+/// Getting about: a path over the navigation mesh to where the bot wants to be, followed corner by corner with the
+/// move keys pressed as the way lies from where the view faces, and a jump or a new way when it stops making ground.
+/// </summary>
+public sealed partial class AutoplayBot
+{
+    private const float RepathSeconds = 0.5f;
+
+    /// <summary>A goal that moved this far is planned for afresh at once.</summary>
+    private const float GoalMoved = 3f;
+
+    /// <summary>How far from a corner counts as at it.</summary>
+    private const float CornerReach = 0.7f;
+
+    private const float StuckCheckSeconds = 1f;
+
+    private const float StuckDistance = 0.5f;
+
+    private readonly NavPath path = new();
+    private Vector3 pathGoal = new(float.NaN);
+    private float pathAt = float.NegativeInfinity;
+    private int corner;
+    private Vector3 lastCheckPosition;
+    private float lastCheckAt;
+    private int stuckChecks;
+    private bool wantedToMove;
+
+    /// <summary>Walks (or runs) along the mesh towards <paramref name="goal"/>; the view turns to the way unless the caller turns it after.</summary>
+    private void Travel(Vector3 me, Vector3 goal, float now, bool sprint)
+    {
+        if (now - pathAt > RepathSeconds || !(Vector3.Distance(goal, pathGoal) < GoalMoved))
+        {
+            Plan(me, goal, now);
+        }
+
+        var corners = path.Corners;
+        while (corner < corners.Length - 1 && Flat(corners[corner] - me).Length() < CornerReach)
+        {
+            corner++;
+        }
+
+        var next = corner < corners.Length ? corners[corner] : goal;
+        var way = Flat(next - me);
+        if (way.Length() < CornerReach)
+        {
+            SetMove(false, false, false, false, false);
+            return;
+        }
+
+        TurnTowards(new Vector3(next.X, view!.Position.Y, next.Z));
+        SteerAlong(way, sprint);
+        WatchForStuck(me, now);
+    }
+
+    private void Plan(Vector3 me, Vector3 goal, float now)
+    {
+        pathAt = now;
+        pathGoal = goal;
+        corner = 1;
+        var target = goal;
+        if (navigation!.SamplePosition(goal, 6f, out var onMesh))
+        {
+            target = onMesh.Position;
+        }
+
+        if (!navigation.CalculatePath(me, target, path) || path.CornerCount < 2)
+        {
+            path.Clear();
+            corner = 0;
+        }
+    }
+
+    /// <summary>Presses the move keys that take the player along <paramref name="way"/> from where the view faces.</summary>
+    private void SteerAlong(Vector3 way, bool sprint)
+    {
+        var relative = Engine.Core.MathX.DeltaAngle(Heading(view!.Forward), Heading(way));
+        var forward = MathF.Abs(relative) < 67.5f;
+        var back = MathF.Abs(relative) > 112.5f;
+        var right = relative > 22.5f && relative < 157.5f;
+        var left = relative < -22.5f && relative > -157.5f;
+        SetMove(forward, back, left, right, sprint && forward && !left && !right);
+    }
+
+    private void SetMove(bool forward, bool back, bool left, bool right, bool sprint)
+    {
+        wantedToMove = forward || back || left || right;
+        Device.SetKey(Key.W, forward);
+        Device.SetKey(Key.S, back);
+        Device.SetKey(Key.A, left);
+        Device.SetKey(Key.D, right);
+        Device.SetKey(Key.LeftShift, sprint);
+        Device.SetKey(Key.Space, false);
+    }
+
+    /// <summary>Once a second: a player who meant to move and did not is stuck; he jumps, and at the third time gives the goal up.</summary>
+    private void WatchForStuck(Vector3 me, float now)
+    {
+        if (now - lastCheckAt < StuckCheckSeconds)
+        {
+            return;
+        }
+
+        var moved = Flat(me - lastCheckPosition).Length();
+        lastCheckAt = now;
+        lastCheckPosition = me;
+        if (!wantedToMove || moved >= StuckDistance)
+        {
+            stuckChecks = 0;
+            return;
+        }
+
+        stuckChecks++;
+        Device.SetKey(Key.Space, true);
+        pathAt = float.NegativeInfinity;
+        if (stuckChecks >= 3)
+        {
+            stuckChecks = 0;
+            GiveUpGoal();
+        }
+    }
+}

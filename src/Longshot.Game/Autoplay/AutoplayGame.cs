@@ -1,0 +1,98 @@
+using Longshot.Engine.Audio;
+using Longshot.Engine.Core;
+using Longshot.Engine.Input;
+using Longshot.Engine.Storage;
+using Longshot.Game.Autoplay.Replays;
+using Longshot.Game.Content.Sounds;
+
+namespace Longshot.Game.Autoplay;
+
+/// <summary>
+/// The whole game put together for a run on the stepped clock, with no window and no sound card: fresh progress in a
+/// folder of its own (the player's saved game is left alone), the game's random source seeded, the sound mixed frame
+/// by frame, and the controls in the hands of the bot, of the bot with a recorder, or of a replay.
+/// </summary>
+public sealed class AutoplayGame : IDisposable
+{
+    private readonly SteppedSink sink = new();
+
+    /// <summary>With the bot at the controls; <paramref name="record"/> also writes down what the controls did.</summary>
+    public AutoplayGame(SoundBank sounds, int seed, bool record)
+        : this(sounds, seed, replay: null, record)
+    {
+    }
+
+    /// <summary>With <paramref name="replay"/>'s frames at the controls and no bot.</summary>
+    public AutoplayGame(SoundBank sounds, ReplayFile replay)
+        : this(sounds, (replay ?? throw new ArgumentNullException(nameof(replay))).Seed, replay, record: false)
+    {
+    }
+
+    private AutoplayGame(SoundBank sounds, int seed, ReplayFile? replay, bool record)
+    {
+        Seed = seed;
+        Folder = Directory.CreateTempSubdirectory("longshot-autoplay-").FullName;
+        Log = new Log { EchoToConsole = false };
+        var storage = GameStorage.Open(DataFolders.Resolve(Folder, _ => null), Log);
+        Runtime = new Runtime(Log, seed);
+        IInputDevice device;
+        ScriptedInputDevice? hands = null;
+        if (replay is not null)
+        {
+            device = new ReplayDevice(replay.Frames);
+        }
+        else
+        {
+            hands = new ScriptedInputDevice();
+            device = record ? Recorder = new InputRecorder(hands) : hands;
+        }
+
+        var audio = GameSystems.AddTo(Runtime, storage, sounds, device, "none");
+        audio.Start(sink);
+        Runtime.AddSystem(new SteppedAudio(Runtime, sink));
+        if (hands is not null)
+        {
+            Bot = Runtime.AddSystem(new AutoplayBot(Runtime, hands, seed));
+        }
+    }
+
+    public Runtime Runtime { get; }
+
+    public Log Log { get; }
+
+    /// <summary>The seed of the game's random source.</summary>
+    public int Seed { get; }
+
+    /// <summary>The bot, unless a replay has the controls.</summary>
+    public AutoplayBot? Bot { get; }
+
+    /// <summary>What the controls did, when recording.</summary>
+    public InputRecorder? Recorder { get; }
+
+    /// <summary>The run's own data folder, removed at the end.</summary>
+    public string Folder { get; }
+
+    /// <summary>The recording of <paramref name="mission"/> so far.</summary>
+    public ReplayFile Recording(int mission) =>
+        new(mission, Seed, Recorder?.Frames ?? throw new InvalidOperationException("This run does not record its controls."));
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Log.Dispose();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A folder left in the temporary space is no loss to the player.
+        }
+    }
+
+    /// <summary>Feeds the mixer the frame's real time after each frame, so that sound keeps the stepped clock's pace.</summary>
+    private sealed class SteppedAudio(Runtime runtime, SteppedSink sink) : IRuntimeSystem
+    {
+        void IRuntimeSystem.EndFrame() => sink.Advance(runtime.Clock.UnscaledDeltaTime);
+    }
+}

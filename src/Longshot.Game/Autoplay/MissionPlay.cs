@@ -1,0 +1,79 @@
+using System.Globalization;
+using Longshot.Engine.Core;
+using Longshot.Game.Mission;
+using Longshot.Game.Progress;
+
+namespace Longshot.Game.Autoplay;
+
+/// <summary>How a mission played on the stepped clock ended.</summary>
+/// <param name="Mission">As the menu numbers it, 1 to 21.</param>
+/// <param name="Seconds">Game seconds from the start to the outcome.</param>
+/// <param name="Cash">Cash the kills earned in the mission.</param>
+/// <param name="Frames">Frames run from the load to the outcome.</param>
+public sealed record MissionResult(int Mission, MissionOutcome Outcome, float Seconds, int Kills, int Total, int Cash, int Frames)
+{
+    public bool Complete => Outcome == MissionOutcome.Complete;
+
+    /// <summary>"mission N: complete in S s, kills K/T, cash C".</summary>
+    public string Line => string.Create(
+        CultureInfo.InvariantCulture,
+        $"mission {Mission}: {(Complete ? "complete" : "failed")} in {MathF.Round(Seconds):0} s, kills {Kills}/{Total}, cash {Cash}");
+}
+
+/// <summary>Plays one mission on the stepped clock, frame after frame, until it is won or lost.</summary>
+public static class MissionPlay
+{
+    /// <summary>Each frame is this much real time: the stepped clock of headless runs.</summary>
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>
+    /// Loads <paramref name="mission"/> (1 to 21) in <paramref name="runtime"/> and runs frames until its outcome is
+    /// decided, or at most its time limit and a margin more. <paramref name="afterLoad"/> runs once, as the mission
+    /// scene becomes active.
+    /// </summary>
+    public static MissionResult Play(Runtime runtime, int mission, Action? afterLoad = null)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (!MissionTable.Exists(mission - 1))
+        {
+            throw new ArgumentOutOfRangeException(nameof(mission), mission, $"There is no mission {mission}; they are 1 to {MissionTable.Count}.");
+        }
+
+        runtime.Scenes.Load(MissionTable.HandOver(mission - 1));
+        var limit = (int)((MissionTable.TimeLimits[mission - 1] + 30f) / FrameSeconds);
+        GameHudController? hud = null;
+        var frames = 0;
+        while (frames < limit)
+        {
+            runtime.Frame(FrameSeconds);
+            frames++;
+            if (hud is null && runtime.Scenes.FindObjectOfType<GameHudController>() is { } found)
+            {
+                hud = found;
+                afterLoad?.Invoke();
+            }
+
+            if (hud is { Outcome: not MissionOutcome.Playing })
+            {
+                break;
+            }
+        }
+
+        if (hud is null)
+        {
+            return new MissionResult(mission, MissionOutcome.Failed, 0f, 0, 0, 0, frames);
+        }
+
+        return new MissionResult(mission, hud.Outcome == MissionOutcome.Playing ? MissionOutcome.Failed : hud.Outcome, hud.ElapsedSeconds, hud.killenemies, hud.totalnumberofenemies, hud.cashCounter, frames);
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames on the stepped clock, as a replay does.</summary>
+    public static void Run(Runtime runtime, int frames)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        for (var i = 0; i < frames; i++)
+        {
+            runtime.Frame(FrameSeconds);
+        }
+    }
+}

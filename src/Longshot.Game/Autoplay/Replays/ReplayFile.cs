@@ -1,0 +1,102 @@
+using System.Numerics;
+using System.Text;
+using Longshot.Engine.Input;
+using Longshot.Game.Progress;
+
+namespace Longshot.Game.Autoplay.Replays;
+
+/// <summary>
+/// A recorded mission: its number, the seed of the game's random source, and what the keyboard and mouse did in each
+/// frame from the start of the run. Binary, little-endian: the mark "LSREPLAY", a version, the mission, the seed, the
+/// frame count, the frames, and the mark "END." so that a cut-off file is told apart from a whole one.
+/// </summary>
+public sealed record ReplayFile(int Mission, int Seed, IReadOnlyList<InputFrame> Frames)
+{
+    private const int Version = 1;
+    private static readonly byte[] Head = Encoding.ASCII.GetBytes("LSREPLAY");
+    private static readonly byte[] Tail = Encoding.ASCII.GetBytes("END.");
+
+    public void Write(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var temporary = path + ".tmp";
+        using (var stream = File.Create(temporary))
+        using (var writer = new BinaryWriter(stream))
+        {
+            writer.Write(Head);
+            writer.Write(Version);
+            writer.Write(Mission);
+            writer.Write(Seed);
+            writer.Write(Frames.Count);
+            foreach (var frame in Frames)
+            {
+                writer.Write((byte)frame.Keys.Length);
+                foreach (var key in frame.Keys)
+                {
+                    writer.Write((ushort)key);
+                }
+
+                writer.Write(frame.MouseButtons);
+                writer.Write(frame.MouseDelta.X);
+                writer.Write(frame.MouseDelta.Y);
+                writer.Write(frame.Wheel);
+            }
+
+            writer.Write(Tail);
+        }
+
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    /// <summary>Reads a replay, or throws <see cref="InvalidDataException"/> with a line that says what is wrong with the file.</summary>
+    public static ReplayFile Read(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        using var stream = File.OpenRead(path);
+        using var reader = new BinaryReader(stream);
+        try
+        {
+            if (!reader.ReadBytes(Head.Length).AsSpan().SequenceEqual(Head))
+            {
+                throw new InvalidDataException($"{path} is not a Longshot replay.");
+            }
+
+            var version = reader.ReadInt32();
+            if (version != Version)
+            {
+                throw new InvalidDataException($"{path} is a replay of version {version}; this game reads version {Version}.");
+            }
+
+            var mission = reader.ReadInt32();
+            var seed = reader.ReadInt32();
+            var count = reader.ReadInt32();
+            if (!MissionTable.Exists(mission - 1) || count < 0 || count > stream.Length)
+            {
+                throw new InvalidDataException($"{path} is damaged: mission {mission}, {count} frames.");
+            }
+
+            var frames = new InputFrame[count];
+            for (var i = 0; i < count; i++)
+            {
+                var keys = new Key[reader.ReadByte()];
+                for (var k = 0; k < keys.Length; k++)
+                {
+                    keys[k] = (Key)reader.ReadUInt16();
+                }
+
+                frames[i] = new InputFrame(keys, reader.ReadByte(), new Vector2(reader.ReadSingle(), reader.ReadSingle()), reader.ReadSingle());
+            }
+
+            if (!reader.ReadBytes(Tail.Length).AsSpan().SequenceEqual(Tail) || stream.Position != stream.Length)
+            {
+                throw new InvalidDataException($"{path} is not a whole replay: its end is missing or has more after it.");
+            }
+
+            return new ReplayFile(mission, seed, frames);
+        }
+        catch (EndOfStreamException)
+        {
+            throw new InvalidDataException($"{path} is cut short: the replay ends before its last frame.");
+        }
+    }
+}
