@@ -39,6 +39,25 @@ public sealed partial class EventSystem : IRuntimeSystem
         navigating = selected is not null && navigating;
     }
 
+    /// <summary>Lets go of the controls of a scene that is going, so that it does not outlive its load.</summary>
+    void IRuntimeSystem.SceneUnloading(Scenes.Scene scene)
+    {
+        if (CurrentSelectedObject?.Scene == scene)
+        {
+            SetSelectedObject(null);
+        }
+
+        if (pressedButton?.SceneObject.Scene == scene)
+        {
+            pressedButton = null;
+        }
+
+        if (hoverButton?.SceneObject.Scene == scene)
+        {
+            hoverButton = null;
+        }
+    }
+
     /// <summary>Lays out every canvas for a window of <paramref name="screen"/> pixels.</summary>
     public void LayoutAll(Vector2 screen)
     {

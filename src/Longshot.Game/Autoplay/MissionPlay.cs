@@ -26,10 +26,13 @@ public static class MissionPlay
     /// <summary>Each frame is this much real time: the stepped clock of headless runs.</summary>
     public const float FrameSeconds = 1f / 60f;
 
+    /// <summary>Frames after the mission's first that <c>afterLoad</c> waits, so that the scene before has let go of everything.</summary>
+    public const int SettleFrames = 30;
+
     /// <summary>
     /// Loads <paramref name="mission"/> (1 to 21) in <paramref name="runtime"/> and runs frames until its outcome is
-    /// decided, or at most its time limit and a margin more. <paramref name="afterLoad"/> runs once, as the mission
-    /// scene becomes active.
+    /// decided, or at most its time limit and a margin more. <paramref name="afterLoad"/> runs once, a few frames into
+    /// the mission.
     /// </summary>
     public static MissionResult Play(Runtime runtime, int mission, Action? afterLoad = null)
     {
@@ -43,6 +46,7 @@ public static class MissionPlay
         var limit = (int)((MissionTable.TimeLimits[mission - 1] + 30f) / FrameSeconds);
         GameHudController? hud = null;
         var frames = 0;
+        var started = -1;
         while (frames < limit)
         {
             runtime.Frame(FrameSeconds);
@@ -50,6 +54,11 @@ public static class MissionPlay
             if (hud is null && runtime.Scenes.FindObjectOfType<GameHudController>() is { } found)
             {
                 hud = found;
+                started = frames;
+            }
+
+            if (frames == started + SettleFrames)
+            {
                 afterLoad?.Invoke();
             }
 

@@ -30,6 +30,7 @@ internal static class AutoplayHost
             if (options.Record is { } path)
             {
                 game.Recording(mission).Write(path);
+                Console.WriteLine($"replay: {EndState.Hash(game.Runtime)}");
             }
 
             return result.Complete ? 0 : 1;
@@ -66,7 +67,7 @@ internal static class AutoplayHost
         return 0;
     }
 
-    /// <summary>Plays <paramref name="count"/> missions in turn, printing the managed memory after each load; 1 when it grew past the tolerance or errors were logged.</summary>
+    /// <summary>Plays <paramref name="count"/> missions in turn, printing the managed memory after each load; 1 when a scene grew past the tolerance or errors were logged.</summary>
     public static int Soak(int count, int? seed)
     {
         using var game = Echo(new AutoplayGame(SoundBank.Generate(), seed ?? DefaultSeed, record: false));
@@ -79,7 +80,7 @@ internal static class AutoplayHost
         }
 
         var errors = game.Log.ErrorCount;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: {count} missions, {errors} errors logged, memory {(watch.Within ? "steady" : "grew")} (largest {watch.LargestGrowth:+0.0%;-0.0%} of the first load)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: {count} missions, {errors} errors logged, memory {(watch.Within ? "steady" : "grew")} (largest {watch.LargestGrowth:+0.0%;-0.0%} over a scene's first load)"));
         return watch.Within && errors == 0 ? 0 : 1;
     }
 

@@ -70,9 +70,14 @@ public sealed record ReplayFile(int Mission, int Seed, IReadOnlyList<InputFrame>
             var mission = reader.ReadInt32();
             var seed = reader.ReadInt32();
             var count = reader.ReadInt32();
-            if (!MissionTable.Exists(mission - 1) || count < 0 || count > stream.Length)
+            if (!MissionTable.Exists(mission - 1) || count < 0)
             {
                 throw new InvalidDataException($"{path} is damaged: mission {mission}, {count} frames.");
+            }
+
+            if (count > stream.Length)
+            {
+                throw new EndOfStreamException();
             }
 
             var frames = new InputFrame[count];

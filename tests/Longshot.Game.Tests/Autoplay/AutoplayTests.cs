@@ -1,0 +1,72 @@
+using Longshot.Game.Autoplay;
+using Longshot.Game.Autoplay.Replays;
+using Longshot.Game.Mission;
+using Longshot.Game.Progress;
+
+namespace Longshot.Game.Tests.Autoplay;
+
+public class AutoplayTests
+{
+    [Fact]
+    public void The_bot_completes_the_first_mission_within_its_time_limit_with_every_enemy_killed_and_nothing_logged_as_an_error()
+    {
+        using var game = new AutoplayGame(TestSounds.Bank, seed: 1, record: false);
+
+        var result = MissionPlay.Play(game.Runtime, 1);
+
+        Assert.True(result.Complete, result.Line);
+        Assert.Equal(result.Total, result.Kills);
+        Assert.InRange(result.Seconds, 0f, MissionTable.TimeLimits[0]);
+        Assert.Equal(result.Kills * GameHudController.CashPerKill, result.Cash);
+        Assert.Equal(0, game.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_recorded_bot_run_played_back_twice_ends_in_the_state_it_was_recorded_in()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"longshot-replay-{Guid.NewGuid():N}.rep");
+        try
+        {
+            string recorded;
+            using (var game = new AutoplayGame(TestSounds.Bank, seed: 7, record: true))
+            {
+                MissionPlay.Play(game.Runtime, 1);
+                recorded = EndState.Hash(game.Runtime);
+                game.Recording(1).Write(file);
+            }
+
+            Assert.Equal(recorded, PlayBack(file));
+            Assert.Equal(recorded, PlayBack(file));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void A_soak_through_all_missions_logs_no_error_and_the_memory_after_each_load_stays_within_a_tenth_of_the_first()
+    {
+        using var game = new AutoplayGame(TestSounds.Bank, seed: 1, record: false);
+        var watch = new SoakWatch(0.10);
+        var lines = new List<string>();
+
+        for (var mission = 1; mission <= MissionTable.Count; mission++)
+        {
+            MissionPlay.Play(game.Runtime, mission, () => lines.Add(watch.Measure(mission)));
+        }
+
+        Assert.Equal(MissionTable.Count, lines.Count);
+        Assert.Equal(0, game.Log.ErrorCount);
+        Assert.True(watch.Within, string.Join('\n', lines));
+    }
+
+    private static string PlayBack(string file)
+    {
+        var replay = ReplayFile.Read(file);
+        using var game = new AutoplayGame(TestSounds.Bank, replay);
+        game.Runtime.Scenes.Load(MissionTable.HandOver(replay.Mission - 1));
+        MissionPlay.Run(game.Runtime, replay.Frames.Count);
+        return EndState.Hash(game.Runtime);
+    }
+}
