@@ -1,6 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Game.Ads;
+using Longshot.Game.Progress;
 using shooting;
 
 namespace Longshot.Game.Menu;
@@ -41,14 +42,7 @@ public sealed partial class UIManager
         StartRoutine(nameof(HidePopUp), HidePopUp());
     }
 
-    private void SetCoinsText()
-    {
-        var text = Dollars(Utils.GetCoins());
-        for (var i = 0; i < coinsTexts.Length; i++)
-        {
-            coinsTexts[i].Content = text;
-        }
-    }
+    private void SetCoinsText() => CashText.ShowSaved(coinsTexts);
 
     private void Instance_OnWatchAdCompletion()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Longshot.Game.Content;
 using Longshot.Game.Progress;
 using shooting;
@@ -26,7 +25,7 @@ public sealed partial class UIManager
     public void OnPlayBtnHandler()
     {
         Shown.gun?.SetActive(true);
-        weaponPrice.Content = Dollars(Shown.price);
+        weaponPrice.Content = CashText.Dollars(Shown.price);
         UpdateWeaponProgressbars();
         SetStars();
         ShowEquipped();
@@ -158,7 +157,7 @@ public sealed partial class UIManager
         damage.Value = Shown.Damage;
         range.Value = Shown.range;
         accuracy.Value = Shown.accuracy;
-        weaponPrice.Content = Dollars(Shown.price);
+        weaponPrice.Content = CashText.Dollars(Shown.price);
     }
 
     private void SetStars()
@@ -182,7 +181,7 @@ public sealed partial class UIManager
             return;
         }
 
-        priceUpgrade.Content = Dollars(Shown.priceUpdation[Shown.levelupdation]);
+        priceUpgrade.Content = CashText.Dollars(Shown.priceUpdation[Shown.levelupdation]);
     }
 
     private void ShowPopUp_cash(string message)
@@ -196,7 +195,7 @@ public sealed partial class UIManager
     {
         var entry = Shown;
         entry.gun?.SetActive(true);
-        weaponPrice.Content = Dollars(entry.price);
+        weaponPrice.Content = CashText.Dollars(entry.price);
         damage.Value = entry.Damage;
         range.Value = entry.range;
         accuracy.Value = entry.accuracy;
@@ -218,5 +217,4 @@ public sealed partial class UIManager
 
     private void ShowEquipped() => equiped.SetActive(weapons.Contains(Shown.typecatagory.ToString()));
 
-    private static string Dollars(int amount) => "$" + amount.ToString(CultureInfo.InvariantCulture);
 }

@@ -145,10 +145,7 @@ public sealed partial class UIManager : Behaviour
     private Engine.Audio.AudioSource? menuSource;
 
     [NotCopied]
-    private RewardGet? rewardHandler;
-
-    [NotCopied]
-    private AdManager? subscribedAds;
+    private readonly RewardSubscription reward = new();
 
     /// <summary>The saved records, matched with the catalogue by position; read from the weapon data file at start-up.</summary>
     public Weapondata[] weaponslistdata => Prefs.weaponslistdata;
@@ -173,9 +170,7 @@ public sealed partial class UIManager : Behaviour
         shooting.Utils.offset = 0;
         if (OptionalService<AdManager>() is { } ads)
         {
-            rewardHandler = Instance_OnWatchAdCompletion;
-            ads.OnWatchAdCompletion += rewardHandler;
-            subscribedAds = ads;
+            reward.Add(ads, Instance_OnWatchAdCompletion);
         }
         else
         {
@@ -197,13 +192,5 @@ public sealed partial class UIManager : Behaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (subscribedAds is not null && rewardHandler is not null)
-        {
-            subscribedAds.OnWatchAdCompletion -= rewardHandler;
-        }
-
-        subscribedAds = null;
-    }
+    protected override void OnDestroy() => reward.Remove();
 }

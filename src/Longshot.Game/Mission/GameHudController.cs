@@ -5,6 +5,7 @@ using Longshot.Engine.Tweening;
 using Longshot.Engine.UI;
 using Longshot.Game.Ads;
 using Longshot.Game.Player.Character;
+using Longshot.Game.Progress;
 using shooting;
 
 namespace Longshot.Game.Mission;
@@ -172,10 +173,7 @@ public sealed partial class GameHudController : Behaviour
     private Tweens tweens = null!;
 
     [NotCopied]
-    private RewardGet? rewardHandler;
-
-    [NotCopied]
-    private AdManager? subscribedAds;
+    private readonly RewardSubscription reward = new();
 
     /// <summary>The index into the per-mission arrays: the chosen mission less the scene's first.</summary>
     public static int LocalMissionIndex => Utils.levelSelected - Utils.offset;
@@ -195,11 +193,9 @@ public sealed partial class GameHudController : Behaviour
 
     protected override void OnEnable()
     {
-        if (subscribedAds is null && AdManager.Instance is { } ads)
+        if (!reward.Added && AdManager.Instance is { } ads)
         {
-            rewardHandler ??= Instance_OnWatchAdCompletion;
-            ads.OnWatchAdCompletion += rewardHandler;
-            subscribedAds = ads;
+            reward.Add(ads, Instance_OnWatchAdCompletion);
         }
     }
 
@@ -217,23 +213,7 @@ public sealed partial class GameHudController : Behaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (subscribedAds is not null && rewardHandler is not null)
-        {
-            subscribedAds.OnWatchAdCompletion -= rewardHandler;
-        }
+    protected override void OnDestroy() => reward.Remove();
 
-        subscribedAds = null;
-    }
-
-    /// <summary>Every cash text shows "$" and the saved cash.</summary>
-    private void SetCoins()
-    {
-        var text = "$" + Utils.GetCoins().ToString(System.Globalization.CultureInfo.InvariantCulture);
-        for (var i = 0; i < coins.Length; i++)
-        {
-            coins[i].Content = text;
-        }
-    }
+    private void SetCoins() => CashText.ShowSaved(coins);
 }
