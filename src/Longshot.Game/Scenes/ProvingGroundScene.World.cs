@@ -11,50 +11,88 @@ using Longshot.Game.World;
 namespace Longshot.Game.Scenes;
 
 /// <summary>
-/// The world's stations behind the start, met by turning round: a row of pickups (health, ammunition, a rifle, a
-/// shotgun rack that stays, a sniper's rifle that comes back, a supply crate that springs an ambush); a chain of
-/// three barrels by a crate and a pane of glass; a small minefield; a steam vent and a kill floor; a lift up to a
-/// deck with its crush volume beneath; and a friendly soldier who leads the player through three escort links.
-/// Every soldier of the proving ground shows on the radar.
+/// The world's stations north of the course, each at the end of a clear walk straight up from the start row: up
+/// x = -2.5 a shelf of pickups (health, ammunition, a rifle, a shotgun rack that stays, a sniper's rifle that comes
+/// back) and a supply crate that springs an ambush; up x = 2.8 a detonator wired to a chain of three barrels beside
+/// the way, a crate and a pane of glass, and a tower with a ladder; up x = 15 a lift to a deck with its crush volume beneath; up x = -20 a
+/// friendly soldier who leads the player through three escort links. A small minefield, a steam vent and a kill floor
+/// lie between. Every soldier of the proving ground shows on the radar.
 /// </summary>
 public sealed partial class ProvingGroundScene
 {
+    /// <summary>Where the world's stations begin, north of the course.</summary>
+    public static readonly Vector3 WorldStations = new(0f, 0f, 30f);
+
     partial void BuildWorldObjects(Scene scene, SceneObject player)
     {
         var sounds = scene.Runtime.Services.Find<SoundBank>();
-        var a = WorldObjectArea;
+        var a = WorldStations;
         MarkSoldiers(scene);
+        BuildPickupShelf(scene, sounds, a + new Vector3(-2.5f, 0f, 0f));
+        BuildAmbushCrate(scene, sounds, a + new Vector3(-6.5f, 0f, 6f));
 
-        WorldTemplates.Health(scene, sounds, a + new Vector3(-4.5f, 0f, 13f));
-        WorldTemplates.Ammo(scene, sounds, a + new Vector3(-3f, 0f, 13f));
-        WorldTemplates.Weapon(scene, sounds, a + new Vector3(-1.5f, 0f, 13f), 8);
-        WorldTemplates.Weapon(scene, sounds, a + new Vector3(0f, 0f, 13f), 5, removeOnUse: false);
+        var first = WorldTemplates.Barrel(scene, sounds, a + new Vector3(4.4f, 0f, 4f)).GetComponent<ExplosiveObject>();
+        WorldTemplates.Barrel(scene, sounds, a + new Vector3(6.6f, 0f, 4f));
+        WorldTemplates.Barrel(scene, sounds, a + new Vector3(8.8f, 0f, 4f));
+        BuildDetonator(scene, a + new Vector3(2.8f, 0f, -3f), first);
+
+        WorldTemplates.Crate(scene, a + new Vector3(11f, 0f, 4f), new Vector3(1f, 1f, 1f));
+        WorldTemplates.Pane(scene, a + new Vector3(12.6f, 0f, 4f), new Vector3(1.4f, 1.6f, 0.05f));
+        var concrete = new Material("Station concrete", Colors.Hex(0xb8b4aa));
+        BuildLadderTower(scene, a + new Vector3(2.8f, 0f, 14f), concrete);
+        foreach (var x in (ReadOnlySpan<float>)[-12f, -10f, -8f])
+        {
+            WorldTemplates.Mine(scene, sounds, a + new Vector3(x, 0f, 14f));
+        }
+
+        WorldTemplates.Hazard(scene, a + new Vector3(8f, 0f, 12f), new Vector3(2f, 2f, 2f));
+        var pad = Props.Place(scene, "Kill Floor", Mesh.Box(new Vector3(2f, 0.02f, 2f)), new Material("Kill floor", Colors.Hex(0x3a1010)), a + new Vector3(11f, 0.01f, 12f));
+        WorldTemplates.DeathVolume(scene, pad.Node.Position, new Vector3(2f, 0.4f, 2f));
+        BuildLift(scene, sounds, a + new Vector3(15f, 0f, 0f), concrete);
+        BuildEscort(scene, sounds, a + new Vector3(-20f, 0f, 0f));
+    }
+
+    /// <summary>A shelf across the way at eye height, so the use ray finds what lies on it.</summary>
+    private static void BuildPickupShelf(Scene scene, SoundBank? sounds, Vector3 middle)
+    {
+        const float Height = 1.3f;
+        Solid(scene, "Pickup Shelf", new Vector3(6.4f, Height, 0.8f), middle + new Vector3(0f, Height * 0.5f, 0f), new Material("Shelf", Colors.Hex(0x6f5a34)));
+        var top = middle + new Vector3(0f, Height, 0f);
+        WorldTemplates.Health(scene, sounds, top + new Vector3(0f, 0f, 0f));
+        WorldTemplates.Ammo(scene, sounds, top + new Vector3(-1.2f, 0f, 0f));
+        WorldTemplates.Weapon(scene, sounds, top + new Vector3(1.2f, 0f, 0f), 8);
+        WorldTemplates.Weapon(scene, sounds, top + new Vector3(-2.4f, 0f, 0f), 5, removeOnUse: false);
         var spawn = scene.CreateObject("Weapon Spawn");
-        spawn.Node.Position = a + new Vector3(1.5f, 0f, 13f);
+        spawn.Node.Position = top + new Vector3(2.4f, 0f, 0f);
         var spawner = spawn.AddComponent<WeaponSpawn>();
         var sniper = WorldTemplates.Weapon(scene, sounds, Vector3.Zero, 10);
         sniper.SetActive(false);
         spawner.gunPrefab = sniper;
         spawner.spawnTime = 15f;
-        BuildAmbushCrate(scene, sounds, a + new Vector3(3.5f, 0f, 13f));
+    }
 
-        foreach (var x in (ReadOnlySpan<float>)[6f, 8.2f, 10.4f])
+    /// <summary>A plunger on a post across the way, wired to the first barrel of the chain.</summary>
+    private static void BuildDetonator(Scene scene, Vector3 foot, ExplosiveObject? charge)
+    {
+        var post = Solid(scene, "Detonator Post", new Vector3(0.4f, 1.6f, 0.4f), foot + new Vector3(0f, 0.8f, 0f), new Material("Detonator post", Colors.Hex(0x4a4038)));
+        var box = Solid(scene, "Detonator", new Vector3(0.5f, 0.5f, 0.5f), foot + new Vector3(0f, 1.85f, 0f), new Material("Detonator", Colors.Hex(0xc8a020)));
+        box.Tag = GameTags.Usable;
+        box.AddComponent<Detonator>().wired = [charge];
+        Props.Place(scene, "Plunger", Mesh.Box(new Vector3(0.06f, 0.3f, 0.06f)), post.GetComponent<MeshRenderer>()!.Material!, foot + new Vector3(0f, 2.25f, 0f));
+    }
+
+    /// <summary>A tower of 4 with a ladder up its south face, its foot at <paramref name="centre"/>.</summary>
+    private static void BuildLadderTower(Scene scene, Vector3 centre, Material concrete)
+    {
+        var steel = new Material("Station steel", Colors.Hex(0x5d6670));
+        Solid(scene, "Ladder Tower", new Vector3(3f, 4f, 3f), centre + new Vector3(0f, 2f, 0f), concrete);
+        var face = centre + new Vector3(0f, 0f, -1.55f);
+        for (var rung = 0; rung < 13; rung++)
         {
-            WorldTemplates.Barrel(scene, sounds, a + new Vector3(x, 0f, 7f));
+            Props.Place(scene, "Rung", Mesh.Box(new Vector3(0.7f, 0.05f, 0.05f)), steel, face + new Vector3(0f, 0.3f + (rung * 0.3f), 0f));
         }
 
-        WorldTemplates.Crate(scene, a + new Vector3(12.6f, 0f, 7f), new Vector3(1f, 1f, 1f));
-        WorldTemplates.Pane(scene, a + new Vector3(14.2f, 0f, 7f), new Vector3(1.4f, 1.6f, 0.05f));
-        foreach (var x in (ReadOnlySpan<float>)[-9f, -7f, -5f])
-        {
-            WorldTemplates.Mine(scene, sounds, a + new Vector3(x, 0f, 7f));
-        }
-
-        WorldTemplates.Hazard(scene, a + new Vector3(-4f, 0f, 2f), new Vector3(2f, 2f, 2f));
-        var pad = Props.Place(scene, "Kill Floor", Mesh.Box(new Vector3(2f, 0.02f, 2f)), new Material("Kill floor", Colors.Hex(0x3a1010)), a + new Vector3(-8f, 0.01f, 2f));
-        WorldTemplates.DeathVolume(scene, pad.Node.Position, new Vector3(2f, 0.4f, 2f));
-        BuildLift(scene, sounds, a + new Vector3(-14f, 0f, 4f));
-        BuildEscort(scene, sounds, a);
+        WorldTemplates.LadderVolume(scene, face + new Vector3(0f, 0f, -0.3f), new Vector3(1f, 4.2f, 0.7f), 0f);
     }
 
     /// <summary>Every soldier placed so far carries a marker on its own child, shown while it lives.</summary>
@@ -82,11 +120,11 @@ public sealed partial class ProvingGroundScene
     /// <summary>A supply crate that, searched, brings out two soldiers who were hiding behind the wall beside it.</summary>
     private static void BuildAmbushCrate(Scene scene, SoundBank? sounds, Vector3 foot)
     {
-        var crate = Solid(scene, "Supply Crate", new Vector3(0.9f, 0.7f, 0.7f), foot + new Vector3(0f, 0.35f, 0f), new Material("Supply crate", Colors.Hex(0x5c6b3a)));
+        var crate = Solid(scene, "Supply Crate", new Vector3(0.9f, 1.6f, 0.7f), foot + new Vector3(0f, 0.8f, 0f), new Material("Supply crate", Colors.Hex(0x5c6b3a)));
         crate.Tag = GameTags.Usable;
         var trap = crate.AddComponent<MonsterItemTrap>();
         trap.prompt = "Search the crate";
-        Solid(scene, "Ambush Wall", new Vector3(4f, 2.2f, 0.3f), foot + new Vector3(3f, 1.1f, -4f), new Material("Ambush wall", Colors.Hex(0x8c8578)));
+        Solid(scene, "Ambush Wall", new Vector3(4f, 2.2f, 0.3f), foot + new Vector3(0f, 1.1f, 3f), new Material("Ambush wall", Colors.Hex(0x8c8578)));
         if (sounds is null)
         {
             return;
@@ -98,24 +136,23 @@ public sealed partial class ProvingGroundScene
             var template = SoldierTemplate.Hostile(sounds, SoldierLook.Hostile[i]);
             template.GetComponent<AI>()!.huntPlayer = true;
             RadarBuilder.Mark(template, RadarBuilder.EnemyColor, template.GetComponent<AI>());
-            hidden[i] = scene.Instantiate(template, foot + new Vector3(2f + (i * 2f), 0f, -5.5f), Rotation.Euler(0f, 0f, 0f));
+            hidden[i] = scene.Instantiate(template, foot + new Vector3(-1f + (i * 2f), 0f, 4.5f), Rotation.Euler(0f, 180f, 0f));
         }
 
         trap.npcsToTrigger = hidden;
     }
 
     /// <summary>A lift from the ground to a deck 4 up, with the crush volume under its floor.</summary>
-    private static void BuildLift(Scene scene, SoundBank? sounds, Vector3 foot)
+    private static void BuildLift(Scene scene, SoundBank? sounds, Vector3 foot, Material concrete)
     {
-        var concrete = new Material("Lift deck", Colors.Hex(0xb8b4aa));
-        Solid(scene, "Lift Deck", new Vector3(3f, 4f, 3f), foot + new Vector3(0f, 2f, -3.2f), concrete);
+        Solid(scene, "Lift Deck", new Vector3(3f, 4f, 3f), foot + new Vector3(0f, 2f, 3.2f), concrete);
         var lift = WorldTemplates.Elevator(scene, foot, new Vector3(3f, 0.25f, 3f), 4f);
         var crush = WorldTemplates.CrushVolume(scene, sounds, Vector3.Zero, new Vector3(2.6f, 0.8f, 2.6f));
         crush.Node.SetParent(lift.Node);
         crush.Node.LocalPosition = new Vector3(0f, -0.6f, 0f);
     }
 
-    /// <summary>A friendly soldier waiting by the barrels who leads the player west along the back in three links.</summary>
+    /// <summary>A friendly soldier waiting at <paramref name="a"/> who leads the player north and west in three links.</summary>
     private static void BuildEscort(Scene scene, SoundBank? sounds, Vector3 a)
     {
         if (sounds is null)
@@ -123,9 +160,9 @@ public sealed partial class ProvingGroundScene
             return;
         }
 
-        var leader = WorldTemplates.Escort(scene, sounds, a + new Vector3(16f, 0f, 1f), 0f);
-        var goals = (ReadOnlySpan<Vector3>)[a + new Vector3(10f, 0f, -6f), a + new Vector3(2f, 0f, -9f), a + new Vector3(-6f, 0f, -6f)];
-        var from = a + new Vector3(16f, 0f, 3f);
+        var leader = WorldTemplates.Escort(scene, sounds, a + new Vector3(0f, 0f, 2f), 180f);
+        var goals = (ReadOnlySpan<Vector3>)[a + new Vector3(0f, 0f, 10f), a + new Vector3(-4f, 0f, 18f), a + new Vector3(-10f, 0f, 24f)];
+        var from = a + new Vector3(0f, 0f, -2f);
         MoveTrigger? link = null;
         foreach (var goal in goals)
         {
