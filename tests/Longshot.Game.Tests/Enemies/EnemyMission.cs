@@ -3,7 +3,6 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Navigation;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Scenes;
-using Longshot.Engine.Storage;
 using Longshot.Game.Content.Models;
 using Longshot.Game.Content.Sounds;
 using Longshot.Game.Effects;
@@ -20,28 +19,20 @@ namespace Longshot.Game.Tests.Enemies;
 /// The whole game in a small mission scene of soldiers: a floor with its navigation mesh, the registry, the pool,
 /// the mission controller with its HUD, spawn points far from the player and the respawn points given.
 /// </summary>
-public sealed class EnemyMission : IDisposable
+public sealed class EnemyMission : TestGame
 {
     private const int SceneIndex = 9;
 
     public EnemyMission(int spawns, params Vector3[] respawns)
+        : base("enemies", "none", seed: 11, withInput: false)
     {
-        Folder = Directory.CreateTempSubdirectory("longshot-enemies-").FullName;
-        var log = new Log { EchoToConsole = false };
-        Runtime = new Runtime(log, seed: 11);
-        GameSystems.AddTo(Runtime, GameStorage.Open(DataFolders.Resolve(Folder, _ => null), log), TestSounds.Bank, null, "none");
         Runtime.Scenes.Register(SceneIndex, new Layout(spawns, respawns));
         Utils.levelSelected = 0;
         Utils.offset = 0;
         Runtime.Scenes.Load(SceneIndex);
-        Runtime.Frame(EnemyWorld.Frame);
-        Runtime.Frame(EnemyWorld.Frame);
+        Step(2);
         Run(0.2f);
     }
-
-    public string Folder { get; }
-
-    public Runtime Runtime { get; }
 
     public GameHudController Hud => Runtime.Scenes.FindObjectOfType<GameHudController>()!;
 
@@ -51,25 +42,11 @@ public sealed class EnemyMission : IDisposable
 
     public float Now => Runtime.Clock.Time;
 
-    public void Run(float seconds)
-    {
-        for (var t = 0f; t < seconds - (EnemyWorld.Frame / 2f); t += EnemyWorld.Frame)
-        {
-            Runtime.Frame(EnemyWorld.Frame);
-        }
-    }
-
     /// <summary>A player's shot of <paramref name="damage"/> on the soldier's part at <paramref name="path"/> ("Body/Head").</summary>
     public void Shoot(AI soldier, string path, float damage)
     {
         var part = soldier.objectWithAnims!.Find(path)!.SceneObject.GetComponent<LocationDamage>()!;
         part.ApplyDamage(damage, Vector3.UnitZ, soldier.Node.Position - (Vector3.UnitZ * 5f), null, true, false);
-    }
-
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        Directory.Delete(Folder, recursive: true);
     }
 
     private sealed class Layout(int spawns, Vector3[] respawns) : ISceneDefinition

@@ -2,7 +2,6 @@ using System.Numerics;
 using Longshot.Engine.Ads;
 using Longshot.Engine.Core;
 using Longshot.Engine.Input;
-using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
 using Longshot.Game.Ads;
 using Longshot.Game.Menu;
@@ -13,55 +12,21 @@ namespace Longshot.Game.Tests.Menu;
 /// The game as it starts, on a data folder of its own, with the menu loaded and a scripted mouse and keyboard.
 /// Starting a second fixture on the same folder is a restart of the game.
 /// </summary>
-public sealed class MenuFixture : IDisposable
+public sealed class MenuFixture : TestGame
 {
-    public const float Frame = 1f / 60f;
-
-    private readonly bool ownsFolder;
-
     public MenuFixture(string? folder = null, string ads = "house")
+        : base("menu", ads, folder)
     {
-        ownsFolder = folder is null;
-        Folder = folder ?? Directory.CreateTempSubdirectory("longshot-menu-").FullName;
-        Log = new Log { EchoToConsole = false };
-        Log.Written += (level, message) => (level == LogLevel.Error ? Errors : Lines).Add(message);
-        var storage = GameStorage.Open(DataFolders.Resolve(Folder, _ => null), Log);
-        Runtime = new Runtime(Log);
-        GameSystems.AddTo(Runtime, storage, TestSounds.Bank, Device, ads);
         Runtime.Scenes.Load(0);
         Step();
         Step();
     }
-
-    public string Folder { get; }
-
-    public Log Log { get; }
-
-    public List<string> Errors { get; } = [];
-
-    /// <summary>Every line logged below the error level.</summary>
-    public List<string> Lines { get; } = [];
-
-    public Runtime Runtime { get; }
-
-    public ScriptedInputDevice Device { get; } = new();
 
     public UIManager Ui => Runtime.Scenes.FindObjectOfType<UIManager>() ?? throw new InvalidOperationException("the menu is not loaded");
 
     public SimulatedAdNetwork Network => (SimulatedAdNetwork)Runtime.Services.Get<IAdProvider>();
 
     public int ActiveScene => Runtime.Scenes.ActiveScene.BuildIndex;
-
-    public void Step() => Runtime.Frame(Frame);
-
-    /// <summary>Runs frames of 1/60 s until <paramref name="seconds"/> have passed.</summary>
-    public void Run(float seconds)
-    {
-        for (var t = 0f; t < seconds - (Frame / 2f); t += Frame)
-        {
-            Step();
-        }
-    }
 
     /// <summary>Runs frames until the scene being loaded has activated; a mission's place takes many.</summary>
     public void RunUntilLoaded()
@@ -99,15 +64,10 @@ public sealed class MenuFixture : IDisposable
     public (bool Main, bool Missions, bool Shop, bool Loading) Windows =>
         (Ui.mainMenu.ActiveSelf, Ui.levels.ActiveSelf, Ui.inventory.ActiveSelf, Ui.loading.ActiveSelf);
 
-    public void Dispose()
+    public override void Dispose()
     {
         Runtime.Services.Find<AdManager>()?.SceneObject.Destroy();
         Step();
-        Runtime.Dispose();
-        Log.Dispose();
-        if (ownsFolder)
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
+        base.Dispose();
     }
 }

@@ -1,13 +1,10 @@
 using System.Numerics;
 using Longshot.Engine.Ads;
 using Longshot.Engine.Core;
-using Longshot.Engine.Input;
 using Longshot.Engine.Scenes;
-using Longshot.Engine.Storage;
 using Longshot.Game.Ads;
 using Longshot.Game.Mission;
 using Longshot.Game.Player.Character;
-using Longshot.Game.Scenes;
 using shooting;
 
 namespace Longshot.Game.Tests.Mission;
@@ -16,21 +13,14 @@ namespace Longshot.Game.Tests.Mission;
 /// The game on a data folder of its own, in a small mission scene: a player with only its health, a bare enemy template, one
 /// mission's spawn and respawn points and the real mission HUD. Mission number <see cref="Mission"/> is played.
 /// </summary>
-public sealed class MissionFixture : IDisposable
+public sealed class MissionFixture : TestGame
 {
-    public const float Frame = 1f / 60f;
-
     public const int SceneIndex = 9;
 
     public MissionFixture(FixtureMission? layout = null, int mission = 0, string ads = "house")
+        : base("mission", ads)
     {
         Layout = layout ?? new FixtureMission();
-        Folder = Directory.CreateTempSubdirectory("longshot-mission-").FullName;
-        Log = new Log { EchoToConsole = false };
-        Log.Written += (level, message) => (level == LogLevel.Error ? Errors : Lines).Add(message);
-        var storage = GameStorage.Open(DataFolders.Resolve(Folder, _ => null), Log);
-        Runtime = new Runtime(Log);
-        GameSystems.AddTo(Runtime, storage, TestSounds.Bank, Device, ads);
         Runtime.Scenes.Register(SceneIndex, Layout);
         Utils.levelSelected = mission;
         Utils.offset = mission;
@@ -42,19 +32,6 @@ public sealed class MissionFixture : IDisposable
 
     public FixtureMission Layout { get; }
 
-    public string Folder { get; }
-
-    public Log Log { get; }
-
-    public List<string> Errors { get; } = [];
-
-    /// <summary>Every line logged below the error level.</summary>
-    public List<string> Lines { get; } = [];
-
-    public Runtime Runtime { get; }
-
-    public ScriptedInputDevice Device { get; } = new();
-
     public GameHudController Hud => Runtime.Scenes.FindObjectOfType<GameHudController>() ?? throw new InvalidOperationException("no mission controller");
 
     public FPSPlayer Player => Hud.FPSPlayerComponent;
@@ -62,17 +39,6 @@ public sealed class MissionFixture : IDisposable
     public SimulatedAdNetwork Network => (SimulatedAdNetwork)Runtime.Services.Get<IAdProvider>();
 
     public float TimeScale => Runtime.Clock.TimeScale;
-
-    public void Step() => Runtime.Frame(Frame);
-
-    /// <summary>Runs frames of 1/60 s of real time until <paramref name="seconds"/> have passed.</summary>
-    public void Run(float seconds)
-    {
-        for (var t = 0f; t < seconds - (Frame / 2f); t += Frame)
-        {
-            Step();
-        }
-    }
 
     /// <summary>Runs frames of 1/60 s of real time until <paramref name="seconds"/> of game time have passed (slow motion takes longer).</summary>
     public void RunGame(float seconds)
@@ -101,13 +67,11 @@ public sealed class MissionFixture : IDisposable
         Step();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         AdManager.Instance?.SceneObject.Destroy();
         Step();
-        Runtime.Dispose();
-        Log.Dispose();
-        Directory.Delete(Folder, recursive: true);
+        base.Dispose();
     }
 }
 
