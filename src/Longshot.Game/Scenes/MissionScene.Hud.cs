@@ -34,6 +34,7 @@ public sealed partial class MissionScene
         BuildComplete(root, hud);
         BuildFailed(root, hud);
         BuildPopUp(root, hud);
+        BuildSettingsAndHelp(root, hud);
     }
 
     private static void BuildCashCounter(SceneObject play, GameHudController hud)

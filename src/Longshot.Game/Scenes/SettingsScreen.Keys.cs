@@ -15,7 +15,7 @@ public static partial class SettingsScreen
 
     private static readonly Vector2 KeyRowSize = new(610f, 66f);
 
-    private static void BuildKeys(SettingsWindow window, SceneObject section)
+    private static KeyBindingsList BuildKeys(SettingsWindow window, SceneObject section)
     {
         var list = section.AddComponent<KeyBindingsList>();
         list.Window = window;
@@ -42,11 +42,11 @@ public static partial class SettingsScreen
 
         Button(section, "Previous Page", "<", Blue, Bottom, new Vector2(-90f, 50f), StepButtonSize).OnClick.AddListener(() => list.ShowPage(list.Page - 1));
         Button(section, "Next Page", ">", Blue, Bottom, new Vector2(90f, 50f), StepButtonSize).OnClick.AddListener(() => list.ShowPage(list.Page + 1));
-        BuildPrompt(list, window.SceneObject);
+        return list;
     }
 
     /// <summary>The rebinding question over the whole window: its text, and swap and cancel for a key another control has.</summary>
-    private static void BuildPrompt(KeyBindingsList list, SceneObject window)
+    private static void BuildPrompt(SceneObject window, KeyBindingsList list)
     {
         var prompt = Window(window, "Rebind Prompt");
         Dim(prompt, Dimmer);

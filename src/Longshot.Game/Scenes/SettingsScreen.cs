@@ -48,12 +48,14 @@ public static partial class SettingsScreen
 
         BuildDisplay(controller, controller.Sections[0]);
         BuildControls(controller, controller.Sections[1]);
-        BuildKeys(controller, controller.Sections[2]);
+        var keys = BuildKeys(controller, controller.Sections[2]);
         BuildAudio(controller, controller.Sections[3]);
         BuildGame(controller, controller.Sections[4]);
 
         var back = Button(window, "Back", "BACK", Grey, BottomLeft, new Vector2(246f, 80f), new Vector2(300f, 100f));
         back.OnClick.AddListener(close);
+        // Last, so that the rebinding question covers everything else, the back button too.
+        BuildPrompt(window, keys);
         window.SetActive(false);
         return controller;
     }

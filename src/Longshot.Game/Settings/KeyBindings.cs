@@ -15,7 +15,7 @@ public static class KeyBindings
         ("Forward", "Move Forward"), ("Back", "Move Back"), ("Left", "Move Left"), ("Right", "Move Right"),
         ("Jump", "Jump"), ("Sprint", "Sprint"), ("Crouch", "Crouch"), ("Prone", "Lie Down"),
         ("Lean Left", "Lean Left"), ("Lean Right", "Lean Right"), ("Fire", "Fire"), ("Zoom", "Aim"),
-        ("Reload", "Reload"), ("Fire Mode", "Fire Mode"), ("Toggle Auto Fire", "Auto Fire"), ("Melee Attack", "Melee Attack"),
+        ("Reload", "Reload"), ("Fire Mode", "Fire Mode"), ("Toggle Auto Fire", "Auto Fire"), ("Melee Attack", "Melee"),
         ("Throw Grenade", "Throw Grenade"), ("Select Next Grenade", "Next Grenade"), ("Use", "Use"), ("Bullet Time", "Bullet Time"),
         ("Select Next Weapon", "Next Weapon"), ("Select Previous Weapon", "Previous Weapon"), ("Holster Weapon", "Holster Weapon"), ("Drop Weapon", "Drop Weapon"),
         ("Select Weapon 1", "Weapon 1"), ("Select Weapon 2", "Weapon 2"), ("Select Weapon 3", "Weapon 3"), ("Select Weapon 4", "Weapon 4"),
