@@ -25,8 +25,7 @@ public sealed partial class MissionScene
         hud.killedenemies = StatLine(card, MissionIcons.Target, 0f);
         hud.music = RoundButton(panel, "Music", ProceduralSprites.MusicOn, Middle, new Vector2(-70f, -130f), 110f, hud.MusicBtnHandler);
         hud.Sound = RoundButton(panel, "Sound", ProceduralSprites.SoundOn, Middle, new Vector2(70f, -130f), 110f, hud.SoundBtnHandler);
-        IconButton(panel, "Home", "HOME", MissionIcons.Home, Grey, new Vector2(-340f, 90f), RowButton, hud.HomeBtnHandler);
-        IconButton(panel, "Replay", "REPLAY", MissionIcons.Replay, Blue, new Vector2(0f, 90f), RowButton, hud.ReplayBtnHandler);
+        HomeAndReplay(panel, hud, -340f, 0f);
         IconButton(panel, "Resume", "RESUME", ProceduralSprites.Play, Green, new Vector2(340f, 90f), RowButton, hud.ResumeBtnHandler);
         hud.pauses = window;
     }
@@ -35,8 +34,7 @@ public sealed partial class MissionScene
     {
         var panel = Panel(root, "levelcompleted", "MISSION COMPLETE", Accent, Accent, out var window);
         (hud.enemieskilled, hud.timecompleted, hud.cashearned, hud.totalcashlevelcompleted, hud.rewardbutton_) = OutcomeLines(panel, hud);
-        IconButton(panel, "Home", "HOME", MissionIcons.Home, Grey, new Vector2(-340f, 90f), RowButton, hud.HomeBtnHandler);
-        IconButton(panel, "Replay", "REPLAY", MissionIcons.Replay, Blue, new Vector2(0f, 90f), RowButton, hud.ReplayBtnHandler);
+        HomeAndReplay(panel, hud, -340f, 0f);
         IconButton(panel, "Next", "NEXT", ProceduralSprites.ArrowRight, Green, new Vector2(340f, 90f), RowButton, hud.NextLevelBtnHandler);
         hud.levelcompleted = window;
     }
@@ -45,9 +43,15 @@ public sealed partial class MissionScene
     {
         var panel = Panel(root, "levelfailed", "MISSION FAILED", Red, Red, out var window);
         (hud.enemieskilledfailed, hud.timefailed, hud.cashearnedfailed, hud.totalcashlevelfail, hud.rewardbutton) = OutcomeLines(panel, hud);
-        IconButton(panel, "Home", "HOME", MissionIcons.Home, Grey, new Vector2(-170f, 90f), RowButton, hud.HomeBtnHandler);
-        IconButton(panel, "Replay", "REPLAY", MissionIcons.Replay, Blue, new Vector2(170f, 90f), RowButton, hud.ReplayBtnHandler);
+        HomeAndReplay(panel, hud, -170f, 170f);
         hud.levelfailed = window;
+    }
+
+    /// <summary>The home and replay buttons every panel's bottom row starts with, at <paramref name="homeX"/> and <paramref name="replayX"/>.</summary>
+    private static void HomeAndReplay(SceneObject panel, GameHudController hud, float homeX, float replayX)
+    {
+        IconButton(panel, "Home", "HOME", MissionIcons.Home, Grey, new Vector2(homeX, 90f), RowButton, hud.HomeBtnHandler);
+        IconButton(panel, "Replay", "REPLAY", MissionIcons.Replay, Blue, new Vector2(replayX, 90f), RowButton, hud.ReplayBtnHandler);
     }
 
     /// <summary>An outcome panel's stats card (kills, time, cash earned, total cash) and its double-reward button.</summary>
