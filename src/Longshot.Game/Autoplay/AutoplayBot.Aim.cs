@@ -25,6 +25,12 @@ public sealed partial class AutoplayBot
     private const float MaxTurnPerFrame = 10f;
     private const float TurnShare = 0.35f;
 
+    /// <summary>The shortest time between two pulls of the trigger of a gun that fires once a pull.</summary>
+    private const float PullInterval = 0.28f;
+
+    /// <summary>Half the width of what the bot aims at (a head), in metres: it fires while the crosshair is inside.</summary>
+    private const float AimRadius = 0.09f;
+
     /// <summary>Degrees of look per unit of look input, as the mouse look is set up.</summary>
     private const float DegreesPerLookUnit = 4f;
 
@@ -64,29 +70,44 @@ public sealed partial class AutoplayBot
         Device.MoveMouseBy(new Vector2(yaw / perPixel, -up / perPixel));
     }
 
-    /// <summary>Fires at <paramref name="contact"/> once the reaction has passed and the crosshair is on the aim point.</summary>
+    /// <summary>
+    /// Aims down the sights at <paramref name="contact"/> once the reaction has passed, and fires while the crosshair
+    /// is on the aim point. The error the bot's eye sees between crosshair and aim point is what it corrects; the aim
+    /// error it does not see settles by itself, as a hand steadies.
+    /// </summary>
     private void Engage(ref Contact contact, float now, float dt)
     {
         contact.AimError *= MathF.Exp(-AimSettleRate * dt);
         var aim = contact.Position + contact.AimError;
         var off = TurnTowards(aim);
-        if (now < contact.ReactAt)
+        var reacted = now >= contact.ReactAt;
+        Device.SetMouseButton(MouseButton.Right, reacted);
+        if (!reacted)
         {
-            Trigger(false);
+            Trigger(false, now);
             return;
         }
 
         var distance = Vector3.Distance(view!.Position, contact.Position);
-        var tolerance = MathF.Max(1f, MathF.Atan2(0.25f, distance) * MathX.Rad2Deg);
-        Trigger(off <= tolerance);
+        var tolerance = MathF.Max(0.25f, MathF.Atan2(AimRadius, distance) * MathX.Rad2Deg);
+        Trigger(off <= tolerance, now);
     }
 
-    /// <summary>Holds the fire button; a weapon that fires once a pull gets a fresh pull every other frame.</summary>
-    private void Trigger(bool fire)
+    /// <summary>Holds the fire button; a gun that fires once a pull gets a fresh, deliberate pull now and then.</summary>
+    private void Trigger(bool fire, float now)
     {
         var weapon = player!.Weapon.Behaviour;
-        var pulse = weapon is { semiAuto: true } && fireHeld;
-        fireHeld = fire && !pulse;
+        if (weapon is { semiAuto: true })
+        {
+            fire = fire && !fireHeld && now - lastPull >= PullInterval;
+        }
+
+        if (fire && !fireHeld)
+        {
+            lastPull = now;
+        }
+
+        fireHeld = fire;
         Device.SetMouseButton(MouseButton.Left, fireHeld);
     }
 

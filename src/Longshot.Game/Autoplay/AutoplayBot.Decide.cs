@@ -16,9 +16,8 @@ public sealed partial class AutoplayBot
     private const float LookAtRadarRange = 30f;
 
     private bool fireHeld;
+    private float lastPull = float.NegativeInfinity;
     private float lastThink;
-    private float strafeUntil;
-    private int strafeSide = 1;
 
     private void Decide(float now)
     {
@@ -35,17 +34,18 @@ public sealed partial class AutoplayBot
             var distance = Flat(c.Position - me).Length();
             if (distance > FightRange)
             {
-                Travel(me, c.Position, now, sprint: false);
+                Travel(me, c.Position, now, sprint: false, turn: false);
             }
             else
             {
-                Strafe(now);
+                SetMove(false, false, false, false, false);
             }
 
             return;
         }
 
-        Trigger(false);
+        Trigger(false, now);
+        Device.SetMouseButton(MouseButton.Right, false);
         var remembered = NearestContact(me, visibleOnly: false);
         if (remembered >= 0)
         {
@@ -55,7 +55,7 @@ public sealed partial class AutoplayBot
                 contacts[remembered].SeenAt = float.NegativeInfinity;
             }
 
-            Travel(me, at, now, sprint: false);
+            Travel(me, at, now, sprint: false, turn: false);
             TurnTowards(at);
             return;
         }
@@ -65,7 +65,7 @@ public sealed partial class AutoplayBot
         {
             var at = radarDots[dot];
             var near = Flat(at - me).Length() < LookAtRadarRange;
-            Travel(me, at, now, sprint: !near);
+            Travel(me, at, now, sprint: !near, turn: !near);
             if (near)
             {
                 TurnTowards(at + new Vector3(0f, ChestHeight, 0f));
@@ -114,18 +114,6 @@ public sealed partial class AutoplayBot
         }
 
         return best;
-    }
-
-    /// <summary>Steps aside now and then while fighting, as a person does not stand still under fire.</summary>
-    private void Strafe(float now)
-    {
-        if (now >= strafeUntil)
-        {
-            strafeSide = random.Value < 0.5f ? -1 : random.Value < 0.5f ? 0 : 1;
-            strafeUntil = now + random.Range(0.6f, 1.6f);
-        }
-
-        SetMove(forward: false, back: false, left: strafeSide < 0, right: strafeSide > 0, sprint: false);
     }
 
     /// <summary>Reloads an empty weapon that has spare rounds, and takes the next weapon when it has none.</summary>

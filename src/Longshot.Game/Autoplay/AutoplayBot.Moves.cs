@@ -31,8 +31,8 @@ public sealed partial class AutoplayBot
     private int stuckChecks;
     private bool wantedToMove;
 
-    /// <summary>Walks (or runs) along the mesh towards <paramref name="goal"/>; the view turns to the way unless the caller turns it after.</summary>
-    private void Travel(Vector3 me, Vector3 goal, float now, bool sprint)
+    /// <summary>Walks (or runs) along the mesh towards <paramref name="goal"/>; with <paramref name="turn"/> the view turns to the way, else the keys follow it from wherever the view faces.</summary>
+    private void Travel(Vector3 me, Vector3 goal, float now, bool sprint, bool turn = true)
     {
         if (now - pathAt > RepathSeconds || !(Vector3.Distance(goal, pathGoal) < GoalMoved))
         {
@@ -53,7 +53,11 @@ public sealed partial class AutoplayBot
             return;
         }
 
-        TurnTowards(new Vector3(next.X, view!.Position.Y, next.Z));
+        if (turn)
+        {
+            TurnTowards(new Vector3(next.X, view!.Position.Y, next.Z));
+        }
+
         SteerAlong(way, sprint);
         WatchForStuck(me, now);
     }

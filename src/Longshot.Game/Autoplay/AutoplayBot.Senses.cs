@@ -22,9 +22,10 @@ public sealed partial class AutoplayBot
     private const float MemorySeconds = 10f;
 
     /// <summary>Height of the chest above a soldier's feet, where a person aims.</summary>
-    private const float ChestHeight = 1.25f;
+    private const float ChestHeight = 1.2f;
 
-    private const float HeadHeight = 1.6f;
+    /// <summary>Height of the head's middle above a soldier's feet: a hit there kills with any gun.</summary>
+    private const float HeadHeight = 1.55f;
 
     private const int SightMask = (1 << GameLayers.World) | (1 << GameLayers.Breakable) | (1 << GameLayers.EnemyBody);
 
@@ -54,8 +55,8 @@ public sealed partial class AutoplayBot
             }
 
             var feet = ai.Node.Position;
-            if (Sees(eye, facing, cosHalf, ai, feet + new Vector3(0f, ChestHeight, 0f), out var point)
-                || Sees(eye, facing, cosHalf, ai, feet + new Vector3(0f, HeadHeight, 0f), out point))
+            if (Sees(eye, facing, cosHalf, ai, feet + new Vector3(0f, HeadHeight, 0f), out var point)
+                || Sees(eye, facing, cosHalf, ai, feet + new Vector3(0f, ChestHeight, 0f), out point))
             {
                 Remember(ai, point, now);
             }
