@@ -14,6 +14,12 @@ public sealed partial class AutoplayBot
     /// <summary>A point this near the player is covered by the radar's inner range.</summary>
     private const float CoverRange = 18f;
 
+    /// <summary>How far a point may lie above or below the player and still count as covered.</summary>
+    private const float CoverHeight = 2.5f;
+
+    /// <summary>Heights above the start at which the floor is looked for, so that upper floors and roofs are gone round too.</summary>
+    private static readonly float[] FloorHeights = [0f, 3.5f, 7f, 10.5f];
+
     private const float IgnoreRadarSeconds = 6f;
 
     private readonly List<Vector3> exploreGoals = [];
@@ -40,14 +46,31 @@ public sealed partial class AutoplayBot
         {
             for (var x = mesh.OriginX; x < mesh.OriginX + (mesh.TilesX * size); x += ExploreSpacing)
             {
-                if (mesh.SamplePosition(new Vector3(x, me.Y, z), ExploreSpacing * 0.5f, out var hit)
-                    && mesh.CalculatePath(me, hit.Position, probe) && probe.Status == NavPathStatus.Complete)
+                foreach (var height in FloorHeights)
                 {
-                    exploreGoals.Add(hit.Position);
-                    explored.Add(false);
+                    if (mesh.SamplePosition(new Vector3(x, me.Y + height, z), CoverHeight, out var hit)
+                        && !IsGoal(hit.Position)
+                        && mesh.CalculatePath(me, hit.Position, probe) && probe.Status == NavPathStatus.Complete)
+                    {
+                        exploreGoals.Add(hit.Position);
+                        explored.Add(false);
+                    }
                 }
             }
         }
+    }
+
+    private bool IsGoal(Vector3 point)
+    {
+        for (var i = 0; i < exploreGoals.Count; i++)
+        {
+            if (Vector3.DistanceSquared(exploreGoals[i], point) < 1f)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Explore(Vector3 me, float now)
@@ -62,7 +85,7 @@ public sealed partial class AutoplayBot
             }
 
             var d = Flat(exploreGoals[i] - me).Length();
-            if (d < CoverRange)
+            if (d < CoverRange && MathF.Abs(exploreGoals[i].Y - me.Y) < CoverHeight)
             {
                 explored[i] = true;
                 continue;

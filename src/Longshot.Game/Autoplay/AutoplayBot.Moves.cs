@@ -50,6 +50,12 @@ public sealed partial class AutoplayBot
         if (way.Length() < CornerReach)
         {
             SetMove(false, false, false, false, false);
+            if (path.Status == NavPathStatus.Partial)
+            {
+                // As near as the floor goes and nothing in sight: the way there is elsewhere, if anywhere.
+                GiveUpGoal();
+            }
+
             return;
         }
 
