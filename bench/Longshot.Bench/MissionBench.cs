@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using Longshot.Game.Autoplay;
+using Longshot.Game.Content.Sounds;
+using Longshot.Game.Levels;
+using Longshot.Game.Mission;
+using Longshot.Game.Progress;
+
+namespace Longshot.Bench;
+
+/// <summary>
+/// The mission with the most enemies, played headless by the bot on the stepped clock: times the whole simulation of
+/// each frame of play (input, the bot, physics, behaviours, enemies, sound) and counts what a frame allocates.
+/// </summary>
+internal sealed class MissionBench : IBenchmark
+{
+    private const int Warmup = 300;
+    private const int Samples = 1800;
+
+    public string Name => "mission";
+
+    public void Run(BenchReport report)
+    {
+        var mission = Densest(out var enemies);
+        using var game = new AutoplayGame(SoundBank.Generate(), seed: 1, record: false);
+        var runtime = game.Runtime;
+        runtime.Scenes.Load(MissionTable.HandOver(mission));
+        GameHudController? hud = null;
+        while (hud is null)
+        {
+            runtime.Frame(MissionPlay.FrameSeconds);
+            hud = runtime.Scenes.FindObjectOfType<GameHudController>();
+        }
+
+        void Step() => runtime.Frame(MissionPlay.FrameSeconds);
+        for (var i = 0; i < Warmup; i++)
+        {
+            Step();
+        }
+
+        var times = new double[Samples];
+        var taken = 0;
+        var watch = new Stopwatch();
+        while (taken < Samples && hud.Outcome == MissionOutcome.Playing)
+        {
+            watch.Restart();
+            Step();
+            times[taken++] = watch.Elapsed.TotalMilliseconds;
+        }
+
+        Array.Sort(times, 0, taken);
+        report.Figure("mission.number", mission + 1, $"(the densest: {enemies} enemies)");
+        report.Figure("mission.frame.p50.ms", times[taken / 2], $"ms (the whole simulation of a frame of play, {taken} frames)");
+        report.Figure("mission.frame.p99.ms", times[Math.Min(taken - 1, taken * 99 / 100)], "ms");
+        report.Figure("mission.alloc.bytes", hud.Outcome == MissionOutcome.Playing ? Measure.AllocatedBytesPerCall(Step, 0, 600) : double.NaN, "bytes per frame of play");
+    }
+
+    private static int Densest(out int enemies)
+    {
+        var densest = 0;
+        enemies = -1;
+        for (var mission = 0; mission < MissionTable.Count; mission++)
+        {
+            var scene = MissionTable.SceneOf(mission)!.Value;
+            var total = Places.Make(scene.BuildIndex).Mission(mission - scene.FirstMission).EnemyTotal;
+            if (total > enemies)
+            {
+                (densest, enemies) = (mission, total);
+            }
+        }
+
+        return densest;
+    }
+}
