@@ -39,7 +39,7 @@ public sealed partial class ProvingGroundScene
         WorldTemplates.Crate(scene, a + new Vector3(11f, 0f, 4f), new Vector3(1f, 1f, 1f));
         WorldTemplates.Pane(scene, a + new Vector3(12.6f, 0f, 4f), new Vector3(1.4f, 1.6f, 0.05f));
         var concrete = new Material("Station concrete", Colors.Hex(0xb8b4aa));
-        BuildLadderTower(scene, a + new Vector3(2.8f, 0f, 14f), concrete);
+        BuildTower(scene, a + new Vector3(2.8f, 0f, 14f), concrete, new Material("Station steel", Colors.Hex(0x5d6670)));
         foreach (var x in (ReadOnlySpan<float>)[-12f, -10f, -8f])
         {
             WorldTemplates.Mine(scene, sounds, a + new Vector3(x, 0f, 14f));
@@ -79,20 +79,6 @@ public sealed partial class ProvingGroundScene
         box.Tag = GameTags.Usable;
         box.AddComponent<Detonator>().wired = [charge];
         Props.Place(scene, "Plunger", Mesh.Box(new Vector3(0.06f, 0.3f, 0.06f)), post.GetComponent<MeshRenderer>()!.Material!, foot + new Vector3(0f, 2.25f, 0f));
-    }
-
-    /// <summary>A tower of 4 with a ladder up its south face, its foot at <paramref name="centre"/>.</summary>
-    private static void BuildLadderTower(Scene scene, Vector3 centre, Material concrete)
-    {
-        var steel = new Material("Station steel", Colors.Hex(0x5d6670));
-        Solid(scene, "Ladder Tower", new Vector3(3f, 4f, 3f), centre + new Vector3(0f, 2f, 0f), concrete);
-        var face = centre + new Vector3(0f, 0f, -1.55f);
-        for (var rung = 0; rung < 13; rung++)
-        {
-            Props.Place(scene, "Rung", Mesh.Box(new Vector3(0.7f, 0.05f, 0.05f)), steel, face + new Vector3(0f, 0.3f + (rung * 0.3f), 0f));
-        }
-
-        WorldTemplates.LadderVolume(scene, face + new Vector3(0f, 0f, -0.3f), new Vector3(1f, 4.2f, 0.7f), 0f);
     }
 
     /// <summary>Every soldier placed so far carries a marker on its own child, shown while it lives.</summary>
