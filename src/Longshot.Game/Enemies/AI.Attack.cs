@@ -108,7 +108,7 @@ public sealed partial class AI
                     {
                         // One burst: wind up, fire, then hold still for the shot's length.
                         BeginBurst();
-                        yield return Wait.Seconds(delayShootTime);
+                        yield return Wait.Seconds(delayShootTime * reactionTime);
                         NPCAttackComponent?.Fire();
                         attackTime = Clock.Time + 2f;
                         yield return Wait.Seconds(delayShootTime + Random.Range(shotDuration, shotDuration + 0.75f));

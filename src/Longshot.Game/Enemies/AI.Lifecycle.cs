@@ -23,7 +23,15 @@ public sealed partial class AI
     [NotCopied]
     private PhysicsWorld? physics;
 
-    protected override void OnCreate() => physics = Service<PhysicsWorld>();
+    /// <summary>The chosen difficulty's factor on the wind-up before a burst.</summary>
+    [NotCopied]
+    private float reactionTime = 1f;
+
+    protected override void OnCreate()
+    {
+        physics = Service<PhysicsWorld>();
+        reactionTime = Progress.DifficultyFactors.Current(RequireRuntime()).ReactionTime;
+    }
 
     protected override void OnEnable()
     {

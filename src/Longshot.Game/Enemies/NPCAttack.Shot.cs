@@ -58,7 +58,7 @@ public sealed partial class NPCAttack
         Enabled = true;
     }
 
-    private float Spread() => Random.Range(-inaccuracy, inaccuracy);
+    private float Spread() => Random.Range(-inaccuracy, inaccuracy) * difficulty.AimSpread;
 
     private void Hurt(RaycastHit hit, AI ai)
     {
@@ -67,7 +67,7 @@ public sealed partial class NPCAttack
             body.AddForceAtPosition(targetDir * force / (Clock.FixedDeltaTime * 100f), hit.Point);
         }
 
-        damageAmt = Random.Range(damage, 2f * damage);
+        damageAmt = Random.Range(damage, 2f * damage) * difficulty.Damage;
         var victim = hit.Collider.SceneObject;
         switch (victim.Layer)
         {

@@ -97,7 +97,15 @@ public sealed partial class NPCAttack : Behaviour
     [NotCopied]
     private PhysicsWorld? physics;
 
-    protected override void OnCreate() => physics = Service<PhysicsWorld>();
+    /// <summary>The chosen difficulty's factors on the spread and the damage.</summary>
+    [NotCopied]
+    private Progress.DifficultyFactors difficulty = Progress.DifficultyFactors.Of(Progress.Difficulty.Normal);
+
+    protected override void OnCreate()
+    {
+        physics = Service<PhysicsWorld>();
+        difficulty = Progress.DifficultyFactors.Current(RequireRuntime());
+    }
 
     protected override void OnEnable()
     {

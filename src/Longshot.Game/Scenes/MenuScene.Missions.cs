@@ -56,6 +56,7 @@ public sealed partial class MenuScene
         });
         next.OnClick.AddListener(ui.LevelNextBtnHandler);
         next.OnClick.AddListener(ui.ClickCounter);
+        BuildDifficulty(window);
         return window;
     }
 

@@ -13,9 +13,17 @@ internal sealed class HealthFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public HealthFixture()
+    /// <summary>A player at <paramref name="difficulty"/>, saved with the progress as the menu saves it; none saved by default.</summary>
+    public HealthFixture(Game.Progress.Difficulty? difficulty = null)
     {
         Runtime = new Runtime(new Log { EchoToConsole = false }, seed: 7);
+        if (difficulty is { } level)
+        {
+            var store = new Engine.Storage.PreferenceStore(Runtime.Log);
+            store.SetInt(Game.Progress.DifficultyFactors.PreferenceKey, (int)level);
+            Game.Progress.ProgressServices.AddTo(Runtime, store);
+        }
+
         Runtime.AddSystem(new PhysicsWorld(Runtime));
         var player = Runtime.CreateObject("Player");
         Player = player.AddComponent<FPSPlayer>();

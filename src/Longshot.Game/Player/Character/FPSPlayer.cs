@@ -154,6 +154,9 @@ public sealed partial class FPSPlayer : Behaviour
         mainCamTransform ??= mainCamera?.Node;
         FindNeighbours(mainCamera);
         physics = OptionalService<PhysicsWorld>();
+        var difficulty = Progress.DifficultyFactors.Current(RequireRuntime());
+        regenerateHealth |= difficulty.Regenerates;
+        healthRegenRate *= difficulty.Regeneration;
         if (painFadeComponent?.image is { } painImage)
         {
             PainColor = painImage.Color;
