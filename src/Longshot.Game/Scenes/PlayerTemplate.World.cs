@@ -8,11 +8,15 @@ using Longshot.Game.World;
 
 namespace Longshot.Game.Scenes;
 
-/// <summary>The world's part of the player's HUD, on a canvas of its own: the radar, the alert badge and the use prompt.</summary>
+/// <summary>
+/// The world's part of the player: his footsteps on the camera rig, and on a canvas of its own the radar, the alert
+/// badge and the use prompt.
+/// </summary>
 public static partial class PlayerTemplate
 {
     static partial void AddWorldHud(PlayerRig rig)
     {
+        rig.CameraRig.AddComponent<Footsteps>();
         var canvas = rig.Root.CreateChild("World HUD");
         canvas.AddComponent<RectTransform>();
         canvas.AddComponent<Canvas>().SortOrder = PlayerHudBuilder.SortOrder;

@@ -124,7 +124,7 @@ public static partial class PlayerTemplate
     /// <summary>What the enemies read of the player and how they hurt it.</summary>
     static partial void AddEnemyLink(PlayerRig rig);
 
-    /// <summary>The world's part of the HUD: the radar and the use prompt.</summary>
+    /// <summary>The world's part of the player: footsteps, the radar and the use prompt.</summary>
     static partial void AddWorldHud(PlayerRig rig);
 
     /// <summary>What a placed player needs in the scene beside itself, such as the HUD's canvas.</summary>
