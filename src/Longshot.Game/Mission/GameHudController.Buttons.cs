@@ -49,47 +49,24 @@ public sealed partial class GameHudController
         RequireRuntime().Scenes.Load(MissionTable.HandOver(Utils.levelSelected + 1));
     }
 
-    public void SoundBtnHandler()
+    public void SoundBtnHandler() => ShowSound(Utils.ToggleSound());
+
+    public void MusicBtnHandler() => ShowMusic(Utils.ToggleMusic());
+
+    private void SetSoundPref() => ShowSound(Utils.SoundOff);
+
+    private void SetMusicPref() => ShowMusic(Utils.MusicOn);
+
+    private void ShowSound(bool off)
     {
-        if (Utils.GetSound() != 0)
-        {
-            Utils.SetSound(0);
-            SetOwnMuted(false);
-            Sound.Sprite = soundon;
-            return;
-        }
-
-        Utils.SetSound(1);
-        SetOwnMuted(true);
-        Sound.Sprite = soundoff;
-    }
-
-    public void MusicBtnHandler()
-    {
-        if (Utils.GetMusic() != 0)
-        {
-            Utils.SetMusic(0);
-            music.Sprite = musicoff;
-            SetMusic(true);
-            return;
-        }
-
-        music.Sprite = musicon;
-        Utils.SetMusic(1);
-        SetMusic(false);
-    }
-
-    private void SetSoundPref()
-    {
-        var off = Utils.GetSound() != 0;
         SetOwnMuted(off);
         Sound.Sprite = off ? soundoff : soundon;
     }
 
-    private void SetMusicPref()
+    private void ShowMusic(bool on)
     {
-        music.Sprite = Utils.GetMusic() != 0 ? musicon : musicoff;
-        SetMusic(Utils.GetMusic() == 0);
+        music.Sprite = on ? musicon : musicoff;
+        SetMusic(!on);
     }
 
     /// <summary>Mutes, or unmutes, every audio source in the scene now; the controller's own then follows the sound switch.</summary>

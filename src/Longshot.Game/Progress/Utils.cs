@@ -53,6 +53,26 @@ public static partial class Utils
     /// <summary>The music switch: non-zero on; 1 until something is stored.</summary>
     public static int GetMusic() => Store.GetInt("music", 1);
 
+    public static bool SoundOff => GetSound() != 0;
+
+    public static bool MusicOn => GetMusic() != 0;
+
+    /// <summary>Flips the sound switch; true when the sound is now off.</summary>
+    public static bool ToggleSound()
+    {
+        var off = !SoundOff;
+        SetSound(off ? 1 : 0);
+        return off;
+    }
+
+    /// <summary>Flips the music switch; true when the music is now on.</summary>
+    public static bool ToggleMusic()
+    {
+        var on = !MusicOn;
+        SetMusic(on ? 1 : 0);
+        return on;
+    }
+
     private static string UnlockKey(int index) => "unlockWpeaon" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static InvalidOperationException NotBound() =>
