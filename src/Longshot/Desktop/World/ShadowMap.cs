@@ -12,7 +12,7 @@ namespace Longshot.Desktop.World;
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
-    public const int Size = 2048;
+    public const int Size = 1024;
 
     private const float SunDistance = 150f;
 
