@@ -65,7 +65,6 @@ internal sealed unsafe class LitShader : IDisposable
         current.Material.Maps[Program.ShadowMapSlot].Texture = shadows == 1 ? shadowMap : current.White;
         if (shadows == 1)
         {
-            Raylib.SetShaderValue(shader, current.ShadowTexel, 1f / shadowMap.Width, ShaderUniformDataType.Float);
             Raylib.SetShaderValueMatrix(shader, current.LightViewProj, lightViewProj);
         }
 
@@ -126,7 +125,6 @@ internal sealed unsafe class LitShader : IDisposable
             SunColor = Raylib.GetShaderLocation(Shader, "sunColor");
             Ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
             ShadowsOn = Raylib.GetShaderLocation(Shader, "shadowsOn");
-            ShadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
             LightViewProj = Raylib.GetShaderLocation(Shader, "lightViewProj");
             FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
             FogMode = Raylib.GetShaderLocation(Shader, "fogMode");
@@ -160,8 +158,6 @@ internal sealed unsafe class LitShader : IDisposable
         public int Ambient { get; }
 
         public int ShadowsOn { get; }
-
-        public int ShadowTexel { get; }
 
         public int LightViewProj { get; }
 

@@ -61,7 +61,7 @@ internal static class LitShaderSource
         in vec4 fragShadowPosition;
 
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform vec3 viewPosition;
@@ -69,7 +69,6 @@ internal static class LitShaderSource
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform int shadowsOn;
-        uniform float shadowTexel;
         uniform vec3 fogColor;
         uniform int fogMode;
         uniform vec3 fogParams;
@@ -79,26 +78,13 @@ internal static class LitShaderSource
 
         out vec4 finalColor;
 
-        float lit(vec2 uv, float depth)
-        {
-            return depth > texture(shadowMap, uv).r ? 0.0 : 1.0;
-        }
-
-        // Four shadow-map comparisons blended by where the point falls between texels: soft one-texel edges.
+        // The sampler compares and blends the four nearest texels itself: soft one-texel edges.
         float sunVisibility(vec3 normal)
         {
             vec3 p = fragShadowPosition.xyz / fragShadowPosition.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float slope = 1.0 - clamp(dot(normal, sunDirection), 0.0, 1.0);
-            float depth = p.z - (0.0008 + 0.0025 * slope);
-            vec2 texel = p.xy / shadowTexel - 0.5;
-            vec2 f = fract(texel);
-            vec2 base = (floor(texel) + 0.5) * shadowTexel;
-            float a = lit(base, depth);
-            float b = lit(base + vec2(shadowTexel, 0.0), depth);
-            float c = lit(base + vec2(0.0, shadowTexel), depth);
-            float d = lit(base + vec2(shadowTexel, shadowTexel), depth);
-            float visibility = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+            float visibility = texture(shadowMap, vec3(p.xy, p.z - (0.0008 + 0.0025 * slope)));
             // Fade out towards the edge of the shadowed area instead of ending in a hard line.
             vec2 edge = abs(p.xy - 0.5) * 2.0;
             float fade = smoothstep(0.8, 1.0, max(edge.x, edge.y));

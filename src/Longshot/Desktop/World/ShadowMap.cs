@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 using Longshot.Engine.Rendering;
 using Raylib_cs;
@@ -10,11 +11,20 @@ namespace Longshot.Desktop.World;
 /// Depth seen from the sun over a square around the camera, drawn before the world so that the lit shader
 /// can tell which points the sun does not reach.
 /// </summary>
-internal sealed unsafe class ShadowMap : IDisposable
+internal sealed unsafe partial class ShadowMap : IDisposable
 {
     public const int Size = 1024;
 
     private const float SunDistance = 150f;
+
+    private const int Texture2DTarget = 0x0DE1;
+    private const int TextureCompareMode = 0x884C;
+    private const int TextureCompareFunc = 0x884D;
+    private const int CompareRefToTexture = 0x884E;
+    private const int LessOrEqual = 0x0203;
+    private const int MinFilter = 0x2801;
+    private const int MagFilter = 0x2800;
+    private const int Linear = 0x2601;
 
     private readonly RenderTexture2D target;
     private readonly Shader shader;
@@ -35,6 +45,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             Format = (PixelFormat)19,
         };
         Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        CompareWhenSampled(target.Depth.Id);
         IsReady = Rlgl.FramebufferComplete(target.Id);
         Rlgl.DisableFramebuffer();
         shader = Raylib.LoadShaderFromMemory(LitShaderSource.ShadowVertex, LitShaderSource.ShadowFragment);
@@ -125,4 +136,22 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.UnloadTexture(target.Depth.Id);
         Rlgl.UnloadFramebuffer(target.Id);
     }
+
+    /// <summary>
+    /// Has the sampler compare depths itself and blend the four nearest results: a soft one-texel shadow edge from
+    /// a single lookup, far cheaper on a software rasteriser than four lookups blended in the shader.
+    /// </summary>
+    private static void CompareWhenSampled(uint texture)
+    {
+        Rlgl.TextureParameters(texture, MinFilter, Linear);
+        Rlgl.TextureParameters(texture, MagFilter, Linear);
+        Rlgl.EnableTexture(texture);
+        TexParameter(Texture2DTarget, TextureCompareMode, CompareRefToTexture);
+        TexParameter(Texture2DTarget, TextureCompareFunc, LessOrEqual);
+        Rlgl.DisableTexture();
+    }
+
+    // raylib sets no comparison mode, so the one OpenGL call it lacks is made directly.
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
+    private static partial void TexParameter(int target, int name, int value);
 }
