@@ -28,6 +28,9 @@ public sealed partial class AutoplayBot
     /// <summary>The shortest time between two pulls of the trigger of a gun that fires once a pull.</summary>
     private const float PullInterval = 0.28f;
 
+    /// <summary>How long an automatic's trigger is held for one burst.</summary>
+    private const float BurstSeconds = 0.22f;
+
     /// <summary>Half the width of what the bot aims at (a head), in metres: it fires while the crosshair is inside.</summary>
     private const float AimRadius = 0.09f;
 
@@ -78,7 +81,11 @@ public sealed partial class AutoplayBot
     private void Engage(ref Contact contact, float now, float dt)
     {
         contact.AimError *= MathF.Exp(-AimSettleRate * dt);
-        var aim = contact.Position + contact.AimError;
+
+        // A pistol shot at the head kills; a long gun's burst goes for the wider chest, where two or three hits do.
+        var pistol = player!.Weapon.Behaviour is { semiAuto: true };
+        var head = contact.ChestInView ? new Vector3(0f, HeadHeight - ChestHeight, 0f) : Vector3.Zero;
+        var aim = contact.Position + head + contact.AimError;
         var off = TurnTowards(aim);
         var reacted = now >= contact.ReactAt;
         Device.SetMouseButton(MouseButton.Right, reacted);
@@ -89,17 +96,28 @@ public sealed partial class AutoplayBot
         }
 
         var distance = Vector3.Distance(view!.Position, contact.Position);
-        var tolerance = MathF.Max(0.25f, MathF.Atan2(AimRadius, distance) * MathX.Rad2Deg);
+        var tolerance = MathF.Max(0.25f, MathF.Atan2(pistol ? AimRadius : 2f * AimRadius, distance) * MathX.Rad2Deg);
         Trigger(off <= tolerance, now);
     }
 
-    /// <summary>Holds the fire button; a gun that fires once a pull gets a fresh, deliberate pull now and then.</summary>
+    /// <summary>
+    /// Holds the fire button: a gun that fires once a pull gets a fresh, deliberate pull now and then, an automatic
+    /// short bursts with a pause between for the kick to settle.
+    /// </summary>
     private void Trigger(bool fire, float now)
     {
         var weapon = player!.Weapon.Behaviour;
         if (weapon is { semiAuto: true })
         {
             fire = fire && !fireHeld && now - lastPull >= PullInterval;
+        }
+        else if (fireHeld)
+        {
+            fire = fire && now - lastPull < BurstSeconds;
+        }
+        else
+        {
+            fire = fire && now - lastPull >= BurstSeconds + PullInterval;
         }
 
         if (fire && !fireHeld)

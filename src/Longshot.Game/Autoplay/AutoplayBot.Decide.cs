@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Input;
+using shooting;
 
 namespace Longshot.Game.Autoplay;
 
@@ -15,8 +16,12 @@ public sealed partial class AutoplayBot
     /// <summary>A radar dot this near is looked at rather than walked along to.</summary>
     private const float LookAtRadarRange = 30f;
 
+    /// <summary>Game seconds between two presses of a weapon key (reload, next weapon).</summary>
+    private const float WeaponTapInterval = 0.6f;
+
     private bool fireHeld;
     private float lastPull = float.NegativeInfinity;
+    private float lastWeaponTap = float.NegativeInfinity;
     private float lastThink;
 
     private void Decide(float now)
@@ -24,7 +29,7 @@ public sealed partial class AutoplayBot
         var dt = MathF.Max(now - lastThink, 0f);
         lastThink = now;
         var me = player!.Node.Position;
-        KeepWeaponFed();
+        KeepWeaponFed(now);
 
         var target = NearestContact(me, visibleOnly: true);
         if (target >= 0)
@@ -116,22 +121,50 @@ public sealed partial class AutoplayBot
         return best;
     }
 
-    /// <summary>Reloads an empty weapon that has spare rounds, and takes the next weapon when it has none.</summary>
-    private void KeepWeaponFed()
+    /// <summary>
+    /// Reloads an empty weapon that has spare rounds, takes the next weapon when it has none, and puts the pistol away
+    /// for a long gun with rounds when it carries one.
+    /// </summary>
+    private void KeepWeaponFed(float now)
     {
-        Device.SetKey(Key.R, false);
-        Device.SetKey(Key.Period, false);
-        if (player!.Weapon.Behaviour is not { } weapon || weapon.unarmed || weapon.IsMelee || player.Weapon.Switching)
+        if (now - lastWeaponTap < WeaponTapInterval || player!.Weapon.Behaviour is not { } weapon || weapon.IsMelee || player.Weapon.Switching)
         {
             return;
         }
 
-        if (weapon.bulletsLeft > 0)
+        var pistolInHand = weapon.unarmed || weapon.typeWeapon == Typecatagory.M1911;
+        if (pistolInHand && CarriesLoadedLongGun())
         {
+            TapWeaponKey(Key.Period, now);
             return;
         }
 
-        Device.SetKey(weapon.ammo > 0 ? Key.R : Key.Period, true);
+        if (!weapon.unarmed && weapon.bulletsLeft == 0)
+        {
+            TapWeaponKey(weapon.ammo > 0 ? Key.R : Key.Period, now);
+        }
+    }
+
+    /// <summary>A key pressed once and let go; the next press waits a moment, as one that did nothing is tried again.</summary>
+    private void TapWeaponKey(Key key, float now)
+    {
+        Device.TapKey(key);
+        lastWeaponTap = now;
+    }
+
+    private bool CarriesLoadedLongGun()
+    {
+        var weapons = inventory?.weaponBehaviors;
+        for (var i = 0; weapons is not null && i < weapons.Length; i++)
+        {
+            var w = weapons[i];
+            if (w is { haveWeapon: true, unarmed: false, IsMelee: false } && w.typeWeapon is not (Typecatagory.M1911 or Typecatagory.Grenade) && w.bulletsLeft + w.ammo > 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

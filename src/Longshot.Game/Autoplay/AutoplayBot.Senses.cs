@@ -55,10 +55,10 @@ public sealed partial class AutoplayBot
             }
 
             var feet = ai.Node.Position;
-            if (Sees(eye, facing, cosHalf, ai, feet + new Vector3(0f, HeadHeight, 0f), out var point)
-                || Sees(eye, facing, cosHalf, ai, feet + new Vector3(0f, ChestHeight, 0f), out point))
+            var chest = Sees(eye, facing, cosHalf, ai, feet + new Vector3(0f, ChestHeight, 0f), out var point);
+            if (chest || Sees(eye, facing, cosHalf, ai, feet + new Vector3(0f, HeadHeight, 0f), out point))
             {
-                Remember(ai, point, now);
+                Remember(ai, point, chest, now);
             }
         }
 
@@ -96,7 +96,7 @@ public sealed partial class AutoplayBot
         return hit.Node.IsChildOf(ai.Node);
     }
 
-    private void Remember(AI ai, Vector3 point, float now)
+    private void Remember(AI ai, Vector3 point, bool chest, float now)
     {
         for (var i = 0; i < contactCount; i++)
         {
@@ -109,6 +109,7 @@ public sealed partial class AutoplayBot
                 }
 
                 c.Position = point;
+                c.ChestInView = chest;
                 c.SeenAt = now;
                 c.Visible = true;
                 return;
@@ -121,7 +122,7 @@ public sealed partial class AutoplayBot
         }
 
         ref var added = ref contacts[contactCount++];
-        added = new Contact { Enemy = ai, Position = point, SeenAt = now, Visible = true };
+        added = new Contact { Enemy = ai, Position = point, ChestInView = chest, SeenAt = now, Visible = true };
         Acquire(ref added, now);
     }
 
@@ -171,6 +172,9 @@ public sealed partial class AutoplayBot
         public Vector3 Position;
         public float SeenAt;
         public bool Visible;
+
+        /// <summary>The point seen is the chest; else only the head shows.</summary>
+        public bool ChestInView;
 
         /// <summary>Game time from which the bot reacts to it.</summary>
         public float ReactAt;

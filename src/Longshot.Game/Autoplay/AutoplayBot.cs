@@ -8,6 +8,7 @@ using Longshot.Game.Enemies;
 using Longshot.Game.Hud.Minimap;
 using Longshot.Game.Mission;
 using Longshot.Game.Player.Character;
+using Longshot.Game.Player.Weapons;
 
 namespace Longshot.Game.Autoplay;
 
@@ -28,6 +29,7 @@ public sealed partial class AutoplayBot : IRuntimeSystem
     private Navigation? navigation;
     private MapCanvasController? radar;
     private NPCRegistry? registry;
+    private PlayerWeapons? inventory;
     private bool wasPlaying;
 
     /// <param name="seed">Seeds the bot's own choices (reaction times, aim error); the game's random source is not touched.</param>
@@ -52,6 +54,7 @@ public sealed partial class AutoplayBot : IRuntimeSystem
         view = null;
         radar = null;
         registry = null;
+        inventory = null;
         wasPlaying = false;
         Device.ReleaseAll();
         ForgetMission();
@@ -120,6 +123,7 @@ public sealed partial class AutoplayBot : IRuntimeSystem
         navigation ??= runtime.Services.Get<Navigation>();
         radar ??= runtime.Services.Find<MapCanvasController>();
         registry ??= runtime.Scenes.Find(AI.ManagerName)?.GetComponent<NPCRegistry>();
+        inventory ??= player?.weaponObj?.GetComponentInChildren<PlayerWeapons>();
         return player is not null;
     }
 }

@@ -10,7 +10,8 @@ namespace Longshot.Game.Autoplay;
 /// <summary>
 /// The whole game put together for a run on the stepped clock, with no window and no sound card: fresh progress in a
 /// folder of its own (the player's saved game is left alone), the game's random source seeded, the sound mixed frame
-/// by frame, and the controls in the hands of the bot, of the bot with a recorder, or of a replay.
+/// by frame, and the controls in the hands of the bot, of the bot with a recorder, or of a replay. Every run starts
+/// with the same <see cref="ShopTrip"/> in the menu, so that a replay starts from the progress its recording had.
 /// </summary>
 public sealed class AutoplayGame : IDisposable
 {
@@ -39,7 +40,7 @@ public sealed class AutoplayGame : IDisposable
         ScriptedInputDevice? hands = null;
         if (replay is not null)
         {
-            device = new ReplayDevice(replay.Frames);
+            device = Replay = new ReplayDevice(replay.Frames);
         }
         else
         {
@@ -54,6 +55,8 @@ public sealed class AutoplayGame : IDisposable
         {
             Bot = Runtime.AddSystem(new AutoplayBot(Runtime, hands, seed));
         }
+
+        ShopTrip.Go(Runtime);
     }
 
     public Runtime Runtime { get; }
@@ -66,6 +69,9 @@ public sealed class AutoplayGame : IDisposable
     /// <summary>The bot, unless a replay has the controls.</summary>
     public AutoplayBot? Bot { get; }
 
+    /// <summary>The replay at the controls, if one is.</summary>
+    public ReplayDevice? Replay { get; }
+
     /// <summary>What the controls did, when recording.</summary>
     public InputRecorder? Recorder { get; }
 
@@ -75,6 +81,14 @@ public sealed class AutoplayGame : IDisposable
     /// <summary>The recording of <paramref name="mission"/> so far.</summary>
     public ReplayFile Recording(int mission) =>
         new(mission, Seed, Recorder?.Frames ?? throw new InvalidOperationException("This run does not record its controls."));
+
+    /// <summary>Loads the replay's mission and plays the rest of its frames.</summary>
+    public void PlayReplay(int mission)
+    {
+        var device = Replay ?? throw new InvalidOperationException("This run has no replay at the controls.");
+        Runtime.Scenes.Load(Progress.MissionTable.HandOver(mission - 1));
+        MissionPlay.Run(Runtime, device.Remaining);
+    }
 
     public void Dispose()
     {

@@ -61,8 +61,7 @@ internal static class AutoplayHost
         }
 
         using var game = Echo(new AutoplayGame(SoundBank.Generate(), replay));
-        game.Runtime.Scenes.Load(MissionTable.HandOver(replay.Mission - 1));
-        MissionPlay.Run(game.Runtime, replay.Frames.Count);
+        game.PlayReplay(replay.Mission);
         Console.WriteLine($"replay: {EndState.Hash(game.Runtime)}");
         return 0;
     }

@@ -48,8 +48,7 @@ public class AutoplayTests
     {
         var replay = ReplayFile.Read(file);
         using var game = new AutoplayGame(TestSounds.Bank, replay);
-        game.Runtime.Scenes.Load(MissionTable.HandOver(replay.Mission - 1));
-        MissionPlay.Run(game.Runtime, replay.Frames.Count);
+        game.PlayReplay(replay.Mission);
         return EndState.Hash(game.Runtime);
     }
 }

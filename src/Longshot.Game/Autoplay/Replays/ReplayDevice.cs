@@ -12,6 +12,9 @@ public sealed class ReplayDevice(IReadOnlyList<InputFrame> frames) : IInputDevic
 
     public Vector2 ScreenSize { get; } = new(1280f, 720f);
 
+    /// <summary>Frames not yet played back.</summary>
+    public int Remaining => frames.Count - next;
+
     public Vector2 MousePosition => ScreenSize / 2f;
 
     public Vector2 MouseDelta => current.MouseDelta;

@@ -1,0 +1,54 @@
+using Longshot.Engine.Core;
+using Longshot.Game.Menu;
+using Longshot.Game.Scenes;
+using shooting;
+
+namespace Longshot.Game.Autoplay;
+
+/// <summary>
+/// What a player does with the starting cash before the first mission: goes to the menu's shop and, through its own
+/// browse and buy buttons, buys and equips an assault rifle and a carbine beside the pistol, as far as the cash goes.
+/// </summary>
+public static class ShopTrip
+{
+    /// <summary>The weapons the bot buys, in the order it buys them.</summary>
+    public static readonly Typecatagory[] Wanted = [Typecatagory.M4, Typecatagory.Carbine];
+
+    /// <summary>Loads the menu in <paramref name="runtime"/>, buys what is wanted and affordable, and stays in the menu.</summary>
+    public static void Go(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Scenes.Load(MenuScene.BuildIndex);
+        UIManager? shop = null;
+        for (var frame = 0; frame < 10 && shop is null; frame++)
+        {
+            runtime.Frame(MissionPlay.FrameSeconds);
+            shop = runtime.Scenes.FindObjectOfType<UIManager>();
+        }
+
+        if (shop is null)
+        {
+            runtime.Log.Error("the bot found no shop in the menu");
+            return;
+        }
+
+        // The shop reads its records when it starts, on the menu's first frame.
+        MissionPlay.Run(runtime, 3);
+        shop.OnPlayBtnHandler();
+        foreach (var kind in Wanted)
+        {
+            for (var i = 0; i < shop.weaponslist_.Length && shop.weaponslist_[shop.CurrentWeaponIndex].typecatagory != kind; i++)
+            {
+                shop.ForwardBtnHandler();
+            }
+
+            var entry = shop.weaponslist_[shop.CurrentWeaponIndex];
+            if (entry.typecatagory == kind && entry.islocked && shooting.Utils.GetCoins() >= entry.price)
+            {
+                shop.BuyBtnHandler();
+            }
+
+            runtime.Frame(MissionPlay.FrameSeconds);
+        }
+    }
+}
