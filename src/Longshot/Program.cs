@@ -30,12 +30,6 @@ if (options.ExportSounds is { } soundFolder)
     return exitCode;
 }
 
-if (!options.Headless && DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } noDisplay)
-{
-    Console.Error.WriteLine($"longshot: {noDisplay}");
-    return 2;
-}
-
 if (options.Replay is { } replayFile)
 {
     return AutoplayHost.Replay(replayFile);
@@ -49,6 +43,12 @@ if (options.Soak is { } soakMissions)
 if (options.Autoplay && options.Headless)
 {
     return AutoplayHost.Play(options);
+}
+
+if (!options.Headless && DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } noDisplay)
+{
+    Console.Error.WriteLine($"longshot: {noDisplay}");
+    return 2;
 }
 
 var log = new Log();
