@@ -15,12 +15,11 @@ public enum CapsuleAxis
 /// A capsule around <see cref="Center"/>: <see cref="Height"/> is the full length including both caps (never less
 /// than twice the radius), along <see cref="Axis"/>.
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : PrimitiveCollider
 {
     private float radius = 0.5f;
     private float height = 2f;
     private CapsuleAxis axis = CapsuleAxis.Y;
-    private Vector3 center;
 
     /// <summary>Metres before the node's scale; 0.5 by default.</summary>
     public float Radius
@@ -54,16 +53,6 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
-            Reshape();
-        }
-    }
-
     /// <summary>Unit vector of the axis in node space.</summary>
     public Vector3 AxisDirection => axis switch
     {
@@ -85,7 +74,7 @@ public sealed class CapsuleCollider : Collider
             CapsuleAxis.Z => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
             _ => Quaternion.Identity,
         };
-        shapes.Add(frame.NeedsOffset(center, turn, out var translation, out var rotation)
+        shapes.Add(frame.NeedsOffset(Center, turn, out var translation, out var rotation)
             ? new OffsetColliderShape(this, new CapsuleShape(r, length), translation, rotation)
             : new CapsuleColliderShape(this, r, length));
     }
@@ -95,7 +84,7 @@ public sealed class CapsuleCollider : Collider
         var (along, across) = AlongAndAcross(Vector3.Abs(Node.LossyScale));
         var r = radius * across;
         var halfLength = MathF.Max(0f, (height * along * 0.5f) - r);
-        Tessellation.AppendCapsule(Node.TransformPoint(center), Node.TransformDirection(AxisDirection), halfLength, r, vertices, indices);
+        Tessellation.AppendCapsule(Node.TransformPoint(Center), Node.TransformDirection(AxisDirection), halfLength, r, vertices, indices);
     }
 
     /// <summary>The scale along the axis stretches the length; the larger of the two across it keeps the section round.</summary>

@@ -4,10 +4,9 @@ using Jitter2.Collision.Shapes;
 namespace Longshot.Engine.Physics;
 
 /// <summary>A sphere around <see cref="Center"/>; the node's largest scale scales its radius.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : PrimitiveCollider
 {
     private float radius = 0.5f;
-    private Vector3 center;
 
     /// <summary>Metres before the node's scale; 0.5 by default.</summary>
     public float Radius
@@ -20,27 +19,17 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
-            Reshape();
-        }
-    }
-
     internal override void CreateShapes(in ShapeFrame frame, List<RigidBodyShape> shapes)
     {
         var scaled = ScaledRadius(frame.AbsScale);
-        shapes.Add(frame.NeedsOffset(center, Quaternion.Identity, out var translation, out var rotation)
+        shapes.Add(frame.NeedsOffset(Center, Quaternion.Identity, out var translation, out var rotation)
             ? new OffsetColliderShape(this, new RaySphereShape(scaled), translation, rotation)
             : new SphereColliderShape(this, scaled));
     }
 
     internal override void AppendTriangles(List<Vector3> vertices, List<int> indices)
     {
-        var world = Node.TransformPoint(center);
+        var world = Node.TransformPoint(Center);
         Tessellation.AppendCapsule(world, Vector3.UnitY, 0f, ScaledRadius(Vector3.Abs(Node.LossyScale)), vertices, indices);
     }
 
