@@ -47,15 +47,17 @@ public sealed partial class AutoplayBot
 
         var next = corner < corners.Length ? corners[corner] : goal;
         var way = Flat(next - me);
+        if (way.Length() < CornerReach && path.Status == NavPathStatus.Partial)
+        {
+            // The floor here goes no nearer (the top of a crate, a ledge): straight on, over the edge; if that does not
+            // move the player either, the stuck watch gives the goal up.
+            next = goal;
+            way = Flat(goal - me);
+        }
+
         if (way.Length() < CornerReach)
         {
             SetMove(false, false, false, false, false);
-            if (path.Status == NavPathStatus.Partial)
-            {
-                // As near as the floor goes and nothing in sight: the way there is elsewhere, if anywhere.
-                GiveUpGoal();
-            }
-
             return;
         }
 
