@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Engine.Input;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.UI;
 
@@ -35,6 +36,10 @@ public sealed partial class AdScreen : Behaviour
     private Text closeLabel = null!;
 
     private int shownSeconds = -1;
+
+    // Who held the back key, and what the interface was confined to, before the full-screen ad took them; given back when it goes.
+    private object? backOwnerBefore;
+    private SceneObject? confinedBefore;
 
     private string[] closeIn = [];
 
@@ -82,6 +87,12 @@ public sealed partial class AdScreen : Behaviour
 
         ShowBanner();
         ShowOverlay(network.Overlay);
+        var input = RequireRuntime().Services.Find<InputSystem>();
+        if (shownOverlay is { CanClose: true } && input is not null && input.BackKeyPressedFor(this))
+        {
+            CloseOverlay();
+            ShowOverlay(network.Overlay);
+        }
     }
 
     private void ShowBanner()
@@ -125,12 +136,22 @@ public sealed partial class AdScreen : Behaviour
         FullScreen.SetActive(overlay is not null);
         if (overlay is null)
         {
+            if (shownOverlay is not null)
+            {
+                Confine(false);
+            }
+
             shownOverlay = null;
             return;
         }
 
         if (overlay != shownOverlay)
         {
+            if (shownOverlay is null)
+            {
+                Confine(true);
+            }
+
             shownOverlay = overlay;
             shownSeconds = -1;
             Headline.Content = overlay.Creative.Headline;
@@ -174,4 +195,30 @@ public sealed partial class AdScreen : Behaviour
     }
 
     private void CloseOverlay() => network?.Overlay?.Close();
+
+    /// <summary>While the full-screen ad is up only its own controls can be reached, and the back key is its own.</summary>
+    private void Confine(bool up)
+    {
+        var services = RequireRuntime().Services;
+        if (services.Find<EventSystem>() is { } events)
+        {
+            confinedBefore = up ? events.ConfinedTo : confinedBefore;
+            events.ConfinedTo = up ? FullScreen : confinedBefore;
+        }
+
+        if (services.Find<InputSystem>() is not { } input)
+        {
+            return;
+        }
+
+        if (up)
+        {
+            backOwnerBefore = input.BackKeyOwner;
+            input.BackKeyOwner = this;
+        }
+        else if (ReferenceEquals(input.BackKeyOwner, this))
+        {
+            input.BackKeyOwner = backOwnerBefore;
+        }
+    }
 }

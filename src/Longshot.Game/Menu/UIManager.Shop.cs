@@ -199,7 +199,7 @@ public sealed partial class UIManager
         damage.Value = entry.Damage;
         range.Value = entry.range;
         accuracy.Value = entry.accuracy;
-        weaponName.Content = entry.name;
+        weaponName.Content = WeaponDisplayNames.Of(entry.typecatagory);
         ShowLockState();
         upgradeBtn.SetActive(!entry.islocked);
         ShowEquipped();

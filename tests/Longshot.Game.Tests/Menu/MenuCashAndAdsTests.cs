@@ -81,6 +81,46 @@ public sealed class MenuCashAndAdsTests
     }
 
     [Fact]
+    public void While_a_full_screen_ad_is_up_only_its_close_is_reached_and_the_back_key_closes_it_once_it_can_close()
+    {
+        using var game = new MenuFixture();
+        game.Run(SimulatedAdNetwork.LoadSeconds);
+        for (var click = 1; click <= 10; click++)
+        {
+            game.Click(click % 2 == 1 ? "Menu Canvas/mainMenu/Shop" : "Menu Canvas/inventory/Back");
+        }
+
+        var overlay = game.Network.Overlay!;
+        var events = game.Runtime.Services.Get<Engine.UI.EventSystem>();
+
+        // Before the countdown is over nothing beneath can be reached, and the back key closes nothing.
+        game.Click("Menu Canvas/mainMenu/Shop");
+        Tap(game, Engine.Input.Key.Down);
+        Tap(game, Engine.Input.Key.Right);
+        game.PressBack();
+        Assert.Equal((overlay, false), (game.Network.Overlay, game.Ui.inventory.ActiveSelf));
+
+        game.Run(overlay.SecondsLeft + 0.1f);
+        Tap(game, Engine.Input.Key.Down);
+        Assert.Equal("Close", events.CurrentSelectedObject?.Name);
+        game.PressBack();
+        Assert.Null(game.Network.Overlay);
+        Assert.True(game.Ui.mainMenu.ActiveSelf);
+
+        // The ad gone, the menu is the player's again, and so is the back key.
+        game.Click("Menu Canvas/mainMenu/Shop");
+        Assert.True(game.Ui.inventory.ActiveSelf);
+        game.PressBack();
+        Assert.True(game.Ui.mainMenu.ActiveSelf);
+    }
+
+    private static void Tap(MenuFixture game, Engine.Input.Key key)
+    {
+        game.Device.TapKey(key);
+        game.Step();
+    }
+
+    [Fact]
     public void The_sound_switch_mutes_the_menu_music_at_once_and_the_music_switch_only_changes_its_value_and_picture()
     {
         using var game = new MenuFixture();

@@ -24,7 +24,7 @@ public sealed class ShopTests
         {
             game.Click(Stage + "Next");
             var entry = ui.weaponslist_[i];
-            Assert.Equal((i, entry.name, "$" + entry.price, (float)entry.Damage, (float)entry.range, entry.accuracy), (ui.CurrentWeaponIndex, ui.weaponName.Content, ui.weaponPrice.Content, ui.damage.Value, ui.range.Value, ui.accuracy.Value));
+            Assert.Equal((i, shooting.WeaponDisplayNames.Of(entry.typecatagory), "$" + entry.price, (float)entry.Damage, (float)entry.range, entry.accuracy), (ui.CurrentWeaponIndex, ui.weaponName.Content, ui.weaponPrice.Content, ui.damage.Value, ui.range.Value, ui.accuracy.Value));
             Assert.Equal((true, false, true, false), (ui.unlockBtn.ActiveSelf, ui.selected.ActiveSelf, ui.lockImage.Enabled, ui.upgradeBtn.ActiveSelf));
             Assert.True(entry.gun!.ActiveSelf);
             Assert.False(ui.weaponslist_[i - 1].gun!.ActiveSelf);
