@@ -2,30 +2,25 @@ using shooting;
 
 namespace Longshot.Game.Menu;
 
-/// <summary>The sound and music switches. Sound mutes the menu's own audio source; music only takes effect in the missions.</summary>
+/// <summary>
+/// The sound and music switches. Music mutes the menu's track (on the menu's own source) as it mutes the missions'
+/// music; sound mutes the effects, the button click among them (see <see cref="AudioController.BtnClickSfx"/>).
+/// </summary>
 public sealed partial class UIManager
 {
-    public void SoundBtnHandler() => ShowSound(Utils.ToggleSound());
+    public void SoundBtnHandler() => sound.Sprite = Utils.ToggleSound() ? offsound : onsound;
 
-    public void MusicBtnHandler() => music.Sprite = Utils.ToggleMusic() ? onmusic : offmusic;
+    public void MusicBtnHandler() => ShowMusic(Utils.ToggleMusic());
 
     private void SetSoundPref()
     {
-        ShowSound(Utils.SoundOff);
-        music.Sprite = Utils.MusicOn ? onmusic : offmusic;
+        sound.Sprite = Utils.SoundOff ? offsound : onsound;
+        ShowMusic(Utils.MusicOn);
     }
 
-    private void ShowSound(bool off)
+    private void ShowMusic(bool on)
     {
-        SetMenuMuted(off);
-        sound.Sprite = off ? offsound : onsound;
-    }
-
-    private void SetMenuMuted(bool muted)
-    {
-        if (menuSource is not null)
-        {
-            menuSource.Mute = muted;
-        }
+        menuSource?.Mute = !on;
+        music.Sprite = on ? onmusic : offmusic;
     }
 }

@@ -121,21 +121,24 @@ public sealed class MenuCashAndAdsTests
     }
 
     [Fact]
-    public void The_sound_switch_mutes_the_menu_music_at_once_and_the_music_switch_only_changes_its_value_and_picture()
+    public void The_music_switch_mutes_the_menu_music_and_the_sound_switch_the_click()
     {
         using var game = new MenuFixture();
         var ui = game.Ui;
         var menuMusic = ui.GetComponent<AudioSource>()!;
+        var clicks = Game.Menu.AudioController.instance!.SfxSource!;
         Assert.Equal((false, true, 0), (menuMusic.Mute, menuMusic.IsPlaying, Utils.Store.GetInt("sound", -1)));
 
         game.Click("Menu Canvas/mainMenu/Sound");
-        Assert.Equal((true, 1, ProceduralSprites.SoundOff), (menuMusic.Mute, Utils.GetSound(), ui.sound.Sprite));
-
+        Assert.Equal((false, 1, ProceduralSprites.SoundOff), (menuMusic.Mute, Utils.GetSound(), ui.sound.Sprite));
+        clicks.Clip = null;
         game.Click("Menu Canvas/mainMenu/Music");
         Assert.Equal((0, ProceduralSprites.MusicOff, true), (Utils.GetMusic(), ui.music.Sprite, menuMusic.Mute));
+        Assert.Null(clicks.Clip);
 
         game.Click("Menu Canvas/mainMenu/Sound");
         game.Click("Menu Canvas/mainMenu/Music");
         Assert.Equal((false, 0, 1, ProceduralSprites.SoundOn, ProceduralSprites.MusicOn), (menuMusic.Mute, Utils.GetSound(), Utils.GetMusic(), ui.sound.Sprite, ui.music.Sprite));
+        Assert.NotNull(clicks.Clip);
     }
 }
