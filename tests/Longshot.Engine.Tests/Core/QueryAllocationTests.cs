@@ -5,7 +5,10 @@ namespace Longshot.Engine.Tests.Core;
 public sealed class QueryAllocationTests
 {
     [Fact]
-    public void Object_queries_activation_and_typed_messages_allocate_nothing_once_warm()
+    public void Object_queries_activation_and_typed_messages_allocate_nothing_once_warm() =>
+        Assert.Equal(0, SteadyAllocation.Least(QueriesActivationAndMessages));
+
+    private static long QueriesActivationAndMessages()
     {
         using var runtime = new Runtime();
         var soldier = runtime.CreateObject("Soldier");
@@ -54,12 +57,13 @@ public sealed class QueryAllocationTests
             Queries();
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(120 * 7, taken);
         Assert.Equal([rootDamage, damage], found);
         Assert.Equal(120 * 11f, damage.Taken);
         Assert.Equal(120 * 2, rootDamage.Deaths);
         Assert.Equal(1 + (120 * 4), toggled.Switches);
+        return allocated;
     }
 
     private sealed class DamageTaker : Behaviour

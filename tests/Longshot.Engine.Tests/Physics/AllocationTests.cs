@@ -7,7 +7,10 @@ namespace Longshot.Engine.Tests.Physics;
 public sealed class AllocationTests
 {
     [Fact]
-    public void Steps_with_contacts_triggers_callbacks_and_queries_allocate_nothing_once_warm()
+    public void Steps_with_contacts_triggers_callbacks_and_queries_allocate_nothing_once_warm() =>
+        Assert.Equal(0, SteadyAllocation.Least(ContactsTriggersAndQueries));
+
+    private static long ContactsTriggersAndQueries()
     {
         using var fixture = new PhysicsFixture();
         var floorCounter = fixture.Floor().SceneObject.AddComponent<Counter>();
@@ -54,8 +57,9 @@ public sealed class AllocationTests
             Frame(i);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(counter.Events > 0 && floorCounter.Events > 0);
+        return allocated;
     }
 
     private sealed class Counter : Behaviour

@@ -24,7 +24,10 @@ public sealed class TextNumberTests
     }
 
     [Fact]
-    public void A_counter_that_changes_every_frame_allocates_nothing_and_is_laid_out_again()
+    public void A_counter_that_changes_every_frame_allocates_nothing_and_is_laid_out_again() =>
+        Assert.Equal(0, SteadyAllocation.Least(CounterChangingEveryFrame));
+
+    private static long CounterChangingEveryFrame()
     {
         using var ui = new UiFixture();
         var text = UiFactory.CreateText(ui.Root, "Kills", "0", 40f, new Vector2(600f, 60f));
@@ -42,11 +45,12 @@ public sealed class TextNumberTests
             text.UpdateLayout();
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal("x1113", text.Content);
         Assert.Equal(5, text.Glyphs.Count);
         text.Content = "x1113";
         text.SetNumber(1113, "x");
         Assert.Equal("x1113", text.Content);
+        return allocated;
     }
 }

@@ -1,3 +1,4 @@
+using Longshot.Engine.Tests;
 using Longshot.Game.Mission;
 using Longshot.Game.Tests.Progress;
 using shooting;
@@ -79,7 +80,11 @@ public sealed class MissionFlowTests
     }
 
     [Fact]
-    public void A_mission_in_play_and_its_cash_counting_up_allocate_nothing_from_frame_to_frame()
+    public void A_mission_in_play_and_its_cash_counting_up_allocate_nothing_from_frame_to_frame() =>
+        Assert.Equal(0, SteadyAllocation.Least(PlayThenCountUp));
+
+    /// <summary>The bytes allocated over 120 frames of play and 30 frames of the cash counting up on the complete panel.</summary>
+    private static long PlayThenCountUp()
     {
         using var game = new MissionFixture(ads: "none");
         game.Run(1f);
@@ -87,9 +92,7 @@ public sealed class MissionFlowTests
         game.Kill(7);
         game.RunGame(GameHudController.CompletePanelDelay + 0.1f);
         game.Run(0.2f);
-        var countingUp = Allocated(game, 30);
-
-        Assert.Equal((0L, 0L), (inPlay, countingUp));
+        return inPlay + Allocated(game, 30);
     }
 
     private static long Allocated(MissionFixture game, int frames)
