@@ -150,6 +150,30 @@ public sealed partial class UIManager
         {
             weapons.Add(nameof(Typecatagory.M1911));
         }
+
+        DropLockedWeapons();
+    }
+
+    /// <summary>
+    /// Takes out of the equipped list, and saves, every kind whose weapon is locked: after weapon records kept aside as
+    /// bad the shop is the catalogue again, and a weapon locked again must not go into a mission. Should none be left,
+    /// the pistol every player has is equipped.
+    /// </summary>
+    private void DropLockedWeapons()
+    {
+        var dropped = weapons.RemoveAll(kind => Array.Exists(weaponslist_, entry => entry.islocked && entry.typecatagory.ToString() == kind));
+        if (dropped == 0)
+        {
+            return;
+        }
+
+        if (weapons.Count == 0)
+        {
+            weapons.Add(nameof(Typecatagory.M1911));
+        }
+
+        Log.Info($"UIManager: {dropped} locked weapon(s) taken off the equipped list");
+        PlayerPrefsX.SetStringArray(EquippedKey, [.. weapons]);
     }
 
     private void UpdateWeaponProgressbars()
@@ -215,6 +239,7 @@ public sealed partial class UIManager
         lockImage.Enabled = locked;
     }
 
-    private void ShowEquipped() => equiped.SetActive(weapons.Contains(Shown.typecatagory.ToString()));
+    /// <summary>The equipped badge, which never covers a locked card's buy button.</summary>
+    private void ShowEquipped() => equiped.SetActive(!Shown.islocked && weapons.Contains(Shown.typecatagory.ToString()));
 
 }

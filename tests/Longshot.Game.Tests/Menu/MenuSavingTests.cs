@@ -71,4 +71,29 @@ public sealed class MenuSavingTests : IDisposable
         game.Click(Card + "Buy");
         Assert.False(new WeaponDataFile(folder, game.Log).Read(11)![1].islocked);
     }
+
+    [Fact]
+    public void After_a_bad_weapon_data_file_the_weapons_locked_again_leave_the_equipped_list_and_show_no_badge()
+    {
+        using (var game = new MenuFixture(folder))
+        {
+            game.Click("Menu Canvas/mainMenu/Shop");
+            game.Click(Next);
+            game.Click(Next);
+            game.Click(Card + "Buy");
+            Assert.Equal(["M1911", "MP5"], game.Ui.weapons);
+        }
+
+        var path = Path.Combine(folder, "weapon.data");
+        File.WriteAllBytes(path, File.ReadAllBytes(path)[..40]);
+
+        using var again = new MenuFixture(folder);
+        var ui = again.Ui;
+        Assert.Equal(["M1911"], ui.weapons);
+        Assert.Equal(["M1911"], PlayerPrefsX.GetStringArray(Game.Menu.UIManager.EquippedKey));
+        again.Click("Menu Canvas/mainMenu/Shop");
+        again.Click(Next);
+        again.Click(Next);
+        Assert.Equal((true, false), (ui.unlockBtn.ActiveSelf, ui.equiped.ActiveSelf));
+    }
 }
