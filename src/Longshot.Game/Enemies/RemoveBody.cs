@@ -34,13 +34,16 @@ public sealed class RemoveBody : Behaviour
         var point = hudController?.SetReSpwanPosition();
         if (point is not null)
         {
-            Node.Position = point.Position;
+            Node.SetPositionAndRotation(point.Position, point.Rotation);
             if (aIcomponent is not null)
             {
                 if (point.SceneObject.GetComponent<WaypointGroup>() is { } route)
                 {
                     aIcomponent.waypointGroup = route;
                 }
+
+                // The point's orders, not the dead soldier's: a watch post's guard comes back as a hunter where the mission says so.
+                point.SceneObject.GetComponent<SpawnOrders>()?.ApplyTo(aIcomponent);
 
                 // A spawner's NPC left its spawner at death: it comes back on its own, through its spawn routine.
                 aIcomponent.spawned = false;

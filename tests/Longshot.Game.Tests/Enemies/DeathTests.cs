@@ -1,6 +1,8 @@
 using System.Numerics;
+using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Game.Enemies;
+using Longshot.Game.Mission;
 using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Progress;
 
@@ -52,7 +54,11 @@ public sealed class DeathTests
     {
         var respawn = new Vector3(-20f, 0f, 30f);
         using var mission = new EnemyMission(spawns: 2, respawn);
+        var point = mission.Hud.respwanPos[0].GetChild(0);
+        point.Rotation = Rotation.Euler(0f, 90f, 0f);
+        point.SceneObject.AddComponent<SpawnOrders>().huntPlayer = true;
         var soldier = mission.Soldier(0);
+        Assert.True(soldier.standWatch && !soldier.huntPlayer);
         mission.Shoot(soldier, "Body/Head", 50f);
 
         mission.Run(2.9f);
@@ -63,6 +69,8 @@ public sealed class DeathTests
         Assert.True(soldier.SceneObject.ActiveInHierarchy && soldier.Enabled);
         Assert.True(Vector3.Distance(Flat(soldier.Node.Position), Flat(respawn)) < 0.5f, $"back at {soldier.Node.Position}");
         Assert.Equal(CharacterDamage.FullHitPoints, soldier.CharacterDamageComponent!.hitPoints);
+        Assert.True(soldier.huntPlayer && !soldier.standWatch, "the respawn point's orders, not the watch post's");
+        Assert.True(Vector3.Dot(soldier.Node.Forward, point.Forward) > 0.99f, "facing the respawn point's way");
         Assert.Single(mission.Registry.Npcs, npc => npc == soldier);
         mission.Run(1f);
         Assert.All(soldier.GetComponent<CharacterDamage>()!.bodies, body => Assert.True(body.IsKinematic));
