@@ -17,6 +17,7 @@ public static partial class PlayerTemplate
     static partial void AddHealthAndAim(PlayerRig rig)
     {
         var player = rig.Player.AddComponent<FPSPlayer>();
+        player.showHpUnderZero = false;
         var sights = rig.Player.AddComponent<Ironsights>();
         player.IronsightsComponent = sights;
         player.rayMask = ClipMask;

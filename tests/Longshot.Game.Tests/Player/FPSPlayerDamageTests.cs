@@ -39,9 +39,9 @@ public class FPSPlayerDamageTests
     }
 
     [Theory]
-    [InlineData(true, -5f)]
-    [InlineData(false, 0f)]
-    public void The_dead_take_no_more_damage_and_die_once(bool showHpUnderZero, float afterMore)
+    [InlineData(true, -5f, -5)]
+    [InlineData(false, 0f, 0)]
+    public void The_dead_take_no_more_damage_and_die_once(bool showHpUnderZero, float afterMore, int shown)
     {
         using var f = new HealthFixture();
         f.Player.showHpUnderZero = showHpUnderZero;
@@ -49,6 +49,7 @@ public class FPSPlayerDamageTests
 
         f.Hit(15f);
         Assert.Equal(-5f, f.Player.hitPoints);
+        Assert.Equal(shown, f.Player.HealthText!.Value);
         Assert.Equal(1, f.Deaths);
         Assert.True(f.Player.levelLoadFadeRef!.IsRunning, "the screen fades to black");
 

@@ -100,7 +100,8 @@ public sealed partial class FPSPlayer
     /// <summary>The whole-number health the readout shows: halves go to the even neighbour.</summary>
     public static int ShownHitPoints(float hitPoints) => (int)MathF.Round(hitPoints, MidpointRounding.ToEven);
 
-    private void UpdateHealthReadout() => HealthText?.SetValue(ShownHitPoints(hitPoints));
+    /// <summary>Without <see cref="showHpUnderZero"/> the readout stops at 0, though the killing blow took more.</summary>
+    private void UpdateHealthReadout() => HealthText?.SetValue(ShownHitPoints(showHpUnderZero ? hitPoints : MathF.Max(hitPoints, 0f)));
 
     private void RaiseOnDie()
     {
