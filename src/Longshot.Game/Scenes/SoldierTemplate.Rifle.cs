@@ -21,7 +21,7 @@ public static partial class SoldierTemplate
         gun.firesnd = sounds.Gunshot(GunshotKind.Rifle);
         gun.burstShots = 2;
         gun.randomShots = 2;
-        gun.damage = 3f;
+        gun.damage = 2.5f;
         gun.fireRate = 0.11f;
 
         var muzzle = model.Node.Find("Body/RightArm/" + SoldierModel.MuzzleName)!.SceneObject;
