@@ -11,8 +11,11 @@ namespace Longshot.Engine.Input;
 /// </summary>
 public sealed partial class InputSystem : IRuntimeSystem
 {
-    /// <summary>Axis units per pixel of mouse movement at a settings sensitivity of 1.</summary>
-    public const float PixelScale = 0.1f;
+    /// <summary>
+    /// Axis units per pixel of mouse movement at a settings sensitivity of 1: with the look's 4 degrees per unit, a
+    /// pixel turns the view 0.12 degrees, a full turn in about 10 cm of an 800-dpi mouse.
+    /// </summary>
+    public const float PixelScale = 0.03f;
 
     private readonly Runtime runtime;
     private readonly Dictionary<string, VirtualControl> controls = new(StringComparer.Ordinal);

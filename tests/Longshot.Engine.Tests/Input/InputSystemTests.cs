@@ -73,8 +73,8 @@ public class InputSystemTests : IDisposable
     {
         device.MoveMouseBy(new Vector2(10f, -5f));
         runtime.Frame(1f / 60f);
-        Assert.Equal(1f, input.GetAxisRaw("Mouse X"), 5);
-        Assert.Equal(0.5f, input.GetAxisRaw("Mouse Y"), 5);
+        Assert.Equal(10f * InputSystem.PixelScale, input.GetAxisRaw("Mouse X"), 5);
+        Assert.Equal(5f * InputSystem.PixelScale, input.GetAxisRaw("Mouse Y"), 5);
         Assert.Equal(input.GetAxisRaw("Mouse X"), input.GetAxis("Mouse X"));
 
         runtime.Frame(1f / 60f);

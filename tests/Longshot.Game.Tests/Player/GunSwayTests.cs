@@ -14,19 +14,20 @@ public class GunSwayTests
         f.Run(0.5f);
         Assert.Equal(0f, sights.side);
 
-        Turn(f, 300f);
+        Turn(f, 30f);
         Assert.Equal(-0.035f, sights.side, 0.0001f);
 
         f.Device.SetMouseButton(MouseButton.Right, true);
         f.Run(1f);
         Assert.True(f.Health.zoomed);
-        Turn(f, -300f);
+        Turn(f, -30f);
         Assert.Equal(0.0125f, sights.side, 0.0001f);
     }
 
-    private static void Turn(PlayerFixture f, float pixels)
+    /// <summary>A turn of <paramref name="units"/> look units in one frame, whatever a pixel is worth.</summary>
+    private static void Turn(PlayerFixture f, float units)
     {
-        f.Device.MoveMouseBy(new Vector2(pixels, 0f));
+        f.Device.MoveMouseBy(new Vector2(units / InputSystem.PixelScale, 0f));
         f.Step();
         f.Step();
     }

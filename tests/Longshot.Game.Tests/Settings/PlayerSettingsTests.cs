@@ -81,7 +81,7 @@ public sealed class PlayerSettingsTests
         Assert.Equal("J", input.GetBindings()["Jump"]);
         device.MoveMouseBy(new Vector2(0f, -10f));
         runtime.Frame(1f / 60f);
-        Assert.Equal(-2f, input.GetAxisRaw("Mouse Y"), 5);
+        Assert.Equal(-10f * InputSystem.PixelScale * 2f, input.GetAxisRaw("Mouse Y"), 5);
     }
 
     [Fact]
