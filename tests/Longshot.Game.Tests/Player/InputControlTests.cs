@@ -125,10 +125,11 @@ public sealed class InputControlTests
         fixture.Step();
         Assert.True(controls.fireHold && controls.firePress);
 
-        // Up at the empty sky nothing is hit, so the trigger stays as it was; on a plain wall it lets go.
+        // Up at the empty sky nothing is hit, so the trigger stays as it was, but the reticle is no longer red; on a plain wall it lets go.
         fixture.Look.rotationY = 80f;
         fixture.Run(0.3f);
         Assert.True(controls.fireHold);
+        Assert.Equal(Vector4.One, fixture.Health.reticleColor);
         fixture.Look.rotationY = 0f;
         fixture.Look.rotationX = -33.7f;
         fixture.Run(0.3f);

@@ -27,7 +27,8 @@ public sealed partial class InputControl
 
     /// <summary>
     /// Casts from just beyond the player's chest along the view, so that the player's own body is never hit;
-    /// a miss changes nothing. Returns whether something was hit, and whether it was an enemy body.
+    /// a miss leaves the trigger as it was but whitens the reticle, which would else stay red over the empty sky
+    /// after sweeping past a soldier. Returns whether something was hit, and whether it was an enemy body.
     /// </summary>
     private bool CastCrosshair(out bool onFlesh)
     {
@@ -39,6 +40,7 @@ public sealed partial class InputControl
         onFlesh = false;
         if (!physics.Raycast(new Ray(start, forward), out var hit, CrosshairRange))
         {
+            FPSPlayerComponent!.reticleColor = Vector4.One;
             return false;
         }
 
