@@ -14,6 +14,9 @@ public static class WeaponRig
 
     /// <summary>An empty point at the end of the barrel, a child of <see cref="Model"/>, facing along the shot: where flashes and smoke start.</summary>
     public const string Muzzle = "Model/Muzzle";
+
+    /// <summary>An optional empty point on the line of sight, a child of <see cref="Model"/>: what an aimed pose puts before the eye.</summary>
+    public const string Sight = "Model/Sight";
 }
 
 /// <summary>

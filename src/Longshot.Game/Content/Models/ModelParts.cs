@@ -46,6 +46,26 @@ internal sealed class ModelParts
         return Add(tube, centre, Rotation.Euler(euler) * AlongZ, new Vector3(diameter, length, diameter), colour);
     }
 
+    /// <summary>
+    /// An open ring lying across Z, <paramref name="diameter"/> across its outside, walls <paramref name="wall"/>
+    /// thick and <paramref name="length"/> deep, made of <paramref name="segments"/> slats: a sight tube or
+    /// aperture the eye looks through, or a reticle's circle.
+    /// </summary>
+    public ModelParts Ring(Vector3 centre, float diameter, float wall, float length, Vector4 colour, int segments = 12)
+    {
+        var radius = (diameter - wall) * 0.5f;
+        var slat = diameter * MathF.Tan(MathF.PI / segments);
+        for (var i = 0; i < segments; i++)
+        {
+            var angle = i * MathF.Tau / segments;
+            var (sin, cos) = MathF.SinCos(angle);
+            var place = centre + new Vector3(cos * radius, sin * radius, 0f);
+            Add(UnitBox, place, Rotation.Euler(0f, 0f, (angle * 180f / MathF.PI) + 90f), new Vector3(slat, wall, length), colour);
+        }
+
+        return this;
+    }
+
     /// <summary>An ellipsoid filling a box of <paramref name="size"/>; <paramref name="smooth"/> uses more faces.</summary>
     public ModelParts Ball(Vector3 centre, Vector3 size, Vector4 colour, bool smooth = false) =>
         Add(smooth ? UnitBall12 : UnitBall8, centre, Quaternion.Identity, size, colour);

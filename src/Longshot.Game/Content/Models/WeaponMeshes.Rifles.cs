@@ -4,6 +4,9 @@ namespace Longshot.Game.Content.Models;
 
 internal static partial class WeaponMeshes
 {
+    /// <summary>The M4's iron sights: the tip of the front post level with the middle of the rear aperture.</summary>
+    private const float M4SightHeight = 0.136f;
+
     /// <summary>The light carbine: one-piece birch stock with a wooden top guard, barrel band, short box magazine.</summary>
     private static WeaponShape Carbine()
     {
@@ -78,7 +81,7 @@ internal static partial class WeaponMeshes
             .Box(V(0f, 0.122f, 0.01f), V(0.014f, 0.014f, 0.17f), Polymer)
             .Box(V(0f, 0.1f, -0.058f), V(0.016f, 0.032f, 0.034f), Polymer)
             .Box(V(0f, 0.1f, 0.078f), V(0.016f, 0.032f, 0.03f), Polymer)
-            .Box(V(0f, 0.138f, -0.06f), V(0.018f, 0.018f, 0.022f), Polymer)
+            .Ring(V(0f, M4SightHeight, -0.06f), 0.018f, 0.005f, 0.012f, Polymer)
             .Tube(V(0.02f, 0.062f, -0.03f), 0.012f, 0.02f, Gunmetal, V(0f, 90f, 0f))
             .Box(V(0f, 0.075f, -0.076f), V(0.03f, 0.01f, 0.016f), Gunmetal)
             .Box(V(0.018f, 0.058f, 0.05f), V(0.002f, 0.016f, 0.046f), DarkSteel)
@@ -91,7 +94,7 @@ internal static partial class WeaponMeshes
             .Tube(V(0f, 0.058f, 0.272f), 0.05f, 0.18f, Polymer)
             .Tube(V(0f, 0.058f, 0.18f), 0.058f, 0.014f, Gunmetal)
             .Tube(V(0f, 0.058f, 0.45f), 0.016f, 0.18f, DarkSteel)
-            .Side(0.016f, Polymer, ZY(0.392f, 0.06f), ZY(0.426f, 0.06f), ZY(0.418f, 0.136f), ZY(0.402f, 0.136f))
+            .Side(0.016f, Polymer, ZY(0.392f, 0.06f), ZY(0.426f, 0.06f), ZY(0.418f, M4SightHeight), ZY(0.402f, M4SightHeight))
             .Tube(V(0f, 0.058f, 0.41f), 0.026f, 0.03f, Polymer)
             .Tube(V(0f, 0.058f, 0.56f), 0.022f, 0.044f, DarkSteel, 6)
             .Tube(V(0f, 0.058f, 0.5825f), 0.01f, 0.002f, Bore);
@@ -101,10 +104,13 @@ internal static partial class WeaponMeshes
             .Side(0.024f, Gunmetal, ZY(-0.014f, -0.09f), ZY(0.024f, -0.09f), ZY(0.02f, 0f), ZY(-0.02f, 0f))
             .Side(0.024f, Gunmetal, ZY(-0.004f, -0.17f), ZY(0.036f, -0.168f), ZY(0.024f, -0.09f), ZY(-0.014f, -0.09f))
             .Box(V(0f, -0.172f, 0.016f), V(0.028f, 0.008f, 0.044f), Rubber, V(-8f, 0f, 0f));
-        return new WeaponShape(p.Build("M4"), magazine.Build("M4 magazine"), V(0f, -0.02f, 0.095f), V(0f, 0f, 0f), V(0f, 0.058f, 0.584f));
+        return new WeaponShape(p.Build("M4"), magazine.Build("M4 magazine"), V(0f, -0.02f, 0.095f), V(0f, 0f, 0f), V(0f, 0.058f, 0.584f), new WeaponSight(M4SightHeight));
     }
 
-    /// <summary>The battle rifle: tan receiver with a full-length rail and holographic sight, skeleton folding stock, deep magazine.</summary>
+    /// <summary>
+    /// The battle rifle: tan receiver with a full-length rail, holographic sight and the front sight folded down out of
+    /// its window, skeleton folding stock, deep magazine.
+    /// </summary>
     private static WeaponShape Scar()
     {
         var p = new ModelParts()
@@ -119,8 +125,7 @@ internal static partial class WeaponMeshes
             .Box(V(0.017f, 0.131f, 0.03f), V(0.004f, 0.038f, 0.045f), Polymer)
             .Box(V(-0.017f, 0.131f, 0.03f), V(0.004f, 0.038f, 0.045f), Polymer)
             .Box(V(0f, 0.151f, 0.03f), V(0.038f, 0.004f, 0.045f), Polymer)
-            .Box(V(0f, 0.13f, 0.045f), V(0.03f, 0.034f, 0.002f), LensBlue)
-            .Box(V(0f, 0.11f, 0.3f), V(0.01f, 0.024f, 0.012f), Polymer)
+            .Box(V(0f, 0.103f, 0.3f), V(0.01f, 0.008f, 0.026f), Polymer)
             .Box(V(0f, 0.04f, 0.335f), V(0.026f, 0.03f, 0.03f), DarkSteel)
             .Box(V(0f, 0.024f, 0.04f), V(0.04f, 0.03f, 0.2f), Tan)
             .Box(V(0f, 0.0f, 0.1f), V(0.036f, 0.05f, 0.06f), Tan)
@@ -139,6 +144,17 @@ internal static partial class WeaponMeshes
             .Side(0.028f, Polymer, ZY(-0.018f, -0.085f), ZY(0.028f, -0.085f), ZY(0.022f, 0f), ZY(-0.022f, 0f))
             .Side(0.028f, Polymer, ZY(-0.01f, -0.15f), ZY(0.036f, -0.148f), ZY(0.028f, -0.085f), ZY(-0.018f, -0.085f))
             .Box(V(0f, -0.153f, 0.013f), V(0.032f, 0.01f, 0.05f), Rubber, V(-6f, 0f, 0f));
-        return new WeaponShape(p.Build("SCAR"), magazine.Build("SCAR magazine"), V(0f, -0.02f, 0.1f), V(0f, 0f, 0f), V(0f, 0.055f, 0.53f));
+        return new WeaponShape(p.Build("SCAR"), magazine.Build("SCAR magazine"), V(0f, -0.02f, 0.1f), V(0f, 0f, 0f), V(0f, 0.055f, 0.53f), HoloSight());
+    }
+
+    /// <summary>The battle rifle's holographic sight: an open frame on the rail, a faint glass and a red ring and dot in the window's middle.</summary>
+    private static WeaponSight HoloSight()
+    {
+        const float height = 0.131f;
+        var glass = new ModelParts().Box(V(0f, height, 0.045f), V(0.03f, 0.036f, 0.001f), LensBlue);
+        var reticle = new ModelParts()
+            .Box(V(0f, height, 0.044f), V(0.0018f, 0.0018f, 0.0005f), LensRed)
+            .Ring(V(0f, height, 0.044f), 0.012f, 0.0008f, 0.0005f, LensRed, 16);
+        return new WeaponSight(height, glass.Build("SCAR sight glass"), reticle.Build("SCAR reticle"));
     }
 }

@@ -19,7 +19,9 @@ public static class WeaponModels
     /// <see cref="StandardPoses.Weapon"/> on the returned object moves it. "Model" has its origin at the grip
     /// (where the shooting hand closes; the grenade's centre), the barrel along +Z and the top along +Y, in
     /// metres at true size. "Model/Magazine" is the part a reload takes out; "Model/Muzzle" (not on the
-    /// grenade) is an empty point at the end of the barrel facing +Z. Two draw calls per weapon. Main thread only.
+    /// grenade) is an empty point at the end of the barrel facing +Z; "Model/Sight", where there is one, the point the
+    /// aimed eye looks through, with an optic's glass and reticle beside it. Two draw calls per weapon, two more for
+    /// an optic. Main thread only.
     /// </summary>
     public static SceneObject Create(Typecatagory kind, Node parent)
     {
@@ -35,6 +37,13 @@ public static class WeaponModels
         if (shape.Muzzle is { } muzzle)
         {
             model.CreateChild(RigPath.Leaf(WeaponRig.Muzzle)).Node.LocalPosition = muzzle;
+        }
+
+        if (shape.Sight is { } sight)
+        {
+            model.CreateChild(RigPath.Leaf(WeaponRig.Sight)).Node.LocalPosition = new Vector3(0f, sight.Height, 0f);
+            Paint(model, "Sight Glass", sight.Glass, ModelMaterial.SightGlass);
+            Paint(model, "Reticle", sight.Reticle, ModelMaterial.Reticle);
         }
 
         return root;
@@ -67,6 +76,18 @@ public static class WeaponModels
         var renderer = target.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = ModelMaterial.Painted;
+    }
+
+    private static void Paint(SceneObject model, string name, Mesh? mesh, Material material)
+    {
+        if (mesh is null)
+        {
+            return;
+        }
+
+        var renderer = model.CreateChild(name).AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
     }
 
     private static Lazy<WeaponShape>[] CreateShapes()

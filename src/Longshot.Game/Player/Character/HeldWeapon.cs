@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Engine.Animation;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Player.Weapons;
@@ -65,14 +66,18 @@ public sealed class HeldWeapon
 
     /// <summary>
     /// The pose of a weapon whose model hangs at its hip position: at the hip the root stays put, aimed it moves
-    /// the model so that the top of the model (its sights) lies on the line of sight, a little closer to the eye.
+    /// the model so that its sight point (else the top of the model) lies on the line of sight, a little closer to the eye.
     /// The aimed view is the weapon's own, taken as designed for the usual 60-degree view.
     /// </summary>
     private static WeaponPose PoseFor(WeaponBehavior weapon)
     {
         var pose = weapon.SceneObject.AddComponent<WeaponPose>();
         var sightHeight = 0.03f;
-        if (weapon.GetComponentInChildren<MeshRenderer>(includeInactive: true) is { Mesh: { } body })
+        if (weapon.GetComponentInChildren<Animator>(includeInactive: true)?.Node.Find(WeaponRig.Sight) is { } sight)
+        {
+            sightHeight = sight.LocalPosition.Y;
+        }
+        else if (weapon.GetComponentInChildren<MeshRenderer>(includeInactive: true) is { Mesh: { } body })
         {
             sightHeight = body.BoundsMax.Y - 0.004f;
         }
