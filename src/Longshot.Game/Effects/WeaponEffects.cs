@@ -24,6 +24,24 @@ public sealed class WeaponEffects : Behaviour
     [NotCopied]
     private Camera? weaponCamera;
 
+    // The last flash and the weapon it came from: the flash rides at the muzzle while it burns, since the kick,
+    // the sway and the view all move the weapon after the shot is fired in the frame.
+    [NotCopied]
+    private SceneObject? flash;
+
+    [NotCopied]
+    private WeaponBehavior? flashWeapon;
+
+    // A tracer fired this frame: its start is put at the muzzle once the frame's kick and view have moved the weapon.
+    [NotCopied]
+    private PooledEffect? newTracer;
+
+    [NotCopied]
+    private WeaponBehavior? tracerWeapon;
+
+    [NotCopied]
+    private Vector3 tracerEnd;
+
     /// <summary>The flash at the muzzle and the shell out of the port, for one shot of <paramref name="weapon"/>.</summary>
     public void ShotFired(WeaponBehavior weapon)
     {
@@ -36,9 +54,10 @@ public sealed class WeaponEffects : Behaviour
         var muzzlePoint = Apparent(weapon, muzzle.Position);
         if (weapon.muzzleFlashSize > 0f)
         {
-            var flash = pool.SpawnPooledObj(PoolIndex.MuzzleFlash, muzzlePoint, muzzle.Rotation);
+            flash = pool.SpawnPooledObj(PoolIndex.MuzzleFlash, muzzlePoint, muzzle.Rotation);
             flash.Node.LocalScale = new Vector3(weapon.muzzleFlashSize);
             flash.GetComponent<PooledEffect>()!.Restart();
+            flashWeapon = weapon;
         }
 
         if (weapon.ejectShells)
@@ -71,6 +90,24 @@ public sealed class WeaponEffects : Behaviour
         var effect = tracer.GetComponent<PooledEffect>()!;
         effect.Restart();
         effect.Fly(start, end);
+        (newTracer, tracerWeapon, tracerEnd) = (effect, weapon, end);
+    }
+
+    /// <summary>After the frame has moved the weapon: the burning flash and a new tracer's start put back at the muzzle as the player sees it.</summary>
+    protected override void OnLateUpdate()
+    {
+        if (flash is { ActiveSelf: true } && flashWeapon?.muzzle is { } muzzle)
+        {
+            flash.Node.Position = Apparent(flashWeapon, muzzle.Position);
+            flash.Node.Rotation = muzzle.Rotation;
+        }
+
+        if (newTracer is not null && tracerWeapon?.muzzle is { } start)
+        {
+            newTracer.Fly(Apparent(tracerWeapon, start.Position), tracerEnd);
+        }
+
+        newTracer = null;
     }
 
     /// <summary>The mark and particles where a shot struck, by the surface it struck.</summary>
