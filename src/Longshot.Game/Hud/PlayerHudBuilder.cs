@@ -18,6 +18,9 @@ public static class PlayerHudBuilder
     public const int SortOrder = 5;
 
     private const float Margin = 40f;
+
+    private const float PainAlpha = 0.35f;
+
     // Lighter than the menus' panels: the readouts sit over the world and must not hide it.
     private static readonly Vector4 PanelColor = Theme.Dimmer with { W = 0.55f };
     private static readonly Vector4 Readout = new(0.95f, 0.97f, 1f, 1f);
@@ -31,7 +34,8 @@ public static class PlayerHudBuilder
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         player.canvasObj = root;
 
-        var pain = FullScreen(root, "Pain Overlay", ProceduralSprites.Vignette, player.PainColor);
+        // Light enough that the chip damage of a fire fight tints the edges instead of washing the view red.
+        var pain = FullScreen(root, "Pain Overlay", ProceduralSprites.Vignette, player.PainColor with { W = PainAlpha });
         player.painFadeObj = pain.SceneObject;
         player.painFadeComponent = pain.SceneObject.AddComponent<ScreenFade>();
 
