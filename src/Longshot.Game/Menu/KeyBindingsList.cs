@@ -155,7 +155,7 @@ public sealed class KeyBindingsList : Behaviour
     {
         for (var i = 0; i < Keys.Count; i++)
         {
-            Keys[i].Content = KeyBindings.Readable(input.GetControl(KeyBindings.Controls[i].Control).Binding);
+            Keys[i].Content = KeyBindings.KeysOf(input, i);
         }
     }
 }

@@ -31,7 +31,7 @@ public sealed class HelpOverlay : Behaviour
     {
         for (var i = 0; i < Keys.Count; i++)
         {
-            Keys[i].Content = KeyBindings.Readable(input.GetControl(KeyBindings.Controls[i].Control).Binding);
+            Keys[i].Content = KeyBindings.KeysOf(input, i);
         }
 
         Hint.Content = $"{KeyBindings.Readable(input.GetControl("Help").Binding).ToUpperInvariant()} OR ESCAPE CLOSES";

@@ -38,6 +38,9 @@ public static class KeyBindings
         return control;
     }
 
+    /// <summary>The keys of control <paramref name="index"/> of <see cref="Controls"/> as <paramref name="input"/> has them bound now, readable.</summary>
+    public static string KeysOf(InputSystem input, int index) => Readable(input.GetControl(Controls[index].Control).Binding);
+
     /// <summary>A binding's keys and buttons as the player reads them: "W, Up" stays, "LeftShift" reads "Left Shift", "Digit1" reads "1".</summary>
     public static string Readable(string binding)
     {

@@ -10,13 +10,8 @@ public sealed class PlayerSettingsTests
     [Fact]
     public void Bad_settings_are_logged_one_by_one_and_replaced_by_their_defaults()
     {
-        using var folder = new SettingsFolder();
         var log = new Log { EchoToConsole = false };
-        File.WriteAllText(
-            folder.File(PlayerSettings.FileName),
-            """{"width": 1920, "height": -5, "fieldOfView": "wide", "sensitivity": 2.5, "invertLook": 1, "musicVolume": 3, "bindings": {"Jump": "Key Space", "Fire": 7}}""");
-
-        var settings = PlayerSettings.Load(folder.Path, log);
+        var settings = LoadWritten("""{"width": 1920, "height": -5, "fieldOfView": "wide", "sensitivity": 2.5, "invertLook": 1, "musicVolume": 3, "bindings": {"Jump": "Key Space", "Fire": 7}}""", log);
 
         var defaults = new PlayerSettings();
         Assert.Equal(1920, settings.Width);
@@ -33,13 +28,8 @@ public sealed class PlayerSettingsTests
     [Fact]
     public void A_frame_rate_cap_not_offered_and_other_bad_display_values_fall_back_to_their_defaults()
     {
-        using var folder = new SettingsFolder();
         var log = new Log { EchoToConsole = false };
-        File.WriteAllText(
-            folder.File(PlayerSettings.FileName),
-            """{"frameRateCap": 75, "brightness": 9, "gamepad": "no", "aimSensitivity": 0.5, "vsync": false}""");
-
-        var settings = PlayerSettings.Load(folder.Path, log);
+        var settings = LoadWritten("""{"frameRateCap": 75, "brightness": 9, "gamepad": "no", "aimSensitivity": 0.5, "vsync": false}""", log);
 
         var defaults = new PlayerSettings();
         Assert.Equal(
@@ -131,6 +121,14 @@ public sealed class PlayerSettingsTests
 
         Assert.Equal([true], told);
         Assert.True(PlayerSettings.Load(folder.Path, log).Fullscreen);
+    }
+
+    /// <summary>The settings read back from a settings file of <paramref name="json"/>, as a player edited it.</summary>
+    private static PlayerSettings LoadWritten(string json, Log log)
+    {
+        using var folder = new SettingsFolder();
+        File.WriteAllText(folder.File(PlayerSettings.FileName), json);
+        return PlayerSettings.Load(folder.Path, log);
     }
 
     private sealed class SettingsFolder : IDisposable
