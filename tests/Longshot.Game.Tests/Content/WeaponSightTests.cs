@@ -42,6 +42,22 @@ public sealed class WeaponSightTests
         }
     }
 
+    [Theory]
+    [InlineData(Typecatagory.M1911)]
+    [InlineData(Typecatagory.DesertEagle)]
+    [InlineData(Typecatagory.MP5)]
+    [InlineData(Typecatagory.Carbine)]
+    [InlineData(Typecatagory.ShotGun)]
+    [InlineData(Typecatagory.AK47)]
+    public void Open_iron_sights_are_looked_over_with_no_part_of_the_gun_above_the_line(Typecatagory kind)
+    {
+        var model = WeaponModels.Create(kind, SceneObject.CreateTemplate("Holder").Node).Node.Find(WeaponRig.Model)!;
+        var height = model.Find(RigPath.Leaf(WeaponRig.Sight))!.LocalPosition.Y;
+
+        Assert.Equal(WeaponModels.BodyMesh(kind).BoundsMax.Y, height, 5);
+        Assert.Null(model.Find("Sight Glass"));
+    }
+
     [Fact]
     public void Aiming_holds_the_sight_point_on_the_line_of_the_eye_rather_than_the_top_of_the_frame()
     {

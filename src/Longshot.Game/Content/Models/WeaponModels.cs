@@ -19,8 +19,8 @@ public static class WeaponModels
     /// <see cref="StandardPoses.Weapon"/> on the returned object moves it. "Model" has its origin at the grip
     /// (where the shooting hand closes; the grenade's centre), the barrel along +Z and the top along +Y, in
     /// metres at true size. "Model/Magazine" is the part a reload takes out; "Model/Muzzle" (not on the
-    /// grenade) is an empty point at the end of the barrel facing +Z; "Model/Sight", where there is one, the point the
-    /// aimed eye looks through, with an optic's glass and reticle beside it. Two draw calls per weapon, two more for
+    /// grenade) is an empty point at the end of the barrel facing +Z; "Model/Sight" (not on the grenade) the point the
+    /// aimed eye looks through or over, with an optic's glass and reticle beside it. Two draw calls per weapon, two more for
     /// an optic. Main thread only.
     /// </summary>
     public static SceneObject Create(Typecatagory kind, Node parent)
@@ -39,8 +39,10 @@ public static class WeaponModels
             model.CreateChild(RigPath.Leaf(WeaponRig.Muzzle)).Node.LocalPosition = muzzle;
         }
 
-        if (shape.Sight is { } sight)
+        if (shape.Muzzle is not null)
         {
+            // Open iron sights are looked over: the line grazes the highest of them, so no part of the gun hides the aim.
+            var sight = shape.Sight ?? new WeaponSight(shape.Body.BoundsMax.Y);
             model.CreateChild(RigPath.Leaf(WeaponRig.Sight)).Node.LocalPosition = new Vector3(0f, sight.Height, 0f);
             Paint(model, "Sight Glass", sight.Glass, ModelMaterial.SightGlass);
             Paint(model, "Reticle", sight.Reticle, ModelMaterial.Reticle);
