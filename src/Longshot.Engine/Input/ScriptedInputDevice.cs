@@ -37,7 +37,12 @@ public sealed class ScriptedInputDevice : IInputDevice
     public void Poll()
     {
         keyTaps.Clear();
-        keyTaps.UnionWith(pendingKeyTaps);
+        // Key by key: UnionWith takes the set as a plain sequence and boxes its enumerator.
+        foreach (var key in pendingKeyTaps)
+        {
+            keyTaps.Add(key);
+        }
+
         pendingKeyTaps.Clear();
         Array.Copy(pendingButtonTaps, buttonTaps, buttonTaps.Length);
         Array.Clear(pendingButtonTaps);
