@@ -34,7 +34,7 @@ internal static partial class IndustrialPlant
             .Watch(At(32f, 58f), 180f)
             .Watch(At(20f, 62f), 150f)
             .Patrol(At(44f, 74f), At(18f, 76f))
-            .Watch(At(47f, 20f), 180f)
+            .Watch(At(50f, 33f), 200f)
             .Respawns()
             .Hunt(At(4f, 78f), 150f)
             .Hunt(At(58f, 76f), 210f)

@@ -80,7 +80,7 @@ internal static partial class NightTown
             .Watch(At(32f, 65f), 180f)
             .Watch(At(26f, 60f), 170f)
             .Watch(At(38f, 60f), 190f)
-            .Patrol(At(26f, 14f), At(26f, 40f), At(38f, 40f), At(38f, 14f))
+            .Patrol(At(26f, 28f), At(26f, 40f), At(38f, 40f), At(38f, 28f))
             .Watch(Yard(20f, 30f), 120f)
             .Watch(Yard(44f, 20f), 220f)
             .Patrol(At(2f, 40f), At(62f, 40f))

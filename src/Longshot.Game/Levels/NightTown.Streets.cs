@@ -40,8 +40,8 @@ internal static partial class NightTown
 
         return plan
             .Start(At(32f, 4f), 0f)
-            .Patrol(At(32f, 30f), At(32f, 72f))
-            .Watch(At(37f, 33f), 180f)
+            .Patrol(At(32f, 42f), At(32f, 72f))
+            .Watch(At(37f, 36f), 180f)
             .Watch(At(27f, 55f), 180f)
             .Watch(Yard(20f, 30f), 120f)
             .Watch(Yard(44f, 48f), 200f)
@@ -79,7 +79,7 @@ internal static partial class NightTown
             .Patrol(At(26f, 20f), At(26f, 34f), At(38f, 34f))
             .Patrol(At(44f, 40f), At(62f, 40f))
             .Watch(Yard(20f, 60f), 120f)
-            .Watch(Yard(20f, 10f), 90f)
+            .Watch(Yard(20f, 28f), 120f)
             .Patrol(At(38f, 78f), At(26f, 78f), At(26f, 66f))
             .Watch(Yard(42.5f, 54f), 200f)
             .Respawns()
