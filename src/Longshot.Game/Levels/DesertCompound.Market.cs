@@ -29,7 +29,7 @@ internal static partial class DesertCompound
 
         return plan
             .Start(At(32f, 5f), 0f)
-            .Patrol(At(27f, 20f), At(27f, 46f), At(37f, 46f), At(37f, 20f))
+            .Patrol(At(27f, 30f), At(27f, 46f), At(37f, 46f), At(37f, 30f))
             .Patrol(At(16f, 34f), At(48f, 34f))
             .Watch(At(11f, 52f, west.Y), 90f)
             .Watch(At(53f, 56f, east.Y), -90f)

@@ -34,7 +34,7 @@ internal static partial class DesertCompound
             .Watch(westDeck, 160f)
             .Watch(eastDeck, 200f)
             .Patrol(At(12f, 34f), At(52f, 34f))
-            .PatrolOnce(At(32f, 36f), At(32f, 24f))
+            .PatrolOnce(At(32f, 36f), At(32f, 31f))
             .Watch(At(24f, 50f), 180f)
             .Watch(At(38f, 52f), 180f)
             .Watch(At(30f, 56f), 180f)

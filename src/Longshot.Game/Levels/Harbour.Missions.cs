@@ -29,7 +29,7 @@ internal static partial class Harbour
 
         return plan
             .Start(At(58f, 4f), -20f)
-            .Patrol(At(10f, 19f), At(56f, 19f))
+            .Patrol(At(10f, 19f), At(30f, 19f))
             .Patrol(At(58f, 29f), At(12f, 29f))
             .Watch(At(20f, 29f), 180f)
             .Watch(At(36f, 19.5f), 160f)
@@ -66,7 +66,7 @@ internal static partial class Harbour
             .Patrol(At(10f, 57f), At(58f, 57f))
             .Patrol(At(14f, 30f), At(56f, 30f))
             .Watch(At(22f, 18f), 160f)
-            .Watch(At(50f, 20f), 200f)
+            .Watch(At(50f, 24f), 200f)
             .Respawns()
             .Watch(At(26f, 66f), 180f)
             .Patrol(At(44f, 76f), At(25f, 76f))

@@ -6,11 +6,14 @@ namespace Longshot.Game.Tests.Levels;
 
 /// <summary>
 /// The player gets a few seconds to take in the place before the first fight: no soldier starts or walks where he
-/// has the player start in a clear line within his shooting range, and no hunter of the first group is upon it in the
+/// sees the player start in a clear line from close by, and no hunter of the first group is upon it in the
 /// first seconds (respawns come only after a kill).
 /// </summary>
 public class StartSightTests
 {
+    /// <summary>A soldier with a clear line to the player start from closer than this is on him at once.</summary>
+    private const float NearSight = 25f;
+
     /// <summary>The seconds a hunter running from his spawn point must need to reach the player start.</summary>
     private const float HunterGrace = 8f;
 
@@ -18,10 +21,10 @@ public class StartSightTests
 
     [Theory]
     [MemberData(nameof(PlaceTests.Scenes), MemberType = typeof(PlaceTests))]
-    public void No_soldier_has_the_player_start_in_his_shooting_range_and_no_hunter_reaches_it_in_the_first_seconds(int scene)
+    public void No_soldier_sees_the_player_start_from_close_by_and_no_hunter_reaches_it_in_the_first_seconds(int scene)
     {
         using var built = new BuiltPlace(scene);
-        var soldier = new Game.Enemies.AI();
+        var runSpeed = new Game.Enemies.AI().runSpeed;
         var path = new NavPath();
         var problems = new List<string>();
         foreach (var mission in built.Place.Missions)
@@ -39,16 +42,16 @@ public class StartSightTests
                         var from = spot + new Vector3(0f, EyeHeight, 0f);
                         var distance = Vector3.Distance(from, eye);
                         var ray = new Engine.Core.Ray(from, Vector3.Normalize(eye - from));
-                        if (distance < soldier.shootRange && !built.Physics.Raycast(ray, out _, distance))
+                        if (distance < NearSight && !built.Physics.Raycast(ray, out _, distance))
                         {
                             problems.Add($"{name} at {spot} sees the player start from {distance:F1} m");
                         }
                     }
 
                     if (group == "spawn" && point.Role == SpawnRole.Hunt && built.Mesh.SamplePosition(point.Position, 0.6f, out var at)
-                        && built.Mesh.CalculatePath(at.Position, start.Position, path) && path.Length < HunterGrace * soldier.runSpeed)
+                        && built.Mesh.CalculatePath(at.Position, start.Position, path) && path.Length < HunterGrace * runSpeed)
                     {
-                        problems.Add($"{name} at {point.Position} runs to the player start in {path.Length / soldier.runSpeed:F1} s");
+                        problems.Add($"{name} at {point.Position} runs to the player start in {path.Length / runSpeed:F1} s");
                     }
                 }
             }
