@@ -97,7 +97,13 @@ public sealed partial class AutoplayBot
 
         var distance = Vector3.Distance(view!.Position, contact.Position);
         var tolerance = MathF.Max(0.25f, MathF.Atan2(pistol ? AimRadius : 2f * AimRadius, distance) * MathX.Rad2Deg);
-        Trigger(off <= tolerance, now);
+        var clear = LineIsClear();
+        if (clear)
+        {
+            clearSince = now;
+        }
+
+        Trigger(off <= tolerance && clear, now);
     }
 
     /// <summary>

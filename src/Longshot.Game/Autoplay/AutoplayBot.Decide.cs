@@ -36,21 +36,20 @@ public sealed partial class AutoplayBot
         {
             ref var c = ref contacts[target];
             Engage(ref c, now, dt);
-            var distance = Flat(c.Position - me).Length();
-            if (distance > FightRange)
-            {
-                Travel(me, c.Position, now, sprint: false, turn: false);
-            }
-            else
-            {
-                SetMove(false, false, false, false, false);
-            }
-
+            FightMove(me, c.Position, now);
             return;
         }
 
         Trigger(false, now);
         Device.SetMouseButton(MouseButton.Right, false);
+        clearSince = now;
+        LayTrail(me);
+        if (WaitsToHeal())
+        {
+            SetMove(false, false, false, false, false);
+            return;
+        }
+
         var remembered = NearestContact(me, visibleOnly: false);
         if (remembered >= 0)
         {

@@ -34,6 +34,7 @@ public sealed partial class AutoplayBot
         stuckChecks = 0;
         ignoreRadarUntil = 0f;
         pathAt = float.NegativeInfinity;
+        BeginTactics();
         if (navigation?.Mesh is not { } mesh)
         {
             return;
