@@ -31,6 +31,9 @@ public sealed partial class AutoplayBot
     /// <summary>How long an automatic's trigger is held for one burst.</summary>
     private const float BurstSeconds = 0.22f;
 
+    /// <summary>Beyond the fighting range an automatic fires two or three rounds a burst, as a spread gun needs.</summary>
+    private const float LongBurstSeconds = 0.1f;
+
     /// <summary>Half the width of what the bot aims at (a head), in metres: it fires while the crosshair is inside.</summary>
     private const float AimRadius = 0.09f;
 
@@ -103,14 +106,14 @@ public sealed partial class AutoplayBot
             clearSince = now;
         }
 
-        Trigger(off <= tolerance && clear, now);
+        Trigger(off <= tolerance && clear, now, distance > FightRange ? LongBurstSeconds : BurstSeconds);
     }
 
     /// <summary>
     /// Holds the fire button: a gun that fires once a pull gets a fresh, deliberate pull now and then, an automatic
     /// short bursts with a pause between for the kick to settle.
     /// </summary>
-    private void Trigger(bool fire, float now)
+    private void Trigger(bool fire, float now, float burst = BurstSeconds)
     {
         var weapon = player!.Weapon.Behaviour;
         if (weapon is { semiAuto: true })
@@ -119,11 +122,11 @@ public sealed partial class AutoplayBot
         }
         else if (fireHeld)
         {
-            fire = fire && now - lastPull < BurstSeconds;
+            fire = fire && now - lastPull < burst;
         }
         else
         {
-            fire = fire && now - lastPull >= BurstSeconds + PullInterval;
+            fire = fire && now - lastPull >= burst + PullInterval;
         }
 
         if (fire && !fireHeld)

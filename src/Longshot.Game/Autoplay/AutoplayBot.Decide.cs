@@ -32,7 +32,8 @@ public sealed partial class AutoplayBot
         KeepWeaponFed(now);
 
         var target = NearestContact(me, visibleOnly: true);
-        if (target >= 0)
+        fighting = target >= 0;
+        if (fighting)
         {
             ref var c = ref contacts[target];
             Engage(ref c, now, dt);

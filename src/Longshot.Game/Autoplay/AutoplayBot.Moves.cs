@@ -128,7 +128,9 @@ public sealed partial class AutoplayBot
         }
 
         stuckChecks++;
-        Device.SetKey(Key.Space, true);
+
+        // Jumping in a fight throws the aim off and shows the bot over the cover; it walks round instead.
+        Device.SetKey(Key.Space, !fighting);
         pathAt = float.NegativeInfinity;
         if (stuckChecks >= 3)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Engine.Navigation;
 
 namespace Longshot.Game.Autoplay;
 
@@ -32,6 +33,7 @@ public sealed partial class AutoplayBot
     private float startHealth;
     private bool recovering;
     private float clearSince;
+    private bool fighting;
 
     private void BeginTactics()
     {
@@ -142,7 +144,10 @@ public sealed partial class AutoplayBot
             return;
         }
 
-        if (distance > FightRange || now - clearSince > BlockedSeconds)
+        // Far off, the spread of a moving gun misses: the bot closes in only along a whole way, and stands to shoot
+        // when the way ends short of the soldier (a wall, a ledge) and the line is clear.
+        var blocked = now - clearSince > BlockedSeconds;
+        if (blocked || (distance > FightRange && path.Status != NavPathStatus.Partial))
         {
             Travel(me, target, now, sprint: false, turn: false);
             return;
