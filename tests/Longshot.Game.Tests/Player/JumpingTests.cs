@@ -72,4 +72,20 @@ public sealed class JumpingTests
         fixture.Run(0.4f);
         Assert.True(TapJumpLifts(fixture));
     }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void Aiming_refuses_the_jump_only_with_a_weapon_that_cannot_jump_while_aimed(bool aiming, bool canJumpZoom, bool jumps)
+    {
+        using var fixture = new PlayerFixture();
+        var weapon = fixture.Health.Weapon.Behaviour!;
+        weapon.canJumpZoom = canJumpZoom;
+        fixture.Device.SetMouseButton(MouseButton.Right, aiming);
+        fixture.Run(1f);
+        Assert.Equal(aiming, fixture.Health.zoomed);
+
+        Assert.Equal(jumps, TapJumpLifts(fixture));
+    }
 }

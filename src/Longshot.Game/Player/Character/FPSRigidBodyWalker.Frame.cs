@@ -95,7 +95,7 @@ public sealed partial class FPSRigidBodyWalker
         }
 
         var input = InputComponent;
-        if (allowJumping && input.jumpPress && jumpBtn && !crouched && !prone && !belowWater && !climbing && canWaterJump
+        if (allowJumping && input.jumpPress && (!Zoomed || WeaponCanJumpZoom) && jumpBtn && !crouched && !prone && !belowWater && !climbing && canWaterJump
             && now - landStartTime > antiBunnyHopFactor && (!rayTooSteep || inWater))
         {
             jumpTimer = now;

@@ -38,6 +38,8 @@ public sealed partial class FPSRigidBodyWalker
 
     private bool WeaponCanZoom => WeaponBehaviorComponent?.canZoom ?? false;
 
+    private bool WeaponCanJumpZoom => WeaponBehaviorComponent?.canJumpZoom ?? true;
+
     private bool WeaponMeleeActive => WeaponBehaviorComponent?.meleeActive ?? false;
 
     private void FindWeapons() => playerWeapons = weaponObj?.GetComponent<PlayerWeapons>();

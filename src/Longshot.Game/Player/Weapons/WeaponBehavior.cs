@@ -187,6 +187,9 @@ public sealed partial class WeaponBehavior : Behaviour
 
     // Aiming, read by the sights and the player.
     public bool canZoom = true;
+
+    /// <summary>The player may jump while aiming with this weapon.</summary>
+    public bool canJumpZoom;
     public float zoomFov = 45f;
 
     /// <summary>Aiming shows the scope overlay instead of the sights.</summary>

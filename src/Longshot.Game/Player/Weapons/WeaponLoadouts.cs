@@ -68,6 +68,7 @@ public static class WeaponLoadouts
         w.readyTime = 0.4f;
         w.shotSpread = 0.014f;
         (w.kickUp, w.kickSide, w.kickRoll) = (2.5f, 1f, 6f);
+        w.canJumpZoom = true;
         w.zoomFov = 50f;
         w.PistolSprintAnim = true;
         w.muzzleFlashSize = 0.16f;
@@ -86,6 +87,7 @@ public static class WeaponLoadouts
         w.readyTime = 0.5f;
         w.shotSpread = 0.01f;
         (w.kickUp, w.kickSide, w.kickRoll) = (8.5f, 2.4f, 14f);
+        w.canJumpZoom = true;
         w.zoomFov = 48f;
         w.PistolSprintAnim = true;
         w.muzzleFlashSize = 0.26f;
@@ -106,6 +108,7 @@ public static class WeaponLoadouts
         (w.kickUp, w.kickSide, w.kickRoll) = (4f, 0.9f, 5f);
         w.useViewClimb = true;
         w.viewClimbUp = 0.35f;
+        w.canJumpZoom = true;
         w.zoomFov = 46f;
         w.muzzleFlashSize = 0.18f;
         w.shellPortBack = 0.22f;
@@ -165,6 +168,7 @@ public static class WeaponLoadouts
         w.useRecoilIncrease = true;
         w.useViewClimb = true;
         w.viewClimbUp = 0.3f;
+        w.canJumpZoom = true;
         w.zoomFov = 48f;
         w.muzzleFlashSize = 0.17f;
         w.shellPortBack = 0.18f;
