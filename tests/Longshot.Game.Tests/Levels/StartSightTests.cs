@@ -5,7 +5,7 @@ using Longshot.Game.Levels;
 namespace Longshot.Game.Tests.Levels;
 
 /// <summary>
-/// The player gets a few seconds to take in the place before the first fight: no soldier starts or walks where he
+/// The player gets a few seconds to take in the place before the first fight: no soldier stands or walks where he
 /// sees the player start in a clear line from close by, and no hunter of the first group is upon it in the
 /// first seconds (respawns come only after a kill).
 /// </summary>
@@ -37,7 +37,7 @@ public class StartSightTests
                 {
                     var point = points[i];
                     var name = $"mission {mission.Mission + 1} {group} {i}";
-                    foreach (var spot in point.Route.Count > 0 ? point.Route : [point.Position])
+                    foreach (var spot in Walked(point))
                     {
                         var from = spot + new Vector3(0f, EyeHeight, 0f);
                         var distance = Vector3.Distance(from, eye);
@@ -45,6 +45,7 @@ public class StartSightTests
                         if (distance < NearSight && !built.Physics.Raycast(ray, out _, distance))
                         {
                             problems.Add($"{name} at {spot} sees the player start from {distance:F1} m");
+                            break;
                         }
                     }
 
@@ -58,5 +59,26 @@ public class StartSightTests
         }
 
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>Where a soldier stands: his spot, or for a patrol every couple of metres along the legs of his route.</summary>
+    private static IEnumerable<Vector3> Walked(SpawnPoint point)
+    {
+        if (point.Route.Count == 0)
+        {
+            yield return point.Position;
+            yield break;
+        }
+
+        yield return point.Route[0];
+        for (var leg = 1; leg < point.Route.Count; leg++)
+        {
+            var (from, to) = (point.Route[leg - 1], point.Route[leg]);
+            var steps = (int)MathF.Ceiling(Vector3.Distance(from, to) / 2f);
+            for (var step = 1; step <= steps; step++)
+            {
+                yield return Vector3.Lerp(from, to, step / (float)steps);
+            }
+        }
     }
 }
