@@ -43,7 +43,7 @@ internal static partial class NightTown
             .Patrol(At(32f, 42f), At(32f, 72f))
             .Watch(At(37f, 36f), 180f)
             .Watch(At(27f, 55f), 180f)
-            .Watch(Yard(20f, 34f), 120f)
+            .Watch(Yard(20f, 32f), 120f)
             .Watch(Yard(44f, 48f), 200f)
             .Patrol(At(4f, 40f), At(60f, 40f))
             .Watch(Yard(44f, 74f), 180f)
