@@ -12,6 +12,15 @@ namespace Longshot.Game.Player.Character;
 /// </summary>
 public sealed class HeldWeapon
 {
+    /// <summary>
+    /// The weapon camera draws narrower than the eye, so a model at its hip position would loom over the HUD's
+    /// readouts at the bottom right: at the hip the root carries it this much further out along the line from the eye.
+    /// </summary>
+    private const float HipReach = 1.5f;
+
+    /// <summary>And a little in and down, so that a long gun's stock leaves the screen at its foot, left of the readouts.</summary>
+    private static readonly Vector3 HipShift = new(-0.09f, -0.03f, 0f);
+
     private PlayerWeapons? inventory;
 
     /// <summary>The weapon in the hands, or null without an inventory.</summary>
@@ -65,8 +74,8 @@ public sealed class HeldWeapon
         Behaviour is { lastReload: true } weapon && now - weapon.reloadLastStartTime < weapon.reloadLastTime;
 
     /// <summary>
-    /// The pose of a weapon whose model hangs at its hip position: at the hip the root stays put, aimed it moves
-    /// the model so that its sight point (else the top of the model) lies on the line of sight, a little closer to the eye.
+    /// The pose of a weapon whose model hangs at its hip position: at the hip the root holds it further out and in,
+    /// aimed it moves the model so that its sight point (else the top of the model) lies on the line of sight, a little closer to the eye.
     /// The aimed view is the weapon's own, taken as designed for the usual 60-degree view.
     /// </summary>
     private static WeaponPose PoseFor(WeaponBehavior weapon)
@@ -83,8 +92,10 @@ public sealed class HeldWeapon
         }
 
         var hip = weapon.hipPosition;
-        pose.unzoomXPosition = 0f;
-        pose.unzoomYPosition = 0f;
+        var atHip = (hip * (HipReach - 1f)) + HipShift;
+        pose.unzoomXPosition = atHip.X;
+        pose.unzoomYPosition = atHip.Y;
+        pose.unzoomZPosition = pose.sprintZPosition = atHip.Z;
         pose.zoomXPosition = -hip.X;
         pose.zoomYPosition = -(hip.Y + sightHeight);
         pose.zoomZPosition = 0.15f;

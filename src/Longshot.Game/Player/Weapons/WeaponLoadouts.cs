@@ -245,7 +245,7 @@ public static class WeaponLoadouts
         w.force = 400;
         w.muzzleFlashSize = 0.34f;
         w.shellPortBack = 0.6f;
-        w.hipPosition = new Vector3(0.12f, -0.14f, 0.3f);
+        w.hipPosition = new Vector3(0.1f, -0.14f, 0.3f);
         return GunshotKind.Sniper;
     }
 
