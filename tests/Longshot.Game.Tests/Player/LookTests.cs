@@ -77,4 +77,30 @@ public sealed class LookTests
         fixture.Run(2f);
         Assert.False(camera.thirdPersonActive);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Aiming_a_scope_weapon_from_behind_the_player_looks_in_first_person_until_the_aim_is_let_go(bool fpZoomForTp)
+    {
+        using var fixture = new PlayerFixture();
+        var camera = CameraControl.Main(fixture.Runtime);
+        fixture.Health.Weapon.Behaviour!.fpZoomForTp = fpZoomForTp;
+        fixture.Run(1f);
+        fixture.Device.TapKey(Key.V);
+        fixture.Run(1f);
+        Assert.True(camera.thirdPersonActive);
+
+        fixture.Device.SetMouseButton(MouseButton.Right, true);
+        fixture.Run(1f);
+        Assert.True(fixture.Health.zoomed);
+        Assert.Equal(!fpZoomForTp, camera.thirdPersonActive);
+        var eyeToCamera = Vector3.Distance(camera.camPos, camera.Node.Position);
+        Assert.True(fpZoomForTp ? eyeToCamera < 0.01f : eyeToCamera > 1f, $"the camera is {eyeToCamera} from the eye");
+
+        fixture.Device.SetMouseButton(MouseButton.Right, false);
+        fixture.Run(1f);
+        Assert.True(camera.thirdPersonActive, "letting go of the aim did not bring the view back behind the player");
+        Assert.False(camera.tpScopeState);
+    }
 }

@@ -134,6 +134,7 @@ public sealed partial class CameraControl : Behaviour
         }
 
         UpdateViewToggle();
+        UpdateScopeView();
         FollowPlayer();
         if (thirdPersonActive)
         {

@@ -190,6 +190,9 @@ public sealed partial class WeaponBehavior : Behaviour
 
     /// <summary>The player may jump while aiming with this weapon.</summary>
     public bool canJumpZoom;
+
+    /// <summary>Aiming with this weapon from behind the player switches to the first-person aimed view until the aim ends.</summary>
+    public bool fpZoomForTp;
     public float zoomFov = 45f;
 
     /// <summary>Aiming shows the scope overlay instead of the sights.</summary>

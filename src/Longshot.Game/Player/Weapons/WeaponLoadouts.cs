@@ -242,6 +242,7 @@ public static class WeaponLoadouts
         (w.kickUp, w.kickSide, w.kickRoll) = (13f, 2.5f, 18f);
         w.zoomFov = 12f;
         w.scoped = true;
+        w.fpZoomForTp = true;
         w.force = 400;
         w.muzzleFlashSize = 0.34f;
         w.shellPortBack = 0.6f;
