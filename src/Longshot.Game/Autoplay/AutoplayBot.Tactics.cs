@@ -20,6 +20,9 @@ public sealed partial class AutoplayBot
     /// <summary>This many soldiers in sight and in range at once are too many to stand up to in the open.</summary>
     private const int GroupSize = 3;
 
+    /// <summary>Nearer than this the bot stands and fights whatever its health or their number.</summary>
+    private const float CloseRange = 12f;
+
     /// <summary>How long a blocked line is put up with before the bot walks round to a clear one.</summary>
     private const float BlockedSeconds = 0.6f;
 
@@ -138,7 +141,8 @@ public sealed partial class AutoplayBot
     private void FightMove(Vector3 me, Vector3 target, float now)
     {
         var distance = Flat(target - me).Length();
-        if ((Hurt || VisibleNear(me) >= GroupSize) && RetreatPoint(me, target, out var back))
+        // A soldier this near outruns a player walking backwards: he is fought where he stands.
+        if (distance > CloseRange && (Hurt || VisibleNear(me) >= GroupSize) && RetreatPoint(me, target, out var back))
         {
             Travel(me, back, now, sprint: false, turn: false);
             return;
