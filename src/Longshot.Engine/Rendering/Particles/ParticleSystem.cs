@@ -149,6 +149,8 @@ public sealed partial class ParticleSystem : Behaviour, IParticleSource
 
     protected internal override void OnEnable()
     {
+        // Sized here rather than at the first emission, so that a pooled soldier's first shot allocates nothing mid-fight.
+        EnsureBuffers();
         sources?.Add(this);
         if (PlayOnEnable)
         {
