@@ -1,3 +1,4 @@
+using Longshot.Engine.Animation;
 using System.Numerics;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
@@ -47,6 +48,8 @@ public static partial class PlayerTemplate
         lens.NearClip = 0.05f;
         lens.CullingMask = ~GameLayers.Bit(GameLayers.Player);
         camera.AddComponent<AudioListener>();
+        camera.CreateChild(CameraAnimations.Holder);
+        camera.AddComponent<Animator>().Controller = CameraAnimations.Create();
         var weaponRoot = camera.CreateChild("Weapon Root");
 
         // The lean collider rides with the camera rig, so it follows the eye out from behind cover.

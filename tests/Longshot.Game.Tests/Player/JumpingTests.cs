@@ -1,4 +1,6 @@
+using Longshot.Engine.Animation;
 using Longshot.Engine.Input;
+using Longshot.Game.Player.Character;
 
 namespace Longshot.Game.Tests.Player;
 
@@ -87,5 +89,34 @@ public sealed class JumpingTests
         Assert.Equal(aiming, fixture.Health.zoomed);
 
         Assert.Equal(jumps, TapJumpLifts(fixture));
+    }
+
+    [Fact]
+    public void The_camera_plays_its_jump_move_on_take_off_and_sinks_the_eye_on_landing_then_settles()
+    {
+        using var fixture = new PlayerFixture();
+        var camera = CameraControl.Main(fixture.Runtime);
+        var animator = camera.GetComponent<Animator>()!;
+        fixture.Run(1f);
+
+        fixture.Device.SetKey(Key.Space, true);
+        fixture.Step();
+        fixture.Device.SetKey(Key.Space, false);
+        fixture.Step();
+        Assert.True(animator.IsInState("CamJump"), animator.CurrentStateName);
+
+        var landed = false;
+        var lowest = 0f;
+        for (var i = 0; i < 90; i++)
+        {
+            fixture.Step();
+            landed |= animator.IsInState("CamLand");
+            lowest = MathF.Min(lowest, landed ? camera.camPosAnim.Y : 0f);
+        }
+
+        Assert.True(landed, "the landing did not play");
+        Assert.True(lowest < -0.05f, $"the eye sank only {lowest}");
+        Assert.True(animator.IsInState("Idle"), animator.CurrentStateName);
+        Assert.Equal(0f, camera.camPosAnim.Y, 0.001f);
     }
 }

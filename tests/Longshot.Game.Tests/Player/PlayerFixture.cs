@@ -1,3 +1,4 @@
+using Longshot.Engine.Animation;
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Input;
@@ -30,6 +31,7 @@ internal sealed class PlayerFixture : IDisposable
         };
         Input = Runtime.AddSystem(new InputSystem(Runtime, Device));
         Physics = Runtime.AddSystem(new PhysicsWorld(Runtime));
+        Runtime.AddSystem(new Animators(Runtime));
         Runtime.Scenes.Register(1, new Ground(build, start ?? Vector3.Zero, configure));
         Runtime.Scenes.Load(1);
         Step();

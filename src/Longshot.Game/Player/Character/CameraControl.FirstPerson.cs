@@ -39,9 +39,10 @@ public sealed partial class CameraControl
         stancePos = walker.crouched && walker.moving ? offsetAmt.Y * 0.5f : walker.prone ? offsetAmt.Y * -0.7f : 0f;
         stancePosAmt = MathX.Lerp(stancePosAmt, stancePos, clock.DeltaTime * 4f);
         var bob = Bob;
+        camPosAnim = animHolder?.LocalPosition ?? Vector3.Zero;
         camPos = thirdPersonActive
             ? tempLerpPos + (playerObjTransform.Up * stancePosAmt)
-            : tempLerpPos + (playerObjTransform.Right * bob.X) + (Vector3.UnitY * (dampOrg + bob.Y));
+            : tempLerpPos + (playerObjTransform.Right * (bob.X + camPosAnim.X)) + (Vector3.UnitY * (dampOrg + bob.Y + camPosAnim.Y));
     }
 
     /// <summary>The rig and the camera at the eye; the view rolls with strafing, leaning and turning.</summary>

@@ -36,6 +36,12 @@ public sealed partial class CameraControl : Behaviour
     public FPSPlayer? FPSPlayerComponent;
     public Animator? AnimatorComponent;
 
+    /// <summary>The eye offset of the camera's jump and landing animations this frame.</summary>
+    public Vector3 camPosAnim;
+
+    [NotCopied]
+    private Node? animHolder;
+
     /// <summary>Smoothing time in seconds of the position follow; raised around step-ups by the walker.</summary>
     public float camSmoothSpeed = 0.075f;
 
@@ -115,6 +121,7 @@ public sealed partial class CameraControl : Behaviour
         GunSwayComponent = weaponObj.GetComponent<GunSway>();
         PlayerWeaponsComponent = weaponObj.GetComponent<PlayerWeapons>();
         AnimatorComponent = GetComponent<Animator>();
+        animHolder = Node.Find(CameraAnimations.Holder);
         camera = GetComponent<Camera>()!;
         var depth = camera.Depth;
         overlays = Array.FindAll(SceneObject.GetComponentsInChildren<Camera>(includeInactive: true), lens => lens.Depth > depth);

@@ -105,7 +105,7 @@ public sealed partial class FPSRigidBodyWalker
                 jumpfxstate = false;
             }
 
-            CameraAnimatorComponent?.SetTrigger("CamJump");
+            PlayCameraAnimation("CamJump");
             var upward = MathF.Sqrt(-2f * jumpSpeed * physics.Gravity.Y);
             RigidbodyComponent.AddForce(new Vector3(0f, upward, 0f), ForceMode.VelocityChange);
             jumping = true;
@@ -126,6 +126,15 @@ public sealed partial class FPSRigidBodyWalker
             landState = true;
         }
 
-        CameraAnimatorComponent?.SetTrigger("CamLand");
+        PlayCameraAnimation("CamLand");
+    }
+
+    private void PlayCameraAnimation(string trigger)
+    {
+        if (CameraAnimatorComponent is { } animator)
+        {
+            animator.Speed = 1f;
+            animator.SetTrigger(trigger);
+        }
     }
 }
