@@ -66,7 +66,7 @@ internal static partial class Harbour
             .Patrol(At(10f, 57f), At(58f, 57f))
             .Patrol(At(14f, 30f), At(56f, 30f))
             .Watch(At(22f, 18f), 160f)
-            .Watch(At(50f, 24f), 200f)
+            .Watch(At(48f, 24f), 200f)
             .Respawns()
             .Watch(At(26f, 66f), 180f)
             .Patrol(At(44f, 76f), At(25f, 76f))
