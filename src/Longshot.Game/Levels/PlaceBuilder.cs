@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Navigation;
@@ -15,8 +14,11 @@ namespace Longshot.Game.Levels;
 /// </summary>
 public static class PlaceBuilder
 {
-    /// <summary>How long the bake may run in one frame of the load: short enough for the loading bar to move.</summary>
-    private const double BakeMillisecondsPerFrame = 30.0;
+    /// <summary>
+    /// How many tiles the bake does in one frame of the load: about 30 ms of work, short enough for the loading bar
+    /// to move. A count, not a time, so a load takes the same frames on every machine and a replay stays the same.
+    /// </summary>
+    private const int BakeTilesPerFrame = 12;
 
     /// <summary>The agents' size and stepping, as the soldiers' navigation agents use it.</summary>
     public static NavBuildSettings Navigation { get; } = new();
@@ -47,16 +49,15 @@ public static class PlaceBuilder
 
         var geometry = new NavGeometry();
         geometry.AddStaticColliders(scene, 1 << GameLayers.World, NavSurface.Walkable);
-        // The bake comes in steps of one tile; many tiles go into each frame of the load, as many as fit its budget.
-        var slice = Stopwatch.StartNew();
+        // The bake comes in steps of one tile; a fixed number of them go into each frame of the load.
+        var tiles = 0;
         var shown = 0.3f;
         foreach (var share in scene.Runtime.Services.Get<Engine.Navigation.Navigation>().Bake(scene, geometry, Navigation))
         {
-            if (slice.Elapsed.TotalMilliseconds >= BakeMillisecondsPerFrame)
+            if (++tiles % BakeTilesPerFrame == 0)
             {
                 shown = 0.3f + (0.7f * share);
                 yield return shown;
-                slice.Restart();
             }
         }
 
