@@ -87,23 +87,18 @@ internal sealed class NamedMethods(NamedMethod? parameterless, NamedMethod[] wit
                     return true;
                 }
             }
-
-            foreach (var method in withParameter)
-            {
-                if (method.Fits(argument))
-                {
-                    method.Invoker.Invoke(target, argument);
-                    return true;
-                }
-            }
         }
 
-        if (parameterless is null)
+        // Any other fit takes the argument as an object: box it once for both the choice and the call, and not at
+        // all when only the parameterless method is left.
+        object? boxed = hasArgument && withParameter.Length > 0 ? argument : null;
+        var chosen = Choose(boxed, hasArgument);
+        if (chosen is null)
         {
             return false;
         }
 
-        parameterless.Invoker.Invoke(target, null);
+        chosen.Invoker.Invoke(target, chosen.Parameter is null ? null : boxed);
         return true;
     }
 }
