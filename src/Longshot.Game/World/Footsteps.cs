@@ -42,12 +42,16 @@ public sealed class Footsteps : Behaviour
     [NotCopied]
     private PhysicsWorld? physics;
 
+    [NotCopied]
+    private RigidBody? body;
+
     protected override void OnStart()
     {
         playerObj = CameraControl.Main(RequireRuntime()).playerObj;
         FPSWalkerComponent = playerObj.GetComponent<FPSRigidBodyWalker>();
         FPSPlayerComponent = playerObj.GetComponent<FPSPlayer>();
         InputComponent = playerObj.GetComponent<InputControl>();
+        body = playerObj.GetComponent<RigidBody>();
         physics = OptionalService<PhysicsWorld>();
         aSource = playerObj.AddComponent<AudioSource>();
         aSource.SpatialBlend = 0f;
@@ -65,7 +69,7 @@ public sealed class Footsteps : Behaviour
     /// <summary>Paces the steps by the body's speed on the ground: quicker when running.</summary>
     protected override void OnUpdate()
     {
-        if (playerObj?.GetComponent<RigidBody>() is not { } body)
+        if (body is null)
         {
             return;
         }
