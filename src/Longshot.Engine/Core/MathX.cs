@@ -107,6 +107,9 @@ public static class MathX
         return length > maxLength && length > 0f ? v * (maxLength / length) : v;
     }
 
+    /// <summary>The compass heading of a direction in degrees: 0 along +Z, 90 along +X, as a node's yaw reads it.</summary>
+    public static float Heading(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Rad2Deg;
+
     public static Vector3 ProjectOnPlane(Vector3 v, Vector3 planeNormal) => v - (planeNormal * Vector3.Dot(v, planeNormal));
 
     /// <summary>The unsigned angle in degrees between two directions.</summary>

@@ -52,9 +52,9 @@ public sealed partial class AutoplayBot
         var eye = view!.Position;
         var facing = view.Forward;
         var to = point - eye;
-        var wantYaw = Heading(to);
+        var wantYaw = MathX.Heading(to);
         var wantPitch = MathF.Atan2(to.Y, MathF.Sqrt((to.X * to.X) + (to.Z * to.Z))) * MathX.Rad2Deg;
-        var yaw = Heading(facing);
+        var yaw = MathX.Heading(facing);
         var pitch = MathF.Asin(Math.Clamp(facing.Y, -1f, 1f)) * MathX.Rad2Deg;
         var yawError = MathX.DeltaAngle(yaw, wantYaw);
         var pitchError = wantPitch - pitch;
@@ -139,5 +139,4 @@ public sealed partial class AutoplayBot
     }
 
     /// <summary>Degrees from north (+z) towards east (+x) of a direction on the ground.</summary>
-    private static float Heading(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * MathX.Rad2Deg;
 }

@@ -91,7 +91,7 @@ public sealed partial class AutoplayBot
     /// <summary>Presses the move keys that take the player along <paramref name="way"/> from where the view faces.</summary>
     private void SteerAlong(Vector3 way, bool sprint)
     {
-        var relative = Engine.Core.MathX.DeltaAngle(Heading(view!.Forward), Heading(way));
+        var relative = Engine.Core.MathX.DeltaAngle(Engine.Core.MathX.Heading(view!.Forward), Engine.Core.MathX.Heading(way));
         var forward = MathF.Abs(relative) < 67.5f;
         var back = MathF.Abs(relative) > 112.5f;
         var right = relative > 22.5f && relative < 157.5f;

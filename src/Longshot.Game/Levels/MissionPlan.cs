@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Engine.Core;
 
 namespace Longshot.Game.Levels;
 
@@ -83,7 +84,7 @@ internal sealed class MissionPlan(int mission, Vector3 origin)
         }
 
         var ahead = world[1] - world[0];
-        return new SpawnPoint(world[0], MathF.Atan2(ahead.X, ahead.Z) * (180f / MathF.PI), SpawnRole.Patrol, world, once);
+        return new SpawnPoint(world[0], MathX.Heading(ahead), SpawnRole.Patrol, world, once);
     }
 
     private MissionPlan Add(SpawnPoint point)

@@ -75,7 +75,7 @@ public static class ArmsModel
         var along = to - from;
         var length = along.Length();
         var dir = along / length;
-        var euler = new Vector3(-MathF.Asin(dir.Y) * MathX.Rad2Deg, MathF.Atan2(dir.X, dir.Z) * MathX.Rad2Deg, 0f);
+        var euler = new Vector3(-MathF.Asin(dir.Y) * MathX.Rad2Deg, MathX.Heading(dir), 0f);
         p.Tube(from + (along * 0.5f), diameter, length, Uniform, euler, 8);
         p.Tube(from + (dir * 0.02f), diameter * 0.9f, 0.04f, UniformDark, euler, 8);
     }

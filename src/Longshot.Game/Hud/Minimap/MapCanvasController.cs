@@ -69,7 +69,7 @@ public sealed partial class MapCanvasController : Behaviour
             return;
         }
 
-        var heading = Heading(playerTransform.Forward);
+        var heading = MathX.Heading(playerTransform.Forward);
         if (rotateMap)
         {
             mapRect?.Rotation = heading;
@@ -89,5 +89,4 @@ public sealed partial class MapCanvasController : Behaviour
     }
 
     /// <summary>Degrees from north (+Z) towards east (+X) of a facing on the ground.</summary>
-    private static float Heading(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * MathX.Rad2Deg;
 }
