@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Rendering;
+using Longshot.Game.Progress;
 using static Longshot.Game.Levels.MissionPlan;
 
 namespace Longshot.Game.Levels;
@@ -46,24 +47,24 @@ internal static partial class DesertCompound
         GroundGrain = 0.18f,
     };
 
-    public static PlaceLayout Make()
+    public static PlaceLayout Make(SceneMissions scene)
     {
         var geometry = new LevelGeometry();
         Surroundings(geometry, 5);
         var missions = new MissionLayout[]
         {
-            Gatehouse(Yard(geometry, 0)),
-            Market(Yard(geometry, 1)),
-            Depot(Yard(geometry, 2)),
-            Barracks(Yard(geometry, 3)),
-            Villa(Yard(geometry, 4)),
+            Gatehouse(Yard(geometry, scene, 0)),
+            Market(Yard(geometry, scene, 1)),
+            Depot(Yard(geometry, scene, 2)),
+            Barracks(Yard(geometry, scene, 3)),
+            Villa(Yard(geometry, scene, 4)),
         };
         geometry.Origin = Vector3.Zero;
-        return new PlaceLayout { Name = "Desert compound", BuildIndex = 1, Look = Noon, Geometry = geometry, Missions = missions };
+        return new PlaceLayout { Name = "Desert compound", BuildIndex = scene.BuildIndex, Look = Noon, Geometry = geometry, Missions = missions };
     }
 
     /// <summary>Starts writing yard <paramref name="local"/>: its sand floor and its four walls.</summary>
-    private static (LevelGeometry Geometry, MissionPlan Plan) Yard(LevelGeometry geometry, int local)
+    private static (LevelGeometry Geometry, MissionPlan Plan) Yard(LevelGeometry geometry, SceneMissions scene, int local)
     {
         var origin = new Vector3(local * Width, 0f, 0f);
         geometry.Origin = origin;
@@ -90,7 +91,7 @@ internal static partial class DesertCompound
             geometry.Add(PieceShape.Ball, new Vector3(scrub[i].X, size * 0.3f, scrub[i].Y), new Vector3(size * 1.4f, size, size * 1.2f), i % 2 == 0 ? Scrub : Leaves, i * 37f);
         }
 
-        return (geometry, new MissionPlan(local, origin));
+        return (geometry, new MissionPlan(scene.FirstMission + local, origin));
     }
 
     /// <summary>The desert outside the walls: dunes, rocks and far mesas, seen over the walls.</summary>

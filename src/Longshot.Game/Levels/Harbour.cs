@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Rendering;
+using Longshot.Game.Progress;
 using static Longshot.Game.Levels.MissionPlan;
 
 namespace Longshot.Game.Levels;
@@ -11,7 +12,6 @@ namespace Longshot.Game.Levels;
 /// </summary>
 internal static partial class Harbour
 {
-    private const int FirstMission = 5;
     private const float Width = 64f;
     private const float WaterFrom = 34f;
     private const float WaterTo = 54f;
@@ -49,24 +49,24 @@ internal static partial class Harbour
         Water = new Vector4(0.1f, 0.2f, 0.28f, 0.8f),
     };
 
-    public static PlaceLayout Make()
+    public static PlaceLayout Make(SceneMissions scene)
     {
         var geometry = new LevelGeometry();
         Sea(geometry, 5);
         var missions = new[]
         {
-            DockGate(Berth(geometry, 0)),
-            Cranes(Berth(geometry, 1)),
-            Crossing(Berth(geometry, 2)),
-            Warehouse(Berth(geometry, 3)),
-            Escort(Berth(geometry, 4)),
+            DockGate(Berth(geometry, scene, 0)),
+            Cranes(Berth(geometry, scene, 1)),
+            Crossing(Berth(geometry, scene, 2)),
+            Warehouse(Berth(geometry, scene, 3)),
+            Escort(Berth(geometry, scene, 4)),
         };
         geometry.Origin = Vector3.Zero;
-        return new PlaceLayout { Name = "Harbour", BuildIndex = 2, Look = Dusk, Geometry = geometry, Missions = missions };
+        return new PlaceLayout { Name = "Harbour", BuildIndex = scene.BuildIndex, Look = Dusk, Geometry = geometry, Missions = missions };
     }
 
     /// <summary>Starts berth <paramref name="local"/>: both quays, the water between, the west pier, walls to the neighbours, and lamps.</summary>
-    private static (LevelGeometry Geometry, MissionPlan Plan) Berth(LevelGeometry g, int local)
+    private static (LevelGeometry Geometry, MissionPlan Plan) Berth(LevelGeometry g, SceneMissions scene, int local)
     {
         var origin = new Vector3(local * Width, 0f, 0f);
         g.Origin = origin;
@@ -94,7 +94,7 @@ internal static partial class Harbour
         }
 
         g.StreetLamp(At(20f, 30f), 180f, 5f, Steel, LampGlow, 16f).StreetLamp(At(44f, 58f), 0f, 5f, Steel, LampGlow, 16f);
-        return (g, new MissionPlan(FirstMission + local, origin));
+        return (g, new MissionPlan(scene.FirstMission + local, origin));
     }
 
     /// <summary>Open water out to the horizon and a far shore, past the harbour's south and north walls.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Rendering;
+using Longshot.Game.Progress;
 using static Longshot.Game.Levels.MissionPlan;
 
 namespace Longshot.Game.Levels;
@@ -10,7 +11,6 @@ namespace Longshot.Game.Levels;
 /// </summary>
 internal static partial class IndustrialPlant
 {
-    private const int FirstMission = 10;
     private const float Width = 64f;
     private const float Depth = 80f;
 
@@ -45,21 +45,21 @@ internal static partial class IndustrialPlant
         Glow = new Vector3(0.35f, 0.75f, 0.2f),
     };
 
-    public static PlaceLayout Make()
+    public static PlaceLayout Make(SceneMissions scene)
     {
         var geometry = new LevelGeometry();
         Outskirts(geometry, 3);
         var missions = new[]
         {
-            TankFarm(Lot(geometry, 0)),
-            AssemblyHall(Lot(geometry, 1)),
-            Furnace(Lot(geometry, 2)),
+            TankFarm(Lot(geometry, scene, 0)),
+            AssemblyHall(Lot(geometry, scene, 1)),
+            Furnace(Lot(geometry, scene, 2)),
         };
         geometry.Origin = Vector3.Zero;
-        return new PlaceLayout { Name = "Industrial plant", BuildIndex = 3, Look = Overcast, Geometry = geometry, Missions = missions };
+        return new PlaceLayout { Name = "Industrial plant", BuildIndex = scene.BuildIndex, Look = Overcast, Geometry = geometry, Missions = missions };
     }
 
-    private static (LevelGeometry Geometry, MissionPlan Plan) Lot(LevelGeometry g, int local)
+    private static (LevelGeometry Geometry, MissionPlan Plan) Lot(LevelGeometry g, SceneMissions scene, int local)
     {
         var origin = new Vector3(local * Width, 0f, 0f);
         g.Origin = origin;
@@ -73,7 +73,7 @@ internal static partial class IndustrialPlant
             g.Add(PieceShape.Box, At(Width * 0.5f, z, 0.01f), new Vector3(0.25f, 0.02f, 4f), Hazard);
         }
 
-        return (g, new MissionPlan(FirstMission + local, origin));
+        return (g, new MissionPlan(scene.FirstMission + local, origin));
     }
 
     /// <summary>Beyond the fence: more of the plant, chimneys and cooling towers fading into the haze.</summary>

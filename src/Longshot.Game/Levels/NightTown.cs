@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Rendering;
+using Longshot.Game.Progress;
 using static Longshot.Game.Levels.MissionPlan;
 
 namespace Longshot.Game.Levels;
@@ -11,7 +12,6 @@ namespace Longshot.Game.Levels;
 /// </summary>
 internal static partial class NightTown
 {
-    private const int FirstMission = 13;
     private const float Width = 64f;
     private const float Depth = 80f;
     private const float Kerb = 0.15f;
@@ -54,27 +54,27 @@ internal static partial class NightTown
         Glow = new Vector3(0.9f, 0.72f, 0.4f),
     };
 
-    public static PlaceLayout Make()
+    public static PlaceLayout Make(SceneMissions scene)
     {
         var geometry = new LevelGeometry();
         Outskirts(geometry, 8);
         var missions = new[]
         {
-            MainStreet(Block(geometry, 0)),
-            Church(Block(geometry, 1)),
-            Alleys(Block(geometry, 2)),
-            GasStation(Block(geometry, 3)),
-            Rooftops(Block(geometry, 4)),
-            TownHall(Block(geometry, 5)),
-            Informant(Block(geometry, 6)),
-            LastStand(Block(geometry, 7)),
+            MainStreet(Block(geometry, scene, 0)),
+            Church(Block(geometry, scene, 1)),
+            Alleys(Block(geometry, scene, 2)),
+            GasStation(Block(geometry, scene, 3)),
+            Rooftops(Block(geometry, scene, 4)),
+            TownHall(Block(geometry, scene, 5)),
+            Informant(Block(geometry, scene, 6)),
+            LastStand(Block(geometry, scene, 7)),
         };
         geometry.Origin = Vector3.Zero;
-        return new PlaceLayout { Name = "Town at night", BuildIndex = 4, Look = Night, Geometry = geometry, Missions = missions };
+        return new PlaceLayout { Name = "Town at night", BuildIndex = scene.BuildIndex, Look = Night, Geometry = geometry, Missions = missions };
     }
 
     /// <summary>Starts block <paramref name="local"/>: the two streets, the four raised corners, the garden walls round it, and the lamps.</summary>
-    private static (LevelGeometry Geometry, MissionPlan Plan) Block(LevelGeometry g, int local)
+    private static (LevelGeometry Geometry, MissionPlan Plan) Block(LevelGeometry g, SceneMissions scene, int local)
     {
         var origin = new Vector3(local * Width, 0f, 0f);
         g.Origin = origin;
@@ -104,7 +104,7 @@ internal static partial class NightTown
             g.StreetLamp(At(x, z, Kerb), yaw, 5f, Iron, Lamp, 15f);
         }
 
-        return (g, new MissionPlan(FirstMission + local, origin));
+        return (g, new MissionPlan(scene.FirstMission + local, origin));
     }
 
     /// <summary>The town beyond the blocks: dark roofs, a water tower and hills against the sky.</summary>

@@ -1,11 +1,16 @@
+using Longshot.Game.Progress;
+
 namespace Longshot.Game.Levels;
 
-/// <summary>The places of the mission scenes, by build index from 1, each made from its data when asked for.</summary>
+/// <summary>
+/// The places of the mission scenes, by build index from 1, each made from its data when asked for; the build
+/// index and the missions each place holds come from <see cref="MissionTable.Scenes"/>.
+/// </summary>
 public static class Places
 {
     public const int FirstBuildIndex = 1;
 
-    private static readonly Func<PlaceLayout>[] Makers = [DesertCompound.Make, Harbour.Make, IndustrialPlant.Make, NightTown.Make];
+    private static readonly Func<SceneMissions, PlaceLayout>[] Makers = [DesertCompound.Make, Harbour.Make, IndustrialPlant.Make, NightTown.Make];
 
     /// <summary>How many mission scenes have a place.</summary>
     public static int Count => Makers.Length;
@@ -16,6 +21,6 @@ public static class Places
     /// <summary>A fresh layout of the place shown by the scene at <paramref name="buildIndex"/>.</summary>
     public static PlaceLayout Make(int buildIndex) =>
         Has(buildIndex)
-            ? Makers[buildIndex - FirstBuildIndex]()
+            ? Makers[buildIndex - FirstBuildIndex](MissionTable.Scenes[buildIndex - FirstBuildIndex])
             : throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"No place is laid out for scene {buildIndex}.");
 }
