@@ -5,8 +5,8 @@ using shooting;
 namespace Longshot.Game.Autoplay;
 
 /// <summary>
-/// The bot's choice each frame: fight the nearest enemy it has reacted to, else go where one was last seen or where
-/// the radar shows one, else look round the level; and keep the weapon fed.
+/// The bot's choice each frame: fight the nearest enemy it has reacted to, else turn to a hit from out of view, else
+/// go where one was last seen or where the radar shows one, else look round the level; and keep the weapon fed.
 /// </summary>
 public sealed partial class AutoplayBot
 {
@@ -30,6 +30,7 @@ public sealed partial class AutoplayBot
         lastThink = now;
         var me = player!.Node.Position;
         KeepWeaponFed(now);
+        FeelHits(now);
 
         var target = NearestContact(me, visibleOnly: true);
         fighting = target >= 0;
@@ -44,6 +45,11 @@ public sealed partial class AutoplayBot
         Trigger(false, now);
         Device.SetMouseButton(MouseButton.Right, false);
         clearSince = now;
+        if (TurnToHit(now))
+        {
+            return;
+        }
+
         LayTrail(me);
         if (WaitsToHeal())
         {

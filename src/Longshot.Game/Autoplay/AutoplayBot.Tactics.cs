@@ -45,6 +45,7 @@ public sealed partial class AutoplayBot
         startHealth = MathF.Max(player!.hitPoints, 1f);
         recovering = false;
         clearSince = lastThink;
+        BeginHits();
     }
 
     /// <summary>Whether the line from the eye along the crosshair meets a soldier before anything else.</summary>

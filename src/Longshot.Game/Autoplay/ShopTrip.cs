@@ -7,12 +7,14 @@ namespace Longshot.Game.Autoplay;
 
 /// <summary>
 /// What a player does with the starting cash before the first mission: goes to the menu's shop and, through its own
-/// browse and buy buttons, buys and equips an assault rifle and a carbine beside the pistol, as far as the cash goes.
+/// browse, buy and upgrade buttons, buys and equips an assault rifle beside the pistol and upgrades it as far as the
+/// cash goes. One gun at full upgrade kills a soldier with any hit to the chest, where two unupgraded guns need two
+/// or three, and a fight is won by who hits first.
 /// </summary>
 public static class ShopTrip
 {
-    /// <summary>The weapons the bot buys, in the order it buys them.</summary>
-    public static readonly Typecatagory[] Wanted = [Typecatagory.M4, Typecatagory.Carbine];
+    /// <summary>The weapons the bot buys and then upgrades, in that order, while the cash lasts.</summary>
+    public static readonly Typecatagory[] Wanted = [Typecatagory.M4];
 
     /// <summary>Loads the menu in <paramref name="runtime"/>, buys what is wanted and affordable, and stays in the menu.</summary>
     public static void Go(Runtime runtime)
@@ -43,9 +45,19 @@ public static class ShopTrip
             }
 
             var entry = shop.weaponslist_[shop.CurrentWeaponIndex];
-            if (entry.typecatagory == kind && entry.islocked && shooting.Utils.GetCoins() >= entry.price)
+            if (entry.typecatagory != kind)
+            {
+                continue;
+            }
+
+            if (entry.islocked && shooting.Utils.GetCoins() >= entry.price)
             {
                 shop.BuyBtnHandler();
+            }
+
+            while (!entry.islocked && entry.levelupdation < UIManager.MaxUpgradeLevel && shooting.Utils.GetCoins() >= entry.priceUpdation[entry.levelupdation])
+            {
+                shop.WeaponUpdgrade();
             }
 
             runtime.Frame(MissionPlay.FrameSeconds);
