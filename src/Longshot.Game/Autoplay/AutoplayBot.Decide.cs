@@ -5,16 +5,19 @@ using shooting;
 namespace Longshot.Game.Autoplay;
 
 /// <summary>
-/// The bot's choice each frame: fight the nearest enemy it has reacted to, else turn to a hit from out of view, else
-/// go where one was last seen or where the radar shows one, else look round the level; and keep the weapon fed.
+/// The bot's choice each frame: fight the nearest enemy in range that it has reacted to, else turn to a hit from out
+/// of view, else go after the nearest enemy it knows of, else look round the level; and keep the weapon fed.
 /// </summary>
 public sealed partial class AutoplayBot
 {
     /// <summary>Nearer than this the bot stands and fights; farther it closes in while it shoots.</summary>
     private const float FightRange = 22f;
 
-    /// <summary>A radar dot this near is looked at rather than walked along to.</summary>
-    private const float LookAtRadarRange = 30f;
+    /// <summary>
+    /// Nearer than this a soldier in sight is fought; farther, a moving gun's spread wastes the rounds and the shots
+    /// only bring him on with a long sight, so the bot walks up to him first. About the range at which soldiers see.
+    /// </summary>
+    private const float EngageRange = 30f;
 
     /// <summary>Game seconds between two presses of a weapon key (reload, next weapon).</summary>
     private const float WeaponTapInterval = 0.6f;
@@ -32,7 +35,7 @@ public sealed partial class AutoplayBot
         KeepWeaponFed(now);
         FeelHits(now);
 
-        var target = NearestContact(me, visibleOnly: true);
+        var target = NearestFoe(me);
         fighting = target >= 0;
         if (fighting)
         {
@@ -57,38 +60,32 @@ public sealed partial class AutoplayBot
             return;
         }
 
-        var remembered = NearestContact(me, visibleOnly: false);
-        if (remembered >= 0)
+        if (!FollowLead(me, now))
         {
-            var at = contacts[remembered].Position;
-            if (Flat(at - me).Length() < 2f)
-            {
-                contacts[remembered].SeenAt = float.NegativeInfinity;
-            }
-
-            Travel(me, at, now, sprint: false, turn: false);
-            TurnTowards(at);
-            return;
+            Explore(me, now);
         }
-
-        var dot = now < ignoreRadarUntil ? -1 : NearestRadarDot(me);
-        if (dot >= 0)
-        {
-            var at = radarDots[dot];
-            var near = Flat(at - me).Length() < LookAtRadarRange;
-            Travel(me, at, now, sprint: !near, turn: !near);
-            if (near)
-            {
-                TurnTowards(at + new Vector3(0f, ChestHeight, 0f));
-            }
-
-            return;
-        }
-
-        Explore(me, now);
     }
 
-    private int NearestContact(Vector3 me, bool visibleOnly)
+    /// <summary>The nearest soldier in sight that is in range, or that the bot can get no nearer to from where it stands.</summary>
+    private int NearestFoe(Vector3 me)
+    {
+        var best = -1;
+        var bestDistance = float.PositiveInfinity;
+        for (var i = 0; i < contactCount; i++)
+        {
+            ref var c = ref contacts[i];
+            var d = Vector3.Distance(c.Position, me);
+            if (c.Visible && d < bestDistance && (d <= EngageRange || Flat(c.ShootFrom - me).Length() < ShootFromReach))
+            {
+                best = i;
+                bestDistance = d;
+            }
+        }
+
+        return best;
+    }
+
+    private int NearestContact(Vector3 me, bool visibleOnly, float within)
     {
         var best = -1;
         var bestDistance = float.PositiveInfinity;
@@ -100,24 +97,7 @@ public sealed partial class AutoplayBot
             }
 
             var d = Vector3.DistanceSquared(contacts[i].Position, me);
-            if (d < bestDistance)
-            {
-                best = i;
-                bestDistance = d;
-            }
-        }
-
-        return best;
-    }
-
-    private int NearestRadarDot(Vector3 me)
-    {
-        var best = -1;
-        var bestDistance = float.PositiveInfinity;
-        for (var i = 0; i < radarCount; i++)
-        {
-            var d = Vector3.DistanceSquared(radarDots[i], me);
-            if (d < bestDistance)
+            if (d < bestDistance && d <= within * within)
             {
                 best = i;
                 bestDistance = d;

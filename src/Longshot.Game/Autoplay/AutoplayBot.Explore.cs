@@ -51,7 +51,7 @@ public sealed partial class AutoplayBot
                 {
                     if (mesh.SamplePosition(new Vector3(x, me.Y + height, z), CoverHeight, out var hit)
                         && !IsGoal(hit.Position)
-                        && mesh.CalculatePath(me, hit.Position, probe) && probe.Status == NavPathStatus.Complete)
+                        && mesh.CalculatePath(Feet(me), hit.Position, probe) && probe.Status == NavPathStatus.Complete)
                     {
                         exploreGoals.Add(hit.Position);
                         explored.Add(false);
@@ -127,9 +127,18 @@ public sealed partial class AutoplayBot
 
         for (var i = 0; i < contactCount; i++)
         {
-            if (Vector3.Distance(contacts[i].Position, pathGoal) < GoalMoved * 2f)
+            ref var c = ref contacts[i];
+            if (Vector3.Distance(c.Position, pathGoal) < GoalMoved * 2f)
             {
-                contacts[i].SeenAt = float.NegativeInfinity;
+                // One in sight is fought from here; one out of sight is given up.
+                if (c.Visible)
+                {
+                    c.ShootFrom = player!.Node.Position;
+                }
+                else
+                {
+                    c.SeenAt = float.NegativeInfinity;
+                }
             }
         }
 

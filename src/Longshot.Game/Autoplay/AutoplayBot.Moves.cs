@@ -81,12 +81,18 @@ public sealed partial class AutoplayBot
             target = onMesh.Position;
         }
 
-        if (!navigation.CalculatePath(me, target, path) || path.CornerCount < 2)
+        if (!navigation.CalculatePath(Feet(me), target, path) || path.CornerCount < 2)
         {
             path.Clear();
             corner = 0;
         }
     }
+
+    /// <summary>
+    /// Where the player stands: the way starts from the floor under the feet, not from the body's middle, which lies
+    /// nearer the top of a knee-high wall beside him than the ground he is on.
+    /// </summary>
+    private Vector3 Feet(Vector3 me) => me - new Vector3(0f, 0.5f * (player!.FPSWalkerComponent?.capsule.Height ?? 2f), 0f);
 
     /// <summary>Presses the move keys that take the player along <paramref name="way"/> from where the view faces.</summary>
     private void SteerAlong(Vector3 way, bool sprint)

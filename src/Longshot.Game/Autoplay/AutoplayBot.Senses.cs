@@ -27,10 +27,13 @@ public sealed partial class AutoplayBot
     /// <summary>Height of the head's middle above a soldier's feet: a hit there kills with any gun.</summary>
     private const float HeadHeight = 1.55f;
 
+    /// <summary>A dot placed this share of the way out or more sits on the radar's rim.</summary>
+    private const float OnRimShare = 0.98f;
+
     private const int SightMask = (1 << GameLayers.World) | (1 << GameLayers.Breakable) | (1 << GameLayers.EnemyBody);
 
     private readonly Contact[] contacts = new Contact[64];
-    private readonly Vector3[] radarDots = new Vector3[64];
+    private readonly RadarDot[] radarDots = new RadarDot[64];
     private int contactCount;
     private int radarCount;
 
@@ -122,7 +125,7 @@ public sealed partial class AutoplayBot
         }
 
         ref var added = ref contacts[contactCount++];
-        added = new Contact { Enemy = ai, Position = point, ChestInView = chest, SeenAt = now, Visible = true };
+        added = new Contact { Enemy = ai, Position = point, ChestInView = chest, SeenAt = now, Visible = true, ShootFrom = new Vector3(float.NaN) };
         Acquire(ref added, now);
     }
 
@@ -146,9 +149,10 @@ public sealed partial class AutoplayBot
                 continue;
             }
 
-            var rim = radar.innerMapRadius - (0.5f * image.RectTransform.SizeDelta.X);
-            var offset = image.RectTransform.AnchoredPosition / MathF.Max(rim, 1e-3f) * reach;
-            radarDots[radarCount++] = new Vector3(me.X + offset.X, me.Y, me.Z + offset.Y);
+            var rim = MathF.Max(radar.innerMapRadius - (0.5f * image.RectTransform.SizeDelta.X), 1e-3f);
+            var placed = image.RectTransform.AnchoredPosition / rim;
+            var offset = placed * reach;
+            radarDots[radarCount++] = new RadarDot(new Vector3(me.X + offset.X, me.Y, me.Z + offset.Y), placed.Length() > OnRimShare);
         }
     }
 
@@ -165,6 +169,9 @@ public sealed partial class AutoplayBot
         radarCount = 0;
     }
 
+    /// <summary>A red dot on the radar as a point on the ground at the player's height; one on the rim is farther than it shows.</summary>
+    private readonly record struct RadarDot(Vector3 Position, bool OnRim);
+
     /// <summary>An enemy the bot has seen: where, when last, and its own aim at it.</summary>
     private struct Contact
     {
@@ -175,6 +182,9 @@ public sealed partial class AutoplayBot
 
         /// <summary>The point seen is the chest; else only the head shows.</summary>
         public bool ChestInView;
+
+        /// <summary>Where the bot found it could get no nearer to him, so fights him from there; NaN while it can.</summary>
+        public Vector3 ShootFrom;
 
         /// <summary>Game time from which the bot reacts to it.</summary>
         public float ReactAt;
