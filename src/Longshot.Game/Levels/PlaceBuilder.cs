@@ -49,6 +49,7 @@ public static class PlaceBuilder
 
         var geometry = new NavGeometry();
         geometry.AddStaticColliders(scene, 1 << GameLayers.World, NavSurface.Walkable);
+        AddDeathZones(geometry, place.Geometry.Fixtures);
         // The bake comes in steps of one tile; a fixed number of them go into each frame of the load.
         var tiles = 0;
         var shown = 0.3f;
@@ -64,6 +65,22 @@ public static class PlaceBuilder
         if (shown < 1f)
         {
             yield return 1f;
+        }
+    }
+
+    /// <summary>
+    /// The floor of a volume that kills at a touch (a crusher pit) looks like any other floor to the bake; as a block
+    /// of its size the ways round it go past it, for the soldiers and for a bot walking the mesh alike.
+    /// </summary>
+    private static void AddDeathZones(NavGeometry geometry, IReadOnlyList<WorldObject> fixtures)
+    {
+        foreach (var fixture in fixtures)
+        {
+            if (fixture.Kind == WorldObjectKind.DeathZone)
+            {
+                var center = fixture.Position + new Vector3(0f, fixture.Size.Y * 0.5f, 0f);
+                geometry.AddBox(center, fixture.Size, Quaternion.CreateFromAxisAngle(Vector3.UnitY, fixture.Yaw * MathX.Deg2Rad), NavSurface.Obstacle);
+            }
         }
     }
 

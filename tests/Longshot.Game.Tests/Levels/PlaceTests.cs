@@ -142,6 +142,49 @@ public class PlaceTests
         }
     }
 
+    [Fact]
+    public void The_navigation_mesh_keeps_off_the_floor_of_a_volume_that_kills_at_a_touch()
+    {
+        var scene = Places.FirstBuildIndex;
+        while (!HasDeathZone(Places.Make(scene)))
+        {
+            scene++;
+        }
+
+        using var built = new BuiltPlace(scene);
+        foreach (var zone in built.Place.Geometry.Fixtures)
+        {
+            if (zone.Kind != WorldObjectKind.DeathZone)
+            {
+                continue;
+            }
+
+            var half = zone.Size * 0.5f;
+            for (var x = -half.X + 0.5f; x < half.X; x += 1f)
+            {
+                for (var z = -half.Z + 0.5f; z < half.Z; z += 1f)
+                {
+                    var point = zone.Position + new Vector3(x, 0f, z);
+                    var onMesh = built.Mesh.SamplePosition(point, 0.3f, out var hit) && MathF.Abs(hit.Position.X - point.X) < 0.3f && MathF.Abs(hit.Position.Z - point.Z) < 0.3f;
+                    Assert.False(onMesh, $"{built.Place.Name}: the mesh covers {point} inside the death zone at {zone.Position}");
+                }
+            }
+        }
+    }
+
+    private static bool HasDeathZone(PlaceLayout place)
+    {
+        foreach (var fixture in place.Geometry.Fixtures)
+        {
+            if (fixture.Kind == WorldObjectKind.DeathZone)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static void Walkable(IReadOnlyList<SpawnPoint> points, List<Vector3> into)
     {
         foreach (var point in points)
