@@ -34,9 +34,17 @@ public sealed partial class AutoplayBot
         var me = player!.Node.Position;
         KeepWeaponFed(now);
         FeelHits(now);
+        SpotMines(me);
 
         var target = NearestFoe(me);
         fighting = target >= 0;
+        if (fighting && HitFromOutOfView(now, Flat(contacts[target].Position - me).Length()))
+        {
+            Trigger(false, now);
+            TurnToHit(now);
+            return;
+        }
+
         if (fighting)
         {
             ref var c = ref contacts[target];
@@ -48,7 +56,7 @@ public sealed partial class AutoplayBot
         Trigger(false, now);
         Device.SetMouseButton(MouseButton.Right, false);
         clearSince = now;
-        if (TurnToHit(now))
+        if (TurnToHit(now) || ShootMine(me, now))
         {
             return;
         }

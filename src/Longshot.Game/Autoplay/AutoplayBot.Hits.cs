@@ -35,6 +35,14 @@ public sealed partial class AutoplayBot
         lastHitPoints = hp;
     }
 
+    /// <summary>
+    /// Whether a recent hit came from out of view while the soldier fought is not close: someone unseen is shooting,
+    /// and he matters more than one far off in front.
+    /// </summary>
+    private bool HitFromOutOfView(float now, float targetDistance) =>
+        now < turnToHitUntil && targetDistance > CloseRange
+        && MathF.Abs(MathX.DeltaAngle(MathX.Heading(view!.Forward), hitHeading)) > ViewHalfAngle;
+
     /// <summary>Stands and turns to face where the last hit came from, while that is recent; false when there is none.</summary>
     private bool TurnToHit(float now)
     {

@@ -46,6 +46,7 @@ public sealed partial class AutoplayBot
         recovering = false;
         clearSince = lastThink;
         BeginHits();
+        FindMines();
     }
 
     /// <summary>Whether the line from the eye along the crosshair meets a soldier before anything else.</summary>

@@ -89,6 +89,7 @@ public sealed partial class AutoplayBot : IRuntimeSystem
         var now = runtime.Clock.Time;
         Look(now);
         Decide(now);
+        KeepOffMines();
     }
 
     /// <summary>Finds the mission's controller, the player and the tools of the scene once it is in play.</summary>
