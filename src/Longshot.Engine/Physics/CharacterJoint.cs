@@ -42,7 +42,7 @@ public sealed class CharacterJoint : Behaviour
     internal TwistAngle? Twist;
 
     /// <summary>Whether the joint holds its two bodies together now.</summary>
-    public bool IsHolding => Socket is not null;
+    public bool IsHolding { get; internal set; }
 
     protected internal override void OnEnable()
     {
@@ -58,4 +58,6 @@ public sealed class CharacterJoint : Behaviour
     protected internal override void OnCreate() => World = Service<PhysicsWorld>();
 
     protected internal override void OnDisable() => World?.RemoveJoint(this);
+
+    protected internal override void OnDestroy() => World?.DropJoint(this);
 }

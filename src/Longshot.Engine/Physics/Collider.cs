@@ -31,6 +31,21 @@ public abstract class Collider : Behaviour
     [NotCopied]
     internal List<RigidBodyShape>? Shapes;
 
+    /// <summary>The frame the shapes were made in.</summary>
+    [NotCopied]
+    internal ShapeFrame ShapesFrame;
+
+    /// <summary>
+    /// The shapes, and a static collider's own body, kept from when the collider last left play: coming back in
+    /// the same frame it takes them again rather than making new ones, so that a soldier brought back at a respawn
+    /// point or a prop shown again allocates nothing.
+    /// </summary>
+    [NotCopied]
+    internal List<RigidBodyShape>? KeptShapes;
+
+    [NotCopied]
+    internal JBody? KeptStaticBody;
+
     /// <summary>Colliders this one never collides with; null until the first.</summary>
     [NotCopied]
     internal List<Collider>? IgnoredWith;
@@ -72,14 +87,22 @@ public abstract class Collider : Behaviour
 
     protected internal sealed override void OnDisable() => World?.RemoveCollider(this);
 
-    protected internal sealed override void OnDestroy() => World?.ForgetIgnores(this);
+    protected internal sealed override void OnDestroy()
+    {
+        World?.ForgetIgnores(this);
+        World?.DropKept(this);
+    }
 
-    /// <summary>Rebuilds the shapes after a change of size or form.</summary>
+    /// <summary>Rebuilds the shapes after a change of size or form; kept shapes of a collider out of play are dropped.</summary>
     protected void Reshape()
     {
         if (IsInWorld)
         {
             World!.RebuildCollider(this);
+        }
+        else
+        {
+            World?.DropKept(this);
         }
     }
 

@@ -1,4 +1,5 @@
 using Jitter2.Dynamics.Constraints;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Longshot.Engine.Physics;
 
@@ -14,13 +15,34 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>A joint out of play lets go; its constraints stay, switched off, for when it comes back.</summary>
     internal void RemoveJoint(CharacterJoint joint)
     {
         Release(joint);
         joints.Remove(joint);
     }
 
-    /// <summary>Before a step: joints take hold when one of their bodies has become simulated, and let go when both are kinematic.</summary>
+    /// <summary>A destroyed joint's constraints leave the world.</summary>
+    internal void DropJoint(CharacterJoint joint)
+    {
+        RemoveJoint(joint);
+        if (joint.Socket is { IsValid: true })
+        {
+            world.Remove(joint.Socket);
+            world.Remove(joint.Cone!);
+            world.Remove(joint.Twist!);
+        }
+
+        joint.Socket = null;
+        joint.Cone = null;
+        joint.Twist = null;
+    }
+
+    /// <summary>
+    /// Before a step: joints take hold when one of their bodies has become simulated, and let go when both are
+    /// kinematic. A joint between two bodies in play has its constraints made at once, switched off, so that a
+    /// death in a fight makes none.
+    /// </summary>
     private void UpdateJoints()
     {
         for (var i = 0; i < joints.Count; i++)
@@ -38,19 +60,41 @@ public sealed partial class PhysicsWorld
             {
                 Hold(joint, own!, other!);
             }
+            else if (ready && !joint.IsHolding)
+            {
+                Prepare(joint, own!.Body!, other!.Body!);
+            }
         }
+    }
+
+    /// <summary>Gives the joint constraints between these two Jitter2 bodies, switched off, unless it has them already.</summary>
+    private void Prepare(CharacterJoint joint, JBody own, JBody other)
+    {
+        if (joint.Socket is { IsValid: true } socket && socket.Body1 == own && socket.Body2 == other)
+        {
+            return;
+        }
+
+        joint.Socket = world.CreateConstraint<BallSocket>(own, other);
+        joint.Cone = world.CreateConstraint<ConeLimit>(own, other);
+        joint.Twist = world.CreateConstraint<TwistAngle>(own, other);
+        TakePose(joint);
+        joint.Socket.IsEnabled = false;
+        joint.Cone.IsEnabled = false;
+        joint.Twist.IsEnabled = false;
     }
 
     private void Hold(CharacterJoint joint, RigidBody own, RigidBody other)
     {
-        var anchor = joint.Node.Position.ToJitter();
-        var axis = System.Numerics.Vector3.Normalize(joint.Node.TransformDirection(joint.Axis)).ToJitter();
-        joint.Socket = world.CreateConstraint<BallSocket>(own.Body!, other.Body!);
-        joint.Socket.Initialize(anchor);
-        joint.Cone = world.CreateConstraint<ConeLimit>(own.Body!, other.Body!);
-        joint.Cone.Initialize(axis, AngularLimit.FromDegree(0f, joint.SwingLimit));
-        joint.Twist = world.CreateConstraint<TwistAngle>(own.Body!, other.Body!);
-        joint.Twist.Initialize(axis, axis, AngularLimit.FromDegree(-joint.TwistLimit, joint.TwistLimit));
+        Prepare(joint, own.Body!, other.Body!);
+        TakePose(joint);
+        joint.Socket!.ResetWarmStart();
+        joint.Cone!.ResetWarmStart();
+        joint.Twist!.ResetWarmStart();
+        joint.Socket.IsEnabled = true;
+        joint.Cone.IsEnabled = true;
+        joint.Twist.IsEnabled = true;
+        joint.IsHolding = true;
         foreach (var a in own.Colliders!)
         {
             foreach (var b in other.Colliders!)
@@ -60,27 +104,34 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Takes a joint's constraints out of the world; a body's removal takes them with it first.</summary>
-    private void Release(CharacterJoint joint)
+    /// <summary>Sets the constraints' anchor and axes from where the joint's node is now.</summary>
+    private static void TakePose(CharacterJoint joint)
     {
-        if (joint.Socket is null)
+        var anchor = joint.Node.Position.ToJitter();
+        var axis = System.Numerics.Vector3.Normalize(joint.Node.TransformDirection(joint.Axis)).ToJitter();
+        joint.Socket!.Initialize(anchor);
+        joint.Cone!.Initialize(axis, AngularLimit.FromDegree(0f, joint.SwingLimit));
+        joint.Twist!.Initialize(axis, axis, AngularLimit.FromDegree(-joint.TwistLimit, joint.TwistLimit));
+    }
+
+    /// <summary>Switches a joint's constraints off; they stay in the world while both its bodies do.</summary>
+    private static void Release(CharacterJoint joint)
+    {
+        if (!joint.IsHolding)
         {
             return;
         }
 
-        if (joint.OwnBody?.Body is not null && joint.ConnectedBody?.Body is not null)
+        joint.IsHolding = false;
+        if (joint.Socket is { IsValid: true })
         {
-            world.Remove(joint.Socket);
-            world.Remove(joint.Cone!);
-            world.Remove(joint.Twist!);
+            joint.Socket.IsEnabled = false;
+            joint.Cone!.IsEnabled = false;
+            joint.Twist!.IsEnabled = false;
         }
-
-        joint.Socket = null;
-        joint.Cone = null;
-        joint.Twist = null;
     }
 
-    /// <summary>Lets go of the joints of a body about to leave the world, whose constraints Jitter2 drops with it.</summary>
+    /// <summary>Lets go of the joints of a body about to leave play. A body that leaves the world takes their constraints with it, which then are no longer valid.</summary>
     private void ReleaseJointsOf(RigidBody rigidBody)
     {
         for (var i = 0; i < joints.Count; i++)

@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<Core.Node, StaticNode> staticNodes = [];
     private readonly List<StaticNode> movedStatics = [];
     private readonly List<Collider> adoptBuffer = [];
+    private readonly Stack<StaticNode> freeStaticNodes = new();
 
     internal void AddCollider(Collider collider)
     {
@@ -18,10 +19,10 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        collider.Shapes = [];
         var owner = OwnerFor(collider);
         if (owner is not null)
         {
+            ReleaseKeptStaticBody(collider);
             AttachTo(owner, collider);
         }
         else
@@ -29,7 +30,7 @@ public sealed partial class PhysicsWorld
             MakeStatic(collider);
         }
 
-        foreach (var shape in collider.Shapes)
+        foreach (var shape in collider.Shapes!)
         {
             shapeOwners[shape.ShapeId] = collider;
         }
@@ -66,10 +67,16 @@ public sealed partial class PhysicsWorld
         }
         else if (collider.StaticBody is { } staticBody)
         {
-            world.Remove(staticBody);
+            foreach (var shape in shapes)
+            {
+                staticBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            }
+
+            collider.KeptStaticBody = staticBody;
             RemoveStatic(collider);
         }
 
+        collider.KeptShapes = shapes;
         collider.Shapes = null;
         collider.Owner = null;
         collider.StaticBody = null;
@@ -78,6 +85,7 @@ public sealed partial class PhysicsWorld
     internal void RebuildCollider(Collider collider)
     {
         RemoveCollider(collider);
+        DropKept(collider);
         AddCollider(collider);
     }
 
@@ -85,6 +93,7 @@ public sealed partial class PhysicsWorld
     {
         if (!collider.IsInWorld)
         {
+            DropKept(collider);
             return;
         }
 
@@ -99,9 +108,9 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        var body = world.CreateRigidBody();
-        _ = new BodyLink(body, contacts);
-        rigidBody.Colliders = [];
+        var body = rigidBody.KeptBody ?? NewBody();
+        rigidBody.KeptBody = null;
+        rigidBody.Colliders ??= [];
         rigidBody.Configure(body);
         rigidBody.ApplyMass();
         rigidBody.Depth = DepthOf(rigidBody);
@@ -130,10 +139,10 @@ public sealed partial class PhysicsWorld
             RemoveCollider(collider);
         }
 
-        world.Remove(body);
+        Keep(rigidBody, body);
         bodies.Remove(rigidBody);
         rigidBody.Body = null;
-        rigidBody.Colliders = null;
+        rigidBody.Colliders!.Clear();
 
         // The colliders that stay in play become static or join a body further up.
         foreach (var collider in adoptBuffer)
@@ -171,7 +180,7 @@ public sealed partial class PhysicsWorld
             Vector3.Transform(collider.Node.Position - owner.CentreFor(owner.Node.Position, owner.Node.Rotation), inverse),
             Quaternion.Normalize(inverse * collider.Node.Rotation),
             collider.Node.LossyScale);
-        collider.CreateShapes(frame, collider.Shapes!);
+        TakeShapes(collider, frame);
         foreach (var shape in collider.Shapes!)
         {
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -186,10 +195,10 @@ public sealed partial class PhysicsWorld
     private void MakeStatic(Collider collider)
     {
         // Shapes first and the motion type last, as Jitter2 files the shapes of a body made static that way
-        // into its broad phase more cheaply.
-        var body = world.CreateRigidBody();
-        _ = new BodyLink(body, contacts);
-        collider.CreateShapes(new ShapeFrame(Vector3.Zero, Quaternion.Identity, collider.Node.LossyScale), collider.Shapes!);
+        // into its broad phase more cheaply. A body kept from before is static already.
+        var body = collider.KeptStaticBody ?? NewBody();
+        collider.KeptStaticBody = null;
+        TakeShapes(collider, new ShapeFrame(Vector3.Zero, Quaternion.Identity, collider.Node.LossyScale));
         foreach (var shape in collider.Shapes!)
         {
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -201,7 +210,8 @@ public sealed partial class PhysicsWorld
         collider.StaticBody = body;
         if (!staticNodes.TryGetValue(collider.Node, out var watch))
         {
-            watch = new StaticNode(collider.Node, movedStatics);
+            watch = freeStaticNodes.Count > 0 ? freeStaticNodes.Pop() : new StaticNode(movedStatics);
+            watch.Watch(collider.Node);
             staticNodes.Add(collider.Node, watch);
         }
 
@@ -217,6 +227,7 @@ public sealed partial class PhysicsWorld
             {
                 watch.Release();
                 staticNodes.Remove(collider.Node);
+                freeStaticNodes.Push(watch);
             }
         }
     }

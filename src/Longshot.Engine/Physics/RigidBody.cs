@@ -38,6 +38,13 @@ public sealed partial class RigidBody : Behaviour
     [NotCopied]
     internal List<Collider>? Colliders;
 
+    /// <summary>
+    /// The Jitter2 body kept, shapeless and still, while this component is out of play: enabled again it takes the
+    /// body back with its joints' constraints, rather than the world making new ones.
+    /// </summary>
+    [NotCopied]
+    internal JBody? KeptBody;
+
     /// <summary>The node version after the last pose write; any other version means code moved the node.</summary>
     [NotCopied]
     internal int WrittenVersion;
@@ -202,6 +209,8 @@ public sealed partial class RigidBody : Behaviour
 
     protected internal override void OnCreate() => World = Service<PhysicsWorld>();
 
+    protected internal override void OnDestroy() => World?.DropKept(this);
+
     protected internal override void OnEnable() => World?.AddBody(this);
 
     protected internal override void OnDisable()
@@ -228,6 +237,7 @@ public sealed partial class RigidBody : Behaviour
         ApplyAllowedMotion();
         WrittenVersion = Node.Version;
         WasAwake = true;
+        body.SetActivationState(true);
     }
 
     /// <summary>The centre of mass of a body whose node stands at <paramref name="nodePosition"/> turned by <paramref name="rotation"/>.</summary>

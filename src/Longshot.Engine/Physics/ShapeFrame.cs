@@ -11,6 +11,15 @@ internal readonly record struct ShapeFrame(Vector3 Position, Quaternion Rotation
 {
     public Vector3 AbsScale => Vector3.Abs(Scale);
 
+    /// <summary>
+    /// Whether shapes made for this frame serve for <paramref name="other"/>: the same within a millimetre, as a body's
+    /// own frame worked out from a pose far out in the level differs by the rounding of its world coordinates.
+    /// </summary>
+    public bool IsNear(in ShapeFrame other) =>
+        Vector3.DistanceSquared(Position, other.Position) < 1e-6f
+        && MathF.Abs(Quaternion.Dot(Rotation, other.Rotation)) > 0.999999f
+        && Vector3.DistanceSquared(Scale, other.Scale) < 1e-10f;
+
     /// <summary>A point of the collider's node space in body space.</summary>
     public Vector3 ToBody(Vector3 local) => Position + Vector3.Transform(local * Scale, Rotation);
 

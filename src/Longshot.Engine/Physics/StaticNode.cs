@@ -8,15 +8,18 @@ namespace Longshot.Engine.Physics;
 /// </summary>
 internal sealed class StaticNode : INodeWatcher
 {
-    private readonly Node node;
     private readonly List<StaticNode> moved;
+    private Node node = null!;
     private bool queued;
 
-    public StaticNode(Node node, List<StaticNode> moved)
+    public StaticNode(List<StaticNode> moved) => this.moved = moved;
+
+    /// <summary>Starts watching <paramref name="watched"/>; a released watch may be given another node.</summary>
+    public void Watch(Node watched)
     {
-        this.node = node;
-        this.moved = moved;
-        node.Watcher = this;
+        node = watched;
+        queued = false;
+        watched.Watcher = this;
     }
 
     public List<Collider> Colliders { get; } = [];

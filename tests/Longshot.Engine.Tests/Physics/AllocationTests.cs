@@ -7,7 +7,7 @@ namespace Longshot.Engine.Tests.Physics;
 public sealed class AllocationTests
 {
     [Fact]
-    public void Steps_with_contacts_triggers_callbacks_and_queries_allocate_nothing_once_warm() =>
+    public void Steps_with_contacts_triggers_callbacks_queries_and_bodies_taken_out_and_brought_back_allocate_nothing_once_warm() =>
         Assert.Equal(0, SteadyAllocation.Least(ContactsTriggersAndQueries));
 
     private static long ContactsTriggersAndQueries()
@@ -25,6 +25,11 @@ public sealed class AllocationTests
         platform.AddComponent<BoxCollider>().Size = new Vector3(2f, 0.2f, 2f);
         platform.Node.Position = new Vector3(-4f, 1f, 0f);
         var counter = player.SceneObject.AddComponent<Counter>();
+        var (limb, _) = fixture.Dynamic<CapsuleCollider>("Limb", new Vector3(6f, 3f, 0f));
+        var (chest, _) = fixture.Dynamic<BoxCollider>("Chest", new Vector3(6f, 3.5f, 0f));
+        limb.IsKinematic = chest.IsKinematic = true;
+        limb.SceneObject.AddComponent<CharacterJoint>().ConnectedBody = chest;
+        var prop = fixture.Static<SphereCollider>("Prop", new Vector3(-6f, 0.5f, 0f));
         var hits = new RaycastHit[8];
         var touching = new Collider[8];
         var ray = new Ray(new Vector3(0f, 5f, 0.1f), -Vector3.UnitY);
@@ -37,6 +42,29 @@ public sealed class AllocationTests
             }
 
             platform.Node.Position = new Vector3(-4f + MathF.Sin(i * 0.05f), 1f, 0f);
+
+            // A soldier's death, removal and return at a respawn point, and a prop hidden and shown.
+            switch (i % 90)
+            {
+                case 10:
+                    limb.IsKinematic = chest.IsKinematic = false;
+                    break;
+                case 50:
+                    limb.SceneObject.SetActive(false);
+                    chest.SceneObject.SetActive(false);
+                    prop.SceneObject.SetActive(false);
+                    break;
+                case 52:
+                    limb.IsKinematic = chest.IsKinematic = true;
+                    limb.Node.Position = new Vector3(6f, 3f, 0f);
+                    chest.Node.Position = new Vector3(6f, 3.5f, 0f);
+                    limb.Node.Rotation = chest.Node.Rotation = Quaternion.Identity;
+                    limb.SceneObject.SetActive(true);
+                    chest.SceneObject.SetActive(true);
+                    prop.SceneObject.SetActive(true);
+                    break;
+            }
+
             fixture.World.Raycast(ray, out _);
             fixture.World.RaycastAll(ray, hits);
             fixture.World.SphereCast(ray, 0.3f, out _);

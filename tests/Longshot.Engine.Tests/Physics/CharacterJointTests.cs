@@ -44,6 +44,32 @@ public sealed class CharacterJointTests : IDisposable
     }
 
     [Fact]
+    public void Taken_out_of_play_and_brought_back_the_bodies_collide_and_the_joint_holds_from_the_pose_they_come_back_in()
+    {
+        var (anchor, limb, joint) = Pendulum(swingLimit: 40f);
+        physics.Run(120);
+        anchor.SceneObject.SetActive(false);
+        limb.SceneObject.SetActive(false);
+        physics.Run(2);
+        Assert.False(physics.World.Raycast(new Ray(new Vector3(0.5f, 10f, 0f), -Vector3.UnitY), out _, 20f));
+
+        // Back as at the start, lying level 3 m further along, as a soldier brought back at a respawn point.
+        anchor.Node.Position = new Vector3(3f, 5f, 0f);
+        limb.Node.Position = new Vector3(3f, 5f, 0f);
+        limb.Node.LocalRotation = Rotation.Euler(0f, 0f, 90f);
+        anchor.SceneObject.SetActive(true);
+        limb.SceneObject.SetActive(true);
+        physics.Run(1);
+        Assert.True(physics.World.Raycast(new Ray(new Vector3(3.5f, 10f, 0f), -Vector3.UnitY), out var hit, 20f));
+        Assert.Equal(limb.GetComponent<CapsuleCollider>(), hit.Collider);
+
+        physics.Run(180);
+        Assert.True(joint.IsHolding);
+        Assert.True(Vector3.Distance(limb.Node.Position, anchor.Node.Position) < 0.05f, $"the limb came off its joint to {limb.Node.Position}");
+        Assert.InRange(MathX.Angle(limb.Node.TransformDirection(-Vector3.UnitY), Vector3.UnitX), 36f, 46f);
+    }
+
+    [Fact]
     public void A_centre_of_mass_leaves_where_the_node_is_put_and_how_a_kinematic_body_follows_it()
     {
         var obj = physics.Runtime.CreateObject("Offset");
