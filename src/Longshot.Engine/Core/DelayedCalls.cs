@@ -1,19 +1,23 @@
 namespace Longshot.Engine.Core;
 
-/// <summary>Calls to a behaviour's method by name after a delay of game time, optionally repeating.</summary>
+/// <summary>
+/// Calls to a behaviour's method by name after a delay of game time, optionally repeating. Entries are pooled:
+/// scheduling allocates nothing once the pool has grown to the most calls waiting at once.
+/// </summary>
 internal sealed class DelayedCalls
 {
     private readonly Runtime runtime;
     private readonly List<Entry> entries = [];
+    private readonly Stack<Entry> pool = new();
     private bool anyCancelled;
 
     public DelayedCalls(Runtime runtime) => this.runtime = runtime;
 
     private sealed class Entry
     {
-        public required Behaviour Target;
-        public required string Name;
-        public required MessageInvoker Method;
+        public Behaviour Target = null!;
+        public string Name = "";
+        public MessageInvoker Method = null!;
         public double Due;
         public float Repeat;
         public bool Cancelled;
@@ -28,14 +32,14 @@ internal sealed class DelayedCalls
             return;
         }
 
-        entries.Add(new Entry
-        {
-            Target = target,
-            Name = name,
-            Method = method.Invoker,
-            Due = runtime.Clock.TimePrecise + Math.Max(0f, delay),
-            Repeat = repeat,
-        });
+        var entry = pool.Count > 0 ? pool.Pop() : new Entry();
+        entry.Target = target;
+        entry.Name = name;
+        entry.Method = method.Invoker;
+        entry.Due = runtime.Clock.TimePrecise + Math.Max(0f, delay);
+        entry.Repeat = repeat;
+        entry.Cancelled = false;
+        entries.Add(entry);
         target.PendingCalls++;
     }
 
@@ -122,9 +126,31 @@ internal sealed class DelayedCalls
 
         if (anyCancelled)
         {
-            entries.RemoveAll(static e => e.Cancelled);
+            Compact();
             anyCancelled = false;
         }
+    }
+
+    /// <summary>Drops the done entries, keeping the order of the rest, and returns them to the pool without their target.</summary>
+    private void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < entries.Count; read++)
+        {
+            var entry = entries[read];
+            if (entry.Cancelled)
+            {
+                entry.Target = null!;
+                entry.Method = null!;
+                pool.Push(entry);
+            }
+            else
+            {
+                entries[write++] = entry;
+            }
+        }
+
+        entries.RemoveRange(write, entries.Count - write);
     }
 
     private void MarkDone(Entry entry)

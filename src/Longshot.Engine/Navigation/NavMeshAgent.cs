@@ -112,7 +112,12 @@ public sealed class NavMeshAgent : Behaviour
         return true;
     }
 
-    protected internal override void OnCreate() => navigation = OptionalService<Navigation>();
+    protected internal override void OnCreate()
+    {
+        navigation = OptionalService<Navigation>();
+        // Made with the agent rather than at its first path, so that a soldier coming into play mid-fight allocates nothing.
+        path = new NavPath();
+    }
 
     protected internal override void OnEnable()
     {

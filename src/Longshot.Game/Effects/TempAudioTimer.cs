@@ -15,18 +15,23 @@ public sealed class TempAudioTimer : Behaviour
     /// <summary>Its own object, found on creation.</summary>
     public SceneObject? obj;
 
-    // Game-time moments at which the object goes off, one per play still running; reused, so a play allocates nothing.
+    // Game-time moments at which the object goes off, one per play still running; made with the copy as the pool
+    // fills, so that a copy's first play in the middle of a fight allocates nothing either.
     [NotCopied]
-    private List<float>? deadlines;
+    private List<float> deadlines = null!;
 
-    protected override void OnCreate() => obj = SceneObject;
+    protected override void OnCreate()
+    {
+        obj = SceneObject;
+        deadlines = new List<float>(4);
+    }
 
     /// <summary>Switches the object off after <paramref name="seconds"/> of game time; the wait stands still while the game is paused.</summary>
-    public void DeactivateTimer(float seconds) => (deadlines ??= new List<float>(4)).Add(Clock.Time + seconds);
+    public void DeactivateTimer(float seconds) => deadlines.Add(Clock.Time + seconds);
 
     protected override void OnUpdate()
     {
-        if (deadlines is not { Count: > 0 })
+        if (deadlines.Count == 0)
         {
             return;
         }
@@ -43,5 +48,5 @@ public sealed class TempAudioTimer : Behaviour
         }
     }
 
-    protected override void OnDisable() => deadlines?.Clear();
+    protected override void OnDisable() => deadlines.Clear();
 }
