@@ -1,11 +1,13 @@
 using System.Numerics;
 using Longshot.Engine.Navigation;
+using Longshot.Game.World;
 
 namespace Longshot.Game.Autoplay;
 
 /// <summary>
-/// Looking round the level when nothing shows: points spread over the walkable floor that can be reached from the
-/// start, visited nearest first; a point counts as seen once the player has been near enough for the radar to cover it.
+/// Looking round the level when nothing shows: first the places where the level hides men until someone walks in,
+/// then points spread over the walkable floor that can be reached from the start, visited nearest first; a point
+/// counts as seen once the player has been near enough for the radar to cover it.
 /// </summary>
 public sealed partial class AutoplayBot
 {
@@ -24,6 +26,7 @@ public sealed partial class AutoplayBot
 
     private readonly List<Vector3> exploreGoals = [];
     private readonly List<bool> explored = [];
+    private readonly List<MonsterTrigger> ambushes = [];
     private float ignoreRadarUntil;
 
     /// <summary>Lays out the points to look round from the mission's start; runs once as play begins.</summary>
@@ -31,8 +34,12 @@ public sealed partial class AutoplayBot
     {
         exploreGoals.Clear();
         explored.Clear();
+        ambushes.Clear();
+        ambushes.AddRange(runtime.Scenes.FindObjectsOfType<MonsterTrigger>());
         stuckChecks = 0;
         ignoreRadarUntil = 0f;
+        backOffUntil = 0f;
+        floorSearchAt = new Vector3(float.NaN);
         pathAt = float.NegativeInfinity;
         BeginTactics();
         if (navigation?.Mesh is not { } mesh)
@@ -76,6 +83,13 @@ public sealed partial class AutoplayBot
 
     private void Explore(Vector3 me, float now)
     {
+        // A player who has played the mission knows where men lie in wait until someone walks in: he walks in.
+        if (NearestAmbush(me) is { } ambush)
+        {
+            Travel(me, ambush, now, sprint: true);
+            return;
+        }
+
         var best = -1;
         var bestDistance = float.PositiveInfinity;
         for (var i = 0; i < exploreGoals.Count; i++)
@@ -114,6 +128,26 @@ public sealed partial class AutoplayBot
         Travel(me, exploreGoals[best], now, sprint: true);
     }
 
+    private Vector3? NearestAmbush(Vector3 me)
+    {
+        Vector3? best = null;
+        var bestDistance = float.PositiveInfinity;
+        for (var i = 0; i < ambushes.Count; i++)
+        {
+            if (ambushes[i] is { IsDestroyed: false } trigger)
+            {
+                var d = Vector3.DistanceSquared(trigger.Node.Position, me);
+                if (d < bestDistance)
+                {
+                    best = trigger.Node.Position;
+                    bestDistance = d;
+                }
+            }
+        }
+
+        return best;
+    }
+
     /// <summary>The goal of the way the bot is stuck on is dropped: the point to look at is marked seen, a remembered enemy there forgotten.</summary>
     private void GiveUpGoal()
     {
@@ -122,6 +156,14 @@ public sealed partial class AutoplayBot
             if (Vector3.Distance(exploreGoals[i], pathGoal) < GoalMoved)
             {
                 explored[i] = true;
+            }
+        }
+
+        for (var i = ambushes.Count - 1; i >= 0; i--)
+        {
+            if (ambushes[i].IsDestroyed || Vector3.Distance(ambushes[i].Node.Position, pathGoal) < GoalMoved * 2f)
+            {
+                ambushes.RemoveAt(i);
             }
         }
 

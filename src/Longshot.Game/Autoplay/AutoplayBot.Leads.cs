@@ -51,10 +51,13 @@ public sealed partial class AutoplayBot
 
         var seen = radarDots[dot].Position;
         var near = !radarDots[dot].OnRim && Flat(seen - me).Length() < LookAtLeadRange;
-        Travel(me, seen, now, sprint: !near, turn: !near);
+        var goal = near ? DotGoal(me, seen, now) : seen;
+        Travel(me, goal, now, sprint: !near, turn: !near);
         if (near)
         {
-            TurnTowards(seen + new Vector3(0f, ChestHeight, 0f));
+            // Eyes on where the soldier stands: at the floor being climbed to, or over the dot at the bot's height.
+            var floor = float.IsNaN(floorGoal.X) ? Feet(me).Y : floorGoal.Y;
+            TurnTowards(new Vector3(seen.X, floor + ChestHeight, seen.Z));
         }
 
         return true;

@@ -18,6 +18,15 @@ public sealed partial class AutoplayBot
     /// <summary>How far from a corner counts as at it.</summary>
     private const float CornerReach = 0.7f;
 
+    /// <summary>This near a corner the bot heads on to the next whatever lies between.</summary>
+    private const float TightCornerReach = 0.25f;
+
+    /// <summary>How long the bot backs off at a slant from what it is stuck on before it tries the way again.</summary>
+    private const float BackOffSeconds = 0.4f;
+
+    /// <summary>How much floor the step back needs behind the player.</summary>
+    private const float BackOffDistance = 1.5f;
+
     private const float StuckCheckSeconds = 1f;
 
     private const float StuckDistance = 0.5f;
@@ -30,6 +39,8 @@ public sealed partial class AutoplayBot
     private float lastCheckAt;
     private int stuckChecks;
     private bool wantedToMove;
+    private float backOffUntil;
+    private bool backOffRight;
 
     /// <summary>Walks (or runs) along the mesh towards <paramref name="goal"/>; with <paramref name="turn"/> the view turns to the way, else the keys follow it from wherever the view faces.</summary>
     private void Travel(Vector3 me, Vector3 goal, float now, bool sprint, bool turn = true)
@@ -39,8 +50,14 @@ public sealed partial class AutoplayBot
             Plan(me, goal, now);
         }
 
+        if (now < backOffUntil)
+        {
+            SetMove(false, true, !backOffRight, backOffRight, false);
+            return;
+        }
+
         var corners = path.Corners;
-        while (corner < corners.Length - 1 && Flat(corners[corner] - me).Length() < CornerReach)
+        while (corner < corners.Length - 1 && CornerPassed(me, corners[corner], corners[corner + 1]))
         {
             corner++;
         }
@@ -55,7 +72,7 @@ public sealed partial class AutoplayBot
             way = Flat(goal - me);
         }
 
-        if (way.Length() < CornerReach)
+        if (way.Length() < (corner < corners.Length - 1 ? TightCornerReach : CornerReach))
         {
             SetMove(false, false, false, false, false);
             return;
@@ -68,6 +85,17 @@ public sealed partial class AutoplayBot
 
         SteerAlong(way, sprint);
         WatchForStuck(me, now);
+    }
+
+    /// <summary>
+    /// Whether the bot is at <paramref name="at"/> for the purpose of heading on to <paramref name="after"/>: near it,
+    /// with the floor straight on to the next corner clear. Turning early cuts across the jamb of a door; turning late
+    /// only costs a step.
+    /// </summary>
+    private bool CornerPassed(Vector3 me, Vector3 at, Vector3 after)
+    {
+        var d = Flat(at - me).Length();
+        return d < TightCornerReach || (d < CornerReach && !navigation!.Raycast(Feet(me), after, out _));
     }
 
     private void Plan(Vector3 me, Vector3 goal, float now)
@@ -116,7 +144,10 @@ public sealed partial class AutoplayBot
         Device.SetKey(Key.Space, false);
     }
 
-    /// <summary>Once a second: a player who meant to move and did not is stuck; he jumps, and at the third time gives the goal up.</summary>
+    /// <summary>
+    /// Once a second: a player who meant to move and did not is stuck; he jumps and backs off a step to one side, and
+    /// at the third time gives the goal up.
+    /// </summary>
     private void WatchForStuck(Vector3 me, float now)
     {
         if (now - lastCheckAt < StuckCheckSeconds)
@@ -135,13 +166,40 @@ public sealed partial class AutoplayBot
 
         stuckChecks++;
 
-        // Jumping in a fight throws the aim off and shows the bot over the cover; it walks round instead.
-        Device.SetKey(Key.Space, !fighting);
+        // Jumping in a fight throws the aim off and shows the bot over the cover; it walks round instead. A swimmer
+        // gets out over the edge of a quay with a jump from the surface, and backing off only takes him out again.
+        var swimming = player!.FPSWalkerComponent is { swimming: true };
+        Device.SetKey(Key.Space, swimming || !fighting);
+        if (!swimming)
+        {
+            BackOff(me, now);
+        }
+
         pathAt = float.NegativeInfinity;
         if (stuckChecks >= 3)
         {
             stuckChecks = 0;
             GiveUpGoal();
+        }
+    }
+
+    /// <summary>Starts a step back at a slant, to the side where the floor goes on, so that a step back never walks off a pier.</summary>
+    private void BackOff(Vector3 me, float now)
+    {
+        var feet = Feet(me);
+        var back = -Flat(view!.Forward);
+        var right = Flat(view.Right);
+        var first = random.Value > 0.5f;
+        for (var i = 0; i < 2; i++)
+        {
+            var toRight = first == (i == 0);
+            var step = back + (toRight ? right : -right);
+            if (step.LengthSquared() > 1e-6f && !navigation!.Raycast(feet, feet + (Vector3.Normalize(step) * BackOffDistance), out _))
+            {
+                backOffRight = toRight;
+                backOffUntil = now + BackOffSeconds;
+                return;
+            }
         }
     }
 }
