@@ -6,7 +6,7 @@ public abstract partial class Behaviour
 {
     /// <summary>This behaviour's running routines, kept by the scheduler; null until the first.</summary>
     [NotCopied]
-    internal List<Routine>? OwnRoutines;
+    internal List<RoutineRecord>? OwnRoutines;
 
     /// <summary>How many delayed calls to this behaviour are waiting, kept by the delayed-call list.</summary>
     [NotCopied]
@@ -25,7 +25,7 @@ public abstract partial class Behaviour
         if (method is null || !typeof(IEnumerator<Wait>).IsAssignableFrom(method.Method.ReturnType))
         {
             Log.Error($"routine '{methodName}' not started: {GetType().Name} on '{SceneObject.Name}' has no such routine method");
-            return Routine.Finished(this, methodName);
+            return default;
         }
 
         IEnumerator<Wait> body;
@@ -36,7 +36,7 @@ public abstract partial class Behaviour
         catch (TargetInvocationException e)
         {
             Log.Error($"routine '{methodName}' on '{SceneObject.Name}' failed to start: {e.InnerException ?? e}");
-            return Routine.Finished(this, methodName);
+            return default;
         }
 
         return RequireRuntime().Routines.Start(this, methodName, body);
@@ -45,13 +45,8 @@ public abstract partial class Behaviour
     /// <summary>Stops every routine of this behaviour started under <paramref name="name"/>.</summary>
     public void StopRoutine(string name) => Runtime?.Routines.Stop(this, name);
 
-    public void StopRoutine(Routine? routine)
-    {
-        if (routine is not null)
-        {
-            Runtime?.Routines.Stop(routine);
-        }
-    }
+    /// <summary>Stops the routine of <paramref name="routine"/>; nothing when it has ended already.</summary>
+    public void StopRoutine(Routine routine) => Runtime?.Routines.Stop(routine);
 
     public void StopAllRoutines() => Runtime?.Routines.StopAll(this);
 

@@ -1,32 +1,47 @@
 namespace Longshot.Engine.Core;
 
-/// <summary>A running timed routine: a handle to stop it or wait for it.</summary>
-public sealed class Routine
+/// <summary>
+/// A handle to a timed routine, to stop it or wait for it. A value: the routine's record is reused once the routine
+/// has ended, so that starting routines allocates nothing once warm, and a handle to an ended routine stays ended.
+/// The default handle is an ended routine.
+/// </summary>
+public readonly struct Routine
 {
-    internal Routine(Behaviour owner, string? name, IEnumerator<Wait> body)
+    private readonly RoutineRecord? record;
+    private readonly int run;
+
+    internal Routine(RoutineRecord record)
     {
-        Owner = owner;
-        Name = name;
-        Body = body;
+        this.record = record;
+        run = record.Run;
     }
 
+    /// <summary>True once the routine has run to its end or was stopped.</summary>
+    public bool IsDone => Live is null;
+
+    /// <summary>The routine's record while this run of it goes on; null once it has ended.</summary>
+    internal RoutineRecord? Live => record is { IsDone: false } live && live.Run == run ? live : null;
+}
+
+/// <summary>What the scheduler keeps of a running routine; taken from its pool for each run.</summary>
+internal sealed class RoutineRecord
+{
     /// <summary>The behaviour the routine belongs to; it stops when that one is disabled or destroyed.</summary>
-    public Behaviour Owner { get; }
+    public Behaviour Owner = null!;
 
     /// <summary>The name it was started under, the routine method's name; null when started from a bare iterator.</summary>
-    public string? Name { get; }
+    public string? Name;
 
-    /// <summary>True once the routine has run to its end or was stopped.</summary>
-    public bool IsDone { get; internal set; }
+    public IEnumerator<Wait> Body = null!;
 
-    internal IEnumerator<Wait> Body { get; }
+    public bool IsDone;
 
-    internal static Routine Finished(Behaviour owner, string? name) =>
-        new(owner, name, ((IEnumerable<Wait>)[]).GetEnumerator()) { IsDone = true };
+    /// <summary>Counts the runs the record has served, so that handles to earlier ones read as ended.</summary>
+    public int Run;
 
-    internal Wait Current;
+    public Wait Current;
 
-    internal double WakeTime;
+    public double WakeTime;
 
-    internal int StartFrame;
+    public int StartFrame;
 }

@@ -2,13 +2,15 @@ namespace Longshot.Engine.Core;
 
 /// <summary>
 /// Resumes timed routines at the frame boundaries their waits name. Routines resume in the order they
-/// were started. Resuming allocates nothing: waits are structs and the list is reused. Each behaviour
-/// also lists its own running routines, so that stopping them by owner never walks everyone's.
+/// were started. Resuming allocates nothing: waits are structs and the list is reused; the records of ended
+/// routines are pooled, so starting one allocates nothing but its iterator. Each behaviour also lists its own
+/// running routines, so that stopping them by owner never walks everyone's.
 /// </summary>
 internal sealed class RoutineScheduler
 {
     private readonly Runtime runtime;
-    private readonly List<Routine> running = [];
+    private readonly List<RoutineRecord> running = [];
+    private readonly Stack<RoutineRecord> free = new();
     private bool anyDone;
 
     public RoutineScheduler(Runtime runtime) => this.runtime = runtime;
@@ -17,22 +19,35 @@ internal sealed class RoutineScheduler
 
     public Routine Start(Behaviour owner, string? name, IEnumerator<Wait> body)
     {
-        var routine = new Routine(owner, name, body);
         if (!owner.IsActiveAndEnabled)
         {
             runtime.Log.Error($"routine '{name ?? "(unnamed)"}' not started: {owner.GetType().Name} on '{owner.SceneObject.Name}' is not active and enabled");
-            routine.IsDone = true;
-            return routine;
+            return default;
         }
 
+        var routine = free.Count > 0 ? free.Pop() : new RoutineRecord();
+        routine.Owner = owner;
+        routine.Name = name;
+        routine.Body = body;
+        routine.IsDone = false;
+        routine.Run++;
+        var handle = new Routine(routine);
         running.Add(routine);
         (owner.OwnRoutines ??= []).Add(routine);
         // A routine runs at once up to its first wait, as a plain call would.
         Advance(routine);
-        return routine;
+        return handle;
     }
 
-    public void Stop(Routine routine)
+    public void Stop(Routine handle)
+    {
+        if (handle.Live is { } routine)
+        {
+            Stop(routine);
+        }
+    }
+
+    private void Stop(RoutineRecord routine)
     {
         if (!routine.IsDone)
         {
@@ -116,12 +131,34 @@ internal sealed class RoutineScheduler
 
         if (anyDone)
         {
-            running.RemoveAll(static r => r.IsDone);
+            Compact();
             anyDone = false;
         }
     }
 
-    private static bool IsDue(Routine routine, Phase phase, Clock clock, int frame)
+    /// <summary>Drops the ended routines, keeping the order of the rest, and pools their records without their owner and iterator.</summary>
+    private void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < running.Count; read++)
+        {
+            var routine = running[read];
+            if (routine.IsDone)
+            {
+                routine.Owner = null!;
+                routine.Body = null!;
+                free.Push(routine);
+            }
+            else
+            {
+                running[write++] = routine;
+            }
+        }
+
+        running.RemoveRange(write, running.Count - write);
+    }
+
+    private static bool IsDue(RoutineRecord routine, Phase phase, Clock clock, int frame)
     {
         var wait = routine.Current;
         return wait.Kind switch
@@ -134,12 +171,12 @@ internal sealed class RoutineScheduler
             WaitKind.RealSeconds => clock.RealTimePrecise >= routine.WakeTime,
             WaitKind.Until => wait.Condition!(),
             WaitKind.While => !wait.Condition!(),
-            WaitKind.Routine => wait.Other!.IsDone,
+            WaitKind.Routine => wait.Other.IsDone,
             _ => true,
         };
     }
 
-    private void Advance(Routine routine)
+    private void Advance(RoutineRecord routine)
     {
         bool more;
         try

@@ -21,9 +21,9 @@ public readonly struct Wait
     internal readonly WaitKind Kind;
     internal readonly float Duration;
     internal readonly Func<bool>? Condition;
-    internal readonly Routine? Other;
+    internal readonly Routine Other;
 
-    private Wait(WaitKind kind, float duration = 0f, Func<bool>? condition = null, Routine? other = null)
+    private Wait(WaitKind kind, float duration = 0f, Func<bool>? condition = null, Routine other = default)
     {
         Kind = kind;
         Duration = duration;
@@ -53,5 +53,5 @@ public readonly struct Wait
     public static Wait While(Func<bool> condition) => new(WaitKind.While, condition: condition ?? throw new ArgumentNullException(nameof(condition)));
 
     /// <summary>Resumes once <paramref name="routine"/> has ended or been stopped.</summary>
-    public static Wait For(Routine routine) => new(WaitKind.Routine, other: routine ?? throw new ArgumentNullException(nameof(routine)));
+    public static Wait For(Routine routine) => new(WaitKind.Routine, other: routine);
 }

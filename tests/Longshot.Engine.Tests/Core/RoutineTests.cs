@@ -1,3 +1,4 @@
+using System.Collections;
 using Longshot.Engine.Core;
 
 namespace Longshot.Engine.Tests.Core;
@@ -60,6 +61,30 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void A_handle_to_an_ended_routine_stays_ended_when_its_record_serves_a_later_routine()
+    {
+        using var runtime = new Runtime();
+        var owner = runtime.CreateObject("o").AddComponent<Callee>();
+        var first = owner.StartRoutine(new Steps(1));
+        runtime.Frame(Frame);
+        runtime.Frame(Frame);
+        var second = new Steps(3);
+        var later = owner.StartRoutine(second);
+        runtime.Frame(Frame);
+
+        Assert.True(first.IsDone);
+        owner.StopRoutine(first);
+        runtime.Frame(Frame);
+        Assert.False(later.IsDone);
+        Assert.Equal(2, second.Taken);
+        Assert.True(default(Routine).IsDone);
+    }
+
+    [Fact]
+    public void Routines_started_and_ended_over_and_over_allocate_nothing_once_warm() =>
+        Assert.Equal(0, SteadyAllocation.Least(StartAndEnd));
+
+    [Fact]
     public void Delayed_calls_by_method_name_run_once_when_due_repeat_and_can_be_cancelled()
     {
         using var runtime = new Runtime();
@@ -82,6 +107,83 @@ public sealed class RoutineTests
         Assert.False(target.IsInvoking(nameof(Callee.Once)));
         Assert.Equal(0, target.CancelledCalls);
         Assert.InRange(target.RepeatCalls, 3, 5);
+    }
+
+    /// <summary>Bytes allocated over 100 frames in which routines start, wait for each other and end, and a delayed call comes due.</summary>
+    private static long StartAndEnd()
+    {
+        using var runtime = new Runtime();
+        var owner = runtime.CreateObject("o").AddComponent<Callee>();
+        var inner = new Steps(2);
+        var outer = new Steps(1);
+        void Frame(int i)
+        {
+            if (i % 4 == 0)
+            {
+                outer.Then = owner.StartRoutine("inner", inner.Restart());
+                owner.StartRoutine(outer.Restart());
+                owner.Invoke(nameof(Callee.Once), 0.05f);
+            }
+
+            runtime.Frame(RoutineTests.Frame);
+        }
+
+        for (var i = 0; i < 20; i++)
+        {
+            Frame(i);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 20; i < 120; i++)
+        {
+            Frame(i);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(30, owner.OnceCalls);
+        return allocated;
+    }
+
+    /// <summary>A routine body that can be run again, as an iterator method cannot: it waits a frame <paramref name="frames"/> times, then for <see cref="Then"/>.</summary>
+    private sealed class Steps(int frames) : IEnumerator<Wait>
+    {
+        public Routine Then;
+
+        public int Taken { get; private set; }
+
+        public Wait Current { get; private set; }
+
+        object IEnumerator.Current => Current;
+
+        public Steps Restart()
+        {
+            Taken = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            Taken++;
+            if (Taken <= frames)
+            {
+                Current = Wait.NextFrame;
+                return true;
+            }
+
+            if (Taken == frames + 1 && !Then.IsDone)
+            {
+                Current = Wait.For(Then);
+                return true;
+            }
+
+            return false;
+        }
+
+        public void Reset() => Restart();
+
+        public void Dispose()
+        {
+        }
     }
 
     private sealed class Waiter : Behaviour
