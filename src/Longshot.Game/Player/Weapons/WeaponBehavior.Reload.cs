@@ -7,19 +7,41 @@ public sealed partial class WeaponBehavior
     public const string ReloadRoutine = "Reload";
 
     /// <summary>Starts the reload routine; a shell-by-shell reload is a chain of these, one step each.</summary>
-    private void StartReload() => StartRoutine(ReloadRoutine, Reload());
+    private void StartReload()
+    {
+        var run = FreeReloadRun();
+        run.Starting = true;
+        run.Handle = StartRoutine(ReloadRoutine, run.Restart());
+        run.Starting = false;
+    }
+
+    /// <summary>A run of the reload routine not under way; one more is made only if ever more are under way at once than were made.</summary>
+    private ReloadRun FreeReloadRun()
+    {
+        foreach (var run in reloadRuns)
+        {
+            if (!run.Starting && run.Handle.IsDone)
+            {
+                return run;
+            }
+        }
+
+        var more = new ReloadRun(this);
+        reloadRuns.Add(more);
+        return more;
+    }
 
     /// <summary>
-    /// A magazine reload waits <see cref="reloadTime"/> and fills the magazine from the reserve. A shell step loads
-    /// <see cref="bulletsToReload"/> rounds (the first at once, the rest one <see cref="reloadTime"/> apart) and starts the next.
+    /// The start of a reload, refused while meleeing, hidden, just after the load, with no reserve or while sprinting
+    /// hard. A magazine reload plays its sound and animation.
     /// </summary>
-    private IEnumerator<Wait> Reload()
+    private bool BeginReload()
     {
         var s = State;
         if (meleeActive || s.hideWeapon || Clock.TimeSinceSceneLoad <= 2f || ammo < 1
             || (s.sprintActive && (MathF.Abs(s.inputX) > 0.75f || MathF.Abs(s.inputY) > 0.75f) && !s.cancelSprint && !s.sprintReload))
         {
-            yield break;
+            return false;
         }
 
         s.zoomed = false;
@@ -32,17 +54,25 @@ public sealed partial class WeaponBehavior
         s.reloading = true;
         reloadStartTime = Now;
         EndBurst();
-        if (!ShellByShell || bulletsReloaded > 0)
-        {
-            yield return Wait.Seconds(reloadTime);
-        }
+        return true;
+    }
 
+    /// <summary>Whether the reload waits <see cref="reloadTime"/> before it loads: a magazine always, shells after the first.</summary>
+    private bool ReloadWaits => !ShellByShell || bulletsReloaded > 0;
+
+    /// <summary>
+    /// The end of a reload: a magazine is filled from the reserve; a shell step loads <see cref="bulletsToReload"/>
+    /// rounds and starts the next.
+    /// </summary>
+    private void FinishReload()
+    {
+        var s = State;
         bulletsNeeded = bulletsPerClip - bulletsLeft;
         if (!ShellByShell)
         {
             s.reloading = false;
             FillMagazine();
-            yield break;
+            return;
         }
 
         LoadShells();
@@ -50,7 +80,7 @@ public sealed partial class WeaponBehavior
         {
             s.reloading = false;
             bulletsReloaded = 0;
-            yield break;
+            return;
         }
 
         var more = bulletsToReload < bulletsNeeded && ammo > 0;

@@ -10,6 +10,7 @@ public sealed partial class WeaponBehavior
     /// <summary>Set-up, once, when the weapon object first becomes active.</summary>
     protected override void OnCreate()
     {
+        reloadRuns = [new ReloadRun(this), new ReloadRun(this)];
         FindReferences();
         if (unarmed)
         {

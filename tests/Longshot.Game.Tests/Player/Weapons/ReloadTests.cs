@@ -1,3 +1,5 @@
+using Longshot.Engine.Tests;
+
 namespace Longshot.Game.Tests.Player.Weapons;
 
 public sealed class ReloadTests
@@ -20,6 +22,12 @@ public sealed class ReloadTests
         Assert.Equal((12, 0), (rifle.bulletsLeft, rifle.ammo));
         Assert.False(f.State.reloading);
     }
+
+    [Theory]
+    [InlineData(Ak47)]
+    [InlineData(ShotGun)]
+    public void Reloads_one_after_another_allocate_nothing_once_warm(int weapon) =>
+        Assert.Equal(0, SteadyAllocation.Least(() => Reloads(weapon)));
 
     [Theory]
     [InlineData(30, false)]
@@ -106,5 +114,34 @@ public sealed class ReloadTests
         Assert.Equal((bulletsLeft, ammo), (rifle.bulletsLeft, rifle.ammo));
         f.Step(rifle.reloadTime);
         Assert.Equal((bulletsLeft, ammo), (rifle.bulletsLeft, rifle.ammo));
+    }
+
+    /// <summary>The bytes allocated over four reloads of <paramref name="weapon"/> from one round left, after two to warm it.</summary>
+    private static long Reloads(int weapon)
+    {
+        using var f = new WeaponFixture();
+        var gun = f.Draw(weapon);
+        var full = 0;
+        void Reload()
+        {
+            (gun.bulletsLeft, gun.ammo) = (1, 500);
+            f.State.reloadPress = true;
+            f.Tick();
+            f.State.reloadPress = false;
+            f.Step((gun.bulletsPerClip * gun.reloadTime) + 1f);
+            full += gun.bulletsLeft == gun.bulletsPerClip ? 1 : 0;
+        }
+
+        Reload();
+        Reload();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 4; i++)
+        {
+            Reload();
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(6, full);
+        return allocated;
     }
 }
