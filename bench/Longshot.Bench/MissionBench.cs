@@ -37,21 +37,30 @@ internal sealed class MissionBench : IBenchmark
             Step();
         }
 
+        // Allocation is counted over the same frames as the times, outside the stopwatch: a mission the bot wins
+        // quickly would leave no frames of play for a count taken afterwards.
         var times = new double[Samples];
         var taken = 0;
+        var allocated = 0L;
+        var allocatingFrames = 0;
         var watch = new Stopwatch();
         while (taken < Samples && hud.Outcome == MissionOutcome.Playing)
         {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             Step();
             times[taken++] = watch.Elapsed.TotalMilliseconds;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated += bytes;
+            allocatingFrames += bytes > 0 ? 1 : 0;
         }
 
         Array.Sort(times, 0, taken);
         report.Figure("mission.number", mission + 1, $"(the densest: {enemies} enemies)");
         report.Figure("mission.frame.p50.ms", times[taken / 2], $"ms (the whole simulation of a frame of play, {taken} frames)");
         report.Figure("mission.frame.p99.ms", times[Math.Min(taken - 1, taken * 99 / 100)], "ms");
-        report.Figure("mission.alloc.bytes", hud.Outcome == MissionOutcome.Playing ? Measure.AllocatedBytesPerCall(Step, 0, 600) : double.NaN, "bytes per frame of play");
+        report.Figure("mission.alloc.bytes", allocated / (double)taken, "bytes per frame of play");
+        report.Figure("mission.alloc.frames", allocatingFrames, $"frames of the {taken} that allocated at all");
     }
 
     private static int Densest(out int enemies)
