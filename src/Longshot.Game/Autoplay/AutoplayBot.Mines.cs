@@ -24,12 +24,19 @@ public sealed partial class AutoplayBot
     /// <summary>Within this of a remembered mine the bot takes no step towards it.</summary>
     private const float MineKeepOff = 2.7f;
 
+    /// <summary>Once stepping away from a mine, the bot goes on until it is this far from it.</summary>
+    private const float MineRoom = 3.5f;
+
     /// <summary>Farthest a mine's small casing is made out on the ground.</summary>
-    private const float MineSightRange = 30f;
+    private const float MineSightRange = 40f;
+
+    /// <summary>Height of the casing's top above the mine's middle, where a line from afar meets it.</summary>
+    private const float MineTop = 0.03f;
 
     private readonly List<MineExplosion> mines = [];
     private readonly List<bool> minesSeen = [];
     private Vector3 lastPosition;
+    private int avoidedMine = -1;
 
     private void FindMines()
     {
@@ -45,6 +52,7 @@ public sealed partial class AutoplayBot
         }
 
         lastPosition = player!.Node.Position;
+        avoidedMine = -1;
     }
 
     private static bool IsLive(MineExplosion mine) => !mine.IsDestroyed && mine.meshRenderer is { Enabled: true };
@@ -58,20 +66,25 @@ public sealed partial class AutoplayBot
         for (var i = 0; i < mines.Count; i++)
         {
             var mine = mines[i];
-            if (!minesSeen[i] && IsLive(mine) && Flat(mine.Node.Position - me).Length() < MineSightRange && InSight(eye, facing, cosHalf, mine.Node, mine.Node.Position))
+            var top = mine.Node.Position + new Vector3(0f, MineTop, 0f);
+            if (!minesSeen[i] && IsLive(mine) && Flat(top - me).Length() < MineSightRange && InSight(eye, facing, cosHalf, mine.Node, top))
             {
                 minesSeen[i] = true;
             }
         }
     }
 
-    /// <summary>After the moves of the frame are chosen: when they carry the bot towards a remembered mine close by, it steps away instead.</summary>
+    /// <summary>
+    /// After the moves of the frame are chosen: when they carry the bot towards a remembered mine close by, it steps
+    /// away instead, and goes on stepping away until it has room again, so that a way across the mine does not
+    /// draw it back at once.
+    /// </summary>
     private void KeepOffMines()
     {
         var me = player!.Node.Position;
         var step = Flat(me - lastPosition);
         lastPosition = me;
-        if (!wantedToMove || step.Length() < 1e-3f)
+        if (!wantedToMove)
         {
             return;
         }
@@ -80,12 +93,16 @@ public sealed partial class AutoplayBot
         {
             var to = Flat(mines[i].Node.Position - me);
             var d = to.Length();
-            if (minesSeen[i] && IsLive(mines[i]) && d < MineKeepOff && Vector3.Dot(step, to) > 0f)
+            var near = i == avoidedMine ? d < MineRoom : d < MineKeepOff && Vector3.Dot(step, to) > 0f;
+            if (minesSeen[i] && IsLive(mines[i]) && near)
             {
+                avoidedMine = i;
                 SteerAlong(-to, sprint: false);
                 return;
             }
         }
+
+        avoidedMine = -1;
     }
 
     /// <summary>Aims at the nearest mine in view within shooting range and fires when the crosshair is on it; false when there is none.</summary>
