@@ -58,7 +58,7 @@ public sealed partial class AI
         CharacterDamageComponent = GetComponent<CharacterDamage>();
         colliderBuffer.Clear();
         SceneObject.GetComponentsInChildren(colliderBuffer, includeInactive: true);
-        colliders = [.. colliderBuffer];
+        ComponentArrays.Refill(ref colliders, colliderBuffer);
         attackRangeAmt = attackRange;
         AnimatorComponent?.SetInteger("AnimState", 0);
         if (!spawned)

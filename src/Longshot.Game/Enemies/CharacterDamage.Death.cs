@@ -7,6 +7,17 @@ namespace Longshot.Game.Enemies;
 
 public sealed partial class CharacterDamage
 {
+    /// <summary>Seconds from a ragdoll death to the push of the killing hit, once the parts hang loose.</summary>
+    public const float PushDelay = 0.02f;
+
+    [NotCopied]
+    private RigidBody? pushBody;
+
+    [NotCopied]
+    private double pushTime;
+
+    [NotCopied]
+    private bool pushPending;
 
     private void Killed(AI? ai, bool isPlayer, RigidBody? hitBody, float bodyForce)
     {
@@ -76,14 +87,24 @@ public sealed partial class CharacterDamage
             ai.Enabled = false;
         }
 
-        StartRoutine(ApplyForce(hitBody, bodyForce));
+        pushBody = hitBody;
+        pushTime = Clock.TimePrecise + PushDelay;
+        pushPending = true;
         SwitchRemoval(RemoveBodyComponent);
     }
 
-    /// <summary>Pushes the dead body once, shortly after death: every part away from an explosion, else the part that was hit along the shot.</summary>
-    public IEnumerator<Wait> ApplyForce(RigidBody? body, float force)
+    /// <summary>
+    /// Pushes the dead body once, <see cref="PushDelay"/> after death: every part away from an explosion, else the part
+    /// that was hit along the shot. Kept as the frame's state rather than a routine, so that a kill allocates nothing.
+    /// </summary>
+    private void PushWhenDue()
     {
-        yield return Wait.Seconds(0.02f);
+        if (!pushPending || Clock.TimePrecise < pushTime)
+        {
+            return;
+        }
+
+        pushPending = false;
         if (explosionCheck)
         {
             var away = MathX.NormalizedOrZero(Node.Position - (attackerPos2 - (2.5f * Vector3.UnitY)));
@@ -94,8 +115,10 @@ public sealed partial class CharacterDamage
         }
         else
         {
-            body?.AddForce(attackDir2 * attackForce, ForceMode.Impulse);
+            pushBody?.AddForce(attackDir2 * attackForce, ForceMode.Impulse);
         }
+
+        pushBody = null;
     }
 
     /// <summary>

@@ -93,6 +93,7 @@ public sealed partial class CharacterDamage : Behaviour
     protected override void OnEnable()
     {
         ragdollActive = false;
+        pushPending = false;
         hitPoints = FullHitPoints;
         myTransform = Node;
         RemoveBodyComponent = GetComponent<RemoveBody>();
@@ -110,11 +111,12 @@ public sealed partial class CharacterDamage : Behaviour
         initialHitPoints = hitPoints;
         bodyBuffer.Clear();
         SceneObject.GetComponentsInChildren(bodyBuffer, includeInactive: true);
-        bodies = [.. bodyBuffer];
+        ComponentArrays.Refill(ref bodies, bodyBuffer);
     }
 
     protected override void OnUpdate()
     {
+        PushWhenDue();
         if (bodies.Length <= 1)
         {
             return;
