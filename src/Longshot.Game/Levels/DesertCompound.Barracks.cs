@@ -34,7 +34,7 @@ internal static partial class DesertCompound
             .Watch(At(53f, 38f), -90f)
             .Watch(At(11f, 52f), 90f)
             .Watch(At(52f, 52f), -90f)
-            .Patrol(At(24f, 30f), At(24f, 58f), At(40f, 58f), At(40f, 30f))
+            .Patrol(At(24f, 35f), At(24f, 58f), At(40f, 58f), At(40f, 35f))
             .Watch(At(32f, 60f), 180f)
             .Hunt(At(32f, 64f), 180f)
             .Respawns()

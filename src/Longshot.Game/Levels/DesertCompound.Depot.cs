@@ -31,7 +31,7 @@ internal static partial class DesertCompound
             .Watch(At(31f, 56f), 180f)
             .Patrol(At(8f, 36f), At(20f, 36f), At(20f, 48f))
             .Patrol(At(44f, 40f), At(44f, 66f))
-            .Watch(At(52f, 24.5f), 200f)
+            .Watch(At(57f, 25.5f), 200f)
             .Watch(At(36f, 68f), 180f)
             .Respawns()
             .Patrol(At(24f, 70f), At(24f, 50f), At(36f, 44f))

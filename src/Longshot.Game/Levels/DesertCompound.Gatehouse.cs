@@ -25,7 +25,7 @@ internal static partial class DesertCompound
         return plan
             .Start(At(32f, 5f), 0f)
             .Watch(At(33f, 42f), 180f)
-            .Patrol(At(12f, 30f), At(24f, 30f), At(24f, 40f))
+            .Patrol(At(10f, 36f), At(22f, 36f), At(22f, 44f))
             .Watch(deck, 180f)
             .Object(WorldObjectKind.ExplosiveBarrel, At(22f, 33f))
             .Object(WorldObjectKind.HealthPickup, At(41f, 19f))

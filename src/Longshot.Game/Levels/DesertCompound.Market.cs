@@ -29,8 +29,8 @@ internal static partial class DesertCompound
 
         return plan
             .Start(At(32f, 5f), 0f)
-            .Patrol(At(27f, 30f), At(27f, 46f), At(37f, 46f), At(37f, 30f))
-            .Patrol(At(16f, 34f), At(48f, 34f))
+            .Patrol(At(27f, 35f), At(27f, 49f), At(37f, 49f), At(37f, 35f))
+            .Patrol(At(16f, 36f), At(48f, 36f))
             .Watch(At(11f, 52f, west.Y), 90f)
             .Watch(At(53f, 56f, east.Y), -90f)
             .Watch(At(32f, 47f), 180f)
