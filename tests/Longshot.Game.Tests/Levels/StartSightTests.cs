@@ -6,14 +6,11 @@ namespace Longshot.Game.Tests.Levels;
 
 /// <summary>
 /// The player gets a few seconds to take in the place before the first fight: no soldier stands or walks where he
-/// sees the player start in a clear line from close by, and no hunter of the first group is upon it in the
+/// sees the player start, in a clear line inside a soldier's sight, and no hunter of the first group is upon it in the
 /// first seconds (respawns come only after a kill).
 /// </summary>
 public class StartSightTests
 {
-    /// <summary>A soldier with a clear line to the player start from closer than this is on him at once.</summary>
-    private const float NearSight = 25f;
-
     /// <summary>The seconds a hunter running from his spawn point must need to reach the player start.</summary>
     private const float HunterGrace = 8f;
 
@@ -24,7 +21,9 @@ public class StartSightTests
     public void No_soldier_sees_the_player_start_from_close_by_and_no_hunter_reaches_it_in_the_first_seconds(int scene)
     {
         using var built = new BuiltPlace(scene);
-        var runSpeed = new Game.Enemies.AI().runSpeed;
+        var soldier = new Game.Enemies.AI();
+        var runSpeed = soldier.runSpeed;
+        var sight = soldier.attackRange;
         var path = new NavPath();
         var problems = new List<string>();
         foreach (var mission in built.Place.Missions)
@@ -42,7 +41,7 @@ public class StartSightTests
                         var from = spot + new Vector3(0f, EyeHeight, 0f);
                         var distance = Vector3.Distance(from, eye);
                         var ray = new Engine.Core.Ray(from, Vector3.Normalize(eye - from));
-                        if (distance < NearSight && !built.Physics.Raycast(ray, out _, distance))
+                        if (distance < sight && !built.Physics.Raycast(ray, out _, distance))
                         {
                             problems.Add($"{name} at {spot} sees the player start from {distance:F1} m");
                             break;
