@@ -70,27 +70,27 @@ public sealed partial class MenuScene
         var column = mission % MissionColumns;
         var row = mission / MissionColumns;
         var at = new Vector2((column - ((MissionColumns - 1) / 2f)) * 200f, 190f - (row * 190f));
-        var button = UiFactory.CreateButton(panel, "Mission " + (mission + 1), (mission + 1).ToString(CultureInfo.InvariantCulture), CardColor, size, 50f);
+        var button = UiFactory.CreateButton(panel, "Mission " + (mission + 1), (mission + 1).ToString(CultureInfo.InvariantCulture), CardColor, size, 40f);
         button.RectTransform.Place(Middle, Middle, size, at);
         var number = button.SceneObject.GetComponentInChildren<Text>()!;
         number.ShadowColor = TextShadow;
-        number.RectTransform.Stretch(Vector2.Zero, Vector2.One, new Vector4(0f, 104f, 0f, 2f));
+        number.RectTransform.Stretch(Vector2.Zero, Vector2.One, new Vector4(0f, 120f, 0f, 2f));
         button.OnClick.AddListener(() => ui.LeveBtnHandler(mission));
 
         var marker = UiFactory.CreateRect(button.SceneObject, "Highlight", Vector2.Zero);
         marker.Stretch(Vector2.Zero, Vector2.One, new Vector4(-6f, -6f, -6f, -6f));
         Frame(marker.SceneObject, Accent, 8f);
 
-        var about = UiFactory.CreateText(button.SceneObject, "About", MissionDescriptions.Of(mission), 15f, Vector2.Zero);
+        var about = UiFactory.CreateText(button.SceneObject, "About", MissionDescriptions.Of(mission), 18f, Vector2.Zero);
         about.Color = Muted;
         about.LineSpacing = 0.9f;
-        about.RectTransform.Stretch(Vector2.Zero, Vector2.One, new Vector4(6f, 40f, 6f, 60f));
+        about.RectTransform.Stretch(Vector2.Zero, Vector2.One, new Vector4(5f, 32f, 5f, 44f));
 
         var seconds = Utils.levelstime[mission];
         var limit = string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
-        var time = UiFactory.CreateText(button.SceneObject, "Time", limit, 26f, new Vector2(size.X, 34f));
+        var time = UiFactory.CreateText(button.SceneObject, "Time", limit, 22f, new Vector2(size.X, 28f));
         time.Color = Muted;
-        time.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(size.X, 34f), new Vector2(0f, 6f));
+        time.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(size.X, 28f), new Vector2(0f, 5f));
         if (Utils.GetMissionCompleted(mission))
         {
             var star = UiFactory.CreateImage(button.SceneObject, "Completed", ProceduralSprites.StarFull, Vector4.One, new Vector2(48f, 48f));
