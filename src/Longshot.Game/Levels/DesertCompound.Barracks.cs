@@ -26,7 +26,11 @@ internal static partial class DesertCompound
             .Crate(At(34f, 44f), 1.2f, -15f, Timber)
             .Sandbags(new(28f, 56f), new(36f, 56f), Bags)
             .Car(At(32f, 18f), 90f, Olive, pickup: true)
-            .Palm(At(26f, 62f), 7f, 0.4f, Palm, Leaves);
+            .Palm(At(26f, 62f), 7f, 0.4f, Palm, Leaves)
+            .Tent(At(46f, 10f), new(4f, 2.4f, 5f), -90f, Canvas)
+            .Tent(At(18f, 10f), new(4f, 2.4f, 5f), 90f, Canvas)
+            .Drums(At(40f, 22f), 3, 0f, Olive)
+            .CrateStack(At(32f, 77f), 0f, Timber);
 
         return plan
             .Start(At(32f, 5f), 0f)

@@ -23,7 +23,10 @@ internal static partial class DesertCompound
             .Crate(At(12f, 30f), 1.3f, 5f, Timber)
             .Crate(At(12f, 31.4f), 1.1f, 20f, Timber)
             .Rock(At(34f, 24f), new(2.2f, 1.5f, 1.8f), 60f, Stone)
-            .Wall(new(6f, 44f), new(18f, 44f), 1.2f, 0.5f, Adobe);
+            .Wall(new(6f, 44f), new(18f, 44f), 1.2f, 0.5f, Adobe)
+            .Drums(At(8f, 20f), 5, 0f, Rust)
+            .Drums(At(58f, 14f), 3, 90f, Olive)
+            .Drums(At(38f, 66f), 2, 30f, Rust);
 
         return plan
             .Start(At(32f, 5f), 0f)

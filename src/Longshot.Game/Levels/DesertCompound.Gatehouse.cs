@@ -20,7 +20,11 @@ internal static partial class DesertCompound
             .Palm(At(7f, 9f), 7f, 0.3f, Palm, Leaves)
             .Palm(At(58f, 11f), 6f, -0.5f, Palm, Leaves)
             .Palm(At(30f, 72f), 8f, 0.8f, Palm, Leaves)
-            .Rock(At(6f, 40f), new(2.4f, 1.6f, 2f), 20f, Stone);
+            .Rock(At(6f, 40f), new(2.4f, 1.6f, 2f), 20f, Stone)
+            .Tent(At(53f, 31f), new(4f, 2.4f, 5f), -90f, Canvas)
+            .Drums(At(45.6f, 28f), 3, 20f, Olive)
+            .Drums(At(6.5f, 46f), 2, 0f, Rust)
+            .CrateStack(At(57f, 44f), 90f, Timber);
 
         return plan
             .Start(At(32f, 5f), 0f)

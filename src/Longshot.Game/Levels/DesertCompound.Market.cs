@@ -25,7 +25,10 @@ internal static partial class DesertCompound
             Stall(g, new Vector2(42f, 26f + (i * 9f)), i + 1);
         }
 
-        g.Crate(At(26f, 16f), 1.1f, 15f, Timber).Crate(At(38f, 14f), 1f, -20f, Timber).Sandbags(new(29f, 11f), new(35f, 11f), Bags);
+        g.Crate(At(26f, 16f), 1.1f, 15f, Timber).Crate(At(38f, 14f), 1f, -20f, Timber).Sandbags(new(29f, 11f), new(35f, 11f), Bags)
+            .Tent(At(9f, 28f), new(4f, 2.4f, 5f), 90f, Canvas)
+            .Drums(At(53f, 30f), 3, -10f, Ochre)
+            .CrateStack(At(57f, 41f), -90f, Timber);
 
         return plan
             .Start(At(32f, 5f), 0f)

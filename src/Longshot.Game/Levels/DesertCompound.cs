@@ -27,6 +27,7 @@ internal static partial class DesertCompound
     private static readonly Vector4 Olive = Colors.Hex(0x6b7040);
     private static readonly Vector4 Canvas = Colors.Hex(0xb7a27c);
     private static readonly Vector4 Scrub = Colors.Hex(0x8a8a4a);
+    private static readonly Vector4 Rust = Colors.Hex(0x8a4a2e);
 
     private static readonly BuildingPaint AdobeHouse = new(Adobe, Colors.Hex(0xa8754a), Colors.Hex(0x9a6a44), Colors.Hex(0x2a2a30), Colors.Hex(0x5a3a22));
     private static readonly BuildingPaint WhiteHouse = new(Whitewash, Colors.Hex(0x4f86b8), Colors.Hex(0xcfc6b2), Colors.Hex(0x263040), Colors.Hex(0x3f6d9a));

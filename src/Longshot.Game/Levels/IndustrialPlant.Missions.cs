@@ -18,7 +18,9 @@ internal static partial class IndustrialPlant
             .Building(new(54f, 20f), new(10f, 4f, 12f), -90f, Corrugated)
             .Crate(At(20f, 20f), 1.2f, 0f, Pallet)
             .Crate(At(21.3f, 20.2f), 1f, 12f, Pallet)
-            .Crate(At(40f, 28f), 1.3f, 30f, Pallet);
+            .Crate(At(40f, 28f), 1.3f, 30f, Pallet)
+            .Drums(At(10f, 14f), 4, 0f, Chemical)
+            .Drums(At(44f, 12f), 3, 0f, Hazard);
         Pipes(g, 6f, 30f, 56f, 2.5f);
         Pipes(g, 36f, 58f, 30f, 2f);
         AcidPool(g, new(32f, 20f), new(6f, 4f));
@@ -55,7 +57,9 @@ internal static partial class IndustrialPlant
             .Stairs(At(51.5f, 58f + LevelGeometry.StairsLength(4.5f)), 180f, 4.5f, 1.8f, Steel)
             .Crate(At(30f, 12f), 1.2f, 0f, Pallet)
             .Crate(At(38f, 16f), 1.2f, 20f, Pallet)
-            .Tank(At(14f, 18f), 3f, 4f, Pipe);
+            .Tank(At(14f, 18f), 3f, 4f, Pipe)
+            .Drums(At(52f, 14f), 4, 0f, Chemical)
+            .CrateStack(At(22f, 8f), 0f, Pallet);
         for (var row = 0; row < 3; row++)
         {
             var z = 40f + (row * 10f);
@@ -107,7 +111,9 @@ internal static partial class IndustrialPlant
             .Crate(At(44f, 54f), 1.3f, -10f, Pallet)
             .Car(At(32f, 24f), 90f, Hazard, pickup: true)
             .Block(At(10f, 10f), new Vector3(8f, 1.2f, 5f), Slab)
-            .Ramp(At(10f, 16.5f), 180f, 4f, 1.2f, 3f, Steel);
+            .Ramp(At(10f, 16.5f), 180f, 4f, 1.2f, 3f, Steel)
+            .Drums(At(54f, 12f), 4, 0f, Chemical)
+            .CrateStack(At(40f, 8f), 0f, Pallet);
         foreach (var vent in (ReadOnlySpan<Vector2>)[new(14f, 44f), new(50f, 44f), new(32f, 58f)])
         {
             g.Block(At(vent.X, vent.Y), new Vector3(1.6f, 0.3f, 1.6f), Steel)

@@ -11,7 +11,49 @@ public sealed partial class LevelGeometry
     {
         Block(foot, new Vector3(size), wood, yaw);
         Add(PieceShape.Box, foot + new Vector3(0f, size * 0.5f, 0f), new Vector3(size + 0.04f, size * 0.18f, size + 0.04f), Shade(wood, 0.7f), yaw);
-        return Add(PieceShape.Box, foot + new Vector3(0f, size * 0.5f, 0f), new Vector3(size * 0.18f, size + 0.04f, size + 0.04f), Shade(wood, 0.78f), yaw);
+        // The upright band stands a hair proud of the level one, so the two never share a face where they cross.
+        return Add(PieceShape.Box, foot + new Vector3(0f, size * 0.5f, 0f), new Vector3(size * 0.18f, size + 0.05f, size + 0.05f), Shade(wood, 0.78f), yaw);
+    }
+
+    /// <summary>Three crates stacked by a wall or in a yard: two side by side and a smaller one on top; cover to stand behind.</summary>
+    public LevelGeometry CrateStack(Vector3 foot, float yaw, Vector4 wood)
+    {
+        var across = Across(yaw);
+        return Crate(foot - (across * 0.62f), 1.2f, yaw, wood)
+            .Crate(foot + (across * 0.62f), 1.2f, yaw + 6f, Shade(wood, 0.92f))
+            .Crate(foot + new Vector3(0f, 1.2f, 0f) + (across * 0.2f), 1f, yaw - 12f, Shade(wood, 1.08f));
+    }
+
+    /// <summary>Oil drums standing close together, up to three to a row: waist-high cover that does not go off.</summary>
+    public LevelGeometry Drums(Vector3 foot, int count, float yaw, Vector4 paint)
+    {
+        var ahead = Ahead(yaw);
+        var across = Across(yaw);
+        for (var i = 0; i < count; i++)
+        {
+            var at = foot + (across * ((i % 3) - 1) * 0.66f) + (ahead * (i / 3) * 0.66f);
+            var tint = i % 2 == 0 ? paint : Shade(paint, 0.85f);
+            Add(PieceShape.Cylinder, at + new Vector3(0f, 0.45f, 0f), new Vector3(0.6f, 0.9f, 0.6f), tint, yaw + (i * 23f), PieceSurface.Solid);
+            Add(PieceShape.Cylinder, at + new Vector3(0f, 0.62f, 0f), new Vector3(0.63f, 0.06f, 0.63f), Shade(paint, 0.6f), yaw + (i * 23f));
+        }
+
+        return this;
+    }
+
+    /// <summary>A ridge tent of <paramref name="size"/>, its door (a dark flap) on the side <paramref name="yaw"/> faces; solid to walk into.</summary>
+    public LevelGeometry Tent(Vector3 foot, Vector3 size, float yaw, Vector4 canvas)
+    {
+        var ahead = Ahead(yaw);
+        Add(PieceShape.Box, foot + new Vector3(0f, size.Y * 0.35f, 0f), new Vector3(size.X * 0.8f, size.Y * 0.7f, size.Z), canvas, yaw, PieceSurface.Solid, PieceFinish.Hidden);
+        // The wedge's ridge runs along its own x; turned a quarter more, that is along the tent, door end to back.
+        Add(PieceShape.Wedge, foot + new Vector3(0f, size.Y * 0.5f, 0f), new Vector3(size.Z, size.Y, size.X), canvas, yaw + 90f);
+        Add(PieceShape.Wedge, foot + (ahead * ((size.Z * 0.5f) + 0.01f)) + new Vector3(0f, size.Y * 0.3f, 0f), new Vector3(0.02f, size.Y * 0.6f, size.X * 0.36f), Shade(canvas, 0.35f), yaw + 90f);
+        foreach (var sign in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            Add(PieceShape.Box, foot + (ahead * sign * ((size.Z * 0.5f) + 0.05f)) + new Vector3(0f, size.Y * 0.5f, 0f), new Vector3(0.08f, size.Y + 0.1f, 0.08f), Shade(canvas, 0.5f), yaw);
+        }
+
+        return this;
     }
 
     /// <summary>A waist-high line of sandbags from <paramref name="from"/> to <paramref name="to"/> (x, z): cover to crouch behind.</summary>
