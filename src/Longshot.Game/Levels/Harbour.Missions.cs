@@ -25,7 +25,10 @@ internal static partial class Harbour
             .Container(At(14f, 66f), 0f, Paint(1))
             .Container(At(54f, 66f), 0f, Paint(3))
             .Crate(At(26f, 60f), 1.2f, 10f, Wood)
-            .Crate(At(46f, 61f), 1.2f, -12f, Wood);
+            .Crate(At(46f, 61f), 1.2f, -12f, Wood)
+            .Drums(At(6f, 8f), 4, 0f, Paint(1))
+            .CrateStack(At(8f, 75f), 90f, Wood)
+            .Drums(At(58f, 75f), 3, 0f, Rust);
 
         return plan
             .Start(At(58f, 4f), -20f)
@@ -56,7 +59,9 @@ internal static partial class Harbour
             .Container(At(48f, 10f), 60f, Paint(5))
             .Crate(At(16f, 12f), 1.2f, 0f, Wood)
             .Crate(At(17.3f, 12.3f), 1f, 25f, Wood)
-            .Building(new(56f, 62f), new(8f, 4f, 8f), -90f, Shed);
+            .Building(new(56f, 62f), new(8f, 4f, 8f), -90f, Shed)
+            .Drums(At(40f, 6f), 3, 0f, Paint(4))
+            .CrateStack(At(58f, 7f), 0f, Wood);
 
         return plan
             .Start(At(32f, 4f), 0f)
@@ -95,7 +100,9 @@ internal static partial class Harbour
             .Crate(At(48f, 60f), 1.2f, 30f, Wood)
             .Container(At(18f, 20f), 90f, Paint(2))
             .Container(At(44f, 24f), 90f, Paint(1))
-            .Crate(At(30f, 28f), 1.2f, 5f, Wood);
+            .Crate(At(30f, 28f), 1.2f, 5f, Wood)
+            .Drums(At(54f, 12f), 4, 0f, Paint(1))
+            .CrateStack(At(9f, 20f), 90f, Wood);
 
         return plan
             .Start(At(32f, 4f), 0f)
@@ -131,7 +138,9 @@ internal static partial class Harbour
             .Container(At(56f, 60f), 0f, Paint(0))
             .Container(At(20f, 16f), 90f, Paint(2))
             .Container(At(46f, 14f), 90f, Paint(5))
-            .Car(At(30f, 24f), 70f, Rust, pickup: true);
+            .Car(At(30f, 24f), 70f, Rust, pickup: true)
+            .Drums(At(56f, 24f), 3, 0f, Paint(4))
+            .CrateStack(At(58f, 8f), 0f, Wood);
 
         return plan
             .Start(At(32f, 4f), 0f)
@@ -167,7 +176,9 @@ internal static partial class Harbour
             .Sandbags(new(26f, 64f), new(34f, 64f), Bags)
             .Container(At(16f, 18f), 90f, Paint(1))
             .Container(At(34f, 22f), 90f, Paint(3))
-            .Crate(At(48f, 14f), 1.2f, 10f, Wood);
+            .Crate(At(48f, 14f), 1.2f, 10f, Wood)
+            .Drums(At(56f, 28f), 3, 0f, Paint(1))
+            .CrateStack(At(58f, 8f), 0f, Wood);
 
         return plan
             .Start(At(10f, 6f), 0f)
@@ -184,7 +195,7 @@ internal static partial class Harbour
             .Hunt(At(36f, 76f), 180f)
             .Hunt(At(58f, 70f), 180f)
             .Hunt(At(30f, 76f), 180f)
-            .Ambush(At(7f, 57f), new Vector3(5f, 3f, 4f), 7, 8)
+            .Ambush(At(32f, 55f), new Vector3(60f, 3f, 4f), 7, 8)
             .Object(WorldObjectKind.Friendly, At(12f, 8f), 0f)
             .Object(new WorldObject(WorldObjectKind.EscortLink, At(10f, 12f)) { Size = new Vector3(4f, 3f, 4f), Travel = At(7f, 32f) })
             .Object(new WorldObject(WorldObjectKind.EscortLink, At(7f, 32f)) { Size = new Vector3(5f, 3f, 4f), Travel = At(7f, 58f) })
