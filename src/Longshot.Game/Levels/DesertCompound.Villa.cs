@@ -14,8 +14,8 @@ internal static partial class DesertCompound
         var (g, plan) = yard;
         g.Wall(new(8f, 40f), new(28f, 40f), 3f, 0.6f, Whitewash)
             .Wall(new(36f, 40f), new(56f, 40f), 3f, 0.6f, Whitewash)
-            .Wall(new(8f, 40f), new(8f, 74f), 3f, 0.6f, Whitewash)
-            .Wall(new(56f, 40f), new(56f, 74f), 3f, 0.6f, Whitewash)
+            .Wall(new(8f, 40f), new(8f, 80f), 3f, 0.6f, Whitewash)
+            .Wall(new(56f, 40f), new(56f, 80f), 3f, 0.6f, Whitewash)
             .Tower(new(6f, 32f), 4.5f, 180f, Timber, Canvas, out var westDeck)
             .Tower(new(58f, 32f), 4.5f, 180f, Timber, Canvas, out var eastDeck)
             .House(new(32f, 64f), new(18f, 6f, 10f), 180f, 2.5f, WhiteHouse)

@@ -92,7 +92,7 @@ internal static partial class NightTown
             .Hunt(Yard(6f, 76f), 160f)
             .Hunt(Yard(61f, 66f), 180f)
             .Hunt(Yard(58f, 46f), 200f)
-            .Ambush(At(32f, 50f), new Vector3(16f, 3f, 8f), 8, 9, 10)
+            .Ambush(At(32f, 50f), new Vector3(62f, 3f, 8f), 8, 9, 10)
             .Object(WorldObjectKind.HealthPickup, At(24f, 44f))
             .Object(WorldObjectKind.AmmoPickup, Yard(20f, 6f))
             .Build();
@@ -132,7 +132,7 @@ internal static partial class NightTown
             .Hunt(Yard(60f, 78f), 200f)
             .Hunt(Yard(4f, 78f), 160f)
             .Hunt(Yard(60f, 46f), 200f)
-            .Ambush(At(32f, 40f), new Vector3(18f, 3f, 8f), 9, 10)
+            .Ambush(At(32f, 40f), new Vector3(62f, 3f, 8f), 9, 10)
             .Object(WorldObjectKind.Friendly, At(34f, 5f), 0f)
             .Object(new WorldObject(WorldObjectKind.EscortLink, At(32f, 8f)) { Size = new Vector3(8f, 3f, 4f), Travel = At(33f, 30f) })
             .Object(new WorldObject(WorldObjectKind.EscortLink, At(32f, 28f)) { Size = new Vector3(8f, 3f, 4f), Travel = At(33f, 56f) })
