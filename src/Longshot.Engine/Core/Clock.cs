@@ -1,8 +1,9 @@
 namespace Longshot.Engine.Core;
 
 /// <summary>
-/// The engine's time. Game time advances by real frame time times <see cref="TimeScale"/>;
-/// real time always advances. All values are seconds. Main thread only.
+/// The engine's time. Game time advances by real frame time times <see cref="TimeScale"/> and starts again at zero
+/// with each scene, so that a scene plays the same whatever was played before it; real time always advances. All
+/// values are seconds. Main thread only.
 /// </summary>
 public sealed class Clock
 {
@@ -13,23 +14,23 @@ public sealed class Clock
     private float fixedStep = 0.02f;
     private float frameTime;
     private float realFrameTime;
-    private double sceneStartTime;
+    private bool smoothingRestarts = true;
 
     // Accumulated in double so that long sessions keep millisecond precision.
     private double time;
     private double fixedTime;
     private double realTime;
 
-    /// <summary>Game seconds since start; stands still at time scale 0.</summary>
+    /// <summary>Game seconds since the active scene was activated; stands still at time scale 0.</summary>
     public float Time => (float)time;
 
-    /// <summary>Game seconds at the start of the current physics step.</summary>
+    /// <summary>Game seconds, since the active scene was activated, at the start of the current physics step.</summary>
     public float FixedTime => (float)fixedTime;
 
     /// <summary>Real seconds since start, unaffected by the time scale.</summary>
     public float RealTime => (float)realTime;
 
-    /// <summary>Game seconds since start at full precision, for schedulers.</summary>
+    /// <summary>Game seconds since the active scene was activated at full precision, for schedulers.</summary>
     public double TimePrecise => time;
 
     /// <summary>Real seconds since start at full precision, for schedulers.</summary>
@@ -44,8 +45,8 @@ public sealed class Clock
     /// <summary>Frame time averaged over recent frames, scaled.</summary>
     public float SmoothDeltaTime { get; private set; }
 
-    /// <summary>Game seconds since the active scene was activated.</summary>
-    public float TimeSinceSceneLoad => (float)(time - sceneStartTime);
+    /// <summary>Game seconds since the active scene was activated: <see cref="Time"/>, by the name that says so.</summary>
+    public float TimeSinceSceneLoad => Time;
 
     /// <summary>Frames run so far, counting from 0 at the first.</summary>
     public int FrameCount { get; private set; }
@@ -95,12 +96,24 @@ public sealed class Clock
         frameTime = realFrameTime * timeScale;
         realTime += realSeconds;
         time += frameTime;
-        SmoothDeltaTime = FrameCount == 0 ? frameTime : SmoothDeltaTime + ((frameTime - SmoothDeltaTime) * 0.2f);
+        SmoothDeltaTime = smoothingRestarts ? frameTime : SmoothDeltaTime + ((frameTime - SmoothDeltaTime) * 0.2f);
+        smoothingRestarts = false;
     }
 
     internal void EndFrame() => FrameCount++;
 
     internal void AdvanceFixedTime() => fixedTime += fixedStep;
 
-    internal void MarkSceneStart() => sceneStartTime = time;
+    /// <summary>
+    /// Starts game time again at zero for a scene that has just activated, and its smoothing from the scene's own first
+    /// frame rather than the last scene's pause or slow motion. Returns the game seconds taken off.
+    /// </summary>
+    internal double RestartForScene()
+    {
+        var dropped = time;
+        time = 0d;
+        fixedTime = 0d;
+        smoothingRestarts = true;
+        return dropped;
+    }
 }

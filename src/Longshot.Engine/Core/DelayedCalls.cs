@@ -88,6 +88,15 @@ internal sealed class DelayedCalls
         return false;
     }
 
+    /// <summary>Moves every call's due time by <paramref name="seconds"/>, as the game clock is set back.</summary>
+    public void ShiftDue(double seconds)
+    {
+        foreach (var entry in entries)
+        {
+            entry.Due += seconds;
+        }
+    }
+
     public void RunDue()
     {
         var now = runtime.Clock.TimePrecise;

@@ -100,6 +100,18 @@ internal sealed class RoutineScheduler
         return false;
     }
 
+    /// <summary>Moves the wake time of every routine waiting in game seconds by <paramref name="seconds"/>, as the game clock is set back.</summary>
+    public void ShiftGameTime(double seconds)
+    {
+        foreach (var routine in running)
+        {
+            if (routine.Current.Kind == WaitKind.GameSeconds)
+            {
+                routine.WakeTime += seconds;
+            }
+        }
+    }
+
     /// <summary>Resumes the routines waiting on frame time, real time, conditions or other routines.</summary>
     public void ResumeFrame() => Resume(Phase.Frame);
 

@@ -230,9 +230,14 @@ public sealed class Runtime : IDisposable
 
     internal void NotifySceneActivated(Scene scene)
     {
-        // A pause or slow motion never outlives the scene that began it.
+        // A pause or slow motion never outlives the scene that began it, nor does the part step it left over.
         Clock.TimeScale = 1f;
-        Clock.MarkSceneStart();
+        physicsAccumulator = 0f;
+        // What outlives the load and waits in game time keeps the rest of its wait on the new scene's clock.
+        var dropped = Clock.RestartForScene();
+        Routines.ShiftGameTime(-dropped);
+        DelayedCalls.ShiftDue(-dropped);
+        Scenes.ShiftTimedDestroys(-dropped);
         foreach (var system in systems)
         {
             system.SceneActivated(scene);

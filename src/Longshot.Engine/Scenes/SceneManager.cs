@@ -118,6 +118,15 @@ public sealed class SceneManager
 
     internal void DestroyLater(SceneObject target, double due) => timedDestroys.Add((target, due));
 
+    /// <summary>Moves every timed destruction by <paramref name="seconds"/>, as the game clock is set back.</summary>
+    internal void ShiftTimedDestroys(double seconds)
+    {
+        for (var i = 0; i < timedDestroys.Count; i++)
+        {
+            timedDestroys[i] = (timedDestroys[i].Target, timedDestroys[i].Due + seconds);
+        }
+    }
+
     internal void RunTimedDestroys()
     {
         if (timedDestroys.Count == 0)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Input;
+using Longshot.Engine.Tests.Scenes;
 using Longshot.Engine.UI;
 
 namespace Longshot.Engine.Tests.UI;
@@ -263,15 +264,5 @@ public class EventSystemTests
         ui.Click(ui.ToScreen(Vector2.Zero));
         Assert.Equal(["Play", "after"], clicks);
         Assert.Equal(1, ui.Runtime.Log.ErrorCount);
-    }
-
-    private sealed class EmptyScene : Longshot.Engine.Scenes.ISceneDefinition
-    {
-        public string Name => "Empty";
-
-        public IEnumerable<float> Build(Longshot.Engine.Scenes.Scene scene)
-        {
-            yield return 1f;
-        }
     }
 }
