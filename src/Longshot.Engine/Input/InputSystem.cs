@@ -166,7 +166,15 @@ public sealed partial class InputSystem : IRuntimeSystem
     public void ResetBindings() => ApplyBindings(DefaultBindings.All);
 
     /// <summary>Every scene starts with a free cursor; a scene that wants it captured takes it when it starts.</summary>
-    void IRuntimeSystem.SceneActivated(Scenes.Scene scene) => CursorCaptured = false;
+    void IRuntimeSystem.SceneActivated(Scenes.Scene scene)
+    {
+        CursorCaptured = false;
+        // A new scene's axes rise from rest, not from where the last scene's play left them.
+        foreach (var control in ordered)
+        {
+            control.Rest();
+        }
+    }
 
     void IRuntimeSystem.BeginFrame()
     {

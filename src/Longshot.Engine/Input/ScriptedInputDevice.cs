@@ -84,7 +84,15 @@ public sealed class ScriptedInputDevice : IInputDevice
         pendingMouse = position;
     }
 
-    public void MoveMouseBy(Vector2 delta) => MoveMouseTo(pendingMouse + delta);
+    /// <summary>
+    /// Moves the mouse by <paramref name="delta"/>, which counts whole at the next poll: taken as the difference of two
+    /// positions it would round by how far the pointer has wandered, and so differ with all the moves before it.
+    /// </summary>
+    public void MoveMouseBy(Vector2 delta)
+    {
+        pendingDelta += delta;
+        pendingMouse += delta;
+    }
 
     public void Scroll(float notches) => pendingWheel += notches;
 

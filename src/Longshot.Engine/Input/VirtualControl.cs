@@ -81,6 +81,9 @@ public sealed class VirtualControl
         Smoothed = MathF.Abs(raw - smoothed) <= step ? raw : smoothed + (MathF.Sign(raw - smoothed) * step);
     }
 
+    /// <summary>Lets the smoothed value start again from rest, keeping what is held so that nothing goes down twice.</summary>
+    internal void Rest() => Smoothed = 0f;
+
     internal void Clear()
     {
         WasHeld = false;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Engine.Storage;
+using Longshot.Engine.Tests.Scenes;
 
 namespace Longshot.Engine.Tests.Input;
 
@@ -66,6 +67,38 @@ public class InputSystemTests : IDisposable
 
         Assert.Equal([1f, 1f, 1f, -1f, 0f, 0f], raw);
         Assert.Equal([0.3f, 0.9f, 1f, -0.3f, 0f, 0f], smoothed);
+    }
+
+    [Fact]
+    public void After_a_scene_load_a_smoothed_axis_rises_from_rest_and_a_key_held_through_it_is_not_pressed_again()
+    {
+        runtime.Scenes.Register(1, new EmptyScene());
+        device.SetKey(Key.Right, true);
+        for (var i = 0; i < 5; i++)
+        {
+            runtime.Frame(0.1f);
+        }
+
+        runtime.Scenes.Load(1);
+        runtime.Frame(0.1f);
+        runtime.Frame(0.1f);
+
+        Assert.Equal(0.3f, input.GetAxis("Navigate X"), 3);
+        Assert.True(input.GetButton("Navigate X"));
+        Assert.False(input.GetButtonDown("Navigate X"));
+    }
+
+    [Fact]
+    public void A_relative_mouse_move_counts_whole_however_far_the_pointer_has_wandered()
+    {
+        device.MoveMouseTo(new Vector2(1e6f, -3e5f));
+        runtime.Frame(1f / 60f);
+        var turn = new Vector2(83.333336f, 0.1f);
+
+        device.MoveMouseBy(turn);
+        runtime.Frame(1f / 60f);
+
+        Assert.Equal(turn, device.MouseDelta);
     }
 
     [Fact]
