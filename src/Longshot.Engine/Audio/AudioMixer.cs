@@ -29,7 +29,10 @@ public sealed partial class AudioMixer
     private volatile bool muted;
 
     /// <summary>Seconds of sound mixed so far: the audio clock. Any thread.</summary>
-    public double DspTime => Volatile.Read(ref mixedFrames) / (double)AudioClip.SampleRate;
+    public double DspTime => MixedFrames / (double)AudioClip.SampleRate;
+
+    /// <summary>Stereo frames mixed so far. Any thread.</summary>
+    public long MixedFrames => Volatile.Read(ref mixedFrames);
 
     /// <summary>Gain on everything, 0 to 1; 1 by default.</summary>
     public float MasterVolume

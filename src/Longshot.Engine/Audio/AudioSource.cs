@@ -100,8 +100,8 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays <see cref="Clip"/> from the start (or the position set while stopped), cutting off what the main voice played.</summary>
     public void Play() => StartMain(-1);
 
-    /// <summary>Plays <see cref="Clip"/> starting exactly on the output sample at <paramref name="dspTime"/> seconds of the audio clock.</summary>
-    public void PlayScheduled(double dspTime) => StartMain((long)Math.Round(dspTime * AudioClip.SampleRate));
+    /// <summary>Plays <see cref="Clip"/> starting exactly on the output sample at <paramref name="dspTime"/> seconds of the audio clock (<see cref="AudioSystem.DspTime"/>).</summary>
+    public void PlayScheduled(double dspTime) => StartMain(system?.FrameAt(dspTime) ?? 0L);
 
     /// <summary>Plays <paramref name="clip"/> once over whatever the source is playing, at volume × <paramref name="volumeScale"/>.</summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)

@@ -12,14 +12,19 @@ public sealed class AudioSystem : IRuntimeSystem
     private readonly List<AudioSource> sources = [];
     private readonly List<AudioListener> listeners = [];
     private readonly float[] groupVolumes = [1f, 1f];
+    private long sceneStartFrame;
 
     public AudioMixer Mixer { get; } = new();
 
     /// <summary>The sink started with <see cref="Start"/>; null while the mixer is only pulled by hand (tests).</summary>
     public IAudioSink? Sink { get; private set; }
 
-    /// <summary>Seconds of sound mixed so far; advances in real time while a sink runs, never with game time.</summary>
-    public double DspTime => Mixer.DspTime;
+    /// <summary>
+    /// Seconds of sound mixed since the active scene was activated; advances in real time while a sink runs, never
+    /// with game time. Like game time it starts again with each scene, counted in whole frames, so that what is timed
+    /// on it in a scene goes the same whatever was played before.
+    /// </summary>
+    public double DspTime => (Mixer.MixedFrames - sceneStartFrame) / (double)AudioClip.SampleRate;
 
     /// <summary>The listener enabled last, or null: then sounds are heard from the world origin.</summary>
     public AudioListener? Listener => listeners.Count == 0 ? null : listeners[^1];
@@ -69,6 +74,8 @@ public sealed class AudioSystem : IRuntimeSystem
         sink.Start(Mixer);
     }
 
+    void IRuntimeSystem.SceneActivated(Scenes.Scene scene) => sceneStartFrame = Mixer.MixedFrames;
+
     public void LateUpdate()
     {
         for (var i = 0; i < sources.Count; i++)
@@ -81,6 +88,9 @@ public sealed class AudioSystem : IRuntimeSystem
     {
         Sink?.Dispose();
     }
+
+    /// <summary>The mixer's frame at <paramref name="dspTime"/> seconds of <see cref="DspTime"/>.</summary>
+    internal long FrameAt(double dspTime) => sceneStartFrame + (long)Math.Round(dspTime * AudioClip.SampleRate);
 
     internal void Add(AudioSource source) => sources.Add(source);
 
