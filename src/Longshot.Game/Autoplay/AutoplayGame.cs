@@ -12,10 +12,14 @@ namespace Longshot.Game.Autoplay;
 /// folder of its own (the player's saved game is left alone), the game's random source seeded, the sound mixed frame
 /// by frame, and the controls in the hands of the bot, of the bot with a recorder, or of a replay. Every run starts
 /// with the same <see cref="ShopTrip"/> in the menu, so that a replay starts from the progress its recording had.
+/// Each mission starts with a fresh bot, and the game's random source and the bot's from the seed and the mission's
+/// number, so that a mission plays the same alone as after others.
 /// </summary>
 public sealed class AutoplayGame : IDisposable
 {
     private readonly SteppedSink sink = new();
+    private readonly ScriptedInputDevice? hands;
+    private readonly MissionStart start;
 
     /// <summary>With the bot at the controls; <paramref name="record"/> also writes down what the controls did.</summary>
     public AutoplayGame(SoundBank sounds, int seed, bool record)
@@ -37,7 +41,6 @@ public sealed class AutoplayGame : IDisposable
         var storage = GameStorage.Open(DataFolders.Resolve(Folder, _ => null), Log);
         Runtime = new Runtime(Log, seed);
         IInputDevice device;
-        ScriptedInputDevice? hands = null;
         if (replay is not null)
         {
             device = Replay = new ReplayDevice(replay.Frames);
@@ -51,10 +54,7 @@ public sealed class AutoplayGame : IDisposable
         var audio = GameSystems.AddTo(Runtime, storage, sounds, device, "none");
         audio.Start(sink);
         Runtime.AddSystem(new SteppedAudio(Runtime, sink));
-        if (hands is not null)
-        {
-            Bot = Runtime.AddSystem(new AutoplayBot(Runtime, hands, seed));
-        }
+        start = Runtime.AddSystem(new MissionStart(this));
 
         ShopTrip.Go(Runtime);
     }
@@ -63,11 +63,11 @@ public sealed class AutoplayGame : IDisposable
 
     public Log Log { get; }
 
-    /// <summary>The seed of the game's random source.</summary>
+    /// <summary>The run's seed: each mission's random sources start from it and the mission's number.</summary>
     public int Seed { get; }
 
-    /// <summary>The bot, unless a replay has the controls.</summary>
-    public AutoplayBot? Bot { get; }
+    /// <summary>The bot of the mission in play, unless a replay has the controls.</summary>
+    public AutoplayBot? Bot { get; private set; }
 
     /// <summary>The replay at the controls, if one is.</summary>
     public ReplayDevice? Replay { get; }
@@ -82,11 +82,24 @@ public sealed class AutoplayGame : IDisposable
     public ReplayFile Recording(int mission) =>
         new(mission, Seed, Recorder?.Frames ?? throw new InvalidOperationException("This run does not record its controls."));
 
+    /// <summary>
+    /// Loads <paramref name="mission"/> (1 to 21) at the end of the next frame; as its scene comes into play the game's
+    /// random source starts from <see cref="MissionSeed"/>, and so does a new bot's.
+    /// </summary>
+    public void LoadMission(int mission)
+    {
+        Runtime.Scenes.Load(Progress.MissionTable.HandOver(mission - 1));
+        start.Pending = MissionSeed(Seed, mission);
+    }
+
+    /// <summary>The seed a mission's random sources start from: the run's seed and the mission's number, and nothing else.</summary>
+    private static int MissionSeed(int seed, int mission) => unchecked((seed * 1_000_003) + mission);
+
     /// <summary>Loads the replay's mission and plays the rest of its frames.</summary>
     public void PlayReplay(int mission)
     {
         var device = Replay ?? throw new InvalidOperationException("This run has no replay at the controls.");
-        Runtime.Scenes.Load(Progress.MissionTable.HandOver(mission - 1));
+        LoadMission(mission);
         MissionPlay.Run(Runtime, device.Remaining);
     }
 
@@ -102,6 +115,47 @@ public sealed class AutoplayGame : IDisposable
         {
             // A folder left in the temporary space is no loss to the player.
         }
+    }
+
+    /// <summary>
+    /// Starts the loaded mission's random sources and bot when its scene activates, after the scene before has drawn its
+    /// last and before anything of the new one has drawn its first; and hands the bot its share of the frame, since it
+    /// changes from mission to mission.
+    /// </summary>
+    private sealed class MissionStart(AutoplayGame game) : IRuntimeSystem
+    {
+        public int? Pending { get; set; }
+
+        private IRuntimeSystem? Bot => game.Bot;
+
+        void IRuntimeSystem.SceneActivated(Engine.Scenes.Scene scene)
+        {
+            if (Pending is { } seed)
+            {
+                Pending = null;
+                game.Runtime.Random.Reseed(seed);
+                if (game.hands is not null)
+                {
+                    game.Bot = new AutoplayBot(game.Runtime, game.hands, seed);
+                }
+            }
+
+            Bot?.SceneActivated(scene);
+        }
+
+        void IRuntimeSystem.BeginFrame() => Bot?.BeginFrame();
+
+        void IRuntimeSystem.StepPhysics(float step) => Bot?.StepPhysics(step);
+
+        void IRuntimeSystem.Update() => Bot?.Update();
+
+        void IRuntimeSystem.LateUpdate() => Bot?.LateUpdate();
+
+        void IRuntimeSystem.EndFrame() => Bot?.EndFrame();
+
+        void IRuntimeSystem.SceneUnloading(Engine.Scenes.Scene scene) => Bot?.SceneUnloading(scene);
+
+        void IRuntimeSystem.Shutdown() => Bot?.Shutdown();
     }
 
     /// <summary>Feeds the mixer the frame's real time after each frame, so that sound keeps the stepped clock's pace.</summary>

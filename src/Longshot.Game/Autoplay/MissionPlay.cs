@@ -30,19 +30,20 @@ public static class MissionPlay
     public const int SettleFrames = 30;
 
     /// <summary>
-    /// Loads <paramref name="mission"/> (1 to 21) in <paramref name="runtime"/> and runs frames until its outcome is
+    /// Loads <paramref name="mission"/> (1 to 21) in <paramref name="game"/> and runs frames until its outcome is
     /// decided, or at most its time limit and a margin more. <paramref name="afterLoad"/> runs once, a few frames into
     /// the mission.
     /// </summary>
-    public static MissionResult Play(Runtime runtime, int mission, Action? afterLoad = null)
+    public static MissionResult Play(AutoplayGame game, int mission, Action? afterLoad = null)
     {
-        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(game);
         if (!MissionTable.Exists(mission - 1))
         {
             throw new ArgumentOutOfRangeException(nameof(mission), mission, $"There is no mission {mission}; they are 1 to {MissionTable.Count}.");
         }
 
-        runtime.Scenes.Load(MissionTable.HandOver(mission - 1));
+        var runtime = game.Runtime;
+        game.LoadMission(mission);
         var limit = (int)((MissionTable.TimeLimits[mission - 1] + 30f) / FrameSeconds);
         GameHudController? hud = null;
         var frames = 0;

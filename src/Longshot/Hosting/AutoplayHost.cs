@@ -26,7 +26,7 @@ internal static class AutoplayHost
         if (options.Mission is { } mission)
         {
             using var game = Echo(new AutoplayGame(sounds, seed, record: options.Record is not null));
-            var result = Report(MissionPlay.Play(game.Runtime, mission));
+            var result = Report(MissionPlay.Play(game, mission));
             if (options.Record is { } path)
             {
                 game.Recording(mission).Write(path);
@@ -40,7 +40,7 @@ internal static class AutoplayHost
         var failed = 0;
         for (var m = 1; m <= MissionTable.Count; m++)
         {
-            failed += Report(MissionPlay.Play(all.Runtime, m)).Complete ? 0 : 1;
+            failed += Report(MissionPlay.Play(all, m)).Complete ? 0 : 1;
         }
 
         return failed == 0 ? 0 : 1;
@@ -74,7 +74,7 @@ internal static class AutoplayHost
         for (var i = 0; i < count; i++)
         {
             var mission = (i % MissionTable.Count) + 1;
-            var result = MissionPlay.Play(game.Runtime, mission, () => Console.WriteLine(watch.Measure(mission)));
+            var result = MissionPlay.Play(game, mission, () => Console.WriteLine(watch.Measure(mission)));
             Console.WriteLine(result.Line);
         }
 

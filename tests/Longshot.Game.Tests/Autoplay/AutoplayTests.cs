@@ -2,6 +2,7 @@ using Longshot.Game.Autoplay;
 using Longshot.Game.Autoplay.Replays;
 using Longshot.Game.Mission;
 using Longshot.Game.Progress;
+using shooting;
 
 namespace Longshot.Game.Tests.Autoplay;
 
@@ -12,13 +13,29 @@ public class AutoplayTests
     {
         using var game = new AutoplayGame(TestSounds.Bank, seed: 1, record: false);
 
-        var result = MissionPlay.Play(game.Runtime, 1);
+        var result = MissionPlay.Play(game, 1);
 
         Assert.True(result.Complete, result.Line);
         Assert.Equal(result.Total, result.Kills);
         Assert.InRange(result.Seconds, 0f, MissionTable.TimeLimits[0]);
         Assert.Equal(result.Kills * GameHudController.CashPerKill, result.Cash);
         Assert.Equal(0, game.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_mission_played_again_later_in_the_same_run_plays_exactly_as_it_did_first()
+    {
+        using var game = new AutoplayGame(TestSounds.Bank, seed: 3, record: false);
+        var cash = Utils.GetCoins();
+
+        var first = MissionPlay.Play(game, 1);
+        var firstState = EndState.Hash(game.Runtime);
+        // The progress is the one thing a mission carries on to the next; with the same cash the end states match too.
+        Utils.SetCoins(cash);
+        var again = MissionPlay.Play(game, 1);
+
+        Assert.Equal(first, again);
+        Assert.Equal(firstState, EndState.Hash(game.Runtime));
     }
 
     [Fact]
@@ -30,7 +47,7 @@ public class AutoplayTests
             string recorded;
             using (var game = new AutoplayGame(TestSounds.Bank, seed: 7, record: true))
             {
-                MissionPlay.Play(game.Runtime, 1);
+                MissionPlay.Play(game, 1);
                 recorded = EndState.Hash(game.Runtime);
                 game.Recording(1).Write(file);
             }

@@ -17,7 +17,7 @@ public class SoakTests
 
         for (var mission = 1; mission <= MissionTable.Count; mission++)
         {
-            MissionPlay.Play(game.Runtime, mission, () => lines.Add(watch.Measure(mission)));
+            MissionPlay.Play(game, mission, () => lines.Add(watch.Measure(mission)));
         }
 
         Assert.Equal(MissionTable.Count, lines.Count);

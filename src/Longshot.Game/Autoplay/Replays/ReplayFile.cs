@@ -6,13 +6,13 @@ using Longshot.Game.Progress;
 namespace Longshot.Game.Autoplay.Replays;
 
 /// <summary>
-/// A recorded mission: its number, the seed of the game's random source, and what the keyboard and mouse did in each
-/// frame from the start of the run. Binary, little-endian: the mark "LSREPLAY", a version, the mission, the seed, the
+/// A recorded mission: its number, the run's seed (from which the mission's random sources start, with its number),
+/// and what the keyboard and mouse did in each frame from the start of the run. Binary, little-endian: the mark "LSREPLAY", a version, the mission, the seed, the
 /// frame count, the frames, and the mark "END." so that a cut-off file is told apart from a whole one.
 /// </summary>
 public sealed record ReplayFile(int Mission, int Seed, IReadOnlyList<InputFrame> Frames)
 {
-    private const int Version = 1;
+    private const int Version = 2;
     private static readonly byte[] Head = Encoding.ASCII.GetBytes("LSREPLAY");
     private static readonly byte[] Tail = Encoding.ASCII.GetBytes("END.");
 
