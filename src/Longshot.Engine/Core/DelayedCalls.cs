@@ -7,8 +7,9 @@ namespace Longshot.Engine.Core;
 internal sealed class DelayedCalls
 {
     private readonly Runtime runtime;
-    private readonly List<Entry> entries = [];
-    private readonly Stack<Entry> pool = new();
+    // Room for a mission's body removals and panels waiting at once, so that neither grows in a fight.
+    private readonly List<Entry> entries = new(64);
+    private readonly Stack<Entry> pool = new(64);
     private bool anyCancelled;
 
     public DelayedCalls(Runtime runtime) => this.runtime = runtime;

@@ -9,8 +9,9 @@ namespace Longshot.Engine.Core;
 internal sealed class RoutineScheduler
 {
     private readonly Runtime runtime;
-    private readonly List<RoutineRecord> running = [];
-    private readonly Stack<RoutineRecord> free = new();
+    // Room for every soldier's routines and the player's at once, so that neither grows in a fight.
+    private readonly List<RoutineRecord> running = new(128);
+    private readonly Stack<RoutineRecord> free = new(128);
     private bool anyDone;
 
     public RoutineScheduler(Runtime runtime) => this.runtime = runtime;

@@ -16,9 +16,11 @@ internal sealed class ContactTracker
     public const float RestingSpeed = 0.1f;
 
     private readonly Dictionary<ulong, Collider> shapeOwners;
-    private readonly Dictionary<Arbiter, ContactPair> live = [];
-    private readonly List<ContactPair> pairs = [];
-    private readonly Stack<ContactPair> pool = new();
+    // Room for a mission's worth of ragdolls lying about, made with the world, so that the pairs do not grow in a fight.
+    private const int Room = 256;
+    private readonly Dictionary<Arbiter, ContactPair> live = new(Room);
+    private readonly List<ContactPair> pairs = new(Room);
+    private readonly Stack<ContactPair> pool = new(Room);
     private readonly FaultLog faults;
     private readonly CollisionFilter filter;
     private readonly Jitter2.World world;
@@ -30,6 +32,10 @@ internal sealed class ContactTracker
         this.filter = filter;
         this.shapeOwners = shapeOwners;
         this.faults = faults;
+        for (var i = 0; i < Room / 2; i++)
+        {
+            pool.Push(new ContactPair());
+        }
     }
 
     /// <summary>Pairs touching now.</summary>

@@ -15,7 +15,8 @@ public sealed partial class PhysicsWorld
 {
     private readonly DynamicTree.SweepCastFilterPre sweepPre;
     private readonly DynamicTree.SweepCastFilterPost sweepPost;
-    private readonly List<IDynamicTreeProxy> queryCandidates = [];
+    // Sized for a long ray across a built-up level, so that a sight check does not grow it in a fight.
+    private readonly List<IDynamicTreeProxy> queryCandidates = new(256);
     private readonly Collider[] anyHit = new Collider[1];
     private int queryMask;
     private QueryTriggers queryTriggers;

@@ -20,9 +20,10 @@ internal struct TriggerOverlap
 /// </summary>
 internal sealed class TriggerTracker
 {
+    // Sized for a level's biggest trigger volume and a busy step, so that the lists do not grow in a fight.
     private readonly List<Collider> triggers = [];
-    private readonly List<IDynamicTreeProxy> candidates = [];
-    private readonly List<(Hooks Hook, Collider Trigger, Collider Other)> events = [];
+    private readonly List<IDynamicTreeProxy> candidates = new(256);
+    private readonly List<(Hooks Hook, Collider Trigger, Collider Other)> events = new(64);
     private readonly FaultLog faults;
     private int step;
 
@@ -30,7 +31,7 @@ internal sealed class TriggerTracker
 
     public void Add(Collider trigger)
     {
-        trigger.Overlaps ??= [];
+        trigger.Overlaps ??= new(8);
         triggers.Add(trigger);
     }
 
