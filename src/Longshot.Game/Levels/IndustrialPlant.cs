@@ -69,7 +69,8 @@ internal static partial class IndustrialPlant
             .Wall(new(Width, 0f), new(Width, Depth), 4f, 0.6f, Colors.Hex(0x6c6e68))
             .Wall(new(0f, Depth), new(Width, Depth), 4f, 0.6f, Colors.Hex(0x6c6e68))
             .Wall(new(0f, 0f), new(Width, 0f), 4f, 0.6f, Colors.Hex(0x6c6e68));
-        for (var z = 8f; z < Depth; z += 12f)
+        // The lane's dashes begin past the player start, so none runs out from under his feet.
+        for (var z = 14f; z < Depth; z += 12f)
         {
             g.Add(PieceShape.Box, At(Width * 0.5f, z, 0.01f), new Vector3(0.25f, 0.02f, 4f), Hazard);
         }
