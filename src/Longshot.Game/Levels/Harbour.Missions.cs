@@ -55,7 +55,7 @@ internal static partial class Harbour
             .Container(At(34f, 64f), 90f, Paint(0))
             .Container(At(34f, 64f, 2.6f), 90f, Paint(1))
             .Container(At(12f, 60f), 0f, Paint(2))
-            .Container(At(30f, 12f), 90f, Paint(3))
+            .Container(At(24f, 12f), 90f, Paint(3))
             .Container(At(48f, 10f), 60f, Paint(5))
             .Crate(At(16f, 12f), 1.2f, 0f, Wood)
             .Crate(At(17.3f, 12.3f), 1f, 25f, Wood)
