@@ -38,6 +38,19 @@ public class AutoplayTests
         Assert.Equal(firstState, EndState.Hash(game.Runtime));
     }
 
+    [Theory]
+    [InlineData(13)]
+    [InlineData(21)]
+    public void The_bot_wins_a_mission_with_mines_on_its_ways_the_furnace_yard_and_the_last_stand_without_stepping_on_one(int mission)
+    {
+        using var game = new AutoplayGame(TestSounds.Bank, seed: 1, record: false);
+
+        var result = MissionPlay.Play(game, mission);
+
+        Assert.True(result.Complete, result.Line);
+        Assert.InRange(result.Seconds, 0f, MissionTable.TimeLimits[mission - 1]);
+    }
+
     [Fact]
     public void A_recorded_bot_run_played_back_twice_ends_in_the_state_it_was_recorded_in()
     {
