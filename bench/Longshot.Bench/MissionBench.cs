@@ -23,7 +23,7 @@ internal sealed class MissionBench : IBenchmark
         var mission = Densest(out var enemies);
         using var game = new AutoplayGame(SoundBank.Generate(), seed: 1, record: false);
         var runtime = game.Runtime;
-        runtime.Scenes.Load(MissionTable.HandOver(mission));
+        game.LoadMission(mission + 1);
         GameHudController? hud = null;
         while (hud is null)
         {
