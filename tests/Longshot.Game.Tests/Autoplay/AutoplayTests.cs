@@ -22,6 +22,21 @@ public class AutoplayTests
         Assert.Equal(0, game.Log.ErrorCount);
     }
 
+    /// <summary>Men on towers and roofs over the radar's dots, and men hidden until the player walks into a square.</summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(18)]
+    [InlineData(19)]
+    public void The_bot_finds_every_enemy_of_a_mission_that_hides_them_with_a_quarter_of_the_time_to_spare(int mission)
+    {
+        using var game = new AutoplayGame(TestSounds.Bank, seed: 1, record: false);
+
+        var result = MissionPlay.Play(game, mission);
+
+        Assert.True(result.Complete, result.Line);
+        Assert.InRange(result.Seconds, 0f, 0.75f * MissionTable.TimeLimits[mission - 1]);
+    }
+
     [Fact]
     public void A_mission_played_again_later_in_the_same_run_plays_exactly_as_it_did_first()
     {
