@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Engine.Navigation;
 
@@ -26,6 +27,9 @@ public sealed partial class AutoplayBot
 
     /// <summary>How much floor the step back needs behind the player.</summary>
     private const float BackOffDistance = 1.5f;
+
+    /// <summary>How far ahead of the feet the floor must go on for the bot to walk that way.</summary>
+    private const float EdgeLook = 1f;
 
     private const float StuckCheckSeconds = 1f;
 
@@ -122,15 +126,48 @@ public sealed partial class AutoplayBot
     /// </summary>
     private Vector3 Feet(Vector3 me) => me - new Vector3(0f, 0.5f * (player!.FPSWalkerComponent?.capsule.Height ?? 2f), 0f);
 
-    /// <summary>Presses the move keys that take the player along <paramref name="way"/> from where the view faces.</summary>
+    /// <summary>
+    /// Presses the move keys that take the player along <paramref name="way"/> from where the view faces. The keys go
+    /// one of eight ways about the view: the one nearest the way whose floor goes on ahead, so that a player walking
+    /// at a slant to his view does not step off a pier or a roof.
+    /// </summary>
     private void SteerAlong(Vector3 way, bool sprint)
     {
-        var relative = Engine.Core.MathX.DeltaAngle(Engine.Core.MathX.Heading(view!.Forward), Engine.Core.MathX.Heading(way));
-        var forward = MathF.Abs(relative) < 67.5f;
-        var back = MathF.Abs(relative) > 112.5f;
-        var right = relative > 22.5f && relative < 157.5f;
-        var left = relative < -22.5f && relative > -157.5f;
-        SetMove(forward, back, left, right, sprint && forward && !left && !right);
+        var facing = MathX.Heading(view!.Forward);
+        var relative = MathX.DeltaAngle(facing, MathX.Heading(way));
+        var nearest = (int)MathF.Round(relative / 45f);
+        var feet = Feet(player!.Node.Position);
+        foreach (var turn in (ReadOnlySpan<int>)[0, 1, -1])
+        {
+            var keys = nearest + turn;
+            if (FloorGoesOn(feet, facing + (keys * 45f)))
+            {
+                PressWay(keys, sprint);
+                return;
+            }
+        }
+
+        // No way near it goes on over the floor (a wall ahead, stairs the floor's trace stops on): straight for it.
+        PressWay(nearest, sprint);
+    }
+
+    /// <summary>Whether the floor goes on a step from <paramref name="feet"/> towards <paramref name="heading"/> (degrees from north).</summary>
+    private bool FloorGoesOn(Vector3 feet, float heading)
+    {
+        var radians = heading * MathX.Deg2Rad;
+        var step = new Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians)) * EdgeLook;
+        return !navigation!.Raycast(feet, feet + step, out _);
+    }
+
+    /// <summary>The keys for the way <paramref name="keys"/> eighths of a turn right of the view (negative: left).</summary>
+    private void PressWay(int keys, bool sprint)
+    {
+        var eighth = ((keys % 8) + 8) % 8;
+        var forward = eighth is 7 or 0 or 1;
+        var back = eighth is 3 or 4 or 5;
+        var right = eighth is 1 or 2 or 3;
+        var left = eighth is 5 or 6 or 7;
+        SetMove(forward, back, left, right, sprint && eighth == 0);
     }
 
     private void SetMove(bool forward, bool back, bool left, bool right, bool sprint)
