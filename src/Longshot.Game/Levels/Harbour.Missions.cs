@@ -128,6 +128,8 @@ internal static partial class Harbour
     {
         var (g, plan) = berth;
         g.Room(new(34f, 67f), new(30f, 7f, 20f), 180f, Shed)
+            .HangingLamp(At(26f, 66f, 5.8f), Steel, LampGlow, 14f)
+            .HangingLamp(At(42f, 66f, 5.8f), Steel, LampGlow, 14f)
             .Catwalk(new(21f, 74.5f), new(42f, 74.5f), 3.5f, 2f, Steel, Rust)
             .Stairs(At(42f + LevelGeometry.StairsLength(3.5f), 74.5f), -90f, 3.5f, 1.8f, Steel)
             .Crate(At(26f, 66f), 1.4f, 0f, Wood)

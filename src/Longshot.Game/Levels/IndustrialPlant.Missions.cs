@@ -51,6 +51,8 @@ internal static partial class IndustrialPlant
     {
         var (g, plan) = lot;
         g.Room(new(32f, 50f), new(44f, 9f, 40f), 180f, BrickHall)
+            .HangingLamp(At(24f, 44f, 7.6f), Steel, HallLight, 16f)
+            .HangingLamp(At(40f, 56f, 7.6f), Steel, HallLight, 16f)
             .Catwalk(new(12.5f, 34f), new(12.5f, 58f), 4.5f, 2.4f, Steel, Hazard)
             .Catwalk(new(51.5f, 34f), new(51.5f, 58f), 4.5f, 2.4f, Steel, Hazard)
             .Stairs(At(12.5f, 58f + LevelGeometry.StairsLength(4.5f)), 180f, 4.5f, 1.8f, Steel)

@@ -26,6 +26,7 @@ internal static partial class IndustrialPlant
     private static readonly Vector4 Pallet = Colors.Hex(0x9a7a4a);
     private static readonly Vector4 Pit = Colors.Hex(0x15130f);
     private static readonly Vector4 Chemical = Colors.Hex(0x2f5d8e);
+    private static readonly Vector4 HallLight = Colors.Hex(0xe6eeff);
 
     private static readonly BuildingPaint Corrugated = new(Colors.Hex(0x7d8f86), Colors.Hex(0x3c4640), Colors.Hex(0x5d6a64), Colors.Hex(0x1e2624), Colors.Hex(0xc9a227));
     private static readonly BuildingPaint BrickHall = new(Brick, Colors.Hex(0x5a3026), Colors.Hex(0x4a4a4a), Colors.Hex(0x2a3236), Colors.Hex(0x3a5a6a));

@@ -174,6 +174,15 @@ public sealed partial class LevelGeometry
     public LevelGeometry Rock(Vector3 foot, Vector3 size, float yaw, Vector4 stone) =>
         Add(PieceShape.Ball, foot + new Vector3(0f, size.Y * 0.35f, 0f), size, stone, yaw, PieceSurface.Solid);
 
+    /// <summary>A lamp hung under a hall's roof at <paramref name="at"/>: a shade, its glowing mouth and the light it throws down.</summary>
+    public LevelGeometry HangingLamp(Vector3 at, Vector4 metal, Vector4 glow, float range)
+    {
+        Add(PieceShape.Box, at + new Vector3(0f, 0.6f, 0f), new Vector3(0.04f, 1.2f, 0.04f), metal);
+        Add(PieceShape.Pyramid, at, new Vector3(0.9f, 0.4f, 0.9f), metal);
+        Glow(at - new Vector3(0f, 0.2f, 0f), new Vector3(0.7f, 0.04f, 0.7f), glow);
+        return Light(at - new Vector3(0f, 0.5f, 0f), glow, range, 2.4f);
+    }
+
     /// <summary>A street lamp: a pole, an arm reaching the way <paramref name="yaw"/> faces, a glowing head and its light.</summary>
     public LevelGeometry StreetLamp(Vector3 foot, float yaw, float height, Vector4 metal, Vector4 glow, float range)
     {
