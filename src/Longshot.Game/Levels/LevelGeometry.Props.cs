@@ -191,6 +191,6 @@ public sealed partial class LevelGeometry
         Add(PieceShape.Box, foot + (ahead * 0.6f) + new Vector3(0f, height - 0.05f, 0f), new Vector3(0.1f, 0.1f, 1.3f), metal, yaw);
         Add(PieceShape.Box, foot + (ahead * 1.15f) + new Vector3(0f, height - 0.16f, 0f), new Vector3(0.4f, 0.14f, 0.55f), metal, yaw);
         Glow(foot + (ahead * 1.15f) + new Vector3(0f, height - 0.25f, 0f), new Vector3(0.34f, 0.05f, 0.48f), glow, yaw);
-        return Light(foot + (ahead * 1.15f) + new Vector3(0f, height - 0.6f, 0f), glow, range, 1.4f);
+        return Light(foot + (ahead * 1.15f) + new Vector3(0f, height - 0.6f, 0f), glow, range, 2.2f);
     }
 }
