@@ -77,7 +77,8 @@ if (options.Autoplay)
     // In the window the bot's hands take the place of the keyboard and mouse, so that one can watch it play.
     var hands = new ScriptedInputDevice();
     runtime.Services.Get<InputSystem>().UseDevice(hands);
-    runtime.AddSystem(new AutoplayBot(runtime, hands, options.Seed ?? AutoplayHost.DefaultSeed));
+    var seed = options.Seed ?? AutoplayHost.DefaultSeed;
+    runtime.AddSystem(new BotSeat(runtime, hands, () => seed));
 }
 
 IHost host = options.Headless ? new HeadlessHost() : new DesktopHost(storage.Settings, storage.Folders);

@@ -12,14 +12,14 @@ namespace Longshot.Game.Autoplay;
 /// folder of its own (the player's saved game is left alone), the game's random source seeded, the sound mixed frame
 /// by frame, and the controls in the hands of the bot, of the bot with a recorder, or of a replay. Every run starts
 /// with the same <see cref="ShopTrip"/> in the menu, so that a replay starts from the progress its recording had.
-/// Each mission starts with a fresh bot, and the game's random source and the bot's from the seed and the mission's
-/// number, so that a mission plays the same alone as after others.
+/// Each mission starts with a new bot (<see cref="BotSeat"/>), and the game's random source and the bot's from the seed
+/// and the mission's number, so that a mission plays the same alone as after others.
 /// </summary>
 public sealed class AutoplayGame : IDisposable
 {
     private readonly SteppedSink sink = new();
-    private readonly ScriptedInputDevice? hands;
     private readonly MissionStart start;
+    private readonly BotSeat? seat;
 
     /// <summary>With the bot at the controls; <paramref name="record"/> also writes down what the controls did.</summary>
     public AutoplayGame(SoundBank sounds, int seed, bool record)
@@ -41,6 +41,7 @@ public sealed class AutoplayGame : IDisposable
         var storage = GameStorage.Open(DataFolders.Resolve(Folder, _ => null), Log);
         Runtime = new Runtime(Log, seed);
         IInputDevice device;
+        ScriptedInputDevice? hands = null;
         if (replay is not null)
         {
             device = Replay = new ReplayDevice(replay.Frames);
@@ -54,7 +55,11 @@ public sealed class AutoplayGame : IDisposable
         var audio = GameSystems.AddTo(Runtime, storage, sounds, device, "none");
         audio.Start(sink);
         Runtime.AddSystem(new SteppedAudio(Runtime, sink));
-        start = Runtime.AddSystem(new MissionStart(this));
+        start = Runtime.AddSystem(new MissionStart(Runtime, seed));
+        if (hands is not null)
+        {
+            seat = Runtime.AddSystem(new BotSeat(Runtime, hands, () => start.Seed));
+        }
 
         ShopTrip.Go(Runtime);
     }
@@ -67,7 +72,7 @@ public sealed class AutoplayGame : IDisposable
     public int Seed { get; }
 
     /// <summary>The bot of the mission in play, unless a replay has the controls.</summary>
-    public AutoplayBot? Bot { get; private set; }
+    public AutoplayBot? Bot => seat?.Bot;
 
     /// <summary>The replay at the controls, if one is.</summary>
     public ReplayDevice? Replay { get; }
@@ -118,44 +123,26 @@ public sealed class AutoplayGame : IDisposable
     }
 
     /// <summary>
-    /// Starts the loaded mission's random sources and bot when its scene activates, after the scene before has drawn its
-    /// last and before anything of the new one has drawn its first; and hands the bot its share of the frame, since it
-    /// changes from mission to mission.
+    /// Starts the game's random source again from the loaded mission's seed when its scene activates, after the scene
+    /// before has drawn its last and before anything of the new one has drawn its first. The bot that sits down next
+    /// takes the same seed.
     /// </summary>
-    private sealed class MissionStart(AutoplayGame game) : IRuntimeSystem
+    private sealed class MissionStart(Runtime runtime, int seed) : IRuntimeSystem
     {
         public int? Pending { get; set; }
 
-        private IRuntimeSystem? Bot => game.Bot;
+        /// <summary>The seed of the scene in play: the run's in the menu, the mission's in a mission.</summary>
+        public int Seed { get; private set; } = seed;
 
         void IRuntimeSystem.SceneActivated(Engine.Scenes.Scene scene)
         {
-            if (Pending is { } seed)
+            if (Pending is { } mission)
             {
                 Pending = null;
-                game.Runtime.Random.Reseed(seed);
-                if (game.hands is not null)
-                {
-                    game.Bot = new AutoplayBot(game.Runtime, game.hands, seed);
-                }
+                Seed = mission;
+                runtime.Random.Reseed(mission);
             }
-
-            Bot?.SceneActivated(scene);
         }
-
-        void IRuntimeSystem.BeginFrame() => Bot?.BeginFrame();
-
-        void IRuntimeSystem.StepPhysics(float step) => Bot?.StepPhysics(step);
-
-        void IRuntimeSystem.Update() => Bot?.Update();
-
-        void IRuntimeSystem.LateUpdate() => Bot?.LateUpdate();
-
-        void IRuntimeSystem.EndFrame() => Bot?.EndFrame();
-
-        void IRuntimeSystem.SceneUnloading(Engine.Scenes.Scene scene) => Bot?.SceneUnloading(scene);
-
-        void IRuntimeSystem.Shutdown() => Bot?.Shutdown();
     }
 
     /// <summary>Feeds the mixer the frame's real time after each frame, so that sound keeps the stepped clock's pace.</summary>
