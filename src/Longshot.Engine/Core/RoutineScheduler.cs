@@ -33,6 +33,11 @@ internal sealed class RoutineScheduler
         routine.IsDone = false;
         routine.Run++;
         var handle = new Routine(routine);
+        if (body is RoutineSteps steps)
+        {
+            steps.IsRunning = true;
+        }
+
         running.Add(routine);
         (owner.OwnRoutines ??= []).Add(routine);
         // A routine runs at once up to its first wait, as a plain call would.
@@ -52,7 +57,7 @@ internal sealed class RoutineScheduler
     {
         if (!routine.IsDone)
         {
-            routine.IsDone = true;
+            End(routine);
             anyDone = true;
             routine.Owner.OwnRoutines?.Remove(routine);
         }
@@ -80,7 +85,7 @@ internal sealed class RoutineScheduler
 
         for (var i = 0; i < own.Count; i++)
         {
-            own[i].IsDone = true;
+            End(own[i]);
         }
 
         own.Clear();
@@ -146,6 +151,16 @@ internal sealed class RoutineScheduler
         {
             Compact();
             anyDone = false;
+        }
+    }
+
+    /// <summary>Marks a routine ended and frees its body to run again.</summary>
+    private static void End(RoutineRecord routine)
+    {
+        routine.IsDone = true;
+        if (routine.Body is RoutineSteps steps)
+        {
+            steps.IsRunning = false;
         }
     }
 

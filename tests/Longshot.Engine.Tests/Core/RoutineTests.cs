@@ -1,4 +1,3 @@
-using System.Collections;
 using Longshot.Engine.Core;
 
 namespace Longshot.Engine.Tests.Core;
@@ -109,19 +108,24 @@ public sealed class RoutineTests
         Assert.InRange(target.RepeatCalls, 3, 5);
     }
 
-    /// <summary>Bytes allocated over 100 frames in which routines start, wait for each other and end, and a delayed call comes due.</summary>
+    /// <summary>
+    /// Bytes allocated over 100 frames in which routines start, overlap, wait for each other and end, from bodies run
+    /// again, and a delayed call comes due.
+    /// </summary>
     private static long StartAndEnd()
     {
         using var runtime = new Runtime();
         var owner = runtime.CreateObject("o").AddComponent<Callee>();
-        var inner = new Steps(2);
-        var outer = new Steps(1);
+        var inners = new RoutineRuns<Steps>(() => new Steps(6));
+        var outers = new RoutineRuns<Steps>(() => new Steps(1));
         void Frame(int i)
         {
             if (i % 4 == 0)
             {
-                outer.Then = owner.StartRoutine("inner", inner.Restart());
-                owner.StartRoutine(outer.Restart());
+                // An inner run lasts longer than the four frames between starts, so two of them overlap.
+                var outer = outers.Take();
+                outer.Then = owner.StartRoutine("inner", inners.Take());
+                owner.StartRoutine(outer);
                 owner.Invoke(nameof(Callee.Once), 0.05f);
             }
 
@@ -144,45 +148,29 @@ public sealed class RoutineTests
         return allocated;
     }
 
-    /// <summary>A routine body that can be run again, as an iterator method cannot: it waits a frame <paramref name="frames"/> times, then for <see cref="Then"/>.</summary>
-    private sealed class Steps(int frames) : IEnumerator<Wait>
+    /// <summary>A body that waits a frame <paramref name="frames"/> times, then for <see cref="Then"/>.</summary>
+    private sealed class Steps(int frames) : RoutineSteps
     {
         public Routine Then;
 
-        public int Taken { get; private set; }
+        public int Taken => Step;
 
-        public Wait Current { get; private set; }
-
-        object IEnumerator.Current => Current;
-
-        public Steps Restart()
+        public override bool MoveNext()
         {
-            Taken = 0;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            Taken++;
-            if (Taken <= frames)
+            Step++;
+            if (Step <= frames)
             {
                 Current = Wait.NextFrame;
                 return true;
             }
 
-            if (Taken == frames + 1 && !Then.IsDone)
+            if (Step == frames + 1 && !Then.IsDone)
             {
                 Current = Wait.For(Then);
                 return true;
             }
 
             return false;
-        }
-
-        public void Reset() => Restart();
-
-        public void Dispose()
-        {
         }
     }
 

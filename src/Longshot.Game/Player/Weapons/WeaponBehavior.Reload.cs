@@ -7,29 +7,7 @@ public sealed partial class WeaponBehavior
     public const string ReloadRoutine = "Reload";
 
     /// <summary>Starts the reload routine; a shell-by-shell reload is a chain of these, one step each.</summary>
-    private void StartReload()
-    {
-        var run = FreeReloadRun();
-        run.Starting = true;
-        run.Handle = StartRoutine(ReloadRoutine, run.Restart());
-        run.Starting = false;
-    }
-
-    /// <summary>A run of the reload routine not under way; one more is made only if ever more are under way at once than were made.</summary>
-    private ReloadRun FreeReloadRun()
-    {
-        foreach (var run in reloadRuns)
-        {
-            if (!run.Starting && run.Handle.IsDone)
-            {
-                return run;
-            }
-        }
-
-        var more = new ReloadRun(this);
-        reloadRuns.Add(more);
-        return more;
-    }
+    private void StartReload() => StartRoutine(ReloadRoutine, reloadRuns.Take());
 
     /// <summary>
     /// The start of a reload, refused while meleeing, hidden, just after the load, with no reserve or while sprinting

@@ -1,5 +1,6 @@
 using Longshot.Engine.Animation;
 using Longshot.Engine.Audio;
+using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Game.Effects;
 
@@ -10,7 +11,7 @@ public sealed partial class WeaponBehavior
     /// <summary>Set-up, once, when the weapon object first becomes active.</summary>
     protected override void OnCreate()
     {
-        reloadRuns = [new ReloadRun(this), new ReloadRun(this)];
+        reloadRuns = new RoutineRuns<ReloadRun>(() => new ReloadRun(this));
         FindReferences();
         if (unarmed)
         {

@@ -1,0 +1,56 @@
+using System.Collections;
+
+namespace Longshot.Engine.Core;
+
+/// <summary>
+/// A routine body written as numbered steps, which can be run again once it has ended, as an iterator method
+/// cannot be: a routine started over and over (a reload, an attack) then allocates nothing. Write
+/// <see cref="MoveNext"/> as a switch on <see cref="Step"/>; <see cref="RoutineRuns{T}"/> hands out the bodies.
+/// </summary>
+public abstract class RoutineSteps : IEnumerator<Wait>
+{
+    /// <summary>The step to take at the next resume; 0 when the run starts.</summary>
+    protected int Step { get; set; }
+
+    public Wait Current { get; protected set; }
+
+    object IEnumerator.Current => Current;
+
+    /// <summary>Whether a routine is running this body now; kept by the scheduler.</summary>
+    public bool IsRunning { get; internal set; }
+
+    public abstract bool MoveNext();
+
+    public void Reset() => Step = 0;
+
+    public void Dispose()
+    {
+    }
+}
+
+/// <summary>
+/// The bodies of one routine of one behaviour, as many as ever run at once: a body that starts another run of its
+/// routine while it runs itself (a chain of reload steps) gets a second one.
+/// </summary>
+public sealed class RoutineRuns<T>(Func<T> make)
+    where T : RoutineSteps
+{
+    private readonly List<T> bodies = [];
+
+    /// <summary>A body no routine is running, set back to its first step.</summary>
+    public T Take()
+    {
+        foreach (var body in bodies)
+        {
+            if (!body.IsRunning)
+            {
+                body.Reset();
+                return body;
+            }
+        }
+
+        var made = make();
+        bodies.Add(made);
+        return made;
+    }
+}
