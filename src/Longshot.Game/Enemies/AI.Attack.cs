@@ -6,145 +6,151 @@ namespace Longshot.Game.Enemies;
 public sealed partial class AI
 {
     /// <summary>
-    /// Goes after <see cref="target"/>: chases what is out of shooting range, turns to and fires bursts at what is in
-    /// range and within <see cref="shootAngle"/>, and searches for a hidden target until <see cref="timeout"/>.
-    /// Ends when the target is gone, out of sight range, or the search has run out.
+    /// Starts the attack routine, which goes after <see cref="target"/>: chases what is out of shooting range, turns
+    /// to and fires bursts at what is in range and within <see cref="shootAngle"/>, and searches for a hidden target
+    /// until <see cref="timeout"/>. It ends when the target is gone, out of sight range, or the search has run out.
     /// </summary>
-    public IEnumerator<Wait> AttackTarget()
+    private Routine StartAttack() => StartRoutine(attackRuns.Take());
+
+    /// <summary>One pass of the attack routine, up to the wait it ends on.</summary>
+    private AttackPause AttackPass()
     {
-        if (Clock.TimeSinceSceneLoad < 1f)
+        if (target is null || (TargetAIComponent is { } targetAI && !targetAI.IsActiveAndEnabled && !huntPlayer))
         {
-            yield return Wait.Seconds(1f);
+            damaged = false;
+            heardPlayer = false;
+            heardTarget = false;
+            timeout = 0f;
+            TargetAIComponent = null;
+            return AttackPause.End;
         }
 
-        while (true)
+        var d = Vector3.Distance(Node.Position, target.Position);
+        if (huntPlayer)
         {
-            if (target is null || (TargetAIComponent is { } targetAI && !targetAI.IsActiveAndEnabled && !huntPlayer))
+            InitializeAnim();
+            target = playerTransform;
+            speedAmt = runSpeed;
+            if (playerTransform is not null)
             {
-                damaged = false;
-                heardPlayer = false;
-                heardTarget = false;
-                timeout = 0f;
-                TargetAIComponent = null;
-                yield break;
+                TravelToPoint(playerTransform.Position);
             }
-
-            var d = Vector3.Distance(Node.Position, target.Position);
-            if (huntPlayer)
+        }
+        else
+        {
+            if (heardPlayer && IsPlayerNode(target))
             {
                 InitializeAnim();
-                target = playerTransform;
                 speedAmt = runSpeed;
-                if (playerTransform is not null)
+                SearchTarget(target.Position);
+            }
+
+            if (heardTarget)
+            {
+                InitializeAnim();
+                speedAmt = runSpeed;
+                SearchTarget(target.Position);
+            }
+
+            if (d > attackRangeAmt)
+            {
+                target = null;
+                speedAmt = walkSpeed;
+                return AttackPause.End;
+            }
+        }
+
+        if (target is not null)
+        {
+            lastVisibleTargetPosition = pursueTarget && player?.LeanNode is { } lean
+                ? lean.Position
+                : target.Position + (target.Up * targetEyeHeight);
+        }
+
+        CanSeeTarget();
+        if (targetVisible)
+        {
+            timeout = Clock.Time + 6f;
+            if (d > shootRange)
+            {
+                if (!huntPlayer)
                 {
-                    TravelToPoint(playerTransform.Position);
+                    SearchTarget(lastVisibleTargetPosition);
                 }
             }
             else
             {
-                if (heardPlayer && IsPlayerNode(target))
+                if (!turning)
                 {
-                    InitializeAnim();
-                    speedAmt = runSpeed;
-                    SearchTarget(target.Position);
+                    RotateTowards(lastVisibleTargetPosition, 20f, 2f, true);
                 }
 
-                if (heardTarget)
+                speedAmt = 0f;
+                SetSpeed(0f);
+                if (agent is not null)
                 {
-                    InitializeAnim();
-                    speedAmt = runSpeed;
-                    SearchTarget(target.Position);
-                }
-
-                if (d > attackRangeAmt)
-                {
-                    target = null;
-                    speedAmt = walkSpeed;
-                    yield break;
+                    agent.Speed = 0f;
                 }
             }
 
-            if (target is not null)
+            InitializeAnim();
+            speedAmt = runSpeed;
+            var eye = Node.Position + (Node.Up * eyeHeight);
+            var flat = lastVisibleTargetPosition - eye;
+            flat.Y = 0f;
+            if (InFiringLine(d, MathX.Angle(Node.Forward, flat)))
             {
-                lastVisibleTargetPosition = pursueTarget && player?.LeanNode is { } lean
-                    ? lean.Position
-                    : target.Position + (target.Up * targetEyeHeight);
-            }
-
-            CanSeeTarget();
-            if (targetVisible)
-            {
-                timeout = Clock.Time + 6f;
-                if (d > shootRange)
+                if (attackFinished)
                 {
-                    if (!huntPlayer)
-                    {
-                        SearchTarget(lastVisibleTargetPosition);
-                    }
+                    BeginBurst();
+                    return AttackPause.WindUp;
                 }
                 else
                 {
-                    if (!turning)
-                    {
-                        RotateTowards(lastVisibleTargetPosition, 20f, 2f, true);
-                    }
-
-                    speedAmt = 0f;
-                    SetSpeed(0f);
-                    if (agent is not null)
-                    {
-                        agent.Speed = 0f;
-                    }
-                }
-
-                InitializeAnim();
-                speedAmt = runSpeed;
-                var eye = Node.Position + (Node.Up * eyeHeight);
-                var flat = lastVisibleTargetPosition - eye;
-                flat.Y = 0f;
-                if (InFiringLine(d, MathX.Angle(Node.Forward, flat)))
-                {
-                    if (attackFinished)
-                    {
-                        // One burst: wind up, fire, then hold still for the shot's length.
-                        BeginBurst();
-                        yield return Wait.Seconds(delayShootTime * reactionTime);
-                        NPCAttackComponent?.Fire();
-                        attackTime = Clock.Time + 2f;
-                        yield return Wait.Seconds(delayShootTime + Random.Range(shotDuration, shotDuration + 0.75f));
-                        attackFinished = true;
-                        AnimatorComponent?.SetInteger("AnimState", 0);
-                    }
-                    else
-                    {
-                        speedAmt = 0f;
-                        SetSpeed(0f);
-                        StopAgent();
-                    }
-                }
-            }
-            else if (!huntPlayer && attackFinished)
-            {
-                if (timeout <= Clock.Time)
-                {
-                    heardPlayer = false;
-                    heardTarget = false;
                     speedAmt = 0f;
                     SetSpeed(0f);
                     StopAgent();
-                    target = null;
-                    yield break;
                 }
-
-                InitializeAnim();
-                speedAmt = runSpeed;
-                SetSpeed(runSpeed);
-                SearchTarget(lastVisibleTargetPosition);
+            }
+        }
+        else if (!huntPlayer && attackFinished)
+        {
+            if (timeout <= Clock.Time)
+            {
+                heardPlayer = false;
+                heardTarget = false;
+                speedAmt = 0f;
+                SetSpeed(0f);
+                StopAgent();
+                target = null;
+                return AttackPause.End;
             }
 
-            yield return animInit ? Wait.NextFrame : Wait.Seconds(0.3f);
+            InitializeAnim();
+            speedAmt = runSpeed;
+            SetSpeed(runSpeed);
+            SearchTarget(lastVisibleTargetPosition);
         }
+
+        return AttackPause.NextPass;
     }
+
+    /// <summary>The end of a burst's wind-up: fire, then hold still for the shot's length.</summary>
+    private Wait FireBurst()
+    {
+        NPCAttackComponent?.Fire();
+        attackTime = Clock.Time + 2f;
+        return Wait.Seconds(delayShootTime + Random.Range(shotDuration, shotDuration + 0.75f));
+    }
+
+    private void FinishBurst()
+    {
+        attackFinished = true;
+        AnimatorComponent?.SetInteger("AnimState", 0);
+    }
+
+    /// <summary>The wait between passes: one frame right after moving off, else 0.3 s.</summary>
+    private Wait NextPassWait => animInit ? Wait.NextFrame : Wait.Seconds(0.3f);
 
     /// <summary>Chases the current target; the argument is not used. A target that has gone ends the search.</summary>
     public void SearchTarget(Vector3 position)

@@ -29,6 +29,7 @@ public sealed partial class AI
 
     protected override void OnCreate()
     {
+        attackRuns = new RoutineRuns<AttackRun>(() => new AttackRun(this));
         physics = Service<PhysicsWorld>();
         reactionTime = Progress.DifficultyFactors.Current(RequireRuntime()).ReactionTime;
     }
@@ -155,7 +156,7 @@ public sealed partial class AI
             }
 
             attackRange = 2048f;
-            StartRoutine(AttackTarget());
+            StartAttack();
             speedAmt = runSpeed;
             if (playerTransform is not null)
             {

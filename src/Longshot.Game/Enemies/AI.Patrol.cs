@@ -139,7 +139,7 @@ public sealed partial class AI
         CanSeeTarget();
         if ((target is not null && targetVisible) || heardPlayer || heardTarget)
         {
-            return StartRoutine(AttackTarget());
+            return StartAttack();
         }
 
         NPCRegistryComponent?.FindClosestTarget(SceneObject, this, Node.Position, attackRangeAmt, factionNum);
