@@ -23,7 +23,7 @@ internal static class CommandLine
         var ads = new Option<string>("--ads") { Description = "Advertising stand-in: 'house' shows the game's own ads, 'none' never fills.", DefaultValueFactory = _ => "house" };
         ads.AcceptOnlyFromAmong("house", "none");
         var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every synthesised sound as a WAV file into DIR and exit." };
-        var seed = WholeNumber("--seed", "Seed the game's random source for a repeatable run.");
+        var seed = WholeNumber("--seed", "Seed the game's random sources for a repeatable run; a bot run seeds each mission from it and the mission's number.");
         var previewPlace = new Option<bool>("--preview-place") { Description = "With --mission: show only the mission's place, from its player start (for level building)." };
         var missions = new Option<string?>("--missions") { Description = "With --autoplay --headless: 'all' plays the 21 missions in turn." };
         missions.AcceptOnlyFromAmong("all");
