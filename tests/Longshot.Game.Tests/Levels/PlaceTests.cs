@@ -80,6 +80,46 @@ public class PlaceTests
         }
     }
 
+    /// <summary>Soldiers, barrels, mines and pickups are set on what is under them: none hangs in the air or sinks into a floor.</summary>
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_soldier_and_object_stands_on_the_surface_under_it(int scene)
+    {
+        using var built = new BuiltPlace(scene);
+        var problems = new List<string>();
+        foreach (var mission in built.Place.Missions)
+        {
+            var feet = new List<(string Name, Vector3 At)>();
+            foreach (var (group, points) in (ReadOnlySpan<(string, IReadOnlyList<SpawnPoint>)>)[("spawn", mission.Spawns), ("respawn", mission.Respawns)])
+            {
+                for (var i = 0; i < points.Count; i++)
+                {
+                    feet.Add(($"{group} {i}", points[i].Position));
+                }
+            }
+
+            foreach (var item in mission.Objects)
+            {
+                if (item.Kind is WorldObjectKind.ExplosiveBarrel or WorldObjectKind.Mine or WorldObjectKind.Breakable
+                    or WorldObjectKind.HealthPickup or WorldObjectKind.AmmoPickup or WorldObjectKind.WeaponPickup or WorldObjectKind.Friendly)
+                {
+                    feet.Add((item.Kind.ToString(), item.Position));
+                }
+            }
+
+            foreach (var (name, at) in feet)
+            {
+                var ray = new Engine.Core.Ray(at + new Vector3(0f, 0.5f, 0f), -Vector3.UnitY);
+                if (!built.Physics.Raycast(ray, out var ground, 1.5f) || MathF.Abs(ground.Point.Y - at.Y) > 0.05f)
+                {
+                    problems.Add($"mission {mission.Mission + 1} {name} at {at}: the surface under it is at {(ground.Collider is null ? "none" : ground.Point.Y.ToString("F2", System.Globalization.CultureInfo.InvariantCulture))}");
+                }
+            }
+        }
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     /// <summary>
     /// A player who knows the mission walks (never runs) from his start to the nearest soldier still standing, then
     /// the next, and on to each respawn point in turn, and spends a few seconds on every kill: all of it must fit
