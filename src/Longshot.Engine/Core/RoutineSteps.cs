@@ -30,12 +30,20 @@ public abstract class RoutineSteps : IEnumerator<Wait>
 
 /// <summary>
 /// The bodies of one routine of one behaviour, as many as ever run at once: a body that starts another run of its
-/// routine while it runs itself (a chain of reload steps) gets a second one.
+/// routine while it runs itself (a chain of reload steps) takes a second one. Two are made at once, with the
+/// behaviour, so that its first runs in a fight allocate nothing either.
 /// </summary>
-public sealed class RoutineRuns<T>(Func<T> make)
+public sealed class RoutineRuns<T>
     where T : RoutineSteps
 {
-    private readonly List<T> bodies = [];
+    private readonly Func<T> make;
+    private readonly List<T> bodies;
+
+    public RoutineRuns(Func<T> make)
+    {
+        this.make = make;
+        bodies = [make(), make()];
+    }
 
     /// <summary>A body no routine is running, set back to its first step.</summary>
     public T Take()

@@ -112,6 +112,16 @@ public sealed class Text : Graphic
         SetCharacters(buffer[..(prefix.Length + written)]);
     }
 
+    /// <summary>Shows <paramref name="part"/>, a slash and <paramref name="whole"/> in digits ("3/7"), allocating nothing.</summary>
+    public void SetFraction(int part, int whole)
+    {
+        Span<char> buffer = stackalloc char[23];
+        part.TryFormat(buffer, out var written, default, CultureInfo.InvariantCulture);
+        buffer[written++] = '/';
+        whole.TryFormat(buffer[written..], out var more, default, CultureInfo.InvariantCulture);
+        SetCharacters(buffer[..(written + more)]);
+    }
+
     /// <summary>The width of <paramref name="text"/> on one line at this size, in canvas units.</summary>
     public float Measure(ReadOnlySpan<char> text)
     {

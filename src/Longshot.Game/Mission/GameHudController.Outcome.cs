@@ -52,7 +52,7 @@ public sealed partial class GameHudController
 
         if (killCounter is not null)
         {
-            killCounter.Content = MissionTexts.Fraction(killenemies, totalnumberofenemies);
+            killCounter.SetFraction(killenemies, totalnumberofenemies);
         }
 
         if (numberofEnemies > 0)

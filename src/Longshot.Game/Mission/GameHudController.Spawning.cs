@@ -40,7 +40,7 @@ public sealed partial class GameHudController
 
         enemieskilled.Content = MissionTexts.KillLine(numberofEnemies, numberofEnemies);
         totalnumberofenemies = numberofEnemies;
-        killCounter?.Content = MissionTexts.Fraction(0, totalnumberofenemies);
+        killCounter?.SetFraction(0, totalnumberofenemies);
     }
 
     /// <summary>A copy of <see cref="Enemy"/> at the top of the scene, walking <paramref name="waypoint"/> (none: no route).</summary>

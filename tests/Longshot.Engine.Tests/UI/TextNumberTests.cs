@@ -23,6 +23,20 @@ public sealed class TextNumberTests
         Assert.Equal(shown.Length, text.Glyphs.Count);
     }
 
+    [Theory]
+    [InlineData(0, 7, "0/7")]
+    [InlineData(15, 15, "15/15")]
+    [InlineData(int.MinValue, int.MaxValue, "-2147483648/2147483647")]
+    public void A_fraction_shows_both_numbers_about_a_slash(int part, int whole, string shown)
+    {
+        using var ui = new UiFixture();
+        var text = UiFactory.CreateText(ui.Root, "Kills", "old words", 40f, new Vector2(600f, 60f));
+
+        text.SetFraction(part, whole);
+
+        Assert.Equal(shown, text.Content);
+    }
+
     [Fact]
     public void A_counter_that_changes_every_frame_allocates_nothing_and_is_laid_out_again() =>
         Assert.Equal(0, SteadyAllocation.Least(CounterChangingEveryFrame));
@@ -43,6 +57,8 @@ public sealed class TextNumberTests
         {
             text.SetNumber(i * 7, "x");
             text.UpdateLayout();
+            text.SetFraction(i, 160);
+            text.SetNumber(i * 7, "x");
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
