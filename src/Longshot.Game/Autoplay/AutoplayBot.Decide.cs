@@ -19,6 +19,13 @@ public sealed partial class AutoplayBot
     /// </summary>
     private const float EngageRange = 30f;
 
+    /// <summary>
+    /// A soldier fought this recently is fought on this much beyond the range, so that a step back from a group does
+    /// not turn the fight into a walk up to them and back.
+    /// </summary>
+    private const float FightSlack = 10f;
+    private const float FightMemorySeconds = 2f;
+
     /// <summary>Game seconds between two presses of a weapon key (reload, next weapon).</summary>
     private const float WeaponTapInterval = 0.6f;
 
@@ -36,7 +43,7 @@ public sealed partial class AutoplayBot
         FeelHits(now);
         SpotMines(me);
 
-        var target = NearestFoe(me);
+        var target = NearestFoe(me, now);
         fighting = target >= 0;
         if (fighting && HitFromOutOfView(now, Flat(contacts[target].Position - me).Length()))
         {
@@ -48,6 +55,7 @@ public sealed partial class AutoplayBot
         if (fighting)
         {
             ref var c = ref contacts[target];
+            c.FoughtAt = now;
             Engage(ref c, now, dt);
             FightMove(me, c.Position, now);
             return;
@@ -74,8 +82,8 @@ public sealed partial class AutoplayBot
         }
     }
 
-    /// <summary>The nearest soldier in sight that is in range, or that the bot can get no nearer to from where it stands.</summary>
-    private int NearestFoe(Vector3 me)
+    /// <summary>The nearest soldier in sight that is in range (farther for one being fought), or that the bot can get no nearer to from where it stands.</summary>
+    private int NearestFoe(Vector3 me, float now)
     {
         var best = -1;
         var bestDistance = float.PositiveInfinity;
@@ -83,7 +91,8 @@ public sealed partial class AutoplayBot
         {
             ref var c = ref contacts[i];
             var d = Vector3.Distance(c.Position, me);
-            if (c.Visible && d < bestDistance && (d <= EngageRange || Flat(c.ShootFrom - me).Length() < ShootFromReach))
+            var reach = now - c.FoughtAt < FightMemorySeconds ? EngageRange + FightSlack : EngageRange;
+            if (c.Visible && d < bestDistance && (d <= reach || Flat(c.ShootFrom - me).Length() < ShootFromReach))
             {
                 best = i;
                 bestDistance = d;

@@ -125,7 +125,7 @@ public sealed partial class AutoplayBot
         }
 
         ref var added = ref contacts[contactCount++];
-        added = new Contact { Enemy = ai, Position = point, ChestInView = chest, SeenAt = now, Visible = true, ShootFrom = new Vector3(float.NaN) };
+        added = new Contact { Enemy = ai, Position = point, ChestInView = chest, SeenAt = now, Visible = true, ShootFrom = new Vector3(float.NaN), FoughtAt = float.NegativeInfinity };
         Acquire(ref added, now);
     }
 
@@ -182,6 +182,9 @@ public sealed partial class AutoplayBot
 
         /// <summary>The point seen is the chest; else only the head shows.</summary>
         public bool ChestInView;
+
+        /// <summary>Game time the bot last fought it.</summary>
+        public float FoughtAt;
 
         /// <summary>Where the bot found it could get no nearer to him, so fights him from there; NaN while it can.</summary>
         public Vector3 ShootFrom;
