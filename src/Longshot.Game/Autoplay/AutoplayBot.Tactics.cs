@@ -130,7 +130,7 @@ public sealed partial class AutoplayBot
         var n = 0;
         for (var i = 0; i < contactCount; i++)
         {
-            if (contacts[i].Visible && Flat(contacts[i].Position - me).Length() < FightRange * 1.5f)
+            if (contacts[i].Visible && Flat(contacts[i].Position - me).Length() < FightRange)
             {
                 n++;
             }
