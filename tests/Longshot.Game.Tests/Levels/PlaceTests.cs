@@ -80,10 +80,13 @@ public class PlaceTests
         }
     }
 
-    /// <summary>Soldiers, barrels, mines and pickups are set on what is under them: none hangs in the air or sinks into a floor.</summary>
+    /// <summary>
+    /// Soldiers, barrels, mines and pickups are set on what is under them: none hangs in the air or sinks into a floor,
+    /// and no soldier stands inside a wall, a prop or a railing.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Every_soldier_and_object_stands_on_the_surface_under_it(int scene)
+    public void Every_soldier_and_object_stands_on_the_surface_under_it_and_every_soldier_in_the_clear(int scene)
     {
         using var built = new BuiltPlace(scene);
         var problems = new List<string>();
@@ -95,6 +98,11 @@ public class PlaceTests
                 for (var i = 0; i < points.Count; i++)
                 {
                     feet.Add(($"{group} {i}", points[i].Position));
+                    var at = points[i].Position;
+                    if (built.Physics.CheckCapsule(at + new Vector3(0f, 0.45f, 0f), at + new Vector3(0f, 1.5f, 0f), 0.3f))
+                    {
+                        problems.Add($"mission {mission.Mission + 1} {group} {i} at {at} stands inside the level");
+                    }
                 }
             }
 
