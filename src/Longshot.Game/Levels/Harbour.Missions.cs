@@ -38,8 +38,10 @@ internal static partial class Harbour
             .Watch(At(36f, 19.5f), 160f)
             .Watch(At(30f, 62f), 180f)
             .Patrol(At(14f, 58f), At(50f, 58f))
+            .Watch(At(44f, 64f), 200f)
             .Respawns()
             .Patrol(At(20f, 76f), At(50f, 76f), At(50f, 62f))
+            .Hunt(At(50f, 77f), 200f)
             .Object(WorldObjectKind.AmmoPickup, At(34f, 9f))
             .Build();
     }
