@@ -40,6 +40,7 @@ internal static partial class IndustrialPlant
             .Respawns()
             .Hunt(At(4f, 78f), 150f)
             .Hunt(At(58f, 76f), 210f)
+            .Watch(At(32f, 76f), 180f)
             .Object(WorldObjectKind.ExplosiveBarrel, At(17f, 36f))
             .Object(WorldObjectKind.ExplosiveBarrel, At(46f, 36.5f))
             .Object(WorldObjectKind.HealthPickup, At(8f, 8f))
