@@ -51,6 +51,7 @@ internal static partial class NightTown
             .Respawns()
             .Patrol(At(36f, 76f), At(36f, 46f))
             .Hunt(At(28f, 77f), 180f)
+            .Watch(Yard(45f, 57f), 250f)
             .Object(WorldObjectKind.HealthPickup, Yard(20f, 6f))
             .Build();
     }
