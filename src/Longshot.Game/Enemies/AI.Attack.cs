@@ -6,11 +6,12 @@ namespace Longshot.Game.Enemies;
 public sealed partial class AI
 {
     /// <summary>
-    /// Starts the attack routine, which goes after <see cref="target"/>: chases what is out of shooting range, turns
-    /// to and fires bursts at what is in range and within <see cref="shootAngle"/>, and searches for a hidden target
-    /// until <see cref="timeout"/>. It ends when the target is gone, out of sight range, or the search has run out.
+    /// The attack routine: goes after <see cref="target"/>: chases what is out of shooting range, turns to and fires
+    /// bursts at what is in range and within <see cref="shootAngle"/>, and searches for a hidden target until
+    /// <see cref="timeout"/>. Ends when the target is gone, out of sight range, or the search has run out. A body
+    /// kept with the soldier and run again: start it at once.
     /// </summary>
-    private Routine StartAttack() => StartRoutine(attackRuns.Take());
+    public IEnumerator<Wait> AttackTarget() => attackRuns.Take();
 
     /// <summary>One pass of the attack routine, up to the wait it ends on.</summary>
     private AttackPause AttackPass()

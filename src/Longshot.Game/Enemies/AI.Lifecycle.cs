@@ -30,6 +30,9 @@ public sealed partial class AI
     protected override void OnCreate()
     {
         attackRuns = new RoutineRuns<AttackRun>(() => new AttackRun(this));
+        spawnRuns = new RoutineRuns<SpawnRun>(() => new SpawnRun(this));
+        watchRuns = new RoutineRuns<WatchRun>(() => new WatchRun(this));
+        patrolRuns = new RoutineRuns<PatrolRun>(() => new PatrolRun(this));
         physics = Service<PhysicsWorld>();
         reactionTime = Progress.DifficultyFactors.Current(RequireRuntime()).ReactionTime;
     }
@@ -119,31 +122,32 @@ public sealed partial class AI
         collisionState = true;
     }
 
-    /// <summary>The spawn routine: places the NPC on the navigation mesh, then hunts, patrols or stands watch. A spawner starts it on the NPCs it makes.</summary>
-    public IEnumerator<Wait> SpawnNPC()
+    /// <summary>
+    /// The spawn routine: places the NPC on the navigation mesh, then hunts, patrols or stands watch. A spawner starts
+    /// it on the NPCs it makes. A body kept with the soldier and run again: start it at once.
+    /// </summary>
+    public IEnumerator<Wait> SpawnNPC() => spawnRuns.Take();
+
+    /// <summary>The spawn routine's first step, after its first wait: the agent put on the mesh; false when there is no agent.</summary>
+    private bool PlaceAgent()
     {
-        yield return Wait.Seconds(0.1f);
         agent = GetComponent<NavMeshAgent>();
         if (agent is null)
         {
             Log.Info(NoNavMeshMessage);
-            yield break;
+            return false;
         }
 
         agent.Enabled = false;
         agent.Enabled = true;
         agent.Speed = runSpeed;
         agent.Acceleration = 60f;
-        if (!agent.IsOnNavMesh)
-        {
-            yield return Wait.NextFrame;
-            if (!agent.IsOnNavMesh)
-            {
-                Log.Info(NoNavMeshMessage);
-                yield break;
-            }
-        }
+        return true;
+    }
 
+    /// <summary>The spawn routine's last step, with the agent on the mesh: hunt, patrol or stand watch.</summary>
+    private void TakeOrders()
+    {
         spawnTime = Clock.Time;
         if (huntPlayer)
         {
@@ -156,14 +160,14 @@ public sealed partial class AI
             }
 
             attackRange = 2048f;
-            StartAttack();
+            StartRoutine(AttackTarget());
             speedAmt = runSpeed;
             if (playerTransform is not null)
             {
                 TravelToPoint(playerTransform.Position);
             }
 
-            yield break;
+            return;
         }
 
         if (!standWatch && waypointGroup is { } group && firstWaypoint >= 1 && firstWaypoint <= group.wayPoints.Count)

@@ -5,129 +5,135 @@ namespace Longshot.Game.Enemies;
 
 public sealed partial class AI
 {
-    /// <summary>Walks the route of <see cref="waypointGroup"/> back and forth (or once), looking around every 0.3 s.</summary>
-    public IEnumerator<Wait> Patrol()
+    /// <summary>
+    /// The patrol routine: walks the route of <see cref="waypointGroup"/> back and forth (or once), looking around every
+    /// 0.3 s. A body kept with the soldier and run again: start it at once.
+    /// </summary>
+    public IEnumerator<Wait> Patrol() => patrolRuns.Take();
+
+    /// <summary>One step of the patrol routine, up to the wait it ends on; <paramref name="attack"/> is the attack it started.</summary>
+    private PatrolPause PatrolPass(out Routine attack)
     {
-        while (true)
+        attack = default;
+        if (huntPlayer)
         {
-            if (huntPlayer)
-            {
-                StartRoutine(SpawnNPC());
-                yield break;
-            }
-
-            if (curWayPoint is null || waypointGroup is null)
-            {
-                StartRoutine(StandWatch());
-                yield break;
-            }
-
-            var points = waypointGroup.wayPoints;
-            var wp = curWayPoint.Position;
-            var d = Vector3.Distance(wp, Node.Position);
-            var i = points.IndexOf(curWayPoint);
-            var arrived = d < pickNextDestDist;
-            if ((patrolOnce && i == points.Count - 1) || (arrived && points.Count == 1))
-            {
-                if (arrived)
-                {
-                    speedAmt = 0f;
-                    startPosition = wp;
-                    StartRoutine(StandWatch());
-                    yield break;
-                }
-            }
-            else if (arrived)
-            {
-                // An order to this waypoint (a spawner's run to the first one) is carried out: the route goes on from here.
-                if (orderedMove && Vector3.Distance(startPosition, wp) < pickNextDestDist)
-                {
-                    orderedMove = false;
-                }
-
-                curWayPoint = PickNextWaypoint(curWayPoint, i);
-                if (spawned)
-                {
-                    walkOnPatrol = true;
-                }
-            }
-
-            if (LookAround() is { } attack)
-            {
-                yield return Wait.For(attack);
-                yield return Wait.Seconds(0.3f);
-                continue;
-            }
-
-            if (attackTime >= Clock.Time)
-            {
-                yield return Wait.Seconds(0.3f);
-                continue;
-            }
-
-            if (orderedMove == followPlayer)
-            {
-                speedAmt = walkOnPatrol ? walkSpeed : runSpeed;
-                TravelToPoint(wp);
-            }
-            else if (followPlayer)
-            {
-                FollowPlayer(initStep: false);
-            }
-            else if (Vector3.Distance(Node.Position, startPosition) > pickNextDestDist)
-            {
-                speedAmt = runSpeed;
-                TravelToPoint(startPosition);
-            }
-            else
-            {
-                Halt();
-                StartRoutine(StandWatch());
-                yield break;
-            }
-
-            yield return Wait.Seconds(0.3f);
+            StartRoutine(SpawnNPC());
+            return PatrolPause.End;
         }
+
+        if (curWayPoint is null || waypointGroup is null)
+        {
+            StartRoutine(StandWatch());
+            return PatrolPause.End;
+        }
+
+        var points = waypointGroup.wayPoints;
+        var wp = curWayPoint.Position;
+        var d = Vector3.Distance(wp, Node.Position);
+        var i = points.IndexOf(curWayPoint);
+        var arrived = d < pickNextDestDist;
+        if ((patrolOnce && i == points.Count - 1) || (arrived && points.Count == 1))
+        {
+            if (arrived)
+            {
+                speedAmt = 0f;
+                startPosition = wp;
+                StartRoutine(StandWatch());
+                return PatrolPause.End;
+            }
+        }
+        else if (arrived)
+        {
+            // An order to this waypoint (a spawner's run to the first one) is carried out: the route goes on from here.
+            if (orderedMove && Vector3.Distance(startPosition, wp) < pickNextDestDist)
+            {
+                orderedMove = false;
+            }
+
+            curWayPoint = PickNextWaypoint(curWayPoint, i);
+            if (spawned)
+            {
+                walkOnPatrol = true;
+            }
+        }
+
+        if (LookAround() is { } started)
+        {
+            attack = started;
+            return PatrolPause.Attack;
+        }
+
+        if (attackTime >= Clock.Time)
+        {
+            return PatrolPause.Walk;
+        }
+
+        if (orderedMove == followPlayer)
+        {
+            speedAmt = walkOnPatrol ? walkSpeed : runSpeed;
+            TravelToPoint(wp);
+        }
+        else if (followPlayer)
+        {
+            FollowPlayer(initStep: false);
+        }
+        else if (Vector3.Distance(Node.Position, startPosition) > pickNextDestDist)
+        {
+            speedAmt = runSpeed;
+            TravelToPoint(startPosition);
+        }
+        else
+        {
+            Halt();
+            StartRoutine(StandWatch());
+            return PatrolPause.End;
+        }
+
+        return PatrolPause.Walk;
     }
 
-    /// <summary>Stands at <see cref="startPosition"/> (or follows the player), looking around every 0.3 s.</summary>
-    public IEnumerator<Wait> StandWatch()
+    /// <summary>
+    /// The watch routine: stands at <see cref="startPosition"/> (or follows the player), looking around every 0.3 s.
+    /// A body kept with the soldier and run again: start it at once.
+    /// </summary>
+    public IEnumerator<Wait> StandWatch() => watchRuns.Take();
+
+    /// <summary>The head of a watch step: false when the soldier has turned hunter and the spawn routine takes over.</summary>
+    private bool WatchStarts(out Routine? attack)
     {
-        while (true)
+        attack = null;
+        if (huntPlayer)
         {
-            if (huntPlayer)
-            {
-                StartRoutine(SpawnNPC());
-                yield break;
-            }
+            StartRoutine(SpawnNPC());
+            return false;
+        }
 
-            if (LookAround() is { } attack)
-            {
-                yield return Wait.For(attack);
-            }
+        attack = LookAround();
+        return true;
+    }
 
-            if (attackTime < Clock.Time)
+    /// <summary>The rest of a watch step, once any attack it started has ended: back to the post, or after the player.</summary>
+    private void WatchRest()
+    {
+        if (attackTime < Clock.Time)
+        {
+            if (!followPlayer || orderedMove)
             {
-                if (!followPlayer || orderedMove)
+                if (Vector3.Distance(Node.Position, startPosition) > pickNextDestDist)
                 {
-                    if (Vector3.Distance(Node.Position, startPosition) > pickNextDestDist)
-                    {
-                        speedAmt = orderedMove ? runSpeed : walkSpeed;
-                        InitializeAnim();
-                        TravelToPoint(startPosition);
-                    }
-                    else
-                    {
-                        Halt();
-                    }
+                    speedAmt = orderedMove ? runSpeed : walkSpeed;
+                    InitializeAnim();
+                    TravelToPoint(startPosition);
                 }
                 else
                 {
-                    FollowPlayer(initStep: true);
+                    Halt();
                 }
             }
-
-            yield return animInit ? Wait.NextFrame : Wait.Seconds(0.3f);
+            else
+            {
+                FollowPlayer(initStep: true);
+            }
         }
     }
 
@@ -139,7 +145,7 @@ public sealed partial class AI
         CanSeeTarget();
         if ((target is not null && targetVisible) || heardPlayer || heardTarget)
         {
-            return StartAttack();
+            return StartRoutine(AttackTarget());
         }
 
         NPCRegistryComponent?.FindClosestTarget(SceneObject, this, Node.Position, attackRangeAmt, factionNum);

@@ -1,3 +1,4 @@
+using Longshot.Engine.Tests;
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
@@ -78,6 +79,10 @@ public sealed class DeathTests
     }
 
     [Fact]
+    public void A_soldier_killed_and_brought_back_again_and_again_allocates_nothing_once_he_has_come_back_once() =>
+        Assert.Equal(0, SteadyAllocation.Least(DeathsAndReturns));
+
+    [Fact]
     public void Without_a_respawn_point_the_body_is_destroyed_after_3_seconds_and_leaves_the_registry()
     {
         using var mission = new EnemyMission(spawns: 2);
@@ -101,6 +106,34 @@ public sealed class DeathTests
         mission.Shoot(soldier, "Body/Head", 50f);
 
         Assert.DoesNotContain(soldier, mission.Registry.Npcs);
+    }
+
+    /// <summary>
+    /// The bytes allocated over two deaths of a soldier, each with its ragdoll, body removal and return at a respawn
+    /// point, after three to warm him and the physics' tables of touching pairs.
+    /// </summary>
+    private static long DeathsAndReturns()
+    {
+        var far = new Vector3(-20f, 0f, 30f);
+        using var mission = new EnemyMission(2, far, far, far, far, far, far);
+        var soldier = mission.Soldier(0);
+        var returns = 0;
+        void DieAndReturn()
+        {
+            mission.Shoot(soldier, "Body", 500f);
+            mission.Run(RemoveBody.Delay + 1f);
+            returns += soldier.SceneObject.ActiveInHierarchy && soldier.Enabled ? 1 : 0;
+        }
+
+        DieAndReturn();
+        DieAndReturn();
+        DieAndReturn();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        DieAndReturn();
+        DieAndReturn();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(5, returns);
+        return allocated;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
