@@ -143,8 +143,9 @@ public sealed partial class AutoplayBot
     private void FightMove(Vector3 me, Vector3 target, float now)
     {
         var distance = Flat(target - me).Length();
-        // A soldier this near outruns a player walking backwards: he is fought where he stands.
-        if (distance > CloseRange && (Hurt || VisibleNear(me) >= GroupSize) && RetreatPoint(me, target, out var back))
+        // A soldier this near outruns a player walking backwards: he is fought where he stands. Hurt, the bot backs off
+        // only where health comes back; where it does not, a step back gains nothing and costs the clock.
+        if (distance > CloseRange && ((Hurt && player!.regenerateHealth) || VisibleNear(me) >= GroupSize) && RetreatPoint(me, target, out var back))
         {
             Travel(me, back, now, sprint: false, turn: false);
             return;
