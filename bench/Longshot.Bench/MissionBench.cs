@@ -38,9 +38,11 @@ internal sealed class MissionBench : IBenchmark
         }
 
         // Allocation is counted over the same frames as the times, outside the stopwatch: a mission the bot wins
-        // quickly would leave no frames of play for a count taken afterwards.
+        // quickly would leave no frames of play for a count taken afterwards. The frame that ends the mission (its
+        // panel, the progress written to disk) is timed but not counted: it is no frame of play in steady state.
         var times = new double[Samples];
         var taken = 0;
+        var counted = 0;
         var allocated = 0L;
         var allocatingFrames = 0;
         var watch = new Stopwatch();
@@ -51,16 +53,20 @@ internal sealed class MissionBench : IBenchmark
             Step();
             times[taken++] = watch.Elapsed.TotalMilliseconds;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            allocated += bytes;
-            allocatingFrames += bytes > 0 ? 1 : 0;
+            if (hud.Outcome == MissionOutcome.Playing)
+            {
+                counted++;
+                allocated += bytes;
+                allocatingFrames += bytes > 0 ? 1 : 0;
+            }
         }
 
         Array.Sort(times, 0, taken);
         report.Figure("mission.number", mission + 1, $"(the densest: {enemies} enemies)");
         report.Figure("mission.frame.p50.ms", times[taken / 2], $"ms (the whole simulation of a frame of play, {taken} frames)");
         report.Figure("mission.frame.p99.ms", times[Math.Min(taken - 1, taken * 99 / 100)], "ms");
-        report.Figure("mission.alloc.bytes", allocated / (double)taken, "bytes per frame of play");
-        report.Figure("mission.alloc.frames", allocatingFrames, $"frames of the {taken} that allocated at all");
+        report.Figure("mission.alloc.bytes", allocated / (double)counted, "bytes per frame of play");
+        report.Figure("mission.alloc.frames", allocatingFrames, $"frames of the {counted} that allocated at all");
     }
 
     private static int Densest(out int enemies)
