@@ -41,8 +41,11 @@ public sealed class CharacterJoint : Behaviour
     [NotCopied]
     internal TwistAngle? Twist;
 
+    [NotCopied]
+    internal bool Holding;
+
     /// <summary>Whether the joint holds its two bodies together now.</summary>
-    public bool IsHolding { get; internal set; }
+    public bool IsHolding => Holding;
 
     protected internal override void OnEnable()
     {

@@ -94,7 +94,7 @@ public sealed partial class PhysicsWorld
         joint.Socket.IsEnabled = true;
         joint.Cone.IsEnabled = true;
         joint.Twist.IsEnabled = true;
-        joint.IsHolding = true;
+        joint.Holding = true;
         foreach (var a in own.Colliders!)
         {
             foreach (var b in other.Colliders!)
@@ -122,7 +122,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        joint.IsHolding = false;
+        joint.Holding = false;
         if (joint.Socket is { IsValid: true })
         {
             joint.Socket.IsEnabled = false;
