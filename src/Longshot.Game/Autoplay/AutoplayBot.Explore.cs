@@ -36,6 +36,7 @@ public sealed partial class AutoplayBot
         explored.Clear();
         ambushes.Clear();
         ambushes.AddRange(runtime.Scenes.FindObjectsOfType<MonsterTrigger>());
+        NoteHazards();
         stuckChecks = 0;
         ignoreRadarUntil = 0f;
         backOffUntil = 0f;

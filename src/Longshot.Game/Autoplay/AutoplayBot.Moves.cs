@@ -28,7 +28,7 @@ public sealed partial class AutoplayBot
     /// <summary>How much floor the step back needs behind the player.</summary>
     private const float BackOffDistance = 1.5f;
 
-    /// <summary>How far ahead of the feet the floor must go on for the bot to walk that way.</summary>
+    /// <summary>How far ahead of the feet the floor must go on, and no deadly place lie, for the bot to walk that way.</summary>
     private const float EdgeLook = 1f;
 
     private const float StuckCheckSeconds = 1f;
@@ -66,7 +66,7 @@ public sealed partial class AutoplayBot
             corner++;
         }
 
-        var next = corner < corners.Length ? corners[corner] : goal;
+        var next = RoundHazards(Feet(me), corner < corners.Length ? corners[corner] : goal);
         var way = Flat(next - me);
         if (way.Length() < CornerReach && path.Status == NavPathStatus.Partial)
         {
@@ -128,8 +128,8 @@ public sealed partial class AutoplayBot
 
     /// <summary>
     /// Presses the move keys that take the player along <paramref name="way"/> from where the view faces. The keys go
-    /// one of eight ways about the view: the one nearest the way whose floor goes on ahead, so that a player walking
-    /// at a slant to his view does not step off a pier or a roof.
+    /// one of eight ways about the view: the one nearest the way whose floor goes on ahead and that keeps out of the
+    /// level's deadly places, so that a player walking at a slant to his view does not step off a pier or a roof.
     /// </summary>
     private void SteerAlong(Vector3 way, bool sprint)
     {
@@ -140,23 +140,33 @@ public sealed partial class AutoplayBot
         foreach (var turn in (ReadOnlySpan<int>)[0, 1, -1])
         {
             var keys = nearest + turn;
-            if (FloorGoesOn(feet, facing + (keys * 45f)))
+            var step = Step(facing + (keys * 45f));
+            if (!navigation!.Raycast(feet, feet + step, out _) && !StepsIntoHazard(feet, step))
             {
                 PressWay(keys, sprint);
                 return;
             }
         }
 
-        // No way near it goes on over the floor (a wall ahead, stairs the floor's trace stops on): straight for it.
-        PressWay(nearest, sprint);
+        // No way near it goes on over the floor (a wall ahead, stairs the floor's trace stops on): straight for it,
+        // or round a deadly place that lies there.
+        foreach (var turn in (ReadOnlySpan<int>)[0, 1, -1, 2, -2])
+        {
+            if (!StepsIntoHazard(feet, Step(facing + ((nearest + turn) * 45f))))
+            {
+                PressWay(nearest + turn, sprint);
+                return;
+            }
+        }
+
+        SetMove(false, false, false, false, false);
     }
 
-    /// <summary>Whether the floor goes on a step from <paramref name="feet"/> towards <paramref name="heading"/> (degrees from north).</summary>
-    private bool FloorGoesOn(Vector3 feet, float heading)
+    /// <summary>A step of <see cref="EdgeLook"/> towards <paramref name="heading"/>, in degrees from north.</summary>
+    private static Vector3 Step(float heading)
     {
         var radians = heading * MathX.Deg2Rad;
-        var step = new Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians)) * EdgeLook;
-        return !navigation!.Raycast(feet, feet + step, out _);
+        return new Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians)) * EdgeLook;
     }
 
     /// <summary>The keys for the way <paramref name="keys"/> eighths of a turn right of the view (negative: left).</summary>
@@ -203,10 +213,11 @@ public sealed partial class AutoplayBot
 
         stuckChecks++;
 
-        // Jumping in a fight throws the aim off and shows the bot over the cover; it walks round instead. A swimmer
-        // gets out over the edge of a quay with a jump from the surface, and backing off only takes him out again.
+        // Jumping in a fight throws the aim off and shows the bot over the cover, and by a deadly place it may land in
+        // it; it walks round instead. A swimmer gets out over the edge of a quay with a jump from the surface, and
+        // backing off only takes him out again.
         var swimming = player!.FPSWalkerComponent is { swimming: true };
-        Device.SetKey(Key.Space, swimming || !fighting);
+        Device.SetKey(Key.Space, swimming || (!fighting && !NearHazard(Feet(me))));
         if (!swimming)
         {
             BackOff(me, now);

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Longshot.Engine.Physics;
+using Longshot.Game.World;
+
+namespace Longshot.Game.Autoplay;
+
+/// <summary>
+/// The places of the level that kill at once, the foot of a lift and a crusher pit, as a player who has played the
+/// mission knows them: the bot's steps keep out of them even where its way over the floor runs through.
+/// </summary>
+public sealed partial class AutoplayBot
+{
+    /// <summary>How far the bot keeps from a deadly place: its own width and a little more.</summary>
+    private const float HazardMargin = 0.6f;
+
+    /// <summary>How far a jump carries the player.</summary>
+    private const float JumpReach = 3f;
+
+    /// <summary>How far outside a deadly place's corner the bot walks round it.</summary>
+    private const float DetourMargin = 0.5f;
+
+    private readonly List<(Vector3 Min, Vector3 Max)> deadly = [];
+
+    /// <summary>Notes the deadly places of the mission's scene; runs once as play begins.</summary>
+    private void NoteHazards()
+    {
+        deadly.Clear();
+        foreach (var crush in runtime.Scenes.FindObjectsOfType<ElevatorCrushCollider>())
+        {
+            NoteHazard(crush.GetComponent<BoxCollider>());
+        }
+
+        foreach (var drop in runtime.Scenes.FindObjectsOfType<InstantDeathCollider>())
+        {
+            NoteHazard(drop.GetComponent<BoxCollider>());
+        }
+    }
+
+    private void NoteHazard(BoxCollider? box)
+    {
+        if (box is null)
+        {
+            return;
+        }
+
+        var centre = box.Node.TransformPoint(box.Center);
+        var half = (box.Size * box.Node.LossyScale * 0.5f) + new Vector3(HazardMargin, 0f, HazardMargin);
+        deadly.Add((centre - half, centre + half));
+    }
+
+    /// <summary>Whether a step from <paramref name="feet"/> along <paramref name="step"/> ends in a deadly place.</summary>
+    private bool StepsIntoHazard(Vector3 feet, Vector3 step)
+    {
+        var end = feet + step;
+        for (var i = 0; i < deadly.Count; i++)
+        {
+            var (min, max) = deadly[i];
+            if (end.X > min.X && end.X < max.X && end.Z > min.Z && end.Z < max.Z && feet.Y < max.Y + 0.5f && feet.Y + 2f > min.Y)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a deadly place lies within a jump of <paramref name="feet"/>.</summary>
+    private bool NearHazard(Vector3 feet)
+    {
+        for (var i = 0; i < deadly.Count; i++)
+        {
+            var (min, max) = deadly[i];
+            if (feet.X > min.X - JumpReach && feet.X < max.X + JumpReach && feet.Z > min.Z - JumpReach && feet.Z < max.Z + JumpReach)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Where to head for <paramref name="next"/> without crossing a deadly place: <paramref name="next"/> itself, or
+    /// the corner round the first place the straight line to it crosses, on the shorter side.
+    /// </summary>
+    private Vector3 RoundHazards(Vector3 feet, Vector3 next)
+    {
+        for (var i = 0; i < deadly.Count; i++)
+        {
+            var (min, max) = deadly[i];
+            if (feet.Y >= max.Y + 0.5f || feet.Y + 2f <= min.Y || !Crosses(feet, next, min, max))
+            {
+                continue;
+            }
+
+            var best = next;
+            var bestLength = float.PositiveInfinity;
+            foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(min.X, min.Z), (min.X, max.Z), (max.X, min.Z), (max.X, max.Z)])
+            {
+                var corner = new Vector3(x + (x > min.X ? DetourMargin : -DetourMargin), feet.Y, z + (z > min.Z ? DetourMargin : -DetourMargin));
+                var length = Flat(corner - feet).Length() + Flat(next - corner).Length();
+                if (length < bestLength && !Crosses(feet, corner, min, max))
+                {
+                    best = corner;
+                    bestLength = length;
+                }
+            }
+
+            return best;
+        }
+
+        return next;
+    }
+
+    /// <summary>Whether the line from <paramref name="a"/> to <paramref name="b"/> on the ground passes through the box.</summary>
+    private static bool Crosses(Vector3 a, Vector3 b, Vector3 min, Vector3 max)
+    {
+        var enter = 0f;
+        var leave = 1f;
+        return Slab(a.X, b.X - a.X, min.X, max.X, ref enter, ref leave) && Slab(a.Z, b.Z - a.Z, min.Z, max.Z, ref enter, ref leave);
+    }
+
+    private static bool Slab(float from, float along, float min, float max, ref float enter, ref float leave)
+    {
+        if (MathF.Abs(along) < 1e-6f)
+        {
+            return from > min && from < max;
+        }
+
+        var t0 = (min - from) / along;
+        var t1 = (max - from) / along;
+        enter = MathF.Max(enter, MathF.Min(t0, t1));
+        leave = MathF.Min(leave, MathF.Max(t0, t1));
+        return enter < leave;
+    }
+}
