@@ -17,15 +17,24 @@ public sealed partial class PlayerWeapons
     /// one is drawn from below. Refused without change for a weapon not carried or not selectable, a lowered weapon, or
     /// during an off-hand pull.
     /// </summary>
-    public IEnumerator<Wait> SelectWeapon(int index, bool isOffhandThrow, bool endOffhandThrow)
+    public IEnumerator<Wait> SelectWeapon(int index, bool isOffhandThrow, bool endOffhandThrow) =>
+        selectRuns.Take().For(index, isOffhandThrow, endOffhandThrow);
+
+    /// <summary>
+    /// The switch up to the weapon going down: false when it is refused; <paramref name="sinceLoad"/> is the time since
+    /// the load, and <paramref name="lowers"/> whether the old weapon takes 0.2 s to go down.
+    /// </summary>
+    private bool BeginSelect(int index, bool isOffhandThrow, out float sinceLoad, out bool lowers)
     {
+        sinceLoad = 0f;
+        lowers = false;
         var s = State;
         WeaponObjAnimatorComponent = weaponOrder[currentWeapon].GetComponentInChildren<Animator>(true);
         dropWeapon = false;
         var target = WeaponAt(index);
         if ((!target.haveWeapon && index != 0) || (!target.cycleSelect && !isOffhandThrow) || s.hideWeapon || pullGrenadeState)
         {
-            yield break;
+            return false;
         }
 
         if (index != 0)
@@ -44,7 +53,7 @@ public sealed partial class PlayerWeapons
         s.reloading = false;
         current.StopRoutine(WeaponBehavior.ReloadRoutine);
         switchTime = Now;
-        var sinceLoad = Clock.TimeSinceSceneLoad;
+        sinceLoad = Clock.TimeSinceSceneLoad;
         if (sinceLoad > 1f)
         {
             if (!offhandThrowActive && !displayingGrenade && changesnd is not null)
@@ -72,9 +81,15 @@ public sealed partial class PlayerWeapons
         if (sinceLoad > 2f)
         {
             s.switchMove = current.verticalWeapon && !isOffhandThrow ? -1.2f : -0.4f;
-            yield return Wait.Seconds(0.2f);
+            lowers = true;
         }
 
+        return true;
+    }
+
+    /// <summary>The end of the switch: the new weapon drawn, the others put away.</summary>
+    private void FinishSelect(int index, bool endOffhandThrow, float sinceLoad)
+    {
         for (var i = 0; i < weaponOrder.Length; i++)
         {
             var obj = weaponOrder[i];

@@ -109,7 +109,7 @@ public sealed partial class WeaponBehavior
         if (meleeActive && s.sprintActive)
         {
             // A strike out of a sprint lands once the arm has come round.
-            StartRoutine(FireOneShotRoutine, StrikeAfterSprint());
+            StartRoutine(FireOneShotRoutine, strikeRuns.Take());
         }
         else
         {
@@ -130,12 +130,6 @@ public sealed partial class WeaponBehavior
             shooting = true;
             doReleaseFire = false;
         }
-    }
-
-    private IEnumerator<Wait> StrikeAfterSprint()
-    {
-        yield return Wait.Seconds(0.15f);
-        FireOneShot();
     }
 
     /// <summary>

@@ -12,6 +12,7 @@ public sealed partial class WeaponBehavior
     protected override void OnCreate()
     {
         reloadRuns = new RoutineRuns<ReloadRun>(() => new ReloadRun(this));
+        strikeRuns = new RoutineRuns<StrikeRun>(() => new StrikeRun(this));
         FindReferences();
         if (unarmed)
         {

@@ -1,3 +1,4 @@
+using Longshot.Engine.Tests;
 using Longshot.Game.World;
 
 namespace Longshot.Game.Tests.Player.Weapons;
@@ -25,6 +26,10 @@ public sealed class InventoryTests
         Assert.Equal(Ak47, f.Weapons.currentWeapon);
         Assert.False(f.Weapons.WeaponAt(0).haveWeapon, "the empty hands are out of the cycle once a weapon is drawn");
     }
+
+    [Fact]
+    public void Switching_between_two_weapons_over_and_over_allocates_nothing_once_warm() =>
+        Assert.Equal(0, SteadyAllocation.Least(Switches));
 
     [Fact]
     public void Numbers_pick_carried_weapons_and_holster_puts_them_away()
@@ -148,5 +153,32 @@ public sealed class InventoryTests
         press();
         f.Tick();
         f.Step(1.2f);
+    }
+
+    /// <summary>The bytes allocated over four switches between the rifle and the pistol, after two to warm them.</summary>
+    private static long Switches()
+    {
+        using var f = new WeaponFixture();
+        f.Draw(Ak47);
+        var drawn = 0;
+        void Switch(int number)
+        {
+            f.Weapons.StartSelect(number, false, false);
+            f.Step(1.2f);
+            drawn += f.Weapons.currentWeapon == number ? 1 : 0;
+        }
+
+        Switch(Pistol);
+        Switch(Ak47);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 2; i++)
+        {
+            Switch(Pistol);
+            Switch(Ak47);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(6, drawn);
+        return allocated;
     }
 }
