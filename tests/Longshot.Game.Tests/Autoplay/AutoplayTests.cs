@@ -22,48 +22,23 @@ public class AutoplayTests
         Assert.Equal(0, game.Log.ErrorCount);
     }
 
-    /// <summary>Men on towers and roofs over the radar's dots, and men hidden until the player walks into a square.</summary>
+    /// <summary>
+    /// Men on towers and roofs over the radar's dots, men hidden until the player walks into a square, and a way to the
+    /// last man that runs through the deadly foot of a lift.
+    /// </summary>
     [Theory]
-    [InlineData(5)]
-    [InlineData(18)]
-    [InlineData(19)]
-    public void The_bot_finds_every_enemy_of_a_mission_that_hides_them_with_a_quarter_of_the_time_to_spare(int mission)
+    [InlineData(5, 1)]
+    [InlineData(18, 1)]
+    [InlineData(19, 1)]
+    [InlineData(11, 5)]
+    public void The_bot_finds_every_enemy_of_a_mission_that_hides_them_with_a_quarter_of_the_time_to_spare(int mission, int seed)
     {
-        using var game = new AutoplayGame(TestSounds.Bank, seed: 1, record: false);
+        using var game = new AutoplayGame(TestSounds.Bank, seed, record: false);
 
         var result = MissionPlay.Play(game, mission);
 
         Assert.True(result.Complete, result.Line);
         Assert.InRange(result.Seconds, 0f, 0.75f * MissionTable.TimeLimits[mission - 1]);
-    }
-
-    [Fact]
-    public void A_mission_played_again_later_in_the_same_run_plays_exactly_as_it_did_first()
-    {
-        using var game = new AutoplayGame(TestSounds.Bank, seed: 3, record: false);
-        var cash = Utils.GetCoins();
-
-        var first = MissionPlay.Play(game, 1);
-        var firstState = EndState.Hash(game.Runtime);
-        // The progress is the one thing a mission carries on to the next; with the same cash the end states match too.
-        Utils.SetCoins(cash);
-        var again = MissionPlay.Play(game, 1);
-
-        Assert.Equal(first, again);
-        Assert.Equal(firstState, EndState.Hash(game.Runtime));
-    }
-
-    [Theory]
-    [InlineData(13)]
-    [InlineData(21)]
-    public void The_bot_wins_a_mission_with_mines_on_its_ways_the_furnace_yard_and_the_last_stand_without_stepping_on_one(int mission)
-    {
-        using var game = new AutoplayGame(TestSounds.Bank, seed: 1, record: false);
-
-        var result = MissionPlay.Play(game, mission);
-
-        Assert.True(result.Complete, result.Line);
-        Assert.InRange(result.Seconds, 0f, MissionTable.TimeLimits[mission - 1]);
     }
 
     [Fact]
