@@ -7,25 +7,54 @@ public sealed partial class FPSPlayer
     /// <summary>Time scale change per second of scaled time while entering or leaving bullet time.</summary>
     private const float BulletTimeEaseRate = 3f;
 
+    /// <summary>The bodies of the bullet-time routine, made with the player, so that a slow-motion kill allocates nothing.</summary>
+    [NotCopied]
+    private RoutineRuns<BulletTimeRun> bulletTimeRuns = null!;
+
     /// <summary>
     /// Turns bullet time on for <paramref name="duration"/> seconds of game time; a call while it is on is ignored.
-    /// Start it as a routine (the mission controller does, with 0.9 s, when the mission ends).
+    /// Start it as a routine (the mission controller does, with 0.9 s, when the mission ends), at once: its body is
+    /// kept with the player and run again.
     /// </summary>
-    public IEnumerator<Wait> ActivateBulletTime(float duration)
+    public IEnumerator<Wait> ActivateBulletTime(float duration) => bulletTimeRuns.Take().For(duration);
+
+    protected override void OnCreate() => bulletTimeRuns = new RoutineRuns<BulletTimeRun>(() => new BulletTimeRun(this));
+
+    /// <summary>The bullet-time routine: on, then checked every 0.1 s until its time has run out, then off.</summary>
+    private sealed class BulletTimeRun(FPSPlayer player) : RoutineSteps
     {
-        if (bulletTimeActive)
+        private float duration;
+        private float start;
+
+        public BulletTimeRun For(float seconds)
         {
-            yield break;
+            duration = seconds;
+            return this;
         }
 
-        bulletTimeActive = true;
-        var start = Clock.Time;
-        while (Clock.Time - start < duration)
+        public override bool MoveNext()
         {
-            yield return Wait.Seconds(0.1f);
-        }
+            if (Step == 0)
+            {
+                if (player.bulletTimeActive)
+                {
+                    return false;
+                }
 
-        bulletTimeActive = false;
+                player.bulletTimeActive = true;
+                start = player.Clock.Time;
+                Step = 1;
+            }
+
+            if (player.Clock.Time - start < duration)
+            {
+                Current = Wait.Seconds(0.1f);
+                return true;
+            }
+
+            player.bulletTimeActive = false;
+            return false;
+        }
     }
 
     private void UpdateBulletTime()

@@ -178,12 +178,8 @@ public sealed partial class PlayerWeapons
         return null;
     }
 
-    /// <summary>Shows the newly chosen grenade type for a second, then brings the previous weapon back.</summary>
-    public IEnumerator<Wait> DisplayGrenadeSwitch()
-    {
-        yield return Wait.Seconds(1f);
-        StartSelect(prevWepToGrenIndex, false, true);
-    }
+    /// <summary>Shows the newly chosen grenade type for a second, then brings the previous weapon back. Start it at once: its body is kept and run again.</summary>
+    public IEnumerator<Wait> DisplayGrenadeSwitch() => grenadeDisplayRuns.Take();
 
     private void PauseLoopingSound()
     {
