@@ -28,6 +28,23 @@ public abstract class RoutineSteps : IEnumerator<Wait>
     }
 }
 
+/// <summary>A routine body that waits some seconds of game time, then makes one call.</summary>
+public sealed class WaitThenCall(float seconds, Action call) : RoutineSteps
+{
+    public override bool MoveNext()
+    {
+        if (Step == 0)
+        {
+            Current = Wait.Seconds(seconds);
+            Step = 1;
+            return true;
+        }
+
+        call();
+        return false;
+    }
+}
+
 /// <summary>
 /// The bodies of one routine of one behaviour, as many as ever run at once: a body that starts another run of its
 /// routine while it runs itself (a chain of reload steps) takes a second one. Two are made at once, with the

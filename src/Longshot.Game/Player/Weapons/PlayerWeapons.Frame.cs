@@ -181,6 +181,8 @@ public sealed partial class PlayerWeapons
     /// <summary>Shows the newly chosen grenade type for a second, then brings the previous weapon back. Start it at once: its body is kept and run again.</summary>
     public IEnumerator<Wait> DisplayGrenadeSwitch() => grenadeDisplayRuns.Take();
 
+    private void DrawWeaponBeforeGrenade() => StartSelect(prevWepToGrenIndex, false, true);
+
     private void PauseLoopingSound()
     {
         if (aSources.Length < 2)

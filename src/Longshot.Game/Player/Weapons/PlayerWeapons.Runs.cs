@@ -10,12 +10,12 @@ public sealed partial class PlayerWeapons
 
     /// <summary>The bodies of the grenade-type display, likewise.</summary>
     [NotCopied]
-    private RoutineRuns<GrenadeDisplayRun> grenadeDisplayRuns = null!;
+    private RoutineRuns<WaitThenCall> grenadeDisplayRuns = null!;
 
     protected override void OnCreate()
     {
         selectRuns = new RoutineRuns<SelectRun>(() => new SelectRun(this));
-        grenadeDisplayRuns = new RoutineRuns<GrenadeDisplayRun>(() => new GrenadeDisplayRun(this));
+        grenadeDisplayRuns = new RoutineRuns<WaitThenCall>(() => new WaitThenCall(1f, DrawWeaponBeforeGrenade));
     }
 
     /// <summary>The switch routine: it begins, waits while the old weapon goes down when it has to, and draws the new one.</summary>
@@ -50,23 +50,6 @@ public sealed partial class PlayerWeapons
             }
 
             weapons.FinishSelect(index, endOffhandThrow, sinceLoad);
-            return false;
-        }
-    }
-
-    /// <summary>The grenade-type display: a second, then the switch back to the weapon held before.</summary>
-    private sealed class GrenadeDisplayRun(PlayerWeapons weapons) : RoutineSteps
-    {
-        public override bool MoveNext()
-        {
-            if (Step == 0)
-            {
-                Current = Wait.Seconds(1f);
-                Step = 1;
-                return true;
-            }
-
-            weapons.StartSelect(weapons.prevWepToGrenIndex, false, true);
             return false;
         }
     }

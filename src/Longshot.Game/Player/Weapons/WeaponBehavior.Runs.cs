@@ -10,7 +10,7 @@ public sealed partial class WeaponBehavior
 
     /// <summary>The bodies of the strike out of a sprint, which lands once the arm has come round.</summary>
     [NotCopied]
-    private RoutineRuns<StrikeRun> strikeRuns = null!;
+    private RoutineRuns<WaitThenCall> strikeRuns = null!;
 
     /// <summary>The reload routine, run again for each reload: it begins, waits the reload time when it has to, and finishes.</summary>
     private sealed class ReloadRun(WeaponBehavior weapon) : RoutineSteps
@@ -39,23 +39,6 @@ public sealed partial class WeaponBehavior
                 default:
                     return false;
             }
-        }
-    }
-
-    /// <summary>The strike out of a sprint: 0.15 s for the arm to come round, then the blow.</summary>
-    private sealed class StrikeRun(WeaponBehavior weapon) : RoutineSteps
-    {
-        public override bool MoveNext()
-        {
-            if (Step == 0)
-            {
-                Current = Wait.Seconds(0.15f);
-                Step = 1;
-                return true;
-            }
-
-            weapon.FireOneShot();
-            return false;
         }
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class WeaponBehavior
     protected override void OnCreate()
     {
         reloadRuns = new RoutineRuns<ReloadRun>(() => new ReloadRun(this));
-        strikeRuns = new RoutineRuns<StrikeRun>(() => new StrikeRun(this));
+        strikeRuns = new RoutineRuns<WaitThenCall>(() => new WaitThenCall(0.15f, FireOneShot));
         FindReferences();
         if (unarmed)
         {
