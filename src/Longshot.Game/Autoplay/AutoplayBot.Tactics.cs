@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Engine.Input;
 using Longshot.Engine.Navigation;
 
 namespace Longshot.Game.Autoplay;
@@ -142,6 +143,15 @@ public sealed partial class AutoplayBot
     /// <summary>Moves while a soldier is in sight: back along the trail when hurt or outnumbered, round to a clear line when blocked, nearer when far.</summary>
     private void FightMove(Vector3 me, Vector3 target, float now)
     {
+        // A swimmer who stops sinks, and under water the gun is lowered: he keeps his head up and makes for the way
+        // out, which the way to the soldier takes.
+        if (player!.FPSWalkerComponent is { inWater: true } or { swimming: true })
+        {
+            Travel(me, target, now, sprint: false, turn: false);
+            Device.SetKey(Key.Space, true);
+            return;
+        }
+
         var distance = Flat(target - me).Length();
         // A soldier this near outruns a player walking backwards: he is fought where he stands. Hurt, the bot backs off
         // only where health comes back; where it does not, a step back gains nothing and costs the clock.
