@@ -100,6 +100,20 @@ public static partial class WorldTemplates
         return crush;
     }
 
+    /// <summary>
+    /// Hangs <paramref name="crush"/> from the underside of <paramref name="lift"/>'s floor, to go up and down with it:
+    /// left on the ground it would kill whoever walks under the lift while it is up, and whoever rides it down.
+    /// </summary>
+    public static void HangUnder(ElevatorCrushCollider crush, MovingElevator lift)
+    {
+        ArgumentNullException.ThrowIfNull(crush);
+        ArgumentNullException.ThrowIfNull(lift);
+        var floor = lift.GetComponent<BoxCollider>()?.Size.Y ?? 0f;
+        var height = crush.GetComponent<BoxCollider>()?.Size.Y ?? 0f;
+        crush.Node.SetParent(lift.Node);
+        crush.Node.LocalPosition = new Vector3(0f, -0.5f * (floor + height), 0f);
+    }
+
     /// <summary>A deck of <paramref name="size"/> that slides to <paramref name="travel"/> from its start and back.</summary>
     public static MovingPlatform Platform(Scene scene, Vector3 foot, Vector3 size, Vector3 travel, float yaw = 0f)
     {

@@ -65,6 +65,23 @@ public sealed class HazardTests
         Assert.True(health.IsDead);
     }
 
+    [Fact]
+    public void A_crusher_hung_under_a_lift_spares_a_player_who_walks_under_the_raised_lift_and_kills_him_when_it_comes_down()
+    {
+        using var f = new PlayerFixture(scene =>
+        {
+            var lift = WorldTemplates.Elevator(scene, new Vector3(0f, 0f, 10f), new Vector3(2.4f, 0.25f, 2.4f), 5f);
+            WorldTemplates.HangUnder(WorldTemplates.CrushVolume(scene, null, new Vector3(0f, 0f, 10f), new Vector3(2.4f, 0.5f, 2.4f)), lift);
+        });
+        Teleport(f, new Vector3(0f, 0f, 10f));
+        f.Run(0.5f);
+        Assert.False(f.Health.IsDead);
+
+        // 1.5 m a second from 5 m up: down on the player's head in under three seconds.
+        f.Run(3f);
+        Assert.True(f.Health.IsDead);
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
