@@ -25,18 +25,19 @@ public sealed partial class AutoplayBot
     private void NoteHazards()
     {
         deadly.Clear();
+        // A lift's crush zone rides under its floor: the whole shaft is deadly, at whatever height the floor is now.
         foreach (var crush in runtime.Scenes.FindObjectsOfType<ElevatorCrushCollider>())
         {
-            NoteHazard(crush.GetComponent<BoxCollider>());
+            NoteHazard(crush.GetComponent<BoxCollider>(), wholeShaft: true);
         }
 
         foreach (var drop in runtime.Scenes.FindObjectsOfType<InstantDeathCollider>())
         {
-            NoteHazard(drop.GetComponent<BoxCollider>());
+            NoteHazard(drop.GetComponent<BoxCollider>(), wholeShaft: false);
         }
     }
 
-    private void NoteHazard(BoxCollider? box)
+    private void NoteHazard(BoxCollider? box, bool wholeShaft)
     {
         if (box is null)
         {
@@ -45,7 +46,13 @@ public sealed partial class AutoplayBot
 
         var centre = box.Node.TransformPoint(box.Center);
         var half = (box.Size * box.Node.LossyScale * 0.5f) + new Vector3(HazardMargin, 0f, HazardMargin);
-        deadly.Add((centre - half, centre + half));
+        var (min, max) = (centre - half, centre + half);
+        if (wholeShaft)
+        {
+            (min.Y, max.Y) = (float.NegativeInfinity, float.PositiveInfinity);
+        }
+
+        deadly.Add((min, max));
     }
 
     /// <summary>Whether a step from <paramref name="feet"/> along <paramref name="step"/> ends in a deadly place.</summary>
