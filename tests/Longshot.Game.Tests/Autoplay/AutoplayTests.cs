@@ -42,6 +42,35 @@ public class AutoplayTests
     }
 
     [Fact]
+    public void A_mission_played_again_later_in_the_same_run_plays_exactly_as_it_did_first()
+    {
+        using var game = new AutoplayGame(TestSounds.Bank, seed: 3, record: false);
+        var cash = Utils.GetCoins();
+
+        var first = MissionPlay.Play(game, 1);
+        var firstState = EndState.Hash(game.Runtime);
+        // The progress is the one thing a mission carries on to the next; with the same cash the end states match too.
+        Utils.SetCoins(cash);
+        var again = MissionPlay.Play(game, 1);
+
+        Assert.Equal(first, again);
+        Assert.Equal(firstState, EndState.Hash(game.Runtime));
+    }
+
+    [Theory]
+    [InlineData(13)]
+    [InlineData(21)]
+    public void The_bot_wins_a_mission_with_mines_on_its_ways_the_furnace_yard_and_the_last_stand_without_stepping_on_one(int mission)
+    {
+        using var game = new AutoplayGame(TestSounds.Bank, seed: 1, record: false);
+
+        var result = MissionPlay.Play(game, mission);
+
+        Assert.True(result.Complete, result.Line);
+        Assert.InRange(result.Seconds, 0f, MissionTable.TimeLimits[mission - 1]);
+    }
+
+    [Fact]
     public void A_recorded_bot_run_played_back_twice_ends_in_the_state_it_was_recorded_in()
     {
         var file = Path.Combine(Path.GetTempPath(), $"longshot-replay-{Guid.NewGuid():N}.rep");
