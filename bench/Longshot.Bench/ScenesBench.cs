@@ -114,6 +114,6 @@ internal sealed class ScenesBench : IBenchmark
     private static void Step(Runtime runtime, FrameDrawer? drawer)
     {
         runtime.Frame(Frame);
-        drawer?.Draw();
+        drawer?.Present(runtime);
     }
 }

@@ -60,6 +60,13 @@ public sealed class Runtime : IDisposable
     /// <summary>Set when the game asks to close; the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// False after a frame that switched scenes: the new scene's objects have not had their first frame yet, so a
+    /// picture of it would show them half made (readouts empty, parts that hide themselves at start still up).
+    /// The host keeps the last picture up instead; the next frame starts them and is drawn.
+    /// </summary>
+    public bool FrameReadyToDraw { get; private set; } = true;
+
     /// <summary>The number of physics steps the loop runs at most in one frame before it drops time.</summary>
     public int MaxPhysicsStepsPerFrame { get; set; } = 8;
 
@@ -139,6 +146,7 @@ public sealed class Runtime : IDisposable
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var gcBefore = GC.CollectionCount(0);
         CurrentRuntime.Value = this;
+        FrameReadyToDraw = true;
         Clock.BeginFrame(realSeconds);
 
         phaseWatch.Restart();
@@ -233,6 +241,7 @@ public sealed class Runtime : IDisposable
         // A pause or slow motion never outlives the scene that began it, nor does the part step it left over.
         Clock.TimeScale = 1f;
         physicsAccumulator = 0f;
+        FrameReadyToDraw = false;
         // What outlives the load and waits in game time keeps the rest of its wait on the new scene's clock.
         var dropped = Clock.RestartForScene();
         Routines.ShiftGameTime(-dropped);

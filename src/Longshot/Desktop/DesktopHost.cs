@@ -64,7 +64,7 @@ internal sealed class DesktopHost(PlayerSettings settings, DataFolders folders) 
             var delta = options.Screenshot is null ? (float)(now - last) : 1f / 60f;
             last = now;
             runtime.Frame(delta);
-            runtime.Stats.DrawMs = frameDrawer.Draw();
+            runtime.Stats.DrawMs = frameDrawer.Present(runtime);
             keys.AfterFrame();
             frames++;
         }

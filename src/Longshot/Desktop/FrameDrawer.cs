@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Longshot.Engine.Core;
 using Raylib_cs;
 
 namespace Longshot.Desktop;
@@ -14,6 +15,22 @@ internal sealed class FrameDrawer : IDisposable
     {
         passes.Add(pass);
         return pass;
+    }
+
+    /// <summary>
+    /// Draws the frame <paramref name="runtime"/> just ran, unless it is not ready to be seen; then the window keeps
+    /// its last picture. Returns the milliseconds drawing took.
+    /// </summary>
+    public float Present(Runtime runtime)
+    {
+        if (runtime.FrameReadyToDraw)
+        {
+            return Draw();
+        }
+
+        // Ending a drawn frame is also what reads the window's input; a frame not drawn must still do that.
+        Raylib.PollInputEvents();
+        return 0f;
     }
 
     /// <summary>Draws every pass; returns the milliseconds they took, without the wait for the display.</summary>
