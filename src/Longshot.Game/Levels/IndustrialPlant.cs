@@ -129,7 +129,6 @@ internal static partial class IndustrialPlant
         }
 
         g.Add(PieceShape.Box, At(at.X, at.Y, height + 2.5f), new Vector3(2.9f, 0.2f, 2.9f), Steel)
-            .Fixture(new WorldObject(WorldObjectKind.Elevator, At(at.X, at.Y)) { Size = new Vector3(2.4f, 0.2f, 2.4f), Travel = new Vector3(0f, height, 0f) })
-            .Fixture(new WorldObject(WorldObjectKind.CrushZone, At(at.X, at.Y)) { Size = new Vector3(2.4f, 0.5f, 2.4f) });
+            .Fixture(new WorldObject(WorldObjectKind.Elevator, At(at.X, at.Y)) { Size = new Vector3(2.4f, 0.2f, 2.4f), Travel = new Vector3(0f, height, 0f) });
     }
 }

@@ -29,7 +29,7 @@ public enum WorldObjectKind
     /// <summary>A deck that slides to <see cref="WorldObject.Travel"/> and back.</summary>
     MovingPlatform,
 
-    /// <summary>A lift cage that rises by <see cref="WorldObject.Travel"/> and comes back down.</summary>
+    /// <summary>A lift cage that rises by <see cref="WorldObject.Travel"/> and comes back down, crushing whoever it comes down on.</summary>
     Elevator,
 
     /// <summary>A volume (steam, acid, live wires) that hurts whoever stays in it.</summary>
@@ -37,9 +37,6 @@ public enum WorldObjectKind
 
     /// <summary>A volume (a pit, the sea floor) that kills at once.</summary>
     DeathZone,
-
-    /// <summary>The volume under a lift that kills whoever it comes down on.</summary>
-    CrushZone,
 
     /// <summary>A walk-in volume that brings the mission's hidden soldiers (<see cref="WorldObject.Spawns"/>) into play.</summary>
     Ambush,

@@ -25,7 +25,6 @@ public sealed partial class MissionScene
         var weapons = 0;
         AI? friendly = null;
         MoveTrigger? lastLink = null;
-        MovingElevator? lift = null;
         foreach (var placed in (IEnumerable<WorldObject>)[.. place.Geometry.Fixtures, .. mission.Objects])
         {
             var at = placed.Position;
@@ -61,22 +60,13 @@ public sealed partial class MissionScene
                     WorldTemplates.Platform(scene, at, new Vector3(placed.Size.X, 0.25f, placed.Size.Z), placed.Travel, placed.Yaw);
                     break;
                 case WorldObjectKind.Elevator:
-                    lift = WorldTemplates.Elevator(scene, at, new Vector3(placed.Size.X, 0.25f, placed.Size.Z), placed.Travel.Y, placed.Yaw);
+                    WorldTemplates.Elevator(scene, sounds, at, new Vector3(placed.Size.X, 0.25f, placed.Size.Z), placed.Travel.Y, placed.Yaw);
                     break;
                 case WorldObjectKind.DamageZone:
                     WorldTemplates.Hazard(scene, at, placed.Size);
                     break;
                 case WorldObjectKind.DeathZone:
                     WorldTemplates.DeathVolume(scene, at, placed.Size);
-                    break;
-                case WorldObjectKind.CrushZone:
-                    // A lift's crush zone follows it, placed right after it.
-                    var crush = WorldTemplates.CrushVolume(scene, sounds, at, placed.Size);
-                    if (lift is not null)
-                    {
-                        WorldTemplates.HangUnder(crush, lift);
-                    }
-
                     break;
                 case WorldObjectKind.Ambush:
                     var ambush = WorldTemplates.Volume(scene, "Ambush", at, placed.Size, placed.Yaw);

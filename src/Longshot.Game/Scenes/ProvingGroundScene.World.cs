@@ -132,10 +132,7 @@ public sealed partial class ProvingGroundScene
     private static void BuildLift(Scene scene, SoundBank? sounds, Vector3 foot, Material concrete)
     {
         Solid(scene, "Lift Deck", new Vector3(3f, 4f, 3f), foot + new Vector3(0f, 2f, 3.2f), concrete);
-        var lift = WorldTemplates.Elevator(scene, foot, new Vector3(3f, 0.25f, 3f), 4f);
-        var crush = WorldTemplates.CrushVolume(scene, sounds, Vector3.Zero, new Vector3(2.6f, 0.8f, 2.6f));
-        crush.Node.SetParent(lift.Node);
-        crush.Node.LocalPosition = new Vector3(0f, -0.6f, 0f);
+        WorldTemplates.Elevator(scene, sounds, foot, new Vector3(3f, 0.25f, 3f), 4f);
     }
 
     /// <summary>A friendly soldier waiting at <paramref name="a"/> who leads the player north and west in three links.</summary>

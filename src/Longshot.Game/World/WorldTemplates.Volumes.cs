@@ -12,6 +12,9 @@ public static partial class WorldTemplates
 {
     private static readonly Material DeckPaint = new("Deck", Colors.Hex(0xd9a520));
     private static readonly Material CageSteel = new("Lift cage", Colors.Hex(0x6b737c));
+    /// <summary>How far below a lift's floor its crush volume reaches.</summary>
+    private const float CrushDepth = 0.5f;
+
     private static readonly Material UnderSurface = new("Water from below", new Vector4(0.55f, 0.8f, 0.9f, 0.55f));
 
     /// <summary>
@@ -100,20 +103,6 @@ public static partial class WorldTemplates
         return crush;
     }
 
-    /// <summary>
-    /// Hangs <paramref name="crush"/> from the underside of <paramref name="lift"/>'s floor, to go up and down with it:
-    /// left on the ground it would kill whoever walks under the lift while it is up, and whoever rides it down.
-    /// </summary>
-    public static void HangUnder(ElevatorCrushCollider crush, MovingElevator lift)
-    {
-        ArgumentNullException.ThrowIfNull(crush);
-        ArgumentNullException.ThrowIfNull(lift);
-        var floor = lift.GetComponent<BoxCollider>()?.Size.Y ?? 0f;
-        var height = crush.GetComponent<BoxCollider>()?.Size.Y ?? 0f;
-        crush.Node.SetParent(lift.Node);
-        crush.Node.LocalPosition = new Vector3(0f, -0.5f * (floor + height), 0f);
-    }
-
     /// <summary>A deck of <paramref name="size"/> that slides to <paramref name="travel"/> from its start and back.</summary>
     public static MovingPlatform Platform(Scene scene, Vector3 foot, Vector3 size, Vector3 travel, float yaw = 0f)
     {
@@ -126,8 +115,12 @@ public static partial class WorldTemplates
         return motion;
     }
 
-    /// <summary>A lift floor of <paramref name="size"/> that starts <paramref name="rise"/> above <paramref name="foot"/> and travels down to it and back.</summary>
-    public static MovingElevator Elevator(Scene scene, Vector3 foot, Vector3 size, float rise, float yaw = 0f)
+    /// <summary>
+    /// A lift floor of <paramref name="size"/> that starts <paramref name="rise"/> above <paramref name="foot"/> and travels
+    /// down to it and back, with its crush volume hung from the underside of the floor to go up and down with it: it
+    /// kills whoever the floor comes down on, but not someone at the foot while the lift is up, nor its rider.
+    /// </summary>
+    public static MovingElevator Elevator(Scene scene, SoundBank? sounds, Vector3 foot, Vector3 size, float rise, float yaw = 0f)
     {
         var floor = Drawn(scene, "Elevator", Mesh.Box(size), CageSteel, foot + new Vector3(0f, rise + (size.Y * 0.5f), 0f), yaw);
         floor.AddComponent<BoxCollider>().Size = size;
@@ -145,6 +138,10 @@ public static partial class WorldTemplates
         var lift = floor.AddComponent<MovingElevator>();
         lift.pointB = bottom.Node;
         lift.speed = 0.025f;
+
+        var crush = CrushVolume(scene, sounds, Vector3.Zero, new Vector3(size.X, CrushDepth, size.Z));
+        crush.Node.SetParent(floor.Node, keepWorld: false);
+        crush.Node.LocalPosition = new Vector3(0f, -0.5f * (size.Y + CrushDepth), 0f);
         return lift;
     }
 

@@ -66,20 +66,18 @@ public sealed class HazardTests
     }
 
     [Fact]
-    public void A_crusher_hung_under_a_lift_spares_a_player_who_walks_under_the_raised_lift_and_kills_him_when_it_comes_down()
+    public void A_lift_spares_a_player_at_its_foot_while_it_is_up_and_crushes_him_when_it_comes_down_on_him()
     {
-        using var f = new PlayerFixture(scene =>
-        {
-            var lift = WorldTemplates.Elevator(scene, new Vector3(0f, 0f, 10f), new Vector3(2.4f, 0.25f, 2.4f), 5f);
-            WorldTemplates.HangUnder(WorldTemplates.CrushVolume(scene, null, new Vector3(0f, 0f, 10f), new Vector3(2.4f, 0.5f, 2.4f)), lift);
-        });
+        MovingElevator lift = null!;
+        using var f = new PlayerFixture(scene => lift = WorldTemplates.Elevator(scene, null, new Vector3(0f, 0f, 10f), new Vector3(2.4f, 0.25f, 2.4f), 5f));
+        var start = f.Health.hitPoints;
         Teleport(f, new Vector3(0f, 0f, 10f));
-        f.Run(0.5f);
-        Assert.False(f.Health.IsDead);
+        f.Run(1f);
+        Assert.Equal(start, f.Health.hitPoints);
 
-        // 1.5 m a second from 5 m up: down on the player's head in under three seconds.
-        f.Run(3f);
-        Assert.True(f.Health.IsDead);
+        // 1.5 m a second down from 5 m: the crush volume under the floor reaches his head, 2 m up, in about 1.7 s.
+        f.Run(0.8f);
+        Assert.True(f.Health.IsDead, $"not crushed with the floor at {lift.Node.Position.Y}");
     }
 
     [Theory]
@@ -112,12 +110,13 @@ public sealed class HazardTests
     }
 
     [Fact]
-    public void The_lift_carries_a_player_standing_on_it_down_and_up_again()
+    public void The_lift_carries_a_player_standing_on_it_down_and_up_again_unhurt()
     {
         MovingElevator lift = null!;
         using var f = new PlayerFixture(
-            scene => lift = WorldTemplates.Elevator(scene, new Vector3(0f, 0f, 0f), new Vector3(3f, 0.25f, 3f), 3f),
+            scene => lift = WorldTemplates.Elevator(scene, null, new Vector3(0f, 0f, 0f), new Vector3(3f, 0.25f, 3f), 3f),
             start: new Vector3(0f, 3.3f, 0f));
+        var start = f.Health.hitPoints;
         f.Run(0.5f);
         Assert.True(f.Walker.grounded);
 
@@ -130,5 +129,6 @@ public sealed class HazardTests
         f.Run(1.5f);
         Assert.True(f.Feet > lowered + 1.5f, $"the player rode back up only to {f.Feet}");
         Assert.True(MathF.Abs(f.Feet - (lift.Node.Position.Y + 0.125f)) < 0.15f, "the player stands on the floor");
+        Assert.Equal(start, f.Health.hitPoints);
     }
 }
