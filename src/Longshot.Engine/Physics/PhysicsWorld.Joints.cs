@@ -15,12 +15,28 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>A joint out of play lets go; its constraints stay, switched off, for when it comes back.</summary>
+    /// <summary>
+    /// A joint out of play lets go; its constraints stay, switched off, for when it comes back. One put out of play
+    /// before it ever had them, as a soldier hidden until an ambush springs, has them made now, so that his showing
+    /// up in a fight makes none.
+    /// </summary>
     internal void RemoveJoint(CharacterJoint joint)
     {
         Release(joint);
         joints.Remove(joint);
+        if (JitterBodyOf(joint.OwnBody) is { } own && JitterBodyOf(joint.ConnectedBody) is { } other && !HasConstraints(joint, own, other))
+        {
+            Prepare(joint, own, other);
+            KeepAsleep(joint.OwnBody!);
+            KeepAsleep(joint.ConnectedBody!);
+        }
     }
+
+    /// <summary>The Jitter2 body of a rigid body in play, or the one it keeps while out of play.</summary>
+    private static JBody? JitterBodyOf(RigidBody? rigidBody) => rigidBody?.Body ?? rigidBody?.KeptBody;
+
+    /// <summary>Making a constraint wakes its bodies; a kept body goes back to sleep.</summary>
+    private static void KeepAsleep(RigidBody rigidBody) => rigidBody.KeptBody?.SetActivationState(false);
 
     /// <summary>A destroyed joint's constraints leave the world.</summary>
     internal void DropJoint(CharacterJoint joint)
@@ -70,7 +86,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Gives the joint constraints between these two Jitter2 bodies, switched off, unless it has them already.</summary>
     private void Prepare(CharacterJoint joint, JBody own, JBody other)
     {
-        if (joint.Socket is { IsValid: true } socket && socket.Body1 == own && socket.Body2 == other)
+        if (HasConstraints(joint, own, other))
         {
             return;
         }
@@ -83,6 +99,9 @@ public sealed partial class PhysicsWorld
         joint.Cone.IsEnabled = false;
         joint.Twist.IsEnabled = false;
     }
+
+    private static bool HasConstraints(CharacterJoint joint, JBody own, JBody other) =>
+        joint.Socket is { IsValid: true } socket && socket.Body1 == own && socket.Body2 == other;
 
     private void Hold(CharacterJoint joint, RigidBody own, RigidBody other)
     {

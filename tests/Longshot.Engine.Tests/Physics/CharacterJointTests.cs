@@ -70,6 +70,29 @@ public sealed class CharacterJointTests : IDisposable
     }
 
     [Fact]
+    public void Put_out_of_play_before_any_step_as_a_soldier_hidden_for_an_ambush_the_joint_gets_its_constraints_then_and_holds_with_them_when_back()
+    {
+        var (anchor, limb, joint) = Pendulum(swingLimit: 40f);
+        limb.IsKinematic = true;
+        limb.SceneObject.SetActive(false);
+        anchor.SceneObject.SetActive(false);
+        var socket = joint.Socket;
+        Assert.NotNull(socket);
+        Assert.False(socket.IsEnabled);
+        physics.Run(30);
+
+        anchor.SceneObject.SetActive(true);
+        limb.SceneObject.SetActive(true);
+        limb.IsKinematic = false;
+        physics.Run(180);
+
+        Assert.Same(socket, joint.Socket);
+        Assert.True(joint.IsHolding);
+        Assert.True(Vector3.Distance(limb.Node.Position, anchor.Node.Position) < 0.05f, $"the limb came off its joint to {limb.Node.Position}");
+        Assert.InRange(MathX.Angle(limb.Node.TransformDirection(-Vector3.UnitY), Vector3.UnitX), 36f, 46f);
+    }
+
+    [Fact]
     public void A_centre_of_mass_leaves_where_the_node_is_put_and_how_a_kinematic_body_follows_it()
     {
         var obj = physics.Runtime.CreateObject("Offset");
