@@ -11,6 +11,15 @@ internal abstract class MessageInvoker
     /// <summary>Calls the method on <paramref name="target"/>; a parameterless method ignores <paramref name="argument"/>.</summary>
     public abstract void Invoke(Behaviour target, object? argument);
 
+    /// <summary>
+    /// Whether a call can be made for the method before it is ever called: not one whose parameter cannot stand as a
+    /// type argument, which fails only when such a method is called.
+    /// </summary>
+    public static bool CanCompile(MethodInfo method, Type? parameter) =>
+        method.ReturnType != typeof(void)
+        || (!method.DeclaringType!.ContainsGenericParameters
+            && parameter is not { IsByRefLike: true } and not { IsPointer: true } and not { IsFunctionPointer: true } and not { ContainsGenericParameters: true });
+
     public static MessageInvoker For(MethodInfo method, Type? parameter)
     {
         if (method.ReturnType != typeof(void))

@@ -3,15 +3,27 @@ using System.Reflection;
 
 namespace Longshot.Engine.Core;
 
-/// <summary>Looks up the methods that messages, delayed calls and routines name, once per type and name.</summary>
+/// <summary>
+/// Looks up the methods that messages, delayed calls and routines name. A type's methods are gathered by name, with
+/// their compiled calls, when a behaviour of that type is created, so that the first message, delayed call or
+/// routine by name in play finds them made and allocates nothing.
+/// </summary>
 internal static class MethodCache
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
 
-    private static readonly ConcurrentDictionary<(Type Type, string Name), NamedMethods> Cache = new();
+    private static readonly NamedMethods None = new(null, []);
+
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, NamedMethods>> Tables = new();
+
+    // One entry per method, shared by every type that inherits it, so a base class's methods are compiled once.
+    private static readonly ConcurrentDictionary<MethodInfo, NamedMethod> Methods = new();
+
+    /// <summary>Gathers the methods of <paramref name="type"/> now, unless that was done before.</summary>
+    public static void Prepare(Type type) => _ = TableOf(type);
 
     /// <summary>The methods of <paramref name="type"/> named <paramref name="name"/> that take no argument or one.</summary>
-    public static NamedMethods For(Type type, string name) => Cache.GetOrAdd((type, name), static key => Collect(key.Type, key.Name));
+    public static NamedMethods For(Type type, string name) => TableOf(type).GetValueOrDefault(name) ?? None;
 
     /// <summary>
     /// The method named <paramref name="name"/> that takes no argument or one, preferring the one that
@@ -20,15 +32,17 @@ internal static class MethodCache
     public static NamedMethod? Find(Type type, string name, object? argument, bool hasArgument) =>
         For(type, name).Choose(argument, hasArgument);
 
-    private static NamedMethods Collect(Type type, string name)
+    private static Dictionary<string, NamedMethods> TableOf(Type type) => Tables.GetOrAdd(type, static t => Collect(t));
+
+    private static Dictionary<string, NamedMethods> Collect(Type type)
     {
-        NamedMethod? parameterless = null;
-        var withParameter = new List<NamedMethod>();
+        var parameterless = new Dictionary<string, NamedMethod>();
+        var withParameter = new Dictionary<string, List<NamedMethod>>();
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
             foreach (var method in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
             {
-                if (method.Name != name || method.IsGenericMethodDefinition)
+                if (method.IsGenericMethodDefinition)
                 {
                     continue;
                 }
@@ -36,17 +50,36 @@ internal static class MethodCache
                 var parameters = method.GetParameters();
                 if (parameters.Length == 0)
                 {
-                    parameterless ??= new NamedMethod(method, null);
+                    parameterless.TryAdd(method.Name, Shared(method, null));
                 }
                 else if (parameters.Length == 1 && !parameters[0].ParameterType.IsByRef)
                 {
-                    withParameter.Add(new NamedMethod(method, parameters[0].ParameterType));
+                    if (!withParameter.TryGetValue(method.Name, out var list))
+                    {
+                        withParameter.Add(method.Name, list = []);
+                    }
+
+                    list.Add(Shared(method, parameters[0].ParameterType));
                 }
             }
         }
 
-        return new NamedMethods(parameterless, [.. withParameter]);
+        var table = new Dictionary<string, NamedMethods>(parameterless.Count + withParameter.Count);
+        foreach (var (name, method) in parameterless)
+        {
+            table[name] = new NamedMethods(method, withParameter.TryGetValue(name, out var list) ? [.. list] : []);
+        }
+
+        foreach (var (name, list) in withParameter)
+        {
+            table.TryAdd(name, new NamedMethods(null, [.. list]));
+        }
+
+        return table;
     }
+
+    private static NamedMethod Shared(MethodInfo method, Type? parameter) =>
+        Methods.GetOrAdd(method, static (m, p) => new NamedMethod(m, p), parameter);
 }
 
 /// <summary>The methods one name stands for on one type: the parameterless one and those with one parameter, most derived first.</summary>
@@ -106,13 +139,13 @@ internal sealed class NamedMethods(NamedMethod? parameterless, NamedMethod[] wit
 /// <summary>One method a name stands for, with its parameter type (null for none) and a compiled call.</summary>
 internal sealed class NamedMethod(MethodInfo method, Type? parameter)
 {
-    private MessageInvoker? invoker;
+    private MessageInvoker? invoker = MessageInvoker.CanCompile(method, parameter) ? MessageInvoker.For(method, parameter) : null;
 
     public MethodInfo Method { get; } = method;
 
     public Type? Parameter { get; } = parameter;
 
-    /// <summary>A call that needs no reflection; built on first use.</summary>
+    /// <summary>A call that needs no reflection; made with the method where it can be, else on first use.</summary>
     public MessageInvoker Invoker => invoker ??= MessageInvoker.For(Method, Parameter);
 
     public bool Fits(object? argument) =>

@@ -99,6 +99,7 @@ public sealed partial class SceneObject
         components.Add(component);
         if (component is Behaviour behaviour)
         {
+            MethodCache.Prepare(behaviour.GetType());
             Scene?.Runtime?.Lifecycle.Sync(behaviour);
         }
     }

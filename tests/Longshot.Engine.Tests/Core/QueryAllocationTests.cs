@@ -8,6 +8,31 @@ public sealed class QueryAllocationTests
     public void Object_queries_activation_and_typed_messages_allocate_nothing_once_warm() =>
         Assert.Equal(0, SteadyAllocation.Least(QueriesActivationAndMessages));
 
+    [Fact]
+    public void The_first_messages_and_delayed_call_by_name_to_a_behaviour_of_a_type_new_in_play_allocate_nothing()
+    {
+        using var runtime = new Runtime();
+        // The same calls to a type seen before, so that only what is first about the new type is measured.
+        var seen = runtime.CreateObject("Seen").AddComponent<DamageTaker>();
+        seen.SceneObject.SendMessage("ApplyDamage", 1f);
+        seen.SceneObject.SendMessage("Die");
+        seen.SceneObject.SendMessage("Missing", null, SendOptions.DontRequireReceiver);
+        seen.Invoke("Die", 0f);
+        runtime.Frame(1f / 60f);
+        var fresh = runtime.CreateObject("Fresh").AddComponent<FirstTimer>();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        fresh.SceneObject.SendMessage("ApplyDamage", 4f);
+        fresh.SceneObject.SendMessage("Die");
+        fresh.SceneObject.SendMessage("Missing", null, SendOptions.DontRequireReceiver);
+        fresh.Invoke("Die", 0f);
+        runtime.Frame(1f / 60f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((4f, 2), (fresh.Taken, fresh.Deaths));
+        Assert.Equal(0, allocated);
+    }
+
     private static long QueriesActivationAndMessages()
     {
         using var runtime = new Runtime();
@@ -67,6 +92,18 @@ public sealed class QueryAllocationTests
     }
 
     private sealed class DamageTaker : Behaviour
+    {
+        public float Taken { get; private set; }
+
+        public int Deaths { get; private set; }
+
+        public void ApplyDamage(float amount) => Taken += amount;
+
+        public void Die() => Deaths++;
+    }
+
+    // A type no other test uses, so that its first message here is its first anywhere.
+    private sealed class FirstTimer : Behaviour
     {
         public float Taken { get; private set; }
 
