@@ -2,9 +2,7 @@ using Longshot.Desktop;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
-using Longshot.Engine.Input;
 using Longshot.Game;
-using Longshot.Game.Autoplay;
 using Longshot.Game.Content.Sounds;
 using Longshot.Game.Progress;
 using Longshot.Game.Scenes;
@@ -51,8 +49,16 @@ if (!options.Headless && DisplayCheck.Missing(Environment.GetEnvironmentVariable
     return 2;
 }
 
-var log = new Log();
 var folders = DataFolders.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+if (options.Autoplay)
+{
+    // The run headless, shown in the window: its own fresh progress, the player's saved game left alone.
+    WatchWindow? window = null;
+    var played = AutoplayHost.Play(options, runtime => window = WatchWindow.Open(runtime, folders, options));
+    return window is { Shown: true } ? played : 1;
+}
+
+var log = new Log();
 var storage = GameStorage.Open(folders, log);
 using var runtime = new Runtime(log, options.Seed);
 var audio = GameSystems.AddTo(runtime, storage, SoundBank.Generate(), device: null, options.Ads);
@@ -70,15 +76,6 @@ else if (options.ProvingGround)
 else
 {
     runtime.Scenes.Load(0);
-}
-
-if (options.Autoplay)
-{
-    // In the window the bot's hands take the place of the keyboard and mouse, so that one can watch it play.
-    var hands = new ScriptedInputDevice();
-    runtime.Services.Get<InputSystem>().UseDevice(hands);
-    var seed = options.Seed ?? AutoplayHost.DefaultSeed;
-    runtime.AddSystem(new BotSeat(runtime, hands, () => seed));
 }
 
 IHost host = options.Headless ? new HeadlessHost() : new DesktopHost(storage.Settings, storage.Folders);

@@ -36,7 +36,8 @@ public sealed class Button : Behaviour
     public RectTransform RectTransform =>
         GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{Name}' has a Button but no RectTransform.");
 
-    internal void Click() => OnClick.Invoke(Runtime?.Log, Name);
+    /// <summary>Runs the click handlers, as a click or a submit on the button does; how the bot presses a button.</summary>
+    public void Click() => OnClick.Invoke(Runtime?.Log, Name);
 
     internal void SetState(ButtonState state)
     {

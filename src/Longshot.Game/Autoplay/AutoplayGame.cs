@@ -13,27 +13,39 @@ namespace Longshot.Game.Autoplay;
 /// by frame, and the controls in the hands of the bot, of the bot with a recorder, or of a replay. Every run starts
 /// with the same <see cref="ShopTrip"/> in the menu, so that a replay starts from the progress its recording had.
 /// Each mission starts with a new bot (<see cref="BotSeat"/>), and the game's random source and the bot's from the seed
-/// and the mission's number, so that a mission plays the same alone as after others.
+/// and the mission's number, so that a mission plays the same alone as after others. A run watched in the window is
+/// this same run, with the window taking part in its frames.
 /// </summary>
 public sealed class AutoplayGame : IDisposable
 {
+    /// <summary>Frames a watched run's shop trip waits after each press, so that one sees it.</summary>
+    public const int WatchedShopBeatFrames = 40;
+
+    /// <summary>Frames a watched run stays in the shop once the bot is done there, so that one sees what it bought.</summary>
+    public const int WatchedShopHoldFrames = 90;
+
     private readonly SteppedSink sink = new();
     private readonly MissionStart start;
     private readonly BotSeat? seat;
+    private readonly IRuntimeSystem? watch;
 
-    /// <summary>With the bot at the controls; <paramref name="record"/> also writes down what the controls did.</summary>
-    public AutoplayGame(SoundBank sounds, int seed, bool record)
-        : this(sounds, seed, replay: null, record)
+    /// <summary>
+    /// With the bot at the controls; <paramref name="record"/> also writes down what the controls did.
+    /// <paramref name="watch"/>, when given, makes the system that shows the run (the window) for the run's runtime; it
+    /// takes part in every frame from the shop trip on, last in each, and is disposed after the runtime.
+    /// </summary>
+    public AutoplayGame(SoundBank sounds, int seed, bool record, Func<Runtime, IRuntimeSystem>? watch = null)
+        : this(sounds, seed, replay: null, record, watch)
     {
     }
 
     /// <summary>With <paramref name="replay"/>'s frames at the controls and no bot.</summary>
     public AutoplayGame(SoundBank sounds, ReplayFile replay)
-        : this(sounds, (replay ?? throw new ArgumentNullException(nameof(replay))).Seed, replay, record: false)
+        : this(sounds, (replay ?? throw new ArgumentNullException(nameof(replay))).Seed, replay, record: false, watch: null)
     {
     }
 
-    private AutoplayGame(SoundBank sounds, int seed, ReplayFile? replay, bool record)
+    private AutoplayGame(SoundBank sounds, int seed, ReplayFile? replay, bool record, Func<Runtime, IRuntimeSystem>? watch)
     {
         Seed = seed;
         Folder = Directory.CreateTempSubdirectory("longshot-autoplay-").FullName;
@@ -61,7 +73,16 @@ public sealed class AutoplayGame : IDisposable
             seat = Runtime.AddSystem(new BotSeat(Runtime, hands, () => start.Seed));
         }
 
-        ShopTrip.Go(Runtime);
+        if (watch is null)
+        {
+            ShopTrip.Go(Runtime);
+            return;
+        }
+
+        this.watch = Runtime.AddSystem(watch(Runtime));
+        // Nothing done in the menu carries into a mission but the progress, so the waits change nothing of the play.
+        ShopTrip.Go(Runtime, () => MissionPlay.Run(Runtime, WatchedShopBeatFrames));
+        MissionPlay.Run(Runtime, WatchedShopHoldFrames);
     }
 
     public Runtime Runtime { get; }
@@ -111,6 +132,7 @@ public sealed class AutoplayGame : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
+        (watch as IDisposable)?.Dispose();
         Log.Dispose();
         try
         {

@@ -31,8 +31,8 @@ public static class MissionPlay
 
     /// <summary>
     /// Loads <paramref name="mission"/> (1 to 21) in <paramref name="game"/> and runs frames until its outcome is
-    /// decided, or at most its time limit and a margin more. <paramref name="afterLoad"/> runs once, a few frames into
-    /// the mission.
+    /// decided, or at most its time limit and a margin more, or until the game is asked to quit (the window watching it
+    /// closed). <paramref name="afterLoad"/> runs once, a few frames into the mission.
     /// </summary>
     public static MissionResult Play(AutoplayGame game, int mission, Action? afterLoad = null)
     {
@@ -48,7 +48,7 @@ public static class MissionPlay
         GameHudController? hud = null;
         var frames = 0;
         var started = -1;
-        while (frames < limit)
+        while (frames < limit && !runtime.QuitRequested)
         {
             runtime.Frame(FrameSeconds);
             frames++;
@@ -77,11 +77,11 @@ public static class MissionPlay
         return new MissionResult(mission, hud.Outcome == MissionOutcome.Playing ? MissionOutcome.Failed : hud.Outcome, hud.ElapsedSeconds, hud.killenemies, hud.totalnumberofenemies, hud.cashCounter, frames);
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames on the stepped clock, as a replay does.</summary>
+    /// <summary>Runs <paramref name="frames"/> frames on the stepped clock, as a replay does, or fewer when the game is asked to quit.</summary>
     public static void Run(Runtime runtime, int frames)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        for (var i = 0; i < frames; i++)
+        for (var i = 0; i < frames && !runtime.QuitRequested; i++)
         {
             runtime.Frame(FrameSeconds);
         }

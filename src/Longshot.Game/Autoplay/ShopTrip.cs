@@ -1,4 +1,5 @@
 using Longshot.Engine.Core;
+using Longshot.Engine.UI;
 using Longshot.Game.Menu;
 using Longshot.Game.Scenes;
 using shooting;
@@ -16,8 +17,11 @@ public static class ShopTrip
     /// <summary>The weapons the bot buys and then upgrades, in that order, while the cash lasts.</summary>
     public static readonly Typecatagory[] Wanted = [Typecatagory.M4];
 
-    /// <summary>Loads the menu in <paramref name="runtime"/>, buys what is wanted and affordable, and stays in the menu.</summary>
-    public static void Go(Runtime runtime)
+    /// <summary>
+    /// Loads the menu in <paramref name="runtime"/>, buys what is wanted and affordable, and stays in the menu.
+    /// <paramref name="beat"/>, when given, runs after each press, so that a run watched in the window shows each one.
+    /// </summary>
+    public static void Go(Runtime runtime, Action? beat = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Load(MenuScene.BuildIndex);
@@ -36,12 +40,21 @@ public static class ShopTrip
 
         // The shop reads its records when it starts, on the menu's first frame.
         MissionPlay.Run(runtime, 3);
-        shop.OnPlayBtnHandler();
+        // In by the menu's own button, as a player goes, so that the shop's window opens.
+        if (runtime.Scenes.Find("Shop")?.GetComponent<Button>() is not { } shopButton)
+        {
+            runtime.Log.Error("the bot found no shop button in the menu");
+            return;
+        }
+
+        shopButton.Click();
+        beat?.Invoke();
         foreach (var kind in Wanted)
         {
             for (var i = 0; i < shop.weaponslist_.Length && shop.weaponslist_[shop.CurrentWeaponIndex].typecatagory != kind; i++)
             {
                 shop.ForwardBtnHandler();
+                beat?.Invoke();
             }
 
             var entry = shop.weaponslist_[shop.CurrentWeaponIndex];
@@ -53,11 +66,13 @@ public static class ShopTrip
             if (entry.islocked && shooting.Utils.GetCoins() >= entry.price)
             {
                 shop.BuyBtnHandler();
+                beat?.Invoke();
             }
 
             while (!entry.islocked && entry.levelupdation < UIManager.MaxUpgradeLevel && shooting.Utils.GetCoins() >= entry.priceUpdation[entry.levelupdation])
             {
                 shop.WeaponUpdgrade();
+                beat?.Invoke();
             }
 
             runtime.Frame(MissionPlay.FrameSeconds);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longshot.Engine.Core;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Autoplay.Replays;
 using Longshot.Game.Content.Sounds;
@@ -7,8 +8,9 @@ using Longshot.Game.Progress;
 namespace Longshot.Hosting;
 
 /// <summary>
-/// The bot's headless runs on the stepped clock: missions played with a line each, a recorded run, a replay played
-/// back to its end-state hash, and the soak run's memory watch. Each run has fresh progress of its own.
+/// The bot's runs on the stepped clock: missions played with a line each (headless, or watched in the window), a
+/// recorded run, a replay played back to its end-state hash, and the soak run's memory watch. Each run has fresh
+/// progress of its own.
 /// </summary>
 internal static class AutoplayHost
 {
@@ -18,29 +20,41 @@ internal static class AutoplayHost
     /// <summary>A soak fails when the managed memory after a load is this much over the first load's.</summary>
     public const double SoakTolerance = 0.10;
 
-    /// <summary>Plays the missions asked for; 0 when every one was completed, 1 when any failed.</summary>
-    public static int Play(GameOptions options)
+    /// <summary>Frames a watched run stays in a mission after its outcome, long enough for the panel and its cash.</summary>
+    public const int PanelHoldFrames = 660;
+
+    /// <summary>
+    /// Plays the missions asked for, a line each; 0 when every one played out was completed, 1 when any failed.
+    /// <paramref name="watch"/>, when given, shows the run (the window): it also stays a while on each mission's panel,
+    /// which changes nothing of how the next mission plays, and a run whose window closes stops there.
+    /// </summary>
+    public static int Play(GameOptions options, Func<Runtime, IRuntimeSystem>? watch = null)
     {
-        var sounds = SoundBank.Generate();
         var seed = options.Seed ?? DefaultSeed;
-        if (options.Mission is { } mission)
+        using var game = Echo(new AutoplayGame(SoundBank.Generate(), seed, record: options.Record is not null, watch));
+        var failed = 0;
+        var first = options.Mission ?? 1;
+        var last = options.Mission ?? MissionTable.Count;
+        for (var mission = first; mission <= last && !game.Runtime.QuitRequested; mission++)
         {
-            using var game = Echo(new AutoplayGame(sounds, seed, record: options.Record is not null));
-            var result = Report(MissionPlay.Play(game, mission));
-            if (options.Record is { } path)
+            var result = MissionPlay.Play(game, mission);
+            if (game.Runtime.QuitRequested)
             {
-                game.Recording(mission).Write(path);
-                Console.WriteLine($"replay: {EndState.Hash(game.Runtime)}");
+                // The window closed before the mission was played out: it has no line.
+                break;
             }
 
-            return result.Complete ? 0 : 1;
+            failed += Report(result).Complete ? 0 : 1;
+            if (watch is not null)
+            {
+                MissionPlay.Run(game.Runtime, PanelHoldFrames);
+            }
         }
 
-        using var all = Echo(new AutoplayGame(sounds, seed, record: false));
-        var failed = 0;
-        for (var m = 1; m <= MissionTable.Count; m++)
+        if (options.Record is { } path)
         {
-            failed += Report(MissionPlay.Play(all, m)).Complete ? 0 : 1;
+            game.Recording(first).Write(path);
+            Console.WriteLine($"replay: {EndState.Hash(game.Runtime)}");
         }
 
         return failed == 0 ? 0 : 1;

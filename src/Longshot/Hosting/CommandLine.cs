@@ -12,8 +12,8 @@ internal static class CommandLine
         var mission = WholeNumber("--mission", $"Start in mission N (1 to {MissionTable.Count}, as the menu numbers them) instead of the menu.");
         var provingGround = new Option<bool>("--proving-ground") { Description = "Start on the proving ground, where every movement and feature can be tried, instead of the menu." };
         var headless = new Option<bool>("--headless") { Description = "Run without a window or sound, on a stepped clock." };
-        var frames = WholeNumber("--frames", "Run N frames and exit (with --headless, or before --screenshot).");
-        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays: in the window, or with --headless the missions given by --mission N or --missions all, a line each." };
+        var frames = WholeNumber("--frames", "Run N frames and exit (with --headless, a bot's run in the window, or before --screenshot).");
+        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the missions given by --mission N or --missions all with fresh progress of its own, a line each: in the window at normal speed, or with --headless as fast as it can." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved progress, settings and the log in DIR (also $LONGSHOT_DATA_DIR)." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window to FILE after the frames given, then exit." };
         var width = WholeNumber("--width", "Window width in pixels.");
@@ -25,7 +25,7 @@ internal static class CommandLine
         var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every synthesised sound as a WAV file into DIR and exit." };
         var seed = WholeNumber("--seed", "Seed the game's random sources for a repeatable run; a bot run seeds each mission from it and the mission's number.");
         var previewPlace = new Option<bool>("--preview-place") { Description = "With --mission: show only the mission's place, from its player start (for level building)." };
-        var missions = new Option<string?>("--missions") { Description = "With --autoplay --headless: 'all' plays the 21 missions in turn." };
+        var missions = new Option<string?>("--missions") { Description = "With --autoplay: 'all' plays the 21 missions in turn." };
         missions.AcceptOnlyFromAmong("all");
         var record = new Option<string?>("--record") { Description = "With --autoplay --headless --mission N: write what the controls did, frame by frame, with the seed, to FILE." };
         var replay = new Option<string?>("--replay") { Description = "Play the replay FILE back headless and print a hash of the end state." };
@@ -182,9 +182,9 @@ internal static class CommandLine
             return soak < 1 ? $"--soak must be at least 1, not {soak}." : "--soak chooses its own missions; leave out --mission, --missions and --record.";
         }
 
-        if (o.AllMissions && (!o.Autoplay || !o.Headless || o.Mission is not null))
+        if (o.AllMissions && (!o.Autoplay || o.Mission is not null))
         {
-            return "--missions all goes with --autoplay --headless, instead of --mission N.";
+            return "--missions all goes with --autoplay, instead of --mission N.";
         }
 
         if (o.Record is not null && (!o.Autoplay || !o.Headless || o.Mission is null))
@@ -192,9 +192,14 @@ internal static class CommandLine
             return "--record needs --autoplay --headless --mission N.";
         }
 
-        if (o.Autoplay && o.Headless && o.Mission is null && !o.AllMissions)
+        if (o.Autoplay && (o.ProvingGround || o.PreviewPlace))
         {
-            return "--autoplay --headless needs --mission N or --missions all.";
+            return "--autoplay plays missions; leave out --proving-ground and --preview-place.";
+        }
+
+        if (o.Autoplay && o.Mission is null && !o.AllMissions)
+        {
+            return "--autoplay needs --mission N or --missions all.";
         }
 
         if (o.Autoplay && o.Headless && o.Frames is not null)

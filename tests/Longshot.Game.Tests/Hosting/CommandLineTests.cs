@@ -19,12 +19,22 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--width|12.5", "--width needs a whole number, not '12.5'.")]
     [InlineData("--headless|--frames|9999999999", "--frames needs a whole number, not '9999999999'.")]
     [InlineData("--seed|0x10", "--seed needs a whole number, not '0x10'.")]
+    [InlineData("--autoplay", "--autoplay needs --mission N or --missions all.")]
+    [InlineData("--autoplay|--proving-ground", "--autoplay plays missions; leave out --proving-ground and --preview-place.")]
+    [InlineData("--autoplay|--mission|3|--record|r.rep", "--record needs --autoplay --headless --mission N.")]
     public void A_bad_option_is_one_line_in_words(string line, string expected)
     {
         var outcome = CommandLine.Parse(line.Split('|'));
 
         Assert.Null(outcome.Options);
         Assert.StartsWith(expected, outcome.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Missions_all_goes_with_autoplay_in_the_window_as_well_as_headless()
+    {
+        Assert.True(CommandLine.Parse(["--autoplay", "--missions", "all"]).Options!.AllMissions);
+        Assert.True(CommandLine.Parse(["--autoplay", "--headless", "--missions", "all"]).Options!.AllMissions);
     }
 
     [Fact]
