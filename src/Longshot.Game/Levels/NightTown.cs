@@ -38,17 +38,19 @@ internal static partial class NightTown
         new(Colors.Hex(0xb07868), Colors.Hex(0xe8e0d0), Colors.Hex(0x2e3038), Colors.Hex(0xffd898), Colors.Hex(0x3a2a4a), LitWindows: true),
     ];
 
+    // The moon stands in the south, behind every block's start, so the soldiers ahead show their lit side
+    // against the dark fog instead of a black silhouette; the sky's light does the rest away from the lamps.
     private static readonly PlaceLook Night = new()
     {
         SunColor = Colors.Hex(0x8ea4d8),
-        SunIntensity = 0.32f,
+        SunIntensity = 0.45f,
         SunPitch = 42f,
-        SunYaw = 200f,
-        Ambient = Colors.Hex(0x2e3856),
+        SunYaw = 20f,
+        Ambient = Colors.Hex(0x3a4668),
         SkyTop = Colors.Hex(0x060a1a),
         SkyHorizon = Colors.Hex(0x22305a),
         FogColor = Colors.Hex(0x141c32),
-        FogDensity = 0.018f,
+        FogDensity = 0.015f,
         ShadowDistance = 30f,
         GroundGrain = 0.2f,
         Glow = new Vector3(0.9f, 0.72f, 0.4f),
@@ -101,7 +103,7 @@ internal static partial class NightTown
             .Wall(new(0f, Depth), new(Width, Depth), 2.6f, 0.5f, Brick);
         foreach (var (x, z, yaw) in (ReadOnlySpan<(float, float, float)>)[(24f, 12f, 90f), (40f, 26f, -90f), (24f, 56f, 90f), (40f, 70f, -90f)])
         {
-            g.StreetLamp(At(x, z, Kerb), yaw, 5f, Iron, Lamp, 15f);
+            g.StreetLamp(At(x, z, Kerb), yaw, 5f, Iron, Lamp, 18f);
         }
 
         return (g, new MissionPlan(scene.FirstMission + local, origin));

@@ -30,10 +30,13 @@ public sealed record SoldierLook(
         "Desert", Colors.Hex(0xb39a6e), Colors.Hex(0x8f7a55), Colors.Hex(0x4a4434), Colors.Hex(0x37322a), Colors.Hex(0x2a261e), Colors.Hex(0xa08a60),
         Colors.Hex(0xa7774f), Colors.Hex(0x8a603e), WearsVest: true, CarriesPack: false);
 
-    /// <summary>Black and grey, a black balaclava under the helmet, a pack and no vest.</summary>
+    /// <summary>
+    /// Slate-grey urban camouflage, a charcoal balaclava under the helmet, a pack and no vest: grey rather than black,
+    /// so that a soldier in it still reads against the night town's dark streets and fog.
+    /// </summary>
     public static readonly SoldierLook Urban = new(
-        "Urban", Colors.Hex(0x3a3d42), Colors.Hex(0x2a2c30), Colors.Hex(0x55585e), Colors.Hex(0x44474c), Colors.Hex(0x1c1d20), Colors.Hex(0x25272b),
-        Colors.Hex(0x1e1f22), Colors.Hex(0x151618), WearsVest: false, CarriesPack: true);
+        "Urban", Colors.Hex(0x8e949b), Colors.Hex(0x70767e), Colors.Hex(0xa4a9ae), Colors.Hex(0x878c92), Colors.Hex(0x44474c), Colors.Hex(0x62676e),
+        Colors.Hex(0x4a4c51), Colors.Hex(0x3a3c40), WearsVest: false, CarriesPack: true);
 
     /// <summary>Woodland green with a red-brown vest and a tan helmet.</summary>
     public static readonly SoldierLook Militia = new(
