@@ -46,9 +46,13 @@ public abstract class Collider : Behaviour
     [NotCopied]
     internal JBody? KeptStaticBody;
 
-    /// <summary>Colliders this one never collides with; null until the first.</summary>
+    /// <summary>Colliders this one never collides with; null until the first or until room is made for them.</summary>
     [NotCopied]
     internal List<Collider>? IgnoredWith;
+
+    /// <summary>How many partners room has been made for in <see cref="IgnoredWith"/>.</summary>
+    [NotCopied]
+    internal int IgnoresReserved;
 
     /// <summary>The colliders inside this trigger, with the step each was last seen in.</summary>
     [NotCopied]

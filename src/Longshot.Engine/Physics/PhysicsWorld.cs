@@ -83,6 +83,17 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
         }
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="partners"/> more colliders for <paramref name="collider"/> to ignore, beyond
+    /// those room was made for before, so that ignoring them in play allocates nothing.
+    /// </summary>
+    public void ReserveIgnores(Collider collider, int partners)
+    {
+        ArgumentNullException.ThrowIfNull(collider);
+        collider.IgnoresReserved += partners;
+        (collider.IgnoredWith ??= new List<Collider>(collider.IgnoresReserved)).EnsureCapacity(collider.IgnoresReserved);
+    }
+
     public bool GetIgnoreCollision(Collider a, Collider b) => a.IgnoredWith?.Contains(b) == true;
 
     void IRuntimeSystem.StepPhysics(float step)

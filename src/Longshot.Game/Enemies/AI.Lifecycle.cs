@@ -23,6 +23,9 @@ public sealed partial class AI
     [NotCopied]
     private PhysicsWorld? physics;
 
+    [NotCopied]
+    private bool ignoresReserved;
+
     /// <summary>The chosen difficulty's factor on the wind-up before a burst.</summary>
     [NotCopied]
     private float reactionTime = 1f;
@@ -63,6 +66,7 @@ public sealed partial class AI
         colliderBuffer.Clear();
         SceneObject.GetComponentsInChildren(colliderBuffer, includeInactive: true);
         ComponentArrays.Refill(ref colliders, colliderBuffer);
+        ReserveIgnores();
         attackRangeAmt = attackRange;
         AnimatorComponent?.SetInteger("AnimState", 0);
         if (!spawned)
@@ -104,6 +108,27 @@ public sealed partial class AI
         {
             UpdateModelYaw(model);
         }
+    }
+
+    /// <summary>
+    /// Once, when the NPC is first put in play: room in the ignore lists for what his first look at the player and his
+    /// ragdoll's joints will make his colliders ignore (at most the player's capsule and his other parts), so that a
+    /// fight allocates none.
+    /// </summary>
+    private void ReserveIgnores()
+    {
+        if (ignoresReserved || player is not { Capsule: { } capsule })
+        {
+            return;
+        }
+
+        foreach (var collider in colliders)
+        {
+            physics!.ReserveIgnores(collider, colliders.Length);
+        }
+
+        physics!.ReserveIgnores(capsule, colliders.Length);
+        ignoresReserved = true;
     }
 
     /// <summary>Every collider of the NPC stops colliding with the player's capsule, once per enable.</summary>

@@ -61,4 +61,37 @@ public sealed class CollisionSwitchTests
 
         Assert.InRange(body.Position.Y, 0.45f, 0.55f);
     }
+
+    [Fact]
+    public void Room_made_for_ignored_partners_adds_up_and_ignoring_that_many_then_allocates_nothing_and_still_ignores()
+    {
+        using var fixture = new PhysicsFixture();
+        var floor = fixture.Floor();
+        var (body, box) = fixture.Dynamic<BoxCollider>("Crate", new Vector3(0f, 2f, 0f));
+        var props = new SphereCollider[4];
+        for (var i = 0; i < props.Length; i++)
+        {
+            props[i] = fixture.Static<SphereCollider>($"Prop {i}", new Vector3(5f + (2f * i), 0.5f, 0f));
+            fixture.World.ReserveIgnores(props[i], 1);
+        }
+
+        fixture.World.ReserveIgnores(box, 2);
+        fixture.World.ReserveIgnores(box, 3);
+        fixture.World.ReserveIgnores(floor, 1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var prop in props)
+        {
+            fixture.World.IgnoreCollision(box, prop);
+        }
+
+        fixture.World.IgnoreCollision(box, floor);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        fixture.Run(60);
+
+        Assert.Equal(0, allocated);
+        Assert.All(props, prop => Assert.True(fixture.World.GetIgnoreCollision(prop, box)));
+        Assert.False(fixture.World.GetIgnoreCollision(props[0], props[1]));
+        Assert.True(body.Position.Y < -1f, $"still at {body.Position.Y}");
+    }
 }
