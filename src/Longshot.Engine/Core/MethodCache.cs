@@ -14,16 +14,16 @@ internal static class MethodCache
 
     private static readonly NamedMethods None = new(null, []);
 
-    private static readonly ConcurrentDictionary<Type, Dictionary<string, NamedMethods>> Tables = new();
+    private static readonly ConcurrentDictionary<Type, TypeMethods> Tables = new();
 
     // One entry per method, shared by every type that inherits it, so a base class's methods are compiled once.
     private static readonly ConcurrentDictionary<MethodInfo, NamedMethod> Methods = new();
 
-    /// <summary>Gathers the methods of <paramref name="type"/> now, unless that was done before.</summary>
-    public static void Prepare(Type type) => _ = TableOf(type);
+    /// <summary>Gathers the methods of <paramref name="type"/> now, unless that was done before; true when one of them is a routine.</summary>
+    public static bool Prepare(Type type) => TableOf(type).HasRoutines;
 
     /// <summary>The methods of <paramref name="type"/> named <paramref name="name"/> that take no argument or one.</summary>
-    public static NamedMethods For(Type type, string name) => TableOf(type).GetValueOrDefault(name) ?? None;
+    public static NamedMethods For(Type type, string name) => TableOf(type).ByName.GetValueOrDefault(name) ?? None;
 
     /// <summary>
     /// The method named <paramref name="name"/> that takes no argument or one, preferring the one that
@@ -32,10 +32,11 @@ internal static class MethodCache
     public static NamedMethod? Find(Type type, string name, object? argument, bool hasArgument) =>
         For(type, name).Choose(argument, hasArgument);
 
-    private static Dictionary<string, NamedMethods> TableOf(Type type) => Tables.GetOrAdd(type, static t => Collect(t));
+    private static TypeMethods TableOf(Type type) => Tables.GetOrAdd(type, static t => Collect(t));
 
-    private static Dictionary<string, NamedMethods> Collect(Type type)
+    private static TypeMethods Collect(Type type)
     {
+        var hasRoutines = false;
         var parameterless = new Dictionary<string, NamedMethod>();
         var withParameter = new Dictionary<string, List<NamedMethod>>();
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
@@ -47,6 +48,7 @@ internal static class MethodCache
                     continue;
                 }
 
+                hasRoutines |= method.ReturnType == typeof(IEnumerator<Wait>);
                 var parameters = method.GetParameters();
                 if (parameters.Length == 0)
                 {
@@ -75,11 +77,13 @@ internal static class MethodCache
             table.TryAdd(name, new NamedMethods(null, [.. list]));
         }
 
-        return table;
+        return new TypeMethods(table, hasRoutines);
     }
 
     private static NamedMethod Shared(MethodInfo method, Type? parameter) =>
         Methods.GetOrAdd(method, static (m, p) => new NamedMethod(m, p), parameter);
+
+    private sealed record TypeMethods(Dictionary<string, NamedMethods> ByName, bool HasRoutines);
 }
 
 /// <summary>The methods one name stands for on one type: the parameterless one and those with one parameter, most derived first.</summary>

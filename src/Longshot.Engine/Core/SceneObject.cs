@@ -99,7 +99,12 @@ public sealed partial class SceneObject
         components.Add(component);
         if (component is Behaviour behaviour)
         {
-            MethodCache.Prepare(behaviour.GetType());
+            // A behaviour with routines has room for them from the start, so its first in play allocates nothing.
+            if (MethodCache.Prepare(behaviour.GetType()))
+            {
+                behaviour.OwnRoutines ??= new List<RoutineRecord>(4);
+            }
+
             Scene?.Runtime?.Lifecycle.Sync(behaviour);
         }
     }
