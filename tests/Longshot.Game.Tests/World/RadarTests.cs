@@ -107,6 +107,32 @@ public sealed class RadarTests
     }
 
     [Fact]
+    public void A_marker_hidden_before_its_first_frame_has_its_image_from_then_dressed_as_set_and_listed_after_those_that_started_before_it()
+    {
+        using var f = new RadarFixture();
+        var (_, first) = f.Enemy(new Vector3(3f, 0f, 0f));
+        var hidden = f.Runtime.CreateObject("Ambusher");
+        hidden.Node.Position = new Vector3(0f, 0f, 4f);
+        var red = new Vector4(1f, 0f, 0f, 1f);
+        var late = RadarBuilder.Mark(hidden, red, null);
+        hidden.SetActive(false);
+        var (_, second) = f.Enemy(new Vector3(-3f, 0f, 0f));
+        f.Step(2);
+        var image = late.markerImage;
+        Assert.NotNull(image);
+
+        hidden.SetActive(true);
+        f.Step(2);
+
+        Assert.Same(image, late.markerImage);
+        Assert.Equal(red, image.Color);
+        Assert.Equal(new Vector2(16f), image.RectTransform.SizeDelta);
+        Assert.True(image.SceneObject.ActiveSelf);
+        var group = f.Map!.markerGroup!.Node;
+        Assert.Equal([first.markerImage!.Node, second.markerImage!.Node, image.Node], [.. Enumerable.Range(0, group.ChildCount).Select(group.GetChild)]);
+    }
+
+    [Fact]
     public void Without_a_map_the_marker_goes_and_what_it_marked_stays()
     {
         using var f = new RadarFixture(withMap: false);

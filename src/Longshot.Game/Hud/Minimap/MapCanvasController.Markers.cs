@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Engine.Scenes;
 
 namespace Longshot.Game.Hud.Minimap;
 
@@ -17,17 +18,7 @@ public sealed partial class MapCanvasController
             return kept;
         }
 
-        MapCanvasController? found = null;
-        var count = 0;
-        foreach (var obj in runtime.Scenes.ActiveScene.Objects)
-        {
-            if (obj.GetComponent<MapCanvasController>() is { } map)
-            {
-                found ??= map;
-                count++;
-            }
-        }
-
+        var (found, count) = Find(runtime.Scenes.ActiveScene);
         if (count == 0)
         {
             runtime.Log.Error("You should add Map prefab to your canvas");
@@ -41,6 +32,30 @@ public sealed partial class MapCanvasController
         }
 
         return runtime.Services.Add(found!);
+    }
+
+    /// <summary>The one map of <paramref name="scene"/>, or none, without calling a missing map an error.</summary>
+    public static MapCanvasController? In(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var (found, count) = Find(scene);
+        return count == 1 ? found : null;
+    }
+
+    private static (MapCanvasController? Map, int Count) Find(Scene scene)
+    {
+        MapCanvasController? found = null;
+        var count = 0;
+        foreach (var obj in scene.Objects)
+        {
+            if (obj.GetComponent<MapCanvasController>() is { } map)
+            {
+                found ??= map;
+                count++;
+            }
+        }
+
+        return (found, count);
     }
 
     protected override void OnDestroy()

@@ -25,6 +25,16 @@ public sealed class MapMarker : Behaviour
     [NotCopied]
     private MapCanvasController? map;
 
+    // The marker is made as its object first comes into play where the map is there already, rather than at its
+    // first frame: a soldier hidden until an ambush springs has his from the load, and his showing up makes none.
+    protected override void OnEnable()
+    {
+        if (markerImage is null && SceneObject.Scene is { } scene && MapCanvasController.In(scene)?.markerGroup is { } group)
+        {
+            _ = MakeMarker(group);
+        }
+    }
+
     protected override void OnStart()
     {
         if (markerSprite is null)
@@ -39,14 +49,24 @@ public sealed class MapMarker : Behaviour
             return;
         }
 
+        // The radar lists the markers in the order they started, whenever they were made.
+        markerImage?.Node.SetSiblingIndex(int.MaxValue);
+        var image = markerImage ?? MakeMarker(group);
+
+        // As it is set up by now, which a marker added in code was not yet when it came into play.
+        image.RectTransform.SizeDelta = new Vector2(markerSize);
+        image.Sprite = markerSprite;
+        image.Color = markerColor;
+    }
+
+    private Image MakeMarker(MarkerGroup group)
+    {
         var obj = group.SceneObject.CreateChild("Marker");
-        var rect = obj.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(markerSize);
+        obj.AddComponent<RectTransform>();
         markerImage = obj.AddComponent<Image>();
-        markerImage.Sprite = markerSprite;
         markerImage.RaycastTarget = false;
-        markerImage.Color = markerColor;
         obj.SetActive(false);
+        return markerImage;
     }
 
     protected override void OnUpdate()
