@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     private JBody NewBody()
     {
         var body = world.CreateRigidBody();
+        JitterRoom.Presize(body);
         _ = new BodyLink(body, contacts);
         return body;
     }

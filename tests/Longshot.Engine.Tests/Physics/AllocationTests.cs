@@ -7,7 +7,7 @@ namespace Longshot.Engine.Tests.Physics;
 public sealed class AllocationTests
 {
     [Fact]
-    public void Steps_with_contacts_triggers_callbacks_queries_and_bodies_taken_out_and_brought_back_allocate_nothing_once_warm() =>
+    public void Steps_with_contacts_triggers_callbacks_queries_bodies_taken_out_and_brought_back_and_first_touches_allocate_nothing_once_warm() =>
         Assert.Equal(0, SteadyAllocation.Least(ContactsTriggersAndQueries));
 
     private static long ContactsTriggersAndQueries()
@@ -30,6 +30,12 @@ public sealed class AllocationTests
         limb.IsKinematic = chest.IsKinematic = true;
         limb.SceneObject.AddComponent<CharacterJoint>().ConnectedBody = chest;
         var prop = fixture.Static<SphereCollider>("Prop", new Vector3(-6f, 0.5f, 0f));
+
+        // A parcel held until the measured frames, then dropped onto a pallet: its first contact, and its first with
+        // another moving body, which joins their islands.
+        fixture.Dynamic<BoxCollider>("Pallet", new Vector3(10f, 0.5f, 0f));
+        var (parcel, _) = fixture.Dynamic<BoxCollider>("Parcel", new Vector3(10f, 2.5f, 0f));
+        parcel.IsKinematic = true;
         var hits = new RaycastHit[8];
         var touching = new Collider[8];
         var ray = new Ray(new Vector3(0f, 5f, 0.1f), -Vector3.UnitY);
@@ -42,6 +48,7 @@ public sealed class AllocationTests
             }
 
             platform.Node.Position = new Vector3(-4f + MathF.Sin(i * 0.05f), 1f, 0f);
+            parcel.IsKinematic = i < 330;
 
             // A soldier's death, removal and return at a respawn point, and a prop hidden and shown.
             switch (i % 90)
@@ -87,6 +94,7 @@ public sealed class AllocationTests
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(counter.Events > 0 && floorCounter.Events > 0);
+        Assert.True(parcel.Node.Position.Y < 1.6f, "The parcel should have come to rest on the pallet.");
         return allocated;
     }
 
