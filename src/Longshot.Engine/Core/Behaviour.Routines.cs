@@ -4,9 +4,22 @@ namespace Longshot.Engine.Core;
 
 public abstract partial class Behaviour
 {
-    /// <summary>This behaviour's running routines, kept by the scheduler; null until the first.</summary>
+    /// <summary>This behaviour's running routines, kept by the scheduler; made with the behaviour when its type runs routines, else at its first.</summary>
     [NotCopied]
     internal List<RoutineRecord>? OwnRoutines;
+
+    /// <summary>
+    /// Gathers this behaviour's methods and, when its type runs routines, gives it room for as many as a weapon runs
+    /// at once, so that its first ones in play allocate nothing. A copy's room is made once its fields are finished,
+    /// as they set this list back to null.
+    /// </summary>
+    internal void MakeRoomForRoutines()
+    {
+        if (MethodCache.Prepare(GetType()))
+        {
+            OwnRoutines ??= new List<RoutineRecord>(8);
+        }
+    }
 
     /// <summary>How many delayed calls to this behaviour are waiting, kept by the delayed-call list.</summary>
     [NotCopied]

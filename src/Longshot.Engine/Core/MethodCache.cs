@@ -19,7 +19,7 @@ internal static class MethodCache
     // One entry per method, shared by every type that inherits it, so a base class's methods are compiled once.
     private static readonly ConcurrentDictionary<MethodInfo, NamedMethod> Methods = new();
 
-    /// <summary>Gathers the methods of <paramref name="type"/> now, unless that was done before; true when one of them is a routine.</summary>
+    /// <summary>Gathers the methods of <paramref name="type"/> now, unless that was done before; true when the type runs routines (a routine method, or step bodies kept in <see cref="RoutineRuns{T}"/>).</summary>
     public static bool Prepare(Type type) => TableOf(type).HasRoutines;
 
     /// <summary>The methods of <paramref name="type"/> named <paramref name="name"/> that take no argument or one.</summary>
@@ -63,6 +63,12 @@ internal static class MethodCache
 
                     list.Add(Shared(method, parameters[0].ParameterType));
                 }
+            }
+
+            // A behaviour that runs its routines from reusable step bodies has no routine method to show for them.
+            foreach (var field in t.GetFields(Flags | BindingFlags.DeclaredOnly))
+            {
+                hasRoutines |= field.FieldType.IsGenericType && field.FieldType.GetGenericTypeDefinition() == typeof(RoutineRuns<>);
             }
         }
 

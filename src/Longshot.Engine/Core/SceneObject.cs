@@ -99,13 +99,7 @@ public sealed partial class SceneObject
         components.Add(component);
         if (component is Behaviour behaviour)
         {
-            // A behaviour with routines has room from the start for as many as a weapon runs at once, so its first
-            // ones in play allocate nothing.
-            if (MethodCache.Prepare(behaviour.GetType()))
-            {
-                behaviour.OwnRoutines ??= new List<RoutineRecord>(8);
-            }
-
+            behaviour.MakeRoomForRoutines();
             Scene?.Runtime?.Lifecycle.Sync(behaviour);
         }
     }

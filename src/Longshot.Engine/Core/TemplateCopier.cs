@@ -27,6 +27,7 @@ internal static class TemplateCopier
             for (var i = 0; i < copies.Count; i++)
             {
                 CopyPlan.For(copies[i].GetType()).Apply(copies[i], context);
+                (copies[i] as Behaviour)?.MakeRoomForRoutines();
             }
 
             return copy;

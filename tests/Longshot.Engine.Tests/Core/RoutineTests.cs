@@ -83,6 +83,14 @@ public sealed class RoutineTests
     public void Routines_started_and_ended_over_and_over_allocate_nothing_once_warm() =>
         Assert.Equal(0, SteadyAllocation.Least(StartAndEnd));
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_behaviours_first_routine_allocates_nothing_whether_it_is_made_or_copied_and_whatever_its_routines_are_written_as(bool copied, bool stepsOnly) =>
+        Assert.Equal(0, SteadyAllocation.Least(() => FirstRoutine(copied, stepsOnly)));
+
     [Fact]
     public void Delayed_calls_by_method_name_run_once_when_due_repeat_and_can_be_cancelled()
     {
@@ -146,6 +154,42 @@ public sealed class RoutineTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(30, owner.OnceCalls);
         return allocated;
+    }
+
+    /// <summary>Bytes allocated by the first routine of a behaviour new to play, once the routine records are pooled.</summary>
+    private static long FirstRoutine(bool copied, bool stepsOnly)
+    {
+        using var runtime = new Runtime();
+        runtime.CreateObject("warm").AddComponent<Callee>().StartRoutine(new Steps(0));
+        runtime.Frame(Frame);
+        var made = runtime.CreateObject("runner");
+        Behaviour runner = stepsOnly ? made.AddComponent<StepRunner>() : made.AddComponent<MethodRunner>();
+        if (copied)
+        {
+            runner = stepsOnly ? runtime.Instantiate(made).GetComponent<StepRunner>()! : runtime.Instantiate(made).GetComponent<MethodRunner>()!;
+        }
+
+        IEnumerator<Wait> body = runner is StepRunner steps ? steps.Body() : ((MethodRunner)runner).Body();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        runner.StartRoutine("run", body);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>Runs its routine from step bodies it keeps, and has no routine method.</summary>
+    private sealed class StepRunner : Behaviour
+    {
+        [NotCopied]
+        private RoutineRuns<Steps>? runs;
+
+        public RoutineSteps Body() => (runs ??= new RoutineRuns<Steps>(() => new Steps(1))).Take();
+    }
+
+    private sealed class MethodRunner : Behaviour
+    {
+        public IEnumerator<Wait> Body()
+        {
+            yield return Wait.NextFrame;
+        }
     }
 
     /// <summary>A body that waits a frame <paramref name="frames"/> times, then for <see cref="Then"/>.</summary>
