@@ -10,8 +10,9 @@ namespace Longshot.Engine.Physics;
 
 /// <summary>
 /// Makes room in Jitter2's own collections when a world or a body is made, so that a body's first contacts, a joint
-/// forming, a body leaving play or a soldier's island breaking up allocate nothing in play. Jitter2 makes these
-/// collections empty and offers no way to size them, so they are reached by name through reflection, looked up once.
+/// forming, a body leaving play and freeing its tree nodes, or a soldier's island breaking up allocate nothing in play.
+/// Jitter2 makes these collections empty and offers no way to size them, so they are reached by name through
+/// reflection, looked up once.
 /// Room changes nothing the simulation computes: lists, stacks, sets and tables keep their entries in the order they
 /// were added whatever their capacity, and a pooled contact is as blank as a new one. If an update of the package
 /// lays them out otherwise, this is skipped with one log line and the collections grow as Jitter2 grows them.
@@ -33,6 +34,17 @@ internal static class JitterRoom
         ("sortedContacts", 512),
         ("sortedSmallConstraints", 256),
         ("sortedConstraints", 256),
+        ("deferredArbiters", 256),
+        ("dispatchArbiters", 256),
+        ("inactivateIslands", 256),
+    ];
+
+    // The broad phase's moved bodies and the tree nodes freed by bodies leaving play, kept for reuse: a squad's
+    // ragdoll parts hidden at once, twice over.
+    private static readonly (string Field, int Room)[] TreeRoom =
+    [
+        ("movedProxies", 512),
+        ("freeNodes", 1024),
     ];
 
     // Blank contacts waiting in the world's pool, so that more pairs touching at once than ever before make none.
@@ -107,6 +119,14 @@ internal static class JitterRoom
             }
         }
 
+        foreach (var (field, room) in TreeRoom)
+        {
+            if (!EnsureCapacity(typeof(DynamicTree).GetField(field, Inside)?.GetValue(world.DynamicTree), room))
+            {
+                missing ??= field;
+            }
+        }
+
         var table = typeof(JWorld).GetField(ContactTable, Inside)?.GetValue(world);
         var shards = table?.GetType().GetField(ContactTableShards, Inside)?.GetValue(table) as Array;
         if (shards is null)
@@ -125,11 +145,11 @@ internal static class JitterRoom
         return missing;
     }
 
-    /// <summary>Calls the collection's own EnsureCapacity; false when it has none.</summary>
+    /// <summary>Calls the collection's own EnsureCapacity (Jitter2's bags return nothing); false when it has none.</summary>
     private static bool EnsureCapacity(object? collection, int room)
     {
         var ensure = collection?.GetType().GetMethod(nameof(List<int>.EnsureCapacity), [typeof(int)]);
-        if (ensure is null || ensure.ReturnType != typeof(int))
+        if (ensure is null || (ensure.ReturnType != typeof(int) && ensure.ReturnType != typeof(void)))
         {
             return false;
         }

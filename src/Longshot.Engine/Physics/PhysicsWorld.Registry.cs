@@ -9,7 +9,8 @@ public sealed partial class PhysicsWorld
     private readonly List<RigidBody> bodies = [];
     private readonly Dictionary<Core.Node, StaticNode> staticNodes = [];
     private readonly List<StaticNode> movedStatics = [];
-    private readonly List<Collider> adoptBuffer = [];
+    // Room for a body's colliders, so that the first body taken out of play allocates nothing.
+    private readonly List<Collider> adoptBuffer = new(8);
     private readonly Stack<StaticNode> freeStaticNodes = new();
 
     internal void AddCollider(Collider collider)

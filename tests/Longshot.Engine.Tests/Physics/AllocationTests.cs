@@ -98,6 +98,40 @@ public sealed class AllocationTests
         return allocated;
     }
 
+    [Fact]
+    public void A_whole_heap_of_bodies_taken_out_of_play_at_once_for_the_first_time_allocates_nothing() =>
+        Assert.Equal(0, SteadyAllocation.Least(HeapTakenOut));
+
+    // More bodies leave at once than ever before, so every tree node they free is a first.
+    private static long HeapTakenOut()
+    {
+        using var fixture = new PhysicsFixture();
+        fixture.Floor();
+        var heap = new RigidBody[48];
+        for (var i = 0; i < heap.Length; i++)
+        {
+            (heap[i], _) = fixture.Dynamic<BoxCollider>($"Crate {i}", new Vector3(i % 8 * 2f - 8f, 0.5f, i / 8 * 2f - 6f));
+        }
+
+        for (var i = 0; i < 60; i++)
+        {
+            fixture.Runtime.Frame(PhysicsFixture.Frame);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var crate in heap)
+        {
+            crate.SceneObject.SetActive(false);
+        }
+
+        for (var i = 0; i < 10; i++)
+        {
+            fixture.Runtime.Frame(PhysicsFixture.Frame);
+        }
+
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     private sealed class Counter : Behaviour
     {
         public int Events;
