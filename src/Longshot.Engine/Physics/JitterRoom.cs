@@ -19,8 +19,9 @@ namespace Longshot.Engine.Physics;
 /// </summary>
 internal static class JitterRoom
 {
-    // A body's contacts, joints and bodies linked to it: enough for a soldier's limb on the ground against a wall.
-    private const int BodyContacts = 8;
+    // A body's contacts, joints and bodies linked to it: enough for a soldier's limb on the ground against a wall, and
+    // for a crate or a floor tile under a heap of fallen soldiers' parts.
+    private const int BodyContacts = 24;
     private const int BodyJoints = 4;
     private const int BodyLinks = 8;
     private const int IslandBodies = 8;
@@ -34,16 +35,13 @@ internal static class JitterRoom
         ("sortedContacts", 512),
         ("sortedSmallConstraints", 256),
         ("sortedConstraints", 256),
-        ("deferredArbiters", 256),
         ("dispatchArbiters", 256),
         ("inactivateIslands", 256),
     ];
 
-    // The broad phase's moved bodies and the tree nodes freed by bodies leaving play, kept for reuse: a squad's
-    // ragdoll parts hidden at once, twice over.
+    // The tree nodes freed by bodies leaving play, kept for reuse: a squad's ragdoll parts hidden at once, twice over.
     private static readonly (string Field, int Room)[] TreeRoom =
     [
-        ("movedProxies", 512),
         ("freeNodes", 1024),
     ];
 
@@ -145,11 +143,11 @@ internal static class JitterRoom
         return missing;
     }
 
-    /// <summary>Calls the collection's own EnsureCapacity (Jitter2's bags return nothing); false when it has none.</summary>
+    /// <summary>Calls the collection's own EnsureCapacity; false when it has none.</summary>
     private static bool EnsureCapacity(object? collection, int room)
     {
         var ensure = collection?.GetType().GetMethod(nameof(List<int>.EnsureCapacity), [typeof(int)]);
-        if (ensure is null || (ensure.ReturnType != typeof(int) && ensure.ReturnType != typeof(void)))
+        if (ensure is null || ensure.ReturnType != typeof(int))
         {
             return false;
         }
