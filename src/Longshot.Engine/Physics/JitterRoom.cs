@@ -45,6 +45,17 @@ internal static class JitterRoom
         ("freeNodes", 1024),
     ];
 
+    // The search queues and lists Jitter2 keeps for splitting an island, made on its first split and shared by worlds:
+    // a dead soldier's ragdoll parts and the bodies they touch.
+    private const string IslandSplitter = "Jitter2.Collision.IslandHelper";
+    private static readonly (string Field, int Room)[] SplitRoom =
+    [
+        ("leftSearchQueue", 64),
+        ("rightSearchQueue", 64),
+        ("visitedBodiesLeft", 64),
+        ("visitedBodiesRight", 64),
+    ];
+
     // Blank contacts waiting in the world's pool, so that more pairs touching at once than ever before make none.
     private const int PooledContacts = 256;
 
@@ -120,6 +131,21 @@ internal static class JitterRoom
         foreach (var (field, room) in TreeRoom)
         {
             if (!EnsureCapacity(typeof(DynamicTree).GetField(field, Inside)?.GetValue(world.DynamicTree), room))
+            {
+                missing ??= field;
+            }
+        }
+
+        var splitter = typeof(JWorld).Assembly.GetType(IslandSplitter);
+        foreach (var (field, room) in SplitRoom)
+        {
+            var info = splitter?.GetField(field, BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public);
+            if (info is not null && info.GetValue(null) is null)
+            {
+                info.SetValue(null, Activator.CreateInstance(info.FieldType, room));
+            }
+
+            if (!EnsureCapacity(info?.GetValue(null), room))
             {
                 missing ??= field;
             }
