@@ -162,13 +162,6 @@ public sealed partial class AutoplayBot
         return MathF.Abs(colour.X - enemy.X) < 0.01f && MathF.Abs(colour.Y - enemy.Y) < 0.01f && MathF.Abs(colour.Z - enemy.Z) < 0.01f;
     }
 
-    private void ForgetMission()
-    {
-        Array.Clear(contacts);
-        contactCount = 0;
-        radarCount = 0;
-    }
-
     /// <summary>A red dot on the radar as a point on the ground at the player's height; one on the rim is farther than it shows.</summary>
     private readonly record struct RadarDot(Vector3 Position, bool OnRim);
 

@@ -47,18 +47,8 @@ public sealed partial class AutoplayBot : IRuntimeSystem
     /// <summary>The mission controller of the scene being played, or null outside a mission.</summary>
     public GameHudController? Mission => hud is { IsDestroyed: false } ? hud : null;
 
-    void IRuntimeSystem.SceneActivated(Scene scene)
-    {
-        hud = null;
-        player = null;
-        view = null;
-        radar = null;
-        registry = null;
-        inventory = null;
-        wasPlaying = false;
-        Device.ReleaseAll();
-        ForgetMission();
-    }
+    // A bot plays one scene (its seat makes a new one for the next), but the hands it inherits may still hold keys.
+    void IRuntimeSystem.SceneActivated(Scene scene) => Device.ReleaseAll();
 
     void IRuntimeSystem.EndFrame()
     {
