@@ -1,5 +1,5 @@
-using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Enemies;
 using Longshot.Game.Player.Input;
@@ -7,8 +7,8 @@ using Longshot.Game.Player.Input;
 namespace Longshot.Game.Player.Character;
 
 /// <summary>
-/// What the player's health reads from and writes to its neighbours: input, movement, camera, sights and the weapon
-/// in the hands. Each may be missing (a bare player in a test); then the player neither aims nor uses anything,
+/// What the player and its parts read from and write to its neighbours: input, movement, camera, sights and the
+/// weapon in the hands. Each may be missing (a bare player in a test); then the player neither aims nor uses anything,
 /// and holds an ordinary gun.
 /// </summary>
 public sealed partial class FPSPlayer
@@ -30,6 +30,12 @@ public sealed partial class FPSPlayer
     [NotCopied]
     private HeldWeapon? held;
 
+    [NotCopied]
+    private PhysicsWorld? physics;
+
+    [NotCopied]
+    private RenderWorld renderWorld = null!;
+
     private void FindNeighbours(Camera? mainCamera)
     {
         IronsightsComponent ??= GetComponent<Ironsights>();
@@ -37,29 +43,14 @@ public sealed partial class FPSPlayer
         FPSWalkerComponent ??= GetComponent<FPSRigidBodyWalker>();
         CameraControlComponent ??= mainCamera?.GetComponent<CameraControl>();
         weaponObj ??= CameraControlComponent?.weaponObj;
-        NPCMgrObj ??= SceneObject.Scene?.Find(AI.ManagerName);
-        NPCRegistryComponent ??= NPCMgrObj?.GetComponent<NPCRegistry>();
+        use.Registry ??= SceneObject.Scene?.Find(AI.ManagerName)?.GetComponent<NPCRegistry>();
     }
 
     private void RefreshWeapon() => Weapon.Refresh(weaponObj);
 
-    private zoomType ZoomMode() => IronsightsComponent?.zoomMode ?? zoomType.both;
-
-    private bool BulletTimePressed() => InputComponent is { bulletTimePress: true };
-
-    private bool ZoomHeld() => InputComponent is { zoomHold: true };
-
-    private bool UseHeld() => InputComponent is { useHold: true };
-
-    private bool ProneMove() => FPSWalkerComponent is { proneMove: true };
-
-    private bool HideWeapon() => FPSWalkerComponent is { hideWeapon: true };
-
     private bool IsDrowning() => FPSWalkerComponent is { drowning: true };
 
     private bool IsHoldingBreath() => FPSWalkerComponent is { holdingBreath: true };
-
-    private float PlayerHeightMod() => FPSWalkerComponent?.playerHeightMod ?? 0f;
 
     private bool IsThirdPerson() => CameraControlComponent is { thirdPersonActive: true };
 
@@ -73,34 +64,9 @@ public sealed partial class FPSPlayer
         }
     }
 
-    private void CancelSprint() => FPSWalkerComponent?.cancelSprint = true;
+    internal bool WeaponIsGun() => Weapon.IsGun;
 
-    private void SetMoveSpeedFactor(float factor) => FPSWalkerComponent?.moveSpeedMult = factor;
+    internal bool ReloadRunning() => IronsightsComponent?.reloading ?? false;
 
-    /// <summary>No use while reloading, switching, carrying something or running.</summary>
-    private bool UseRayBlocked()
-    {
-        if (ReloadRunning() || ClosingReloadRunning() || Weapon.Switching)
-        {
-            return true;
-        }
-
-        return FPSWalkerComponent is { } walker && (walker.holdingObject || (walker.canRun && walker.inputY != 0f));
-    }
-
-    private bool WeaponCanZoom() => Weapon.CanZoom;
-
-    private bool WeaponIsGun() => Weapon.IsGun;
-
-    private bool WeaponUnarmed() => Weapon.Unarmed;
-
-    private bool WeaponShowsAimingCrosshair() => Weapon.ShowsAimingCrosshair;
-
-    private bool WeaponShowsZoomedCrosshair() => Weapon.ShowsZoomedCrosshair;
-
-    private bool ReloadRunning() => IronsightsComponent?.reloading ?? false;
-
-    private bool ClosingReloadRunning() => Weapon.ClosingReloadRunning(Clock.Time);
-
-    private static Vector3 LookDirection(Node view) => view.Forward;
+    internal bool ClosingReloadRunning() => Weapon.ClosingReloadRunning(Clock.Time);
 }

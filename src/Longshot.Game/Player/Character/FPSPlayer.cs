@@ -10,10 +10,11 @@ namespace Longshot.Game.Player.Character;
 
 /// <summary>
 /// The player's hit points and everything around them: the one entry for damage from any source, healing and
-/// regeneration, death and its <see cref="OnDie"/> event, the pain flash, sounds and screen kick, bullet time, the
-/// aiming state the weapons read, the crosshair and hit marker, and the use ray. Sits on the player object; the
-/// HUD pieces and sounds are set by the player template, and every one of them may be missing. Times are seconds
-/// of game time unless a name says otherwise. Main thread only.
+/// regeneration, death and its <see cref="OnDie"/> event, the pain flash, sounds and screen kick. Its parts do the
+/// rest, each with its own state: the aim the weapons read (<see cref="PlayerAim"/>), bullet time
+/// (<see cref="PlayerBulletTime"/>), the crosshair and hit marker (<see cref="PlayerCrosshair"/>) and the use ray
+/// (<see cref="PlayerUse"/>). Sits on the player object; the HUD pieces and sounds are set by the player template,
+/// and every one of them may be missing. Times are seconds of game time unless a name says otherwise. Main thread only.
 /// </summary>
 public sealed partial class FPSPlayer : Behaviour
 {
@@ -74,30 +75,6 @@ public sealed partial class FPSPlayer : Behaviour
 
     public AudioClip? dieDrown;
 
-    /// <summary>The last hit was taken on a raised block; cleared by every hit and whenever the aim control is up.</summary>
-    public bool blockState;
-
-    // Bullet time.
-
-    public bool allowBulletTime = true;
-
-    /// <summary>The time scale bullet time slows the game to.</summary>
-    public float bulletTimeSpeed = 0.35f;
-
-    /// <summary>The movement speed factor while bullet time is on (at least 1).</summary>
-    public float sloMoMoveSpeed = 2f;
-
-    public bool bulletTimeActive;
-
-    public bool bullettimefxstate;
-
-    /// <summary>The physics step at start, which bullet time scales with the time scale.</summary>
-    public float initialFixedTime;
-
-    public AudioClip? enterBulletTimeFx;
-
-    public AudioClip? exitBulletTimeFx;
-
     // Other.
 
     /// <summary>Set while the level restarts; input and bullet time leave the player alone then.</summary>
@@ -115,8 +92,6 @@ public sealed partial class FPSPlayer : Behaviour
     public HudNumber? HealthText;
 
     public SceneObject? ammoUiObj;
-
-    public SceneObject? ammoUiObjShadow;
 
     public SceneObject? canvasObj;
 
@@ -150,7 +125,8 @@ public sealed partial class FPSPlayer : Behaviour
     protected override void OnStart()
     {
         myTransform = Node;
-        var mainCamera = Service<RenderWorld>().MainCamera;
+        renderWorld = Service<RenderWorld>();
+        var mainCamera = renderWorld.MainCamera;
         mainCamTransform ??= mainCamera?.Node;
         FindNeighbours(mainCamera);
         physics = OptionalService<PhysicsWorld>();
@@ -163,26 +139,28 @@ public sealed partial class FPSPlayer : Behaviour
         }
 
         painFadeComponent?.Stop();
-        Clock.TimeScale = 1f;
-        initialFixedTime = Clock.FixedDeltaTime;
-        useReleaseTime = -8f;
+        bulletTime.Start(Clock);
         levelLoadFadeRef?.FadeIn(new Vector4(0f, 0f, 0f, 1f), 1.5f);
-        SetUpCrosshair();
+        crosshair.SetUp();
         UpdateHealthReadout();
         healthUiObj?.SetActive(showHealth);
         ammoUiObj?.SetActive(showAmmo);
     }
 
+    protected override void OnCreate() => bulletTime.MakeRuns();
+
     protected override void OnUpdate()
     {
+        var clock = Clock;
         RefreshWeapon();
-        UpdateBulletTime();
+        bulletTime.Update(clock);
         Regenerate();
-        UpdateAim();
-        UpdateHitmarker();
-        UpdateCrosshair();
-        UpdateUse();
+        aim.Update(clock);
+        crosshair.UpdateHitmarker(clock.Time);
+        crosshair.Update(clock.Time, aim.StopTime);
+        use.Update(clock.Time, physics, mainCamTransform);
     }
 
-    protected override void OnLateUpdate() => PlaceCrosshair();
+    protected override void OnLateUpdate() =>
+        crosshair.Place(crosshair.FollowsAim ? PlayerCrosshair.AimedScreenOffset(mainCamTransform, canvasObj?.GetComponent<Canvas>(), physics, use.RayMask, renderWorld) : Vector2.Zero);
 }
