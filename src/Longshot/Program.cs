@@ -14,6 +14,12 @@ if (parsed.HelpRequest is { } help)
     return help.Invoke();
 }
 
+if (parsed.VersionRequest is { } version)
+{
+    Console.WriteLine(version);
+    return 0;
+}
+
 if (parsed.Error is { } error)
 {
     Console.Error.WriteLine($"longshot: {error} (see --help)");
@@ -26,6 +32,12 @@ if (options.ExportSounds is { } soundFolder)
     var (line, exitCode) = SoundExport.Run(soundFolder);
     (exitCode == 0 ? Console.Out : Console.Error).WriteLine(line);
     return exitCode;
+}
+
+if ((options.Replay is not null || options.Soak is not null || options.Autoplay) && TemporaryFolder.Ensure() is { } noTemporary)
+{
+    Console.Error.WriteLine(noTemporary);
+    return 2;
 }
 
 if (options.Replay is { } replayFile)

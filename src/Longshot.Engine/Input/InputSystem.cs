@@ -17,6 +17,9 @@ public sealed partial class InputSystem : IRuntimeSystem
     /// </summary>
     public const float PixelScale = 0.03f;
 
+    /// <summary>The largest mouse move (pixels) or wheel turn taken from the device in one frame, a side; a reading that is not a finite number counts as none.</summary>
+    public const float MaxMouseDelta = 10_000f;
+
     private readonly Runtime runtime;
     private readonly Dictionary<string, VirtualControl> controls = new(StringComparer.Ordinal);
     private readonly List<VirtualControl> ordered = [];
@@ -180,8 +183,8 @@ public sealed partial class InputSystem : IRuntimeSystem
     {
         ApplyCursor();
         Device.Poll();
-        var delta = Device.MouseDelta * MouseSensitivity;
-        var mouse = new MouseAxes(delta.X, InvertMouseY ? delta.Y : -delta.Y, Device.MouseWheel);
+        var delta = new Vector2(Bounded(Device.MouseDelta.X, MaxMouseDelta), Bounded(Device.MouseDelta.Y, MaxMouseDelta)) * MouseSensitivity;
+        var mouse = new MouseAxes(delta.X, InvertMouseY ? delta.Y : -delta.Y, Bounded(Device.MouseWheel, MaxMouseDelta));
         var realDelta = runtime.Clock.UnscaledDeltaTime;
         for (var i = 0; i < ordered.Count; i++)
         {
@@ -193,6 +196,9 @@ public sealed partial class InputSystem : IRuntimeSystem
         backHeld = Device.IsKeyDown(Key.Escape);
         SamplePointer();
     }
+
+    /// <summary>A device's reading kept finite and within <paramref name="limit"/> a side: what a device reports never turns the view into a value that is not a number.</summary>
+    private static float Bounded(float value, float limit) => float.IsFinite(value) ? Math.Clamp(value, -limit, limit) : 0f;
 
     private void ApplyCursor()
     {

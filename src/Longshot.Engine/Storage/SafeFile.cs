@@ -10,13 +10,22 @@ public static class SafeFile
 
     /// <summary>
     /// Writes <paramref name="bytes"/> to a temporary file beside <paramref name="path"/>, flushes it to disk, renames
-    /// it over the old file and flushes the folder. A failed write removes the temporary file and throws.
+    /// it over the old file and flushes the folder. The folder is made again when it has gone (deleted while the game
+    /// runs). Only a regular file or nothing is ever replaced: anything else at the path throws, untouched. A failed
+    /// write removes the temporary file and throws.
     /// </summary>
     public static void WriteAtomic(string path, ReadOnlySpan<byte> bytes)
     {
         var temporary = path + ".tmp";
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+        if (FileKind.NotARegularFile(path) is { } kind)
+        {
+            throw new IOException($"{path} is {kind}, not a file, and is left as it is");
+        }
+
         try
         {
+            Directory.CreateDirectory(folder);
             // Whatever a crash left at the temporary name goes first: a FIFO there would hold the write forever.
             File.Delete(temporary);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -33,7 +42,7 @@ public static class SafeFile
             throw;
         }
 
-        FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
+        FolderSync.Flush(folder);
     }
 
     public static void WriteAtomic(string path, string text) => WriteAtomic(path, Utf8.GetBytes(text));

@@ -114,6 +114,8 @@ public sealed class AutoplayGame : IDisposable
     /// </summary>
     public void LoadMission(int mission)
     {
+        // As the menu does when it opens: a mission of the first scene leaves the offset as it finds it, and a run goes straight from one mission to the next.
+        Runtime.Services.Get<Progress.MissionChoice>().offset = 0;
         Runtime.Scenes.Load(Progress.MissionTable.HandOver(mission - 1));
         start.Pending = MissionSeed(Seed, mission);
     }

@@ -1,28 +1,34 @@
 using Longshot.Engine.Core;
+using Longshot.Engine.Storage;
 using Raylib_cs;
 
 namespace Longshot.Desktop;
 
-/// <summary>Writes what the window shows to a PNG file.</summary>
+/// <summary>Writes what the window shows to a PNG file, whatever the name ends in (a name ending in another picture format is refused up front).</summary>
 internal static class Screenshot
 {
+    /// <summary>Why a screenshot cannot be named <paramref name="path"/>: an extension other than .png; null when it can.</summary>
+    public static string? ExtensionProblem(string path)
+    {
+        var extension = Path.GetExtension(path);
+        return extension.Length == 0 || extension.Equals(".png", StringComparison.OrdinalIgnoreCase)
+            ? null
+            : $"--screenshot writes a PNG; name the file .png, not {extension}.";
+    }
+
+    /// <summary>Writes the screen to <paramref name="path"/>, making its folder when missing; a failure is logged with its reason.</summary>
     public static bool Save(string path, Log log)
     {
         var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (folder is not null)
-        {
-            Directory.CreateDirectory(folder);
-        }
-
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, full))
-            {
-                log.Error($"the screenshot could not be written to {full}");
-                return false;
-            }
+            SafeFile.WriteAtomic(full, Png(image));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"the screenshot could not be written to {full}: {e.Message}");
+            return false;
         }
         finally
         {
@@ -31,5 +37,29 @@ internal static class Screenshot
 
         log.Info($"screenshot written to {full}");
         return true;
+    }
+
+    private static unsafe byte[] Png(Image image)
+    {
+        var size = 0;
+        byte* data;
+        fixed (byte* type = ".png\0"u8)
+        {
+            data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        }
+
+        if (data is null || size <= 0)
+        {
+            throw new IOException("the picture could not be encoded as PNG");
+        }
+
+        try
+        {
+            return new ReadOnlySpan<byte>(data, size).ToArray();
+        }
+        finally
+        {
+            Raylib.MemFree(data);
+        }
     }
 }

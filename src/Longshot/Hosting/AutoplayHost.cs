@@ -53,20 +53,37 @@ internal static class AutoplayHost
 
         if (options.Record is { } path)
         {
-            game.Recording(first).Write(path);
+            try
+            {
+                game.Recording(first).Write(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"longshot: the replay could not be written to {path}: {e.Message}");
+                return 2;
+            }
+
             Console.WriteLine($"replay: {EndState.Hash(game.Runtime)}");
         }
 
         return failed == 0 ? 0 : 1;
     }
 
-    /// <summary>Plays a replay file back; a file that is cut short or is not a replay is one line and exit code 2.</summary>
-    public static int Replay(string path)
+    /// <summary>How long a replay read from a FIFO waits for a program to start writing into it.</summary>
+    public static readonly TimeSpan FifoWait = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// Plays a replay file back (a pipe will do: <c>/dev/stdin</c>, a FIFO, <c>&lt;(...)</c>); a file that is cut short,
+    /// is not a replay, or a FIFO nothing writes into within <paramref name="fifoWait"/> (10 s by default) is one line
+    /// and exit code 2.
+    /// </summary>
+    public static int Replay(string path, TimeSpan? fifoWait = null)
     {
         ReplayFile replay;
         try
         {
-            replay = ReplayFile.Read(path);
+            using var stream = ReplaySource.Open(path, fifoWait ?? FifoWait);
+            replay = ReplayFile.Read(stream, path);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Longshot.Desktop;
 using Longshot.Game.Progress;
 
 namespace Longshot.Hosting;
@@ -41,6 +42,11 @@ internal static class CommandLine
         if (Array.IndexOf(args, "--help") >= 0 || Array.IndexOf(args, "-h") >= 0 || Array.IndexOf(args, "-?") >= 0)
         {
             return new ParseOutcome(null, null, result);
+        }
+
+        if (Array.IndexOf(args, "--version") >= 0)
+        {
+            return new ParseOutcome(null, null, null, VersionLine());
         }
 
         if (result.Errors.Count > 0)
@@ -91,14 +97,29 @@ internal static class CommandLine
         },
     };
 
+    /// <summary>"Longshot" and the version the build was given.</summary>
+    public static string VersionLine()
+    {
+        var assembly = typeof(CommandLine).Assembly;
+        var version = assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false) is [System.Reflection.AssemblyInformationalVersionAttribute informational, ..]
+            ? informational.InformationalVersion
+            : assembly.GetName().Version?.ToString() ?? "unknown";
+        return $"Longshot {version}";
+    }
+
     private static string? Validate(GameOptions o)
     {
-        if (o.DataDir is { } dataDir && FolderProblem("--data-dir", dataDir) is { } dataDirProblem)
+        if (Together(o) is { } together)
+        {
+            return together;
+        }
+
+        if (o.DataDir is { } dataDir && PathCheck.Folder("--data-dir", dataDir) is { } dataDirProblem)
         {
             return dataDirProblem;
         }
 
-        if (o.ExportSounds is { } exportFolder && FolderProblem("--export-sounds", exportFolder) is { } exportProblem)
+        if (o.ExportSounds is { } exportFolder && PathCheck.Folder("--export-sounds", exportFolder) is { } exportProblem)
         {
             return exportProblem;
         }
@@ -148,26 +169,44 @@ internal static class CommandLine
             return "--screenshot needs a window; leave out --headless.";
         }
 
+        return Paths(o);
+    }
+
+    /// <summary>Options that each choose a different run, or that a run would leave unused.</summary>
+    private static string? Together(GameOptions o)
+    {
+        if (o.ExportSounds is not null && (o.DataDir is not null || o.Replay is not null || o.Soak is not null || o.Autoplay || o.Record is not null || o.Mission is not null || o.ProvingGround || o.Headless || o.Frames is not null || o.Screenshot is not null))
+        {
+            return "--export-sounds writes the sounds and exits; give it alone.";
+        }
+
+        if (o.DataDir is not null && (o.Autoplay || o.Replay is not null || o.Soak is not null))
+        {
+            return "--autoplay, --replay and --soak play with fresh progress of their own; leave out --data-dir.";
+        }
+
+        if (o.Screenshot is not null && (o.Replay is not null || o.Soak is not null))
+        {
+            return "--replay and --soak run without a window; leave out --screenshot.";
+        }
+
         return null;
     }
 
-    /// <summary>Why <paramref name="folder"/> cannot name a folder at all (empty, or not a path the system takes); null when it can.</summary>
-    private static string? FolderProblem(string option, string folder)
+    /// <summary>The files named for writing and reading, checked before anything is played.</summary>
+    private static string? Paths(GameOptions o)
     {
-        if (string.IsNullOrWhiteSpace(folder))
+        if (o.Record is { } record && PathCheck.Output("--record", record) is { } recordProblem)
         {
-            return $"{option} needs a folder name, not an empty one.";
+            return recordProblem;
         }
 
-        try
+        if (o.Screenshot is { } screenshot && (PathCheck.Output("--screenshot", screenshot) ?? Screenshot.ExtensionProblem(screenshot)) is { } screenshotProblem)
         {
-            Path.GetFullPath(folder);
-            return null;
+            return screenshotProblem;
         }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            return $"{option} '{folder}' is not a usable folder name: {e.Message}";
-        }
+
+        return o.Replay is { } replay ? PathCheck.Input("--replay", replay) : null;
     }
 
     private static string? AutoplayProblem(GameOptions o)
@@ -211,5 +250,5 @@ internal static class CommandLine
     }
 }
 
-/// <summary>Exactly one of: options to run with, an error line, or a parse whose help is to be shown.</summary>
-internal sealed record ParseOutcome(GameOptions? Options, string? Error, ParseResult? HelpRequest);
+/// <summary>Exactly one of: options to run with, an error line, a parse whose help is to be shown, or the version line to print.</summary>
+internal sealed record ParseOutcome(GameOptions? Options, string? Error, ParseResult? HelpRequest, string? VersionRequest = null);

@@ -101,6 +101,21 @@ public class InputSystemTests : IDisposable
         Assert.Equal(turn, device.MouseDelta);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    [InlineData(float.NegativeInfinity, 0f)]
+    [InlineData(1e30f, InputSystem.MaxMouseDelta)]
+    [InlineData(-1e30f, -InputSystem.MaxMouseDelta)]
+    public void A_mouse_move_that_is_not_a_finite_number_counts_as_none_and_a_huge_one_is_held_to_the_limit(float pixels, float taken)
+    {
+        device.MoveMouseBy(new Vector2(pixels, pixels));
+        runtime.Frame(1f / 60f);
+
+        Assert.Equal(taken * InputSystem.PixelScale, input.GetAxisRaw("Mouse X"), 3);
+        Assert.Equal(-taken * InputSystem.PixelScale, input.GetAxisRaw("Mouse Y"), 3);
+    }
+
     [Fact]
     public void Mouse_axes_are_this_frames_movement_times_the_sensitivity_and_never_smoothed()
     {

@@ -65,6 +65,45 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Contains("not a whole replay", error.Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0f, 0f)]
+    [InlineData(0f, float.PositiveInfinity, 0f)]
+    [InlineData(0f, 0f, float.NegativeInfinity)]
+    public void A_frame_whose_values_are_not_finite_refuses_the_file(float x, float y, float wheel)
+    {
+        var path = Path.Combine(folder, "bad.rep");
+        new ReplayFile(2, 1, [new InputFrame([], 0, Vector2.Zero, 0f), new InputFrame([Key.W], 0, new Vector2(x, y), wheel)]).Write(path);
+
+        var error = Assert.Throws<InvalidDataException>(() => ReplayFile.Read(path));
+
+        Assert.StartsWith($"{path} is damaged: frame 1 moves the mouse by", error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("device")]
+    [InlineData("directory")]
+    [InlineData("fifo")]
+    public void Writing_never_replaces_what_is_not_a_file_and_leaves_nothing_beside_it(string kind)
+    {
+        var path = Path.Combine(folder, "in-the-way");
+        if (kind == "device")
+        {
+            File.CreateSymbolicLink(path, "/dev/null");
+        }
+        else
+        {
+            NotAFile.Make(path, kind);
+        }
+
+        var before = Engine.Storage.FileKind.Of(path);
+
+        Assert.Throws<IOException>(() => new ReplayFile(1, 1, []).Write(path));
+
+        Assert.Equal(before, Engine.Storage.FileKind.Of(path));
+        Assert.Equal(Engine.Storage.EntryKind.Device, Engine.Storage.FileKind.Of("/dev/null"));
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+
     private string Write(out ReplayFile replay)
     {
         replay = new ReplayFile(3, 42, [

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Longshot.Engine.Input;
+using Longshot.Engine.Storage;
 using Longshot.Game.Progress;
 
 namespace Longshot.Game.Autoplay.Replays;
@@ -12,16 +13,19 @@ namespace Longshot.Game.Autoplay.Replays;
 /// </summary>
 public sealed record ReplayFile(int Mission, int Seed, IReadOnlyList<InputFrame> Frames)
 {
+    /// <summary>The largest replay read: an hour of frames with every key held takes well under this.</summary>
+    public const int MaxBytes = 64 << 20;
+
     private const int Version = 2;
     private static readonly byte[] Head = Encoding.ASCII.GetBytes("LSREPLAY");
     private static readonly byte[] Tail = Encoding.ASCII.GetBytes("END.");
 
+    /// <summary>Writes the replay atomically; only a regular file or nothing at <paramref name="path"/> is replaced (else <see cref="IOException"/>).</summary>
     public void Write(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        var temporary = path + ".tmp";
-        using (var stream = File.Create(temporary))
-        using (var writer = new BinaryWriter(stream))
+        using var buffer = new MemoryStream();
+        using (var writer = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true))
         {
             writer.Write(Head);
             writer.Write(Version);
@@ -45,7 +49,7 @@ public sealed record ReplayFile(int Mission, int Seed, IReadOnlyList<InputFrame>
             writer.Write(Tail);
         }
 
-        File.Move(temporary, path, overwrite: true);
+        SafeFile.WriteAtomic(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
     }
 
     /// <summary>Reads a replay, or throws <see cref="InvalidDataException"/> with a line that says what is wrong with the file.</summary>
@@ -53,6 +57,35 @@ public sealed record ReplayFile(int Mission, int Seed, IReadOnlyList<InputFrame>
     {
         ArgumentNullException.ThrowIfNull(path);
         using var stream = File.OpenRead(path);
+        return Read(stream, path);
+    }
+
+    /// <summary>
+    /// Reads a replay from <paramref name="source"/> to its end (a pipe will do), or throws <see cref="InvalidDataException"/>
+    /// with a line that names <paramref name="name"/> and says what is wrong.
+    /// </summary>
+    public static ReplayFile Read(Stream source, string name)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        using var stream = new MemoryStream();
+        var chunk = new byte[81920];
+        int read;
+        while ((read = source.Read(chunk)) > 0)
+        {
+            if (stream.Length + read > MaxBytes)
+            {
+                throw new InvalidDataException($"{name} is larger than any replay ({MaxBytes} bytes at most).");
+            }
+
+            stream.Write(chunk, 0, read);
+        }
+
+        stream.Position = 0;
+        return Parse(stream, name);
+    }
+
+    private static ReplayFile Parse(MemoryStream stream, string path)
+    {
         using var reader = new BinaryReader(stream);
         try
         {
@@ -90,6 +123,10 @@ public sealed record ReplayFile(int Mission, int Seed, IReadOnlyList<InputFrame>
                 }
 
                 frames[i] = new InputFrame(keys, reader.ReadByte(), new Vector2(reader.ReadSingle(), reader.ReadSingle()), reader.ReadSingle());
+                if (!float.IsFinite(frames[i].MouseDelta.X) || !float.IsFinite(frames[i].MouseDelta.Y) || !float.IsFinite(frames[i].Wheel))
+                {
+                    throw new InvalidDataException(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{path} is damaged: frame {i} moves the mouse by ({frames[i].MouseDelta.X}, {frames[i].MouseDelta.Y}) and the wheel by {frames[i].Wheel}, which are not all finite numbers."));
+                }
             }
 
             if (!reader.ReadBytes(Tail.Length).AsSpan().SequenceEqual(Tail) || stream.Position != stream.Length)
