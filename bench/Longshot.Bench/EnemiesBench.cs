@@ -7,6 +7,7 @@ using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Storage;
 using Longshot.Game;
+using Longshot.Game.Combat;
 using Longshot.Game.Content.Models;
 using Longshot.Game.Content.Sounds;
 using Longshot.Game.Enemies;

@@ -3,6 +3,7 @@ using Longshot.Engine.Animation;
 using Longshot.Engine.Core;
 using Longshot.Engine.Navigation;
 using Longshot.Engine.Physics;
+using Longshot.Game.Combat;
 
 namespace Longshot.Game.Enemies;
 

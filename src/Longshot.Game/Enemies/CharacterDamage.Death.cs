@@ -19,7 +19,7 @@ public sealed partial class CharacterDamage
     [NotCopied]
     private bool pushPending;
 
-    private void Killed(AI? ai, bool isPlayer, RigidBody? hitBody, float bodyForce)
+    private void Killed(AI? ai, bool isPlayer, RigidBody? hitBody)
     {
         hudController?.SceneObject.SendMessage("OnDie", null, SendOptions.DontRequireReceiver);
         SceneObject.Layer = GameLayers.DeadEnemy;
@@ -33,7 +33,7 @@ public sealed partial class CharacterDamage
         {
             if (!ragdollActive)
             {
-                RagDollDie(hitBody, bodyForce);
+                RagDollDie(hitBody);
             }
         }
         else
@@ -43,7 +43,7 @@ public sealed partial class CharacterDamage
     }
 
     /// <summary>The in-place ragdoll death: the NPC stops, its parts go limp, and the killing hit pushes the part it struck.</summary>
-    public void RagDollDie(RigidBody? hitBody, float bodyForce)
+    public void RagDollDie(RigidBody? hitBody)
     {
         if (dieSound is not null)
         {

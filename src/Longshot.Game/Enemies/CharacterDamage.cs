@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
+using Longshot.Game.Combat;
 using Longshot.Game.Mission;
 
 namespace Longshot.Game.Enemies;
@@ -12,7 +13,7 @@ namespace Longshot.Game.Enemies;
 /// jointed body parts go limp (the in-place ragdoll) or a separate dead-body copy replaces it. On the NPC's root
 /// object, beside <see cref="AI"/>. Main thread only.
 /// </summary>
-public sealed partial class CharacterDamage : Behaviour
+public sealed partial class CharacterDamage : Behaviour, IHitReceiver
 {
     /// <summary>Every NPC starts each life with this many hit points.</summary>
     public const float FullHitPoints = 200f;
@@ -154,22 +155,32 @@ public sealed partial class CharacterDamage : Behaviour
         }
     }
 
+    public Receivers Kind => Receivers.Character;
+
+    /// <summary>Whether the NPC still acts: its own <see cref="AI"/> is enabled.</summary>
+    public bool Alive => GetComponent<AI>() is { Enabled: true };
+
+    /// <summary>Hurts the NPC by a hit on it as a whole, with no body part struck.</summary>
+    public void ApplyDamage(in Hit hit) => ApplyDamage(hit, null);
+
     /// <summary>
-    /// Hurts the NPC by <paramref name="damage"/>. <paramref name="attacker"/> is the shooter's node (may be null),
-    /// <paramref name="isPlayer"/> whether the player caused it, <paramref name="hitBody"/> the body part hit (may be
-    /// null). A dead NPC ignores hits, so every death sends exactly one "OnDie".
+    /// Hurts the NPC by <paramref name="hit"/>; <paramref name="hitBody"/> is the body part struck (may be null), which
+    /// a killing hit pushes. A dead NPC ignores hits, so every death sends exactly one "OnDie".
     /// </summary>
-    public void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, Node? attacker, bool isPlayer, bool isExplosion, RigidBody? hitBody, float bodyForce)
+    public void ApplyDamage(in Hit hit, RigidBody? hitBody)
     {
         if (hitPoints <= 0f)
         {
             return;
         }
 
+        var damage = hit.Amount;
+        var isPlayer = hit.Source.ByPlayer;
+        var isExplosion = hit.Source.Explosion;
         var ai = AIComponent ??= GetComponent<AI>();
         if (ai is not null)
         {
-            React(ai, attacker, isPlayer, isExplosion);
+            React(ai, hit.Attacker, isPlayer, isExplosion);
         }
 
         if (hitPoints - damage <= 0f)
@@ -189,8 +200,8 @@ public sealed partial class CharacterDamage : Behaviour
             hitPoints -= damage;
         }
 
-        attackerPos2 = attackerPos;
-        attackDir2 = attackDir;
+        attackerPos2 = hit.Origin;
+        attackDir2 = hit.Direction;
         explosionCheck = isExplosion;
         if (ai is not null)
         {
@@ -203,7 +214,7 @@ public sealed partial class CharacterDamage : Behaviour
             return;
         }
 
-        Killed(ai, isPlayer, hitBody, bodyForce);
+        Killed(ai, isPlayer, hitBody);
     }
 
     /// <summary>Turns the NPC on its attacker once it has lost more than 35 % of its health; same-faction NPCs are forgiven.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
+using Longshot.Game.Combat;
 
 namespace Longshot.Game.Enemies;
 
@@ -10,7 +11,7 @@ namespace Longshot.Game.Enemies;
 /// multiplier, passes it to the NPC's <see cref="CharacterDamage"/> with the part's rigid body, and plays the
 /// head-shot sound. Main thread only.
 /// </summary>
-public sealed class LocationDamage : Behaviour
+public sealed class LocationDamage : Behaviour, IHitReceiver
 {
     private const string NoLinkMessage =
         "<color=red>LocationDamage:</color> NPC body part hit without reference to its main AI script component, please set reference in inspector.";
@@ -20,9 +21,6 @@ public sealed class LocationDamage : Behaviour
 
     /// <summary>Factor applied to the player's damage on this part.</summary>
     public float damageMultiplier = 1f;
-
-    /// <summary>Passed on as the hit body's force.</summary>
-    public float damageForce = 2.75f;
 
     /// <summary>Played when the player's shot on this part kills from closer than 15 m; only on parts that count as the head.</summary>
     public AudioClip? headShot;
@@ -48,8 +46,13 @@ public sealed class LocationDamage : Behaviour
         SceneObject.Tag = GameTags.Flesh;
     }
 
+    public Receivers Kind => Receivers.BodyPart;
+
+    /// <summary>Whether the NPC this part belongs to still acts.</summary>
+    public bool Alive => AIComponent is { Enabled: true };
+
     /// <summary>Hurts the NPC through this part: the player's damage times <see cref="damageMultiplier"/>, anyone else's as it is.</summary>
-    public void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, Node? attacker, bool isPlayer, bool isExplosion)
+    public void ApplyDamage(in Hit hit)
     {
         if (AIComponent?.CharacterDamageComponent is not { } character)
         {
@@ -57,15 +60,15 @@ public sealed class LocationDamage : Behaviour
             return;
         }
 
-        if (!isPlayer)
+        if (!hit.Source.ByPlayer)
         {
-            character.ApplyDamage(damage, attackDir, attackerPos, attacker, false, isExplosion, thisRigidBody, damageForce);
+            character.ApplyDamage(hit, thisRigidBody);
             return;
         }
 
-        character.ApplyDamage(damage * damageMultiplier, attackDir, attackerPos, attacker, true, isExplosion, thisRigidBody, damageForce);
-        if (headShot is not null && !headShotState && character.hitPoints <= 0f && !isExplosion
-            && Vector3.Distance(Node.Position, attackerPos) < 15f)
+        character.ApplyDamage(hit with { Amount = hit.Amount * damageMultiplier }, thisRigidBody);
+        if (headShot is not null && !headShotState && character.hitPoints <= 0f && !hit.Source.Explosion
+            && Vector3.Distance(Node.Position, hit.Origin) < 15f)
         {
             NpcSounds.PlayAt(headShot, Node.Position, 0.6f, 0f);
             headShotState = true;

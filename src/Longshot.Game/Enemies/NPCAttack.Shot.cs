@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
+using Longshot.Game.Combat;
 
 namespace Longshot.Game.Enemies;
 
@@ -62,39 +63,10 @@ public sealed partial class NPCAttack
 
     private void Hurt(RaycastHit hit, AI ai)
     {
-        if (hit.RigidBody is { IsKinematic: false } body)
-        {
-            body.AddForceAtPosition(targetDir * force / (Clock.FixedDeltaTime * 100f), hit.Point);
-        }
-
         damageAmt = Random.Range(damage, 2f * damage) * difficulty.Damage;
-        var victim = hit.Collider.SceneObject;
-        switch (victim.Layer)
-        {
-            case GameLayers.Player:
-            case GameLayers.PlayerParts:
-                if (ai.player is { } player)
-                {
-                    if (hit.Collider == player.LeanCollider)
-                    {
-                        player.ApplyDamage(damageAmt, null, false);
-                    }
-                    else if (victim.Node.IsChildOf(player.Node))
-                    {
-                        player.ApplyDamage(damageAmt, Node, isMeleeAttack);
-                    }
-                }
-
-                break;
-            case GameLayers.EnemyBody:
-                victim.GetComponent<CharacterDamage>()?.ApplyDamage(damageAmt, Vector3.Zero, Node.Position, Node, false, false, null, 0f);
-                victim.GetComponent<LocationDamage>()?.ApplyDamage(damageAmt, Vector3.Zero, Node.Position, Node, false, false);
-                break;
-            case GameLayers.World:
-                // Breakables, explosives and mines each take the shot through their own ApplyDamage(float).
-                victim.SendMessage("ApplyDamage", damageAmt, SendOptions.DontRequireReceiver);
-                break;
-        }
+        var source = isMeleeAttack ? DamageSource.EnemyMelee : DamageSource.EnemyShot;
+        var shot = new Hit(damageAmt, targetDir, Node.Position, Node, source) { Force = force };
+        DamageRouter.Deliver(shot, hit.Collider, hit.Point, ai.player);
     }
 
     private void PlayGunshot()

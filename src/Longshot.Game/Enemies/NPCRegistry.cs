@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Game.Combat;
 
 namespace Longshot.Game.Enemies;
 

@@ -1,4 +1,5 @@
 using Longshot.Engine.Scenes;
+using Longshot.Game.Combat;
 
 namespace Longshot.Game.Enemies;
 

@@ -1,5 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
+using Longshot.Game.Combat;
 using Longshot.Game.Player.Character;
 using Longshot.Game.Player.Weapons;
 

@@ -3,6 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Rendering.Particles;
+using Longshot.Game.Combat;
 
 namespace Longshot.Game.World;
 
@@ -10,7 +11,7 @@ namespace Longshot.Game.World;
 /// A prop (a crate, a pane of glass, a stack of bottles) that shatters once it has taken enough damage: its pieces
 /// burst out, fall and fade, the prop is hidden and stops blocking, and it is removed once the last piece is gone.
 /// </summary>
-public sealed class BreakableObject : Behaviour
+public sealed class BreakableObject : Behaviour, IHitReceiver
 {
     public float hitPoints = 150f;
 
@@ -28,6 +29,10 @@ public sealed class BreakableObject : Behaviour
         breakParticles ??= GetComponentInChildren<ParticleSystem>();
         meshRenderer = GetComponent<MeshRenderer>();
     }
+
+    public Receivers Kind => Receivers.Breakable;
+
+    public void ApplyDamage(in Hit hit) => ApplyDamage(hit.Amount);
 
     /// <summary>Lowers the hit points; at 0 or below the prop breaks, once.</summary>
     public void ApplyDamage(float damage)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
-using Longshot.Game.Enemies;
+using Longshot.Game.Combat;
 using Longshot.Game.Player.Character;
 
 namespace Longshot.Game.World;
@@ -31,9 +31,6 @@ public sealed class DamageZone : Behaviour
             damageTime = now + delay;
         }
 
-        if (other.Layer == GameLayers.EnemyBody && other.GetComponent<LocationDamage>() is { } part)
-        {
-            part.ApplyDamage(NpcDamage, Vector3.Zero, Node.Position, null, false, false);
-        }
+        DamageRouter.Deliver(new Hit(NpcDamage, Vector3.Zero, Node.Position, null, DamageSource.Hazard), other, Node.Position);
     }
 }

@@ -1,14 +1,17 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
-using Longshot.Game.Enemies;
-using Longshot.Game.Player.Character;
+using Longshot.Game.Combat;
 
 namespace Longshot.Game.World;
 
-public sealed partial class ExplosiveObject
+public sealed partial class ExplosiveObject : IHitReceiver
 {
-    /// <summary>Damages and pushes every collider in reach that the blast can see, by the layer it is on.</summary>
+    public Receivers Kind => Receivers.Explosive;
+
+    public void ApplyDamage(in Hit hit) => ApplyDamage(hit.Amount);
+
+    /// <summary>Damages and pushes every collider in reach that the blast can see.</summary>
     private void Blast(Vector3 position)
     {
         var physics = OptionalService<PhysicsWorld>();
@@ -42,29 +45,8 @@ public sealed partial class ExplosiveObject
                 continue;
             }
 
-            Hurt(collider.SceneObject, position);
-
-            hitRigidbody = collider.AttachedRigidBody;
-            hitRigidbody?.AddExplosionForce(blastForce * hitRigidbody.Mass, position, radius, 3f, ForceMode.Impulse);
-        }
-    }
-
-    /// <summary>The blast's damage on one victim, by its layer: world objects, the player, or a character's parts.</summary>
-    private void Hurt(SceneObject victim, Vector3 position)
-    {
-        switch (victim.Layer)
-        {
-            // Crates and glass sit on the breakable layer; a blast shatters them as it sets off barrels and mines.
-            case GameLayers.World or GameLayers.Breakable:
-                WorldDamage.Apply(victim, explosionDamageAmt);
-                break;
-            case GameLayers.Player:
-                victim.GetComponent<FPSPlayer>()?.ApplyDamage(explosionDamageAmt, null, false);
-                break;
-            case GameLayers.EnemyBody:
-                victim.GetComponent<CharacterDamage>()?.ApplyDamage(explosionDamageAmt, Vector3.Zero, position, Node, false, true, null, 0f);
-                victim.GetComponent<LocationDamage>()?.ApplyDamage(explosionDamageAmt, Vector3.Zero, position, Node, false, true);
-                break;
+            var blast = new Hit(explosionDamageAmt, Vector3.Zero, position, Node, DamageSource.BarrelBlast) { Force = blastForce, Radius = radius };
+            DamageRouter.Deliver(blast, collider, hit.Point);
         }
     }
 }

@@ -38,7 +38,6 @@ public sealed partial class ExplosiveObject : Behaviour
     public int objectPoolIndex;
     public AudioSource? aSource;
     public Collider? hitCollider;
-    public RigidBody? hitRigidbody;
 
     /// <summary>The blast's look: its particle systems burst where the object stood.</summary>
     public SceneObject? explosionObj;

@@ -1,13 +1,16 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
-using Longshot.Game.Enemies;
-using Longshot.Game.Player.Character;
+using Longshot.Game.Combat;
 
 namespace Longshot.Game.World;
 
-public sealed partial class MineExplosion
+public sealed partial class MineExplosion : IHitReceiver
 {
+    public Receivers Kind => Receivers.Mine;
+
+    public void ApplyDamage(in Hit hit) => ApplyDamage(hit.Amount);
+
     private IEnumerator<Wait> Detonate()
     {
         if (triggered)
@@ -60,11 +63,8 @@ public sealed partial class MineExplosion
                 continue;
             }
 
-            Hurt(victim, position);
-            if (collider.AttachedRigidBody is { } body)
-            {
-                body.AddExplosionForce(blastForce * body.Mass, position, radius, 3f, ForceMode.Impulse);
-            }
+            var blast = new Hit(explosionDamage, Vector3.Zero, position, null, DamageSource.MineBlast) { Force = blastForce, Radius = radius };
+            DamageRouter.Deliver(blast, collider, position);
         }
     }
 
@@ -93,22 +93,5 @@ public sealed partial class MineExplosion
         }
 
         return first == own;
-    }
-
-    private void Hurt(Engine.Core.SceneObject victim, Vector3 position)
-    {
-        switch (victim.Layer)
-        {
-            case GameLayers.EnemyBody:
-                victim.GetComponent<CharacterDamage>()?.ApplyDamage(explosionDamage, Vector3.Zero, position, null, false, true, null, 0f);
-                victim.GetComponent<LocationDamage>()?.ApplyDamage(explosionDamage, Vector3.Zero, position, null, false, true);
-                break;
-            case GameLayers.Player:
-                victim.GetComponent<FPSPlayer>()?.ApplyDamage(explosionDamage, null, false);
-                break;
-            default:
-                WorldDamage.Apply(victim, explosionDamage);
-                break;
-        }
     }
 }

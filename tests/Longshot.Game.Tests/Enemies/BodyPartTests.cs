@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Game.Combat;
 using Longshot.Game.Enemies;
 using Longshot.Game.Scenes;
 
@@ -23,7 +24,7 @@ public sealed class BodyPartTests : IDisposable
         world.Run(0.2f);
         var location = ai.objectWithAnims!.Find(part)!.SceneObject.GetComponent<LocationDamage>()!;
 
-        location.ApplyDamage(damage, Vector3.UnitZ, new Vector3(0f, 1f, -5f), null, byPlayer, false);
+        location.ApplyDamage(new Hit(damage, Vector3.UnitZ, new Vector3(0f, 1f, -5f), null, byPlayer ? DamageSource.PlayerShot : DamageSource.EnemyShot));
 
         Assert.Equal(left, ai.CharacterDamageComponent!.hitPoints);
     }
@@ -70,5 +71,5 @@ public sealed class BodyPartTests : IDisposable
     }
 
     private static void Hit(CharacterDamage health, AI attacker, float damage) =>
-        health.ApplyDamage(damage, Vector3.Zero, attacker.Node.Position, attacker.Node, false, false, null, 0f);
+        health.ApplyDamage(new Hit(damage, Vector3.Zero, attacker.Node.Position, attacker.Node, DamageSource.EnemyShot));
 }

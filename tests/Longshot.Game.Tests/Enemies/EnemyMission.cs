@@ -3,6 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Navigation;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Scenes;
+using Longshot.Game.Combat;
 using Longshot.Game.Content.Models;
 using Longshot.Game.Content.Sounds;
 using Longshot.Game.Effects;
@@ -46,7 +47,7 @@ public sealed class EnemyMission : TestGame
     public void Shoot(AI soldier, string path, float damage)
     {
         var part = soldier.objectWithAnims!.Find(path)!.SceneObject.GetComponent<LocationDamage>()!;
-        part.ApplyDamage(damage, Vector3.UnitZ, soldier.Node.Position - (Vector3.UnitZ * 5f), null, true, false);
+        part.ApplyDamage(new Hit(damage, Vector3.UnitZ, soldier.Node.Position - (Vector3.UnitZ * 5f), null, DamageSource.PlayerShot));
     }
 
     private sealed class Layout(int spawns, Vector3[] respawns) : ISceneDefinition

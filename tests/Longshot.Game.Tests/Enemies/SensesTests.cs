@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Game.Combat;
 using Longshot.Game.Enemies;
 using shooting;
 
@@ -63,7 +64,7 @@ public sealed class SensesTests : IDisposable
         world.Run(3f);
         Assert.Null(ai.target);
 
-        ai.CharacterDamageComponent!.ApplyDamage(10f, Vector3.Zero, world.Player.Node.Position, null, false, false, null, 0f);
+        ai.CharacterDamageComponent!.ApplyDamage(new Hit(10f, Vector3.Zero, world.Player.Node.Position, null, DamageSource.EnemyShot));
         world.Run(0.4f);
 
         Assert.Equal(6f * ai.attackRange, ai.attackRangeAmt);
@@ -77,7 +78,7 @@ public sealed class SensesTests : IDisposable
         var ai = world.Spawn(Vector3.Zero, a => a.standWatch = true);
         world.Player.Node.Position = new Vector3(0f, 1f, -400f);
         world.Run(1.5f);
-        ai.CharacterDamageComponent!.ApplyDamage(10f, Vector3.Zero, Vector3.Zero, null, false, false, null, 0f);
+        ai.CharacterDamageComponent!.ApplyDamage(new Hit(10f, Vector3.Zero, Vector3.Zero, null, DamageSource.EnemyShot));
         world.Run(0.4f);
         Assert.Equal(6f * ai.attackRange, ai.attackRangeAmt);
 

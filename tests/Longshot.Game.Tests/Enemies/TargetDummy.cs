@@ -1,6 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
-using Longshot.Game.Enemies;
+using Longshot.Game.Combat;
 
 namespace Longshot.Game.Tests.Enemies;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Input;
+using Longshot.Game.Combat;
 using Longshot.Game.Enemies;
 using Longshot.Game.Levels;
 using Longshot.Game.Mission;
@@ -110,7 +111,7 @@ public sealed class MissionSceneTests
             }
 
             var from = soldier.Node.Position - player.Position;
-            soldier.ApplyDamage(1000f, Vector3.Normalize(from), player.Position, player, isPlayer: true, isExplosion: false, hitBody: null, bodyForce: 0f);
+            soldier.ApplyDamage(new Hit(1000f, Vector3.Normalize(from), player.Position, player, DamageSource.PlayerShot));
             count--;
         }
     }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
+using Longshot.Game.Combat;
 using Longshot.Game.Effects;
-using Longshot.Game.Enemies;
 using Longshot.Game.World;
 
 namespace Longshot.Game.Player.Weapons;
@@ -83,10 +83,10 @@ public sealed partial class WeaponBehavior
             return;
         }
 
-        HitObject(hit, weaponLookDirection + direction, false);
+        HitObject(hit, weaponLookDirection + direction);
         if (hit.Collider.CompareTag(GameTags.Water) && physics!.Raycast(new Ray(hit.Point, direction), out var below, range, liquidMask))
         {
-            HitObject(below, weaponLookDirection + direction, true);
+            HitObject(below, weaponLookDirection + direction);
         }
     }
 
@@ -96,7 +96,7 @@ public sealed partial class WeaponBehavior
         var ray = new Ray(camera.Position, camera.Forward);
         if (physics!.SphereCast(ray, 0.5f, out var hit, rangeAmt, bulletMask) || physics.Raycast(ray, out hit, rangeAmt, bulletMask))
         {
-            HitObject(hit, camera.Forward, false);
+            HitObject(hit, camera.Forward);
         }
     }
 
@@ -151,41 +151,15 @@ public sealed partial class WeaponBehavior
         return frame.TransformDirection(local);
     }
 
-    /// <summary>Applies one hit: a push to a falling body, then damage by the layer of what was struck. No fall-off with distance.</summary>
-    public void HitObject(RaycastHit hit, Vector3 directionArg, bool isSecondCast)
+    /// <summary>Applies one hit: the impact's effects, then the push and the damage of the player's shot. No fall-off with distance.</summary>
+    public void HitObject(RaycastHit hit, Vector3 directionArg)
     {
-        if (hit.RigidBody is { UseGravity: true } body)
-        {
-            body.AddForceAtPosition(directionArg * (force / (Clock.FixedDeltaTime * 100f)), hit.Point);
-        }
-
         damageAmt = meleeActive ? offhandMeleeDamage : damage;
         weaponEffects?.Impact(hit, directionArg);
-        var target = hit.Collider.SceneObject;
-        var attackerPos = (mainCamTransform ?? Node).Position;
-        switch (target.Layer)
+        var shot = new Hit(damageAmt, directionArg, (mainCamTransform ?? Node).Position, Node, DamageSource.PlayerShot) { Force = force };
+        if (DamageRouter.Deliver(shot, hit.Collider, hit.Point) > 0)
         {
-            case GameLayers.EnemyBody:
-                if (target.GetComponent<CharacterDamage>() is { } character && target.GetComponent<AI>() is { Enabled: true })
-                {
-                    character.ApplyDamage(damageAmt, directionArg, attackerPos, Node, true, false, null, 0f);
-                    PlayerWeaponsComponent!.NotifyHit();
-                }
-
-                if (target.GetComponent<LocationDamage>() is { AIComponent.Enabled: true } part)
-                {
-                    part.ApplyDamage(damageAmt, directionArg, attackerPos, Node, true, false);
-                    PlayerWeaponsComponent!.NotifyHit();
-                }
-
-                break;
-            case GameLayers.World or GameLayers.Breakable:
-                if (WorldDamage.Apply(target, damageAmt))
-                {
-                    PlayerWeaponsComponent!.NotifyHit();
-                }
-
-                break;
+            PlayerWeaponsComponent!.NotifyHit();
         }
     }
 

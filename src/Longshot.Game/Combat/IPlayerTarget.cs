@@ -1,7 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 
-namespace Longshot.Game.Enemies;
+namespace Longshot.Game.Combat;
 
 /// <summary>
 /// What the enemies read from the player and do to it: where it is, how it stands, leans and moves, what its weapon
