@@ -1,14 +1,10 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Input;
-using Longshot.Engine.Navigation;
-using Longshot.Engine.Physics;
 using Longshot.Engine.Scenes;
-using Longshot.Game.Enemies;
-using Longshot.Game.Hud.Minimap;
+using Longshot.Game.Autoplay.Bot;
 using Longshot.Game.Mission;
-using Longshot.Game.Player.Character;
-using Longshot.Game.Player.Weapons;
+using static Longshot.Game.Autoplay.Bot.BotScene;
 
 namespace Longshot.Game.Autoplay;
 
@@ -18,19 +14,41 @@ namespace Longshot.Game.Autoplay;
 /// at the start of the next frame. It draws on a random source of its own, so that the game's stays as it would be
 /// under a person's hands and a recording of its controls plays back the same. Main thread only.
 /// </summary>
-public sealed partial class AutoplayBot : IRuntimeSystem
+/// <remarks>
+/// Its choice each frame: fight the nearest enemy in range that it has reacted to, else turn to a hit from out of view,
+/// else shoot a mine in its way, else go after the nearest enemy it knows of, else look round the level; and keep the
+/// weapon fed. What it knows and how it moves live in its parts; this class only chooses between them.
+/// </remarks>
+public sealed class AutoplayBot : IRuntimeSystem
 {
+    /// <summary>
+    /// Nearer than this a soldier in sight is fought; farther, a moving gun's spread wastes the rounds and the shots
+    /// only bring him on with a long sight, so the bot walks up to him first. About the range at which soldiers see.
+    /// </summary>
+    private const float EngageRange = 30f;
+
+    /// <summary>
+    /// A soldier fought this recently is fought on this much beyond the range, so that a step back from a group does
+    /// not turn the fight into a walk up to them and back.
+    /// </summary>
+    private const float FightSlack = 10f;
+    private const float FightMemorySeconds = 2f;
+
     private readonly Runtime runtime;
-    private readonly GameRandom random;
-    private GameHudController? hud;
-    private FPSPlayer? player;
-    private Node? view;
-    private PhysicsWorld? physics;
-    private Navigation? navigation;
-    private MapCanvasController? radar;
-    private NPCRegistry? registry;
-    private PlayerWeapons? inventory;
+    private readonly BotScene scene;
+    private readonly DeadlyPlaces deadly = new();
+    private readonly BotSenses senses;
+    private readonly BotAim aim;
+    private readonly BotMoves moves;
+    private readonly HitMemory hits;
+    private readonly MineWatch mines;
+    private readonly Explorer explorer;
+    private readonly FloorSearch floors;
+    private readonly LeadFollower leads;
+    private readonly BotTactics tactics;
+    private readonly WeaponCare weapons;
     private bool wasPlaying;
+    private float lastThink;
 
     /// <param name="seed">Seeds the bot's own choices (reaction times, aim error); the game's random source is not touched.</param>
     public AutoplayBot(Runtime runtime, ScriptedInputDevice device, int seed)
@@ -38,27 +56,39 @@ public sealed partial class AutoplayBot : IRuntimeSystem
         ArgumentNullException.ThrowIfNull(runtime);
         this.runtime = runtime;
         Device = device ?? throw new ArgumentNullException(nameof(device));
-        random = new GameRandom(seed);
+        var random = new GameRandom(seed);
+        var skill = new BotSkill();
+        scene = new BotScene(runtime);
+        senses = new BotSenses(scene, skill, random);
+        aim = new BotAim(scene, device, skill, senses);
+        moves = new BotMoves(scene, device, random, deadly, aim);
+        hits = new HitMemory(scene);
+        mines = new MineWatch(scene, device, skill, senses, aim, moves);
+        explorer = new Explorer(scene, moves);
+        floors = new FloorSearch(scene);
+        leads = new LeadFollower(scene, senses, aim, moves, floors);
+        tactics = new BotTactics(scene, device, senses, moves);
+        weapons = new WeaponCare(scene, device);
     }
 
     /// <summary>The device the bot's hands are on.</summary>
     public ScriptedInputDevice Device { get; }
 
     /// <summary>The mission controller of the scene being played, or null outside a mission.</summary>
-    public GameHudController? Mission => hud is { IsDestroyed: false } ? hud : null;
+    public GameHudController? Mission => scene.Mission;
 
     // A bot plays one scene (its seat makes a new one for the next), but the hands it inherits may still hold keys.
     void IRuntimeSystem.SceneActivated(Scene scene) => Device.ReleaseAll();
 
     void IRuntimeSystem.EndFrame()
     {
-        if (!Bind())
+        if (!scene.Bind())
         {
             Device.ReleaseAll();
             return;
         }
 
-        var playing = hud!.Outcome == MissionOutcome.Playing && player!.hitPoints > 0f && runtime.Clock.TimeScale > 0f;
+        var playing = scene.Hud.Outcome == MissionOutcome.Playing && scene.Player.hitPoints > 0f && runtime.Clock.TimeScale > 0f;
         if (!playing)
         {
             if (wasPlaying)
@@ -77,44 +107,119 @@ public sealed partial class AutoplayBot : IRuntimeSystem
         }
 
         var now = runtime.Clock.Time;
-        Look(now);
+        senses.Look(now);
         Decide(now);
-        KeepOffMines();
+        if (moves.TakeGivenUp(out var goal))
+        {
+            GiveUp(goal, now);
+        }
+
+        mines.KeepOff();
     }
 
-    /// <summary>Finds the mission's controller, the player and the tools of the scene once it is in play.</summary>
-    private bool Bind()
+    /// <summary>Learns the mission's level as play begins (or goes on after a pause): its ambushes, deadly places, mines and the points to look round.</summary>
+    private void BeginMission()
     {
-        if (hud is null)
+        explorer.Begin();
+        deadly.Note(runtime.Scenes);
+        moves.Begin();
+        leads.Begin();
+        floors.Begin();
+        tactics.Begin(clearSince: lastThink);
+        hits.Begin();
+        mines.Begin();
+        explorer.LayOut();
+    }
+
+    private void Decide(float now)
+    {
+        var dt = MathF.Max(now - lastThink, 0f);
+        lastThink = now;
+        var me = scene.Player.Node.Position;
+        weapons.KeepFed(now);
+        hits.Feel(now);
+        mines.Spot(me);
+
+        var target = NearestFoe(me, now);
+        if (target >= 0 && hits.FromOutOfView(now, Flat(senses.ContactAt(target).Position - me).Length()))
         {
-            hud = runtime.Scenes.FindObjectOfType<GameHudController>();
-            if (hud is null)
+            aim.ReleaseTrigger();
+            TurnToHit(now);
+            return;
+        }
+
+        if (target >= 0)
+        {
+            ref var c = ref senses.ContactAt(target);
+            c.Fought(now);
+            if (aim.Engage(ref c, now, dt))
             {
-                return false;
+                tactics.NoteClear(now);
+            }
+
+            tactics.FightMove(me, c.Position, now);
+            return;
+        }
+
+        aim.ReleaseTrigger();
+        Device.SetMouseButton(MouseButton.Right, false);
+        tactics.NoteClear(now);
+        if (TurnToHit(now) || mines.Shoot(me, now))
+        {
+            return;
+        }
+
+        tactics.LayTrail(me);
+        if (tactics.WaitsToHeal())
+        {
+            moves.Stop();
+            return;
+        }
+
+        if (!leads.Follow(me, now))
+        {
+            explorer.Explore(me, now);
+        }
+    }
+
+    /// <summary>The nearest soldier in sight that is in range (farther for one being fought), or that the bot can get no nearer to from where it stands.</summary>
+    private int NearestFoe(Vector3 me, float now)
+    {
+        var best = -1;
+        var bestDistance = float.PositiveInfinity;
+        for (var i = 0; i < senses.ContactCount; i++)
+        {
+            ref var c = ref senses.ContactAt(i);
+            var d = Vector3.Distance(c.Position, me);
+            var reach = now - c.FoughtAt < FightMemorySeconds ? EngageRange + FightSlack : EngageRange;
+            if (c.Visible && d < bestDistance && (d <= reach || Flat(c.ShootFrom - me).Length() < LeadFollower.ShootFromReach))
+            {
+                best = i;
+                bestDistance = d;
             }
         }
 
-        if (hud.IsDestroyed || !hud.IsActiveAndEnabled)
+        return best;
+    }
+
+    /// <summary>Stands and turns to face where the last hit came from, while that is recent; false when there is none.</summary>
+    private bool TurnToHit(float now)
+    {
+        if (!hits.Recent(now))
         {
             return false;
         }
 
-        player ??= hud.FPSPlayerComponent;
-        if (view is null)
-        {
-            if (runtime.Scenes.FindWithTag(Engine.Rendering.Camera.MainCameraTag) is not { } camera)
-            {
-                return false;
-            }
+        aim.TurnTowards(hits.Whence());
+        moves.Stop();
+        return true;
+    }
 
-            view = camera.Node;
-        }
-
-        physics ??= runtime.Services.Get<PhysicsWorld>();
-        navigation ??= runtime.Services.Get<Navigation>();
-        radar ??= runtime.Services.Find<MapCanvasController>();
-        registry ??= runtime.Scenes.Find(AI.ManagerName)?.GetComponent<NPCRegistry>();
-        inventory ??= player?.weaponObj?.GetComponentInChildren<PlayerWeapons>();
-        return player is not null;
+    /// <summary>The goal the bot was stuck on is dropped by every part that led it there, and the radar left alone a while.</summary>
+    private void GiveUp(Vector3 goal, float now)
+    {
+        explorer.GiveUp(goal);
+        senses.GiveUpAround(goal, BotMoves.GoalMoved * 2f, scene.Player.Node.Position);
+        leads.IgnoreRadar(now);
     }
 }

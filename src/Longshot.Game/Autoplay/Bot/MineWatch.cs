@@ -2,15 +2,16 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Game.World;
+using static Longshot.Game.Autoplay.Bot.BotScene;
 
-namespace Longshot.Game.Autoplay;
+namespace Longshot.Game.Autoplay.Bot;
 
 /// <summary>
 /// Mines on the ground, as a player deals with them: each one that comes into view is remembered; one in view and near
 /// enough to hit is shot from where the bot stands, out of reach of its blast, before the bot walks on; and a step
 /// towards a remembered one close by, as when backing off in a fight, is turned into a step away from it.
 /// </summary>
-public sealed partial class AutoplayBot
+internal sealed class MineWatch(BotScene scene, ScriptedInputDevice device, BotSkill skill, BotSenses senses, BotAim aim, BotMoves moves)
 {
     /// <summary>A mine is shot from no farther than this, where the gun's spread still meets its small casing.</summary>
     private const float MineShotRange = 12f;
@@ -38,11 +39,12 @@ public sealed partial class AutoplayBot
     private Vector3 lastPosition;
     private int avoidedMine = -1;
 
-    private void FindMines()
+    /// <summary>Finds the mission's mines, none of them seen yet; runs once as play begins.</summary>
+    public void Begin()
     {
         mines.Clear();
         minesSeen.Clear();
-        foreach (var mine in runtime.Scenes.FindObjectsOfType<MineExplosion>())
+        foreach (var mine in scene.Runtime.Scenes.FindObjectsOfType<MineExplosion>())
         {
             if (!mine.isRadiusCollider)
             {
@@ -51,23 +53,23 @@ public sealed partial class AutoplayBot
             }
         }
 
-        lastPosition = player!.Node.Position;
+        lastPosition = scene.Player.Node.Position;
         avoidedMine = -1;
     }
 
     private static bool IsLive(MineExplosion mine) => !mine.IsDestroyed && mine.meshRenderer is { Enabled: true };
 
     /// <summary>Remembers the mines that are in view now.</summary>
-    private void SpotMines(Vector3 me)
+    public void Spot(Vector3 me)
     {
-        var eye = view!.Position;
-        var facing = view.Forward;
-        var cosHalf = MathF.Cos(ViewHalfAngle * MathX.Deg2Rad);
+        var eye = scene.View.Position;
+        var facing = scene.View.Forward;
+        var cosHalf = MathF.Cos(BotSenses.ViewHalfAngle * MathX.Deg2Rad);
         for (var i = 0; i < mines.Count; i++)
         {
             var mine = mines[i];
             var top = mine.Node.Position + new Vector3(0f, MineTop, 0f);
-            if (!minesSeen[i] && IsLive(mine) && Flat(top - me).Length() < MineSightRange && InSight(eye, facing, cosHalf, mine.Node, top))
+            if (!minesSeen[i] && IsLive(mine) && Flat(top - me).Length() < MineSightRange && senses.InSight(eye, facing, cosHalf, mine.Node, top))
             {
                 minesSeen[i] = true;
             }
@@ -79,16 +81,26 @@ public sealed partial class AutoplayBot
     /// away instead, and goes on stepping away until it has room again, so that a way across the mine does not
     /// draw it back at once.
     /// </summary>
-    private void KeepOffMines()
+    public void KeepOff()
     {
-        var me = player!.Node.Position;
+        var me = scene.Player.Node.Position;
         var step = Flat(me - lastPosition);
         lastPosition = me;
-        if (!wantedToMove)
+        if (!moves.WantedToMove)
         {
             return;
         }
 
+        avoidedMine = MineInTheWay(me, step);
+        if (avoidedMine >= 0)
+        {
+            moves.SteerAlong(-Flat(mines[avoidedMine].Node.Position - me), sprint: false);
+        }
+    }
+
+    /// <summary>The remembered mine the last <paramref name="step"/> went towards close by, or the one still being stepped away from; -1 for none.</summary>
+    private int MineInTheWay(Vector3 me, Vector3 step)
+    {
         for (var i = 0; i < mines.Count; i++)
         {
             var to = Flat(mines[i].Node.Position - me);
@@ -96,21 +108,36 @@ public sealed partial class AutoplayBot
             var near = i == avoidedMine ? d < MineRoom : d < MineKeepOff && Vector3.Dot(step, to) > 0f;
             if (minesSeen[i] && IsLive(mines[i]) && near)
             {
-                avoidedMine = i;
-                SteerAlong(-to, sprint: false);
-                return;
+                return i;
             }
         }
 
-        avoidedMine = -1;
+        return -1;
     }
 
     /// <summary>Aims at the nearest mine in view within shooting range and fires when the crosshair is on it; false when there is none.</summary>
-    private bool ShootMine(Vector3 me, float now)
+    public bool Shoot(Vector3 me, float now)
     {
-        var eye = view!.Position;
-        var facing = view.Forward;
-        var cosHalf = MathF.Cos(ViewHalfAngle * MathX.Deg2Rad);
+        if (MineToShoot(me) is not { } target)
+        {
+            return false;
+        }
+
+        moves.Stop();
+        device.SetMouseButton(MouseButton.Right, true);
+        var point = target.Node.Position;
+        var off = aim.TurnTowards(point);
+        var tolerance = MathF.Atan2(MineRadius, Vector3.Distance(scene.View.Position, point)) * MathX.Rad2Deg;
+        aim.Trigger(off <= tolerance && senses.LineMeets(target.Node), now, skill.LongBurstSeconds);
+        return true;
+    }
+
+    /// <summary>The nearest live mine in view that is near enough to hit and far enough to be safe from; null for none.</summary>
+    private MineExplosion? MineToShoot(Vector3 me)
+    {
+        var eye = scene.View.Position;
+        var facing = scene.View.Forward;
+        var cosHalf = MathF.Cos(BotSenses.ViewHalfAngle * MathX.Deg2Rad);
         MineExplosion? target = null;
         var nearest = MineShotRange;
         for (var i = 0; i < mines.Count; i++)
@@ -123,41 +150,13 @@ public sealed partial class AutoplayBot
 
             var at = mine.Node.Position;
             var d = Flat(at - me).Length();
-            if (d < nearest && d > MineBlastReach && InSight(eye, facing, cosHalf, mine.Node, at))
+            if (d < nearest && d > MineBlastReach && senses.InSight(eye, facing, cosHalf, mine.Node, at))
             {
                 target = mine;
                 nearest = d;
             }
         }
 
-        if (target is null)
-        {
-            return false;
-        }
-
-        SetMove(false, false, false, false, false);
-        Device.SetMouseButton(MouseButton.Right, true);
-        var point = target.Node.Position;
-        var off = TurnTowards(point);
-        var tolerance = MathF.Atan2(MineRadius, Vector3.Distance(eye, point)) * MathX.Rad2Deg;
-        Trigger(off <= tolerance && LineMeets(target.Node), now, LongBurstSeconds);
-        return true;
+        return target;
     }
-
-    /// <summary>Whether <paramref name="point"/> on <paramref name="node"/> is inside the view and nothing stands between.</summary>
-    private bool InSight(Vector3 eye, Vector3 facing, float cosHalf, Node node, Vector3 point)
-    {
-        var to = point - eye;
-        var distance = to.Length();
-        if (distance < 1e-3f || Vector3.Dot(to / distance, facing) < cosHalf)
-        {
-            return false;
-        }
-
-        return physics!.Raycast(new Ray(eye, to / distance), out var hit, distance + 0.5f, SightMask) && hit.Node.IsChildOf(node);
-    }
-
-    /// <summary>Whether the line from the eye along the crosshair meets <paramref name="node"/> before anything else.</summary>
-    private bool LineMeets(Node node) =>
-        physics!.Raycast(new Ray(view!.Position, view.Forward), out var hit, SightRange, SightMask) && hit.Node.IsChildOf(node);
 }

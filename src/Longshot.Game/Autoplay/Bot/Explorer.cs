@@ -1,54 +1,50 @@
 using System.Numerics;
 using Longshot.Engine.Navigation;
 using Longshot.Game.World;
+using static Longshot.Game.Autoplay.Bot.BotScene;
 
-namespace Longshot.Game.Autoplay;
+namespace Longshot.Game.Autoplay.Bot;
 
 /// <summary>
 /// Looking round the level when nothing shows: first the places where the level hides men until someone walks in,
 /// then points spread over the walkable floor that can be reached from the start, visited nearest first; a point
 /// counts as seen once the player has been near enough for the radar to cover it.
 /// </summary>
-public sealed partial class AutoplayBot
+internal sealed class Explorer(BotScene scene, BotMoves moves)
 {
+    /// <summary>How far a point may lie above or below the player and still count as covered.</summary>
+    public const float CoverHeight = 2.5f;
+
     private const float ExploreSpacing = 10f;
 
     /// <summary>A point this near the player is covered by the radar's inner range.</summary>
     private const float CoverRange = 18f;
 
-    /// <summary>How far a point may lie above or below the player and still count as covered.</summary>
-    private const float CoverHeight = 2.5f;
-
     /// <summary>Heights above the start at which the floor is looked for, so that upper floors and roofs are gone round too.</summary>
     private static readonly float[] FloorHeights = [0f, 3.5f, 7f, 10.5f];
-
-    private const float IgnoreRadarSeconds = 6f;
 
     private readonly List<Vector3> exploreGoals = [];
     private readonly List<bool> explored = [];
     private readonly List<MonsterTrigger> ambushes = [];
-    private float ignoreRadarUntil;
 
-    /// <summary>Lays out the points to look round from the mission's start; runs once as play begins.</summary>
-    private void BeginMission()
+    /// <summary>Notes the places men lie in wait; runs once as play begins, before <see cref="LayOut"/>.</summary>
+    public void Begin()
     {
         exploreGoals.Clear();
         explored.Clear();
         ambushes.Clear();
-        ambushes.AddRange(runtime.Scenes.FindObjectsOfType<MonsterTrigger>());
-        NoteHazards();
-        stuckChecks = 0;
-        ignoreRadarUntil = 0f;
-        backOffUntil = 0f;
-        floorSearchAt = new Vector3(float.NaN);
-        pathAt = float.NegativeInfinity;
-        BeginTactics();
-        if (navigation?.Mesh is not { } mesh)
+        ambushes.AddRange(scene.Runtime.Scenes.FindObjectsOfType<MonsterTrigger>());
+    }
+
+    /// <summary>Lays out the points to look round from the mission's start.</summary>
+    public void LayOut()
+    {
+        if (scene.Navigation?.Mesh is not { } mesh)
         {
             return;
         }
 
-        var me = player!.Node.Position;
+        var me = scene.Player.Node.Position;
         var size = mesh.Settings.TileCells * mesh.Settings.CellSize;
         var probe = new NavPath();
         for (var z = mesh.OriginZ; z < mesh.OriginZ + (mesh.TilesZ * size); z += ExploreSpacing)
@@ -59,7 +55,7 @@ public sealed partial class AutoplayBot
                 {
                     if (mesh.SamplePosition(new Vector3(x, me.Y + height, z), CoverHeight, out var hit)
                         && !IsGoal(hit.Position)
-                        && mesh.CalculatePath(Feet(me), hit.Position, probe) && probe.Status == NavPathStatus.Complete)
+                        && mesh.CalculatePath(scene.Feet(me), hit.Position, probe) && probe.Status == NavPathStatus.Complete)
                     {
                         exploreGoals.Add(hit.Position);
                         explored.Add(false);
@@ -82,13 +78,29 @@ public sealed partial class AutoplayBot
         return false;
     }
 
-    private void Explore(Vector3 me, float now)
+    /// <summary>Runs to the next place to look at, or stands when every point has been covered (and starts again).</summary>
+    public void Explore(Vector3 me, float now)
+    {
+        if (NextGoal(me) is { } goal)
+        {
+            moves.Travel(me, goal, now, sprint: true);
+        }
+        else
+        {
+            moves.Stop();
+        }
+    }
+
+    /// <summary>
+    /// The nearest ambush, else the nearest point not yet covered, marking those the player covers now; null when all
+    /// are covered, which marks them all to be looked at again, as an enemy may have walked into ground already covered.
+    /// </summary>
+    private Vector3? NextGoal(Vector3 me)
     {
         // A player who has played the mission knows where men lie in wait until someone walks in: he walks in.
         if (NearestAmbush(me) is { } ambush)
         {
-            Travel(me, ambush, now, sprint: true);
-            return;
+            return ambush;
         }
 
         var best = -1;
@@ -116,17 +128,15 @@ public sealed partial class AutoplayBot
 
         if (best < 0)
         {
-            // All looked at: look again, as an enemy may have walked into ground already covered.
             for (var i = 0; i < explored.Count; i++)
             {
                 explored[i] = false;
             }
 
-            SetMove(false, false, false, false, false);
-            return;
+            return null;
         }
 
-        Travel(me, exploreGoals[best], now, sprint: true);
+        return exploreGoals[best];
     }
 
     private Vector3? NearestAmbush(Vector3 me)
@@ -149,12 +159,12 @@ public sealed partial class AutoplayBot
         return best;
     }
 
-    /// <summary>The goal of the way the bot is stuck on is dropped: the point to look at is marked seen, a remembered enemy there forgotten.</summary>
-    private void GiveUpGoal()
+    /// <summary>Drops a goal the bot got stuck on: the points about it count as seen, the ambushes about it as sprung.</summary>
+    public void GiveUp(Vector3 goal)
     {
         for (var i = 0; i < exploreGoals.Count; i++)
         {
-            if (Vector3.Distance(exploreGoals[i], pathGoal) < GoalMoved)
+            if (Vector3.Distance(exploreGoals[i], goal) < BotMoves.GoalMoved)
             {
                 explored[i] = true;
             }
@@ -162,29 +172,10 @@ public sealed partial class AutoplayBot
 
         for (var i = ambushes.Count - 1; i >= 0; i--)
         {
-            if (ambushes[i].IsDestroyed || Vector3.Distance(ambushes[i].Node.Position, pathGoal) < GoalMoved * 2f)
+            if (ambushes[i].IsDestroyed || Vector3.Distance(ambushes[i].Node.Position, goal) < BotMoves.GoalMoved * 2f)
             {
                 ambushes.RemoveAt(i);
             }
         }
-
-        for (var i = 0; i < contactCount; i++)
-        {
-            ref var c = ref contacts[i];
-            if (Vector3.Distance(c.Position, pathGoal) < GoalMoved * 2f)
-            {
-                // One in sight is fought from here; one out of sight is given up.
-                if (c.Visible)
-                {
-                    c.ShootFrom = player!.Node.Position;
-                }
-                else
-                {
-                    c.SeenAt = float.NegativeInfinity;
-                }
-            }
-        }
-
-        ignoreRadarUntil = lastThink + IgnoreRadarSeconds;
     }
 }

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Longshot.Engine.Physics;
+using Longshot.Engine.Scenes;
 using Longshot.Game.World;
+using static Longshot.Game.Autoplay.Bot.BotScene;
 
-namespace Longshot.Game.Autoplay;
+namespace Longshot.Game.Autoplay.Bot;
 
 /// <summary>
 /// The places of the level that kill at once, the foot of a lift and a crusher pit, as a player who has played the
 /// mission knows them: the bot's steps keep out of them even where its way over the floor runs through.
 /// </summary>
-public sealed partial class AutoplayBot
+internal sealed class DeadlyPlaces
 {
     /// <summary>How far the bot keeps from a deadly place: its own width and a little more.</summary>
     private const float HazardMargin = 0.6f;
@@ -22,30 +24,33 @@ public sealed partial class AutoplayBot
     private readonly List<(Vector3 Min, Vector3 Max)> deadly = [];
 
     /// <summary>Notes the deadly places of the mission's scene; runs once as play begins.</summary>
-    private void NoteHazards()
+    public void Note(SceneManager scenes)
     {
         deadly.Clear();
         // A lift's crush zone rides under its floor: the whole shaft is deadly, at whatever height the floor is now.
-        foreach (var crush in runtime.Scenes.FindObjectsOfType<ElevatorCrushCollider>())
+        foreach (var crush in scenes.FindObjectsOfType<ElevatorCrushCollider>())
         {
-            NoteHazard(crush.GetComponent<BoxCollider>(), wholeShaft: true);
+            Note(crush.GetComponent<BoxCollider>(), wholeShaft: true);
         }
 
-        foreach (var drop in runtime.Scenes.FindObjectsOfType<InstantDeathCollider>())
+        foreach (var drop in scenes.FindObjectsOfType<InstantDeathCollider>())
         {
-            NoteHazard(drop.GetComponent<BoxCollider>(), wholeShaft: false);
+            Note(drop.GetComponent<BoxCollider>(), wholeShaft: false);
         }
     }
 
-    private void NoteHazard(BoxCollider? box, bool wholeShaft)
+    private void Note(BoxCollider? box, bool wholeShaft)
     {
-        if (box is null)
+        if (box is not null)
         {
-            return;
+            Note(box.Node.TransformPoint(box.Center), box.Size * box.Node.LossyScale, wholeShaft);
         }
+    }
 
-        var centre = box.Node.TransformPoint(box.Center);
-        var half = (box.Size * box.Node.LossyScale * 0.5f) + new Vector3(HazardMargin, 0f, HazardMargin);
+    /// <summary>Notes a deadly box of <paramref name="size"/> about <paramref name="centre"/>; a shaft is deadly at every height.</summary>
+    public void Note(Vector3 centre, Vector3 size, bool wholeShaft)
+    {
+        var half = (size * 0.5f) + new Vector3(HazardMargin, 0f, HazardMargin);
         var (min, max) = (centre - half, centre + half);
         if (wholeShaft)
         {
@@ -56,7 +61,7 @@ public sealed partial class AutoplayBot
     }
 
     /// <summary>Whether a step from <paramref name="feet"/> along <paramref name="step"/> ends in a deadly place.</summary>
-    private bool StepsIntoHazard(Vector3 feet, Vector3 step)
+    public bool StepsInto(Vector3 feet, Vector3 step)
     {
         var end = feet + step;
         for (var i = 0; i < deadly.Count; i++)
@@ -72,7 +77,7 @@ public sealed partial class AutoplayBot
     }
 
     /// <summary>Whether a deadly place lies within a jump of <paramref name="feet"/>.</summary>
-    private bool NearHazard(Vector3 feet)
+    public bool Near(Vector3 feet)
     {
         for (var i = 0; i < deadly.Count; i++)
         {
@@ -90,7 +95,7 @@ public sealed partial class AutoplayBot
     /// Where to head for <paramref name="next"/> without crossing a deadly place: <paramref name="next"/> itself, or
     /// the corner round the first place the straight line to it crosses, on the shorter side.
     /// </summary>
-    private Vector3 RoundHazards(Vector3 feet, Vector3 next)
+    public Vector3 Round(Vector3 feet, Vector3 next)
     {
         for (var i = 0; i < deadly.Count; i++)
         {

@@ -2,19 +2,21 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Engine.Navigation;
+using static Longshot.Game.Autoplay.Bot.BotScene;
 
-namespace Longshot.Game.Autoplay;
+namespace Longshot.Game.Autoplay.Bot;
 
 /// <summary>
 /// Getting about: a path over the navigation mesh to where the bot wants to be, followed corner by corner with the
 /// move keys pressed as the way lies from where the view faces, and a jump or a new way when it stops making ground.
+/// A goal it stays stuck on is given up, for the bot's other parts to drop at the end of the frame.
 /// </summary>
-public sealed partial class AutoplayBot
+internal sealed class BotMoves(BotScene scene, ScriptedInputDevice device, GameRandom random, DeadlyPlaces deadly, BotAim aim)
 {
-    private const float RepathSeconds = 0.5f;
-
     /// <summary>A goal that moved this far is planned for afresh at once.</summary>
-    private const float GoalMoved = 3f;
+    public const float GoalMoved = 3f;
+
+    private const float RepathSeconds = 0.5f;
 
     /// <summary>How far from a corner counts as at it.</summary>
     private const float CornerReach = 0.7f;
@@ -35,6 +37,9 @@ public sealed partial class AutoplayBot
 
     private const float StuckDistance = 0.5f;
 
+    /// <summary>At this many stuck checks in a row the goal is given up.</summary>
+    private const int StuckChecksToGiveUp = 3;
+
     private readonly NavPath path = new();
     private Vector3 pathGoal = new(float.NaN);
     private float pathAt = float.NegativeInfinity;
@@ -42,12 +47,32 @@ public sealed partial class AutoplayBot
     private Vector3 lastCheckPosition;
     private float lastCheckAt;
     private int stuckChecks;
-    private bool wantedToMove;
     private float backOffUntil;
     private bool backOffRight;
+    private bool goalGivenUp;
+    private Vector3 givenUpGoal;
+
+    /// <summary>Whether the keys pressed last take the player somewhere.</summary>
+    public bool WantedToMove { get; private set; }
+
+    /// <summary>Whether the way planned last ends short of its goal, on floor that goes no nearer.</summary>
+    public bool WayIsPartial => path.Status == NavPathStatus.Partial;
+
+    /// <summary>Starts the mission afresh: no way planned, no step back under way, nothing stuck on.</summary>
+    public void Begin()
+    {
+        stuckChecks = 0;
+        backOffUntil = 0f;
+        pathAt = float.NegativeInfinity;
+    }
 
     /// <summary>Walks (or runs) along the mesh towards <paramref name="goal"/>; with <paramref name="turn"/> the view turns to the way, else the keys follow it from wherever the view faces.</summary>
-    private void Travel(Vector3 me, Vector3 goal, float now, bool sprint, bool turn = true)
+    public void Travel(Vector3 me, Vector3 goal, float now, bool sprint, bool turn = true) => Travel(me, goal, now, sprint, turn, inFight: false);
+
+    /// <summary>Walks towards <paramref name="goal"/> in a fight, with the view left on the soldier.</summary>
+    public void FightTravel(Vector3 me, Vector3 goal, float now) => Travel(me, goal, now, sprint: false, turn: false, inFight: true);
+
+    private void Travel(Vector3 me, Vector3 goal, float now, bool sprint, bool turn, bool inFight)
     {
         if (now - pathAt > RepathSeconds || !(Vector3.Distance(goal, pathGoal) < GoalMoved))
         {
@@ -66,7 +91,7 @@ public sealed partial class AutoplayBot
             corner++;
         }
 
-        var next = RoundHazards(Feet(me), corner < corners.Length ? corners[corner] : goal);
+        var next = deadly.Round(scene.Feet(me), corner < corners.Length ? corners[corner] : goal);
         var way = Flat(next - me);
         if (way.Length() < CornerReach && path.Status == NavPathStatus.Partial)
         {
@@ -78,17 +103,20 @@ public sealed partial class AutoplayBot
 
         if (way.Length() < (corner < corners.Length - 1 ? TightCornerReach : CornerReach))
         {
-            SetMove(false, false, false, false, false);
+            Stop();
             return;
         }
 
         if (turn)
         {
-            TurnTowards(new Vector3(next.X, view!.Position.Y, next.Z));
+            aim.TurnTowards(new Vector3(next.X, scene.View.Position.Y, next.Z));
         }
 
         SteerAlong(way, sprint);
-        WatchForStuck(me, now);
+        if (Stuck(me, now))
+        {
+            GetUnstuck(me, now, inFight);
+        }
     }
 
     /// <summary>
@@ -99,7 +127,7 @@ public sealed partial class AutoplayBot
     private bool CornerPassed(Vector3 me, Vector3 at, Vector3 after)
     {
         var d = Flat(at - me).Length();
-        return d < TightCornerReach || (d < CornerReach && !navigation!.Raycast(Feet(me), after, out _));
+        return d < TightCornerReach || (d < CornerReach && !scene.Navigation!.Raycast(scene.Feet(me), after, out _));
     }
 
     private void Plan(Vector3 me, Vector3 goal, float now)
@@ -108,40 +136,39 @@ public sealed partial class AutoplayBot
         pathGoal = goal;
         corner = 1;
         var target = goal;
-        if (navigation!.SamplePosition(goal, 6f, out var onMesh))
+        var navigation = scene.Navigation!;
+        if (navigation.SamplePosition(goal, 6f, out var onMesh))
         {
             target = onMesh.Position;
         }
 
-        if (!navigation.CalculatePath(Feet(me), target, path) || path.CornerCount < 2)
+        if (!navigation.CalculatePath(scene.Feet(me), target, path) || path.CornerCount < 2)
         {
             path.Clear();
             corner = 0;
         }
     }
 
-    /// <summary>
-    /// Where the player stands: the way starts from the floor under the feet, not from the body's middle, which lies
-    /// nearer the top of a knee-high wall beside him than the ground he is on.
-    /// </summary>
-    private Vector3 Feet(Vector3 me) => me - new Vector3(0f, 0.5f * (player!.FPSWalkerComponent?.capsule.Height ?? 2f), 0f);
+    /// <summary>Whether the way planned goes no nearer than where the player stands (he is on a roof, a wall between).</summary>
+    public bool WayEndsHere(Vector3 me, float within) =>
+        path.Status != NavPathStatus.Complete && (path.CornerCount == 0 || Flat(path.Corners[^1] - me).Length() < within);
 
     /// <summary>
     /// Presses the move keys that take the player along <paramref name="way"/> from where the view faces. The keys go
     /// one of eight ways about the view: the one nearest the way whose floor goes on ahead and that keeps out of the
     /// level's deadly places, so that a player walking at a slant to his view does not step off a pier or a roof.
     /// </summary>
-    private void SteerAlong(Vector3 way, bool sprint)
+    public void SteerAlong(Vector3 way, bool sprint)
     {
-        var facing = MathX.Heading(view!.Forward);
+        var facing = MathX.Heading(scene.View.Forward);
         var relative = MathX.DeltaAngle(facing, MathX.Heading(way));
         var nearest = (int)MathF.Round(relative / 45f);
-        var feet = Feet(player!.Node.Position);
+        var feet = scene.Feet(scene.Player.Node.Position);
         foreach (var turn in (ReadOnlySpan<int>)[0, 1, -1])
         {
             var keys = nearest + turn;
             var step = Step(facing + (keys * 45f));
-            if (!navigation!.Raycast(feet, feet + step, out _) && !StepsIntoHazard(feet, step))
+            if (!scene.Navigation!.Raycast(feet, feet + step, out _) && !deadly.StepsInto(feet, step))
             {
                 PressWay(keys, sprint);
                 return;
@@ -152,14 +179,14 @@ public sealed partial class AutoplayBot
         // or round a deadly place that lies there.
         foreach (var turn in (ReadOnlySpan<int>)[0, 1, -1, 2, -2])
         {
-            if (!StepsIntoHazard(feet, Step(facing + ((nearest + turn) * 45f))))
+            if (!deadly.StepsInto(feet, Step(facing + ((nearest + turn) * 45f))))
             {
                 PressWay(nearest + turn, sprint);
                 return;
             }
         }
 
-        SetMove(false, false, false, false, false);
+        Stop();
     }
 
     /// <summary>A step of <see cref="EdgeLook"/> towards <paramref name="heading"/>, in degrees from north.</summary>
@@ -180,74 +207,89 @@ public sealed partial class AutoplayBot
         SetMove(forward, back, left, right, sprint && eighth == 0);
     }
 
+    /// <summary>Lets go of the move keys: the player stands.</summary>
+    public void Stop() => SetMove(false, false, false, false, false);
+
     private void SetMove(bool forward, bool back, bool left, bool right, bool sprint)
     {
-        wantedToMove = forward || back || left || right;
-        Device.SetKey(Key.W, forward);
-        Device.SetKey(Key.S, back);
-        Device.SetKey(Key.A, left);
-        Device.SetKey(Key.D, right);
-        Device.SetKey(Key.LeftShift, sprint);
-        Device.SetKey(Key.Space, false);
+        WantedToMove = forward || back || left || right;
+        device.SetKey(Key.W, forward);
+        device.SetKey(Key.S, back);
+        device.SetKey(Key.A, left);
+        device.SetKey(Key.D, right);
+        device.SetKey(Key.LeftShift, sprint);
+        device.SetKey(Key.Space, false);
     }
 
-    /// <summary>
-    /// Once a second: a player who meant to move and did not is stuck; he jumps and backs off a step to one side, and
-    /// at the third time gives the goal up.
-    /// </summary>
-    private void WatchForStuck(Vector3 me, float now)
+    /// <summary>Once a second: whether a player who meant to move did not, counting the times in a row.</summary>
+    private bool Stuck(Vector3 me, float now)
     {
         if (now - lastCheckAt < StuckCheckSeconds)
         {
-            return;
+            return false;
         }
 
         var moved = Flat(me - lastCheckPosition).Length();
         lastCheckAt = now;
         lastCheckPosition = me;
-        if (!wantedToMove || moved >= StuckDistance)
+        if (!WantedToMove || moved >= StuckDistance)
         {
             stuckChecks = 0;
-            return;
+            return false;
         }
 
         stuckChecks++;
+        return true;
+    }
 
+    /// <summary>Jumps and backs off a step to one side, plans afresh, and at the third time running gives the goal up.</summary>
+    private void GetUnstuck(Vector3 me, float now, bool inFight)
+    {
         // Jumping in a fight throws the aim off and shows the bot over the cover, and by a deadly place it may land in
         // it; it walks round instead. A swimmer gets out over the edge of a quay with a jump from the surface, and
         // backing off only takes him out again.
-        var swimming = player!.FPSWalkerComponent is { swimming: true };
-        Device.SetKey(Key.Space, swimming || (!fighting && !NearHazard(Feet(me))));
+        var swimming = scene.Player.FPSWalkerComponent is { swimming: true };
+        device.SetKey(Key.Space, swimming || (!inFight && !deadly.Near(scene.Feet(me))));
         if (!swimming)
         {
             BackOff(me, now);
         }
 
         pathAt = float.NegativeInfinity;
-        if (stuckChecks >= 3)
+        if (stuckChecks >= StuckChecksToGiveUp)
         {
             stuckChecks = 0;
-            GiveUpGoal();
+            goalGivenUp = true;
+            givenUpGoal = pathGoal;
         }
     }
 
     /// <summary>Starts a step back at a slant, to the side where the floor goes on, so that a step back never walks off a pier.</summary>
     private void BackOff(Vector3 me, float now)
     {
-        var feet = Feet(me);
-        var back = -Flat(view!.Forward);
-        var right = Flat(view.Right);
+        var feet = scene.Feet(me);
+        var back = -Flat(scene.View.Forward);
+        var right = Flat(scene.View.Right);
         var first = random.Value > 0.5f;
         for (var i = 0; i < 2; i++)
         {
             var toRight = first == (i == 0);
             var step = back + (toRight ? right : -right);
-            if (step.LengthSquared() > 1e-6f && !navigation!.Raycast(feet, feet + (Vector3.Normalize(step) * BackOffDistance), out _))
+            if (step.LengthSquared() > 1e-6f && !scene.Navigation!.Raycast(feet, feet + (Vector3.Normalize(step) * BackOffDistance), out _))
             {
                 backOffRight = toRight;
                 backOffUntil = now + BackOffSeconds;
                 return;
             }
         }
+    }
+
+    /// <summary>The goal given up this frame, once: the bot's other parts drop what they know of it.</summary>
+    public bool TakeGivenUp(out Vector3 goal)
+    {
+        goal = givenUpGoal;
+        var taken = goalGivenUp;
+        goalGivenUp = false;
+        return taken;
     }
 }
