@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longshot.Engine.Animation;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
@@ -10,20 +9,22 @@ namespace Longshot.Game.Player.Character;
 
 /// <summary>
 /// Places the main camera every frame: follows the player with a short lag, takes the eye height from the
-/// stance with its own damping, shifts the eye while leaning, bobs and rolls the view, dips the weapon after a
-/// landing, and offers a third-person view that orbits behind the player. Also the scene's meeting point: the
-/// player's and the enemies' components find the player through <see cref="playerObj"/> and
-/// <see cref="weaponObj"/>. Sits on the main camera; main thread only.
+/// stance with its own damping, shifts the eye while leaning, bobs and rolls the view; its parts dip the weapon
+/// after a landing (<see cref="LandingDip"/>) and give the view from behind the player (<see cref="ThirdPersonView"/>).
+/// Also the scene's meeting point: the player's and the enemies' components find the player through
+/// <see cref="playerObj"/> and <see cref="weaponObj"/>. Sits on the main camera; main thread only.
 /// </summary>
 public sealed partial class CameraControl : Behaviour
 {
+    private readonly ThirdPersonView thirdPerson;
+    private readonly LandingDip landing = new();
+
     /// <summary>The player object; set in the template.</summary>
     public SceneObject playerObj = null!;
 
     /// <summary>The weapon root under the camera; set in the template.</summary>
     public SceneObject weaponObj = null!;
     public Node myTransform = null!;
-    public Node mainCameraTransform = null!;
     public Node playerObjTransform = null!;
     public FPSRigidBodyWalker FPSWalkerComponent = null!;
     public InputControl InputComponent = null!;
@@ -34,74 +35,54 @@ public sealed partial class CameraControl : Behaviour
 
     /// <summary>The player's health, when it has one: its aiming state makes the landing dip smaller.</summary>
     public FPSPlayer? FPSPlayerComponent;
-    public Animator? AnimatorComponent;
 
-    /// <summary>The eye offset of the camera's jump and landing animations this frame.</summary>
-    public Vector3 camPosAnim;
+    /// <summary>The weapon sway on the weapon root, when it has one: off while the view is behind the player.</summary>
+    public GunSway? GunSwayComponent;
 
-    [NotCopied]
-    private Node? animHolder;
+    /// <summary>The weapon inventory on the weapon root, when it has one: a throw or a shot keeps the camera following.</summary>
+    public PlayerWeapons? PlayerWeaponsComponent;
 
     /// <summary>Smoothing time in seconds of the position follow; raised around step-ups by the walker.</summary>
     public float camSmoothSpeed = 0.075f;
 
-    /// <summary>Length in seconds of the landing dip.</summary>
-    public float landTime = 0.35f;
-    public float landAmt = 1f;
-    public bool allowThirdPerson = true;
-    public bool allowFirstPerson = true;
-
-    /// <summary>Third-person shoulder offset: x sideways, y height.</summary>
-    public Vector2 offset = new(0.45f, 0.35f);
-    public float minZoom = 1.45f;
-    public float maxZoom = 10f;
-    public float verticalMin = -25f;
-    public float verticalMax = 85f;
-    public float sphereSizeTpCol = 0.3f;
-    public float rayTestPadding = -0.5f;
-
-    /// <summary>The layers that block the third-person camera.</summary>
-    public int clipMask = PhysicsWorld.AllLayers;
-    public float fpZoomHeadHeight = 1.27f;
-    public float tpModeSwitchZoomDist = 0.65f;
-    public bool constantLooking;
-
-    public Vector3 targetPos;
-    public Vector3 tempLerpPos;
-    public Vector3 dampVel;
-    public float lerpSpeedAmt;
-
-    /// <summary>Game time of the last forced move of the player and camera; no lag for 0.75 s after it.</summary>
-    public float movingTime;
-    public float dampOrg;
-    public float dampVelocity;
-    public float stancePos;
-    public float stancePosAmt;
+    /// <summary>The eye this frame, before the view from behind moves the camera away from it.</summary>
     public Vector3 camPos;
 
-    /// <summary>Extra view angles of weapon-switch and similar animations, written by the weapons.</summary>
+    /// <summary>Extra view angles of weapon-switch and similar animations.</summary>
     public Vector3 CameraAnglesAnim;
-    public float deltaAmt;
-    public float returnSpeedAmt;
-    public float rollAmt;
-    public float lookRollAmt;
-    public Quaternion tempCamAngles = Quaternion.Identity;
-    public bool landState;
-    public float landStartTime;
-    public float landValue;
-
-    /// <summary>How far the weapon is lowered by the landing dip.</summary>
-    public float gunDown;
 
     /// <summary>The camera is below a water surface; written by the water zones.</summary>
     public bool viewUnderwater;
-    public bool thirdPersonActive;
+
+    [NotCopied]
+    private Node? animHolder;
 
     [NotCopied]
     private Camera camera = null!;
 
     [NotCopied]
     private Camera[] overlays = [];
+
+    [NotCopied]
+    private PhysicsWorld? physics;
+
+    public CameraControl() => thirdPerson = new ThirdPersonView(this);
+
+    /// <summary>The view is behind the player.</summary>
+    public bool thirdPersonActive { get => thirdPerson.Active; set => thirdPerson.Active = value; }
+
+    /// <summary>The view toggle is held: the camera orbits the player, who keeps his heading.</summary>
+    public bool rotating => thirdPerson.Rotating;
+
+    /// <summary>The layers that block the camera behind the player.</summary>
+    public int clipMask { get => thirdPerson.ClipMask; set => thirdPerson.ClipMask = value; }
+
+    /// <summary>First person was forced for aiming a scoped weapon from behind the player.</summary>
+    public bool tpScopeState => thirdPerson.ScopeForced;
+
+    internal bool Aiming => FPSPlayerComponent?.zoomed ?? false;
+
+    internal PhysicsWorld Physics => physics ??= Service<PhysicsWorld>();
 
     /// <summary>The <see cref="CameraControl"/> on the scene's main camera (tagged "MainCamera").</summary>
     public static CameraControl Main(Runtime runtime) =>
@@ -112,7 +93,6 @@ public sealed partial class CameraControl : Behaviour
     {
         myTransform = Node;
         playerObjTransform = playerObj.Node;
-        mainCameraTransform = Node;
         MouseLookComponent = Node.Parent!.SceneObject.GetComponent<SmoothMouseLook>()!;
         FPSWalkerComponent = playerObj.GetComponent<FPSRigidBodyWalker>()!;
         InputComponent = playerObj.GetComponent<InputControl>()!;
@@ -120,14 +100,11 @@ public sealed partial class CameraControl : Behaviour
         FPSPlayerComponent = playerObj.GetComponent<FPSPlayer>();
         GunSwayComponent = weaponObj.GetComponent<GunSway>();
         PlayerWeaponsComponent = weaponObj.GetComponent<PlayerWeapons>();
-        AnimatorComponent = GetComponent<Animator>();
         animHolder = Node.Find(CameraAnimations.Holder);
         camera = GetComponent<Camera>()!;
         var depth = camera.Depth;
         overlays = Array.FindAll(SceneObject.GetComponentsInChildren<Camera>(includeInactive: true), lens => lens.Depth > depth);
-        currentDistance = 0f;
-        offsetAmt = offset;
-        zoomDistance = 0f;
+        thirdPerson.Start();
         tempLerpPos = playerObjTransform.Position;
         dampOrg = FPSWalkerComponent.midPos;
     }
@@ -140,16 +117,17 @@ public sealed partial class CameraControl : Behaviour
             return;
         }
 
-        UpdateViewToggle();
-        UpdateScopeView();
+        thirdPerson.UpdateToggle(clock);
+        thirdPerson.UpdateScope(clock);
         FollowPlayer();
         if (thirdPersonActive)
         {
-            UpdateThirdPerson();
+            thirdPerson.Update(clock);
         }
 
         if (!thirdPersonActive)
         {
+            thirdPerson.Leave(clock);
             UpdateFirstPerson();
         }
 
@@ -168,6 +146,22 @@ public sealed partial class CameraControl : Behaviour
         foreach (var overlay in overlays)
         {
             overlay.Enabled = !shown;
+        }
+    }
+
+    /// <summary>The landing dip, smaller while aiming, lowers the weapon through the sights; standing still levels the sway.</summary>
+    private void UpdateLandingDip()
+    {
+        var now = Clock.Time;
+        var walker = FPSWalkerComponent;
+        landing.Update(now, Clock.DeltaTime, walker.fallingDistance >= 1.25f || walker.jumping, Aiming);
+        if (IronsightsComponent is { } sights)
+        {
+            sights.jumpAmt = now < movingTime + 0.75f ? 0f : landing.GunDown;
+            if (!walker.moving)
+            {
+                sights.side = sights.raise = 0f;
+            }
         }
     }
 }
