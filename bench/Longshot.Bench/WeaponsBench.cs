@@ -75,7 +75,7 @@ internal sealed class WeaponsBench : IBenchmark
 
         report.Figure("weapons.fire.us", shotMs * 1000.0, "us");
 
-        inventory.State.fireHold = true;
+        inventory.Holder = new TriggerFinger();
         void Firing()
         {
             rifle.bulletsLeft = rifle.bulletsPerClip;
@@ -91,5 +91,27 @@ internal sealed class WeaponsBench : IBenchmark
 
         report.Figure("weapons.alloc.bytes", allocated, "bytes");
         report.Figure("weapons.frame.ms", Measure.MedianMs(Firing, warmup: 60, runs: 600), "ms");
+    }
+
+    /// <summary>A player who only holds the trigger down.</summary>
+    private sealed class TriggerFinger : IWeaponsPlayer
+    {
+        public PlayerSnapshot Read(in PlayerSnapshot last) => last with { fireHold = true };
+
+        public void LowerWeapon()
+        {
+        }
+
+        public void ClearAim()
+        {
+        }
+
+        public void ClimbView(float x, float y)
+        {
+        }
+
+        public void ShowReloading(bool reloading)
+        {
+        }
     }
 }

@@ -83,7 +83,7 @@ public sealed class JumpingTests
     {
         using var fixture = new PlayerFixture();
         var weapon = fixture.Health.Weapon.Behaviour!;
-        weapon.canJumpZoom = canJumpZoom;
+        weapon.Configure(weapon.Spec with { canJumpZoom = canJumpZoom });
         fixture.Device.SetMouseButton(MouseButton.Right, aiming);
         fixture.Run(1f);
         Assert.Equal(aiming, fixture.Health.zoomed);

@@ -85,7 +85,8 @@ public sealed class LookTests
     {
         using var fixture = new PlayerFixture();
         var camera = CameraControl.Main(fixture.Runtime);
-        fixture.Health.Weapon.Behaviour!.fpZoomForTp = fpZoomForTp;
+        var weapon = fixture.Health.Weapon.Behaviour!;
+        weapon.Configure(weapon.Spec with { fpZoomForTp = fpZoomForTp });
         fixture.Run(1f);
         fixture.Device.TapKey(Key.V);
         fixture.Run(1f);

@@ -46,8 +46,8 @@ public sealed class PickupTests
         SceneObject pickup = null!;
         using var f = Fixture(scene => pickup = WorldTemplates.Ammo(scene, null, new Vector3(0f, 0f, 5f), M4, add));
         var weapon = Inventory(f).WeaponAt(M4);
+        weapon.Configure(weapon.Spec with { maxAmmo = max });
         weapon.ammo = ammo;
-        weapon.maxAmmo = max;
 
         pickup.SendMessage("PickUpItem", f.Player);
         f.Step();
@@ -68,7 +68,7 @@ public sealed class PickupTests
         });
         var weapon = Inventory(f).WeaponAt(M4);
         weapon.haveWeapon = true;
-        weapon.maxAmmo = weapon.bulletsPerClip + 10;
+        weapon.Configure(weapon.Spec with { maxAmmo = weapon.bulletsPerClip + 10 });
         weapon.ammo = 10;
 
         first.SendMessage("PickUpItem", f.Player);

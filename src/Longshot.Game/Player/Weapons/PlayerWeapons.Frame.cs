@@ -9,20 +9,8 @@ public sealed partial class PlayerWeapons
     protected override void OnUpdate()
     {
         ReadPlayer();
-        var s = State;
+        ref readonly var s = ref player;
         var current = CurrentWeaponBehaviorComponent!;
-        if (cameraToggleState)
-        {
-            current.WeaponAnimatorComponent?.SetTrigger("IdleForward");
-            if (current.bulletsToReload <= 1 && currentWeapon != 0)
-            {
-                current.WeaponAnimatorComponent?.SetTrigger("Neutral");
-            }
-
-            CameraAnimatorComponent?.SetTrigger("CamIdle");
-            cameraToggleState = false;
-        }
-
         if (grenadeThrownState)
         {
             pullGrenadeState = false;
@@ -48,46 +36,26 @@ public sealed partial class PlayerWeapons
         PauseLoopingSound();
     }
 
-    /// <summary>After the weapons: what they changed goes back to the player, and the numbers to the HUD. The root rides on the camera as its child.</summary>
+    /// <summary>After the weapons: the requests go back to the player, and the numbers to the HUD. The root rides on the camera as its child.</summary>
     protected override void OnLateUpdate()
     {
-        WritePlayer();
+        AnswerRequests();
         UpdateHud();
     }
 
+    /// <summary>The selection controls, in order: the grenade type, the off-hand throw, the drop, a drop on death, the wheel and the number keys.</summary>
     private void HandleSelection()
     {
-        var s = State;
+        ref readonly var s = ref player;
         var current = CurrentWeaponBehaviorComponent!;
         if (s.selectGrenPress && !displayingGrenade && grenadeOrder.Length > 0)
         {
-            var next = currentGrenade + 1 >= grenadeOrder.Length ? 0 : currentGrenade + 1;
-            if (grenadeOrder[next].GetComponent<WeaponBehavior>() is { haveWeapon: true, ammo: > 0 })
-            {
-                currentGrenade = next;
-            }
-
-            GrenadeWeaponBehaviorComponent = grenadeOrder[currentGrenade].GetComponent<WeaponBehavior>();
-            if (GrenadeWeaponBehaviorComponent is { haveWeapon: true, ammo: > 0 } grenade)
-            {
-                grenadeWeapon = grenade.weaponNumber;
-                prevWepToGrenIndex = currentWeapon;
-                displayingGrenade = true;
-                grenDisplayTime = Now;
-                StartSelect(grenadeWeapon, true, false);
-                StartRoutine(DisplayGrenadeRoutine, DisplayGrenadeSwitch());
-            }
+            ShowNextGrenade();
         }
 
-        if (GrenadeWeaponBehaviorComponent is { } thrown && currentWeapon != grenadeWeapon && thrown.haveWeapon && thrown.ammo > 0
-            && !displayingGrenade && s.grenadeHold && !pullGrenadeState && !s.rotating)
+        if (OffhandThrowAllowed())
         {
-            current.CancelWeaponPull(false);
-            offhandThrowActive = true;
-            prevWepToGrenIndex = currentWeapon;
-            StartSelect(grenadeWeapon, true, false);
-            pullGrenadeState = true;
-            grenadeThrownState = false;
+            StartOffhandThrow(current);
         }
 
         if (sprintSwitching)
@@ -107,43 +75,49 @@ public sealed partial class PlayerWeapons
             DropWeapon(currentWeapon);
         }
 
-        var wheel = s.rotating ? 0f : s.mouseWheel;
-        if (wheel < 0f || s.selectPrevPress || s.xboxDpadLeftPress)
+        if (CycledWeapon() is { } cycled)
         {
-            if (FindPrevious() is { } previous)
-            {
-                StartSelect(previous, false, false);
-            }
-        }
-        else if (wheel > 0f || s.selectNextPress || s.xboxDpadRightPress || (dropWeapon && totalWeapons != 0))
-        {
-            if (FindNext() is { } next)
-            {
-                StartSelect(next, false, false);
-            }
+            StartSelect(cycled, false, false);
         }
 
-        var numbered = -1;
-        if (s.holsterPress)
-        {
-            numbered = 0;
-        }
-        else
-        {
-            for (var n = 1; n < WeaponPlayerState.NumberedSlots; n++)
-            {
-                if (s.selectWeapPress[n] && n < weaponOrder.Length)
-                {
-                    numbered = n;
-                    break;
-                }
-            }
-        }
-
+        var numbered = NumberedWeapon();
         if (numbered >= 0 && numbered != currentWeapon)
         {
             StartSelect(numbered, false, false);
         }
+    }
+
+    /// <summary>The weapon the wheel or the previous and next controls (or a drop) move to, if any.</summary>
+    private int? CycledWeapon()
+    {
+        ref readonly var s = ref player;
+        var wheel = s.rotating ? 0f : s.mouseWheel;
+        if (wheel < 0f || s.selectPrevPress || s.xboxDpadLeftPress)
+        {
+            return FindPrevious();
+        }
+
+        return wheel > 0f || s.selectNextPress || s.xboxDpadRightPress || (dropWeapon && totalWeapons != 0) ? FindNext() : null;
+    }
+
+    /// <summary>The weapon a number key (or the holster control, for 0) asks for; -1 for none.</summary>
+    private int NumberedWeapon()
+    {
+        ref readonly var s = ref player;
+        if (s.holsterPress)
+        {
+            return 0;
+        }
+
+        for (var n = 1; n < PlayerSnapshot.NumberedSlots; n++)
+        {
+            if (s.SelectWeapPress(n) && n < weaponOrder.Length)
+            {
+                return n;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>The first carried, selectable weapon below the current one, wrapping from 0 to the last index.</summary>
@@ -177,11 +151,6 @@ public sealed partial class PlayerWeapons
 
         return null;
     }
-
-    /// <summary>Shows the newly chosen grenade type for a second, then brings the previous weapon back. Start it at once: its body is kept and run again.</summary>
-    public IEnumerator<Wait> DisplayGrenadeSwitch() => grenadeDisplayRuns.Take();
-
-    private void DrawWeaponBeforeGrenade() => StartSelect(prevWepToGrenIndex, false, true);
 
     private void PauseLoopingSound()
     {

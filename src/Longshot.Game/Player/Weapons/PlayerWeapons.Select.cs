@@ -18,7 +18,7 @@ public sealed partial class PlayerWeapons
     /// during an off-hand pull.
     /// </summary>
     public IEnumerator<Wait> SelectWeapon(int index, bool isOffhandThrow, bool endOffhandThrow) =>
-        selectRuns.Take().For(index, isOffhandThrow, endOffhandThrow);
+        selectRuns!.Take().For(index, isOffhandThrow, endOffhandThrow);
 
     /// <summary>
     /// The switch up to the weapon going down: false when it is refused; <paramref name="sinceLoad"/> is the time since
@@ -28,11 +28,11 @@ public sealed partial class PlayerWeapons
     {
         sinceLoad = 0f;
         lowers = false;
-        var s = State;
-        WeaponObjAnimatorComponent = weaponOrder[currentWeapon].GetComponentInChildren<Animator>(true);
+        ref readonly var s = ref player;
+        var oldAnimator = weaponOrder[currentWeapon].GetComponentInChildren<Animator>(true);
         dropWeapon = false;
         var target = WeaponAt(index);
-        if ((!target.haveWeapon && index != 0) || (!target.cycleSelect && !isOffhandThrow) || s.hideWeapon || pullGrenadeState)
+        if ((!target.haveWeapon && index != 0) || (!target.cycleSelect && !isOffhandThrow) || hideWeapon || pullGrenadeState)
         {
             return false;
         }
@@ -42,45 +42,39 @@ public sealed partial class PlayerWeapons
             WeaponAt(0).haveWeapon = false;
         }
 
-        s.zoomed = false;
+        ClearAim();
         var current = CurrentWeaponBehaviorComponent!;
-        if (current.bulletsToReload != current.bulletsPerClip && s.reloading)
+        if (current.Spec.bulletsToReload != current.bulletsPerClip && reloading)
         {
             current.WeaponAnimatorComponent?.SetTrigger("Neutral");
-            current.bulletsReloaded = 0;
+            current.Magazine.ForgetShells();
         }
 
-        s.reloading = false;
-        current.StopRoutine(WeaponBehavior.ReloadRoutine);
+        reloading = false;
+        current.StopRoutine(WeaponReload.Routine);
         switchTime = Now;
         sinceLoad = Clock.TimeSinceSceneLoad;
-        if (sinceLoad > 1f)
+        if (sinceLoad > 1f && !offhandThrowActive && !displayingGrenade && changesnd is not null)
         {
-            if (!offhandThrowActive && !displayingGrenade && changesnd is not null)
-            {
-                aSource?.PlayOneShot(changesnd, 1f);
-            }
-
-            CameraAnimatorComponent?.SetTrigger("CamSwitch");
+            aSource?.PlayOneShot(changesnd, 1f);
         }
 
-        var old = weaponOrder[currentWeapon];
-        if (old.ActiveSelf)
+        if (weaponOrder[currentWeapon].ActiveSelf)
         {
             if (s.canRun || s.proneMove)
             {
-                WeaponObjAnimatorComponent?.SetTrigger("SprintBack");
+                oldAnimator?.SetTrigger("SprintBack");
                 current.sprintAnimState = true;
             }
             else
             {
-                WeaponObjAnimatorComponent?.SetTrigger("Switch");
+                oldAnimator?.SetTrigger("Switch");
             }
         }
 
         if (sinceLoad > 2f)
         {
-            s.switchMove = current.verticalWeapon && !isOffhandThrow ? -1.2f : -0.4f;
+            switchMove = current.Spec.verticalWeapon && !isOffhandThrow ? -1.2f : -0.4f;
             lowers = true;
         }
 
@@ -93,17 +87,17 @@ public sealed partial class PlayerWeapons
         for (var i = 0; i < weaponOrder.Length; i++)
         {
             var obj = weaponOrder[i];
-            CurWeaponObjAnimatorComponent = obj.GetComponentInChildren<Animator>(true);
+            var animator = obj.GetComponentInChildren<Animator>(true);
             if (i == index)
             {
-                Draw(obj, index, endOffhandThrow, sinceLoad);
+                Draw(obj, animator, index, endOffhandThrow, sinceLoad);
             }
             else
             {
                 obj.Node.LocalPosition = Vector3.Zero;
                 if (obj.ActiveSelf)
                 {
-                    CurWeaponObjAnimatorComponent?.SetTrigger("SprintBack");
+                    animator?.SetTrigger("SprintBack");
                     CurrentWeaponBehaviorComponent!.sprintAnimState = true;
                 }
 
@@ -113,9 +107,9 @@ public sealed partial class PlayerWeapons
         }
     }
 
-    private void Draw(SceneObject obj, int index, bool endOffhandThrow, float sinceLoad)
+    private void Draw(SceneObject obj, Animator? animator, int index, bool endOffhandThrow, float sinceLoad)
     {
-        var s = State;
+        ref readonly var s = ref player;
         var weapon = obj.GetComponent<WeaponBehavior>()!;
         CurrentWeaponBehaviorComponent = weapon;
         obj.SetActive(true);
@@ -131,19 +125,60 @@ public sealed partial class PlayerWeapons
         obj.Node.LocalPosition += new Vector3(0f, -0.3f, 0f);
         if (sinceLoad <= 2f)
         {
-            CurWeaponObjAnimatorComponent?.SetTrigger("IdleForward");
+            animator?.SetTrigger("IdleForward");
             return;
         }
 
-        s.switchMove = 0f;
+        switchMove = 0f;
         if (s.canRun || s.proneMove)
         {
-            CurWeaponObjAnimatorComponent?.SetTrigger("SprintBack");
+            animator?.SetTrigger("SprintBack");
             weapon.sprintAnimState = true;
         }
         else
         {
-            CurWeaponObjAnimatorComponent?.SetTrigger("SwitchReverse");
+            animator?.SetTrigger("SwitchReverse");
+        }
+    }
+
+    /// <summary>The switch routine: begin, wait while the old weapon goes down when it has to, draw the new one.</summary>
+    private sealed class SelectRun(PlayerWeapons weapons) : RoutineSteps
+    {
+        private int index;
+        private bool isOffhandThrow;
+        private bool endOffhandThrow;
+        private float sinceLoad;
+
+        public SelectRun For(int weapon, bool offhandThrow, bool endOffhand)
+        {
+            (index, isOffhandThrow, endOffhandThrow) = (weapon, offhandThrow, endOffhand);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            switch (Step++)
+            {
+                case 0:
+                    if (!weapons.BeginSelect(index, isOffhandThrow, out sinceLoad, out var lowers))
+                    {
+                        return false;
+                    }
+
+                    if (lowers)
+                    {
+                        Current = Wait.Seconds(0.2f);
+                        return true;
+                    }
+
+                    weapons.FinishSelect(index, endOffhandThrow, sinceLoad);
+                    return false;
+                case 1:
+                    weapons.FinishSelect(index, endOffhandThrow, sinceLoad);
+                    return false;
+                default:
+                    return false;
+            }
         }
     }
 }

@@ -1,6 +1,7 @@
 using Longshot.Engine.Audio;
-using Longshot.Engine.Storage;
+using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
+using Longshot.Engine.Storage;
 using Longshot.Game.Progress;
 
 namespace Longshot.Game.Player.Weapons;
@@ -10,6 +11,18 @@ public sealed partial class PlayerWeapons
     /// <summary>The preference key of the equipped list, as the shop writes it.</summary>
     public const string EquippedKey = "weaponArray";
 
+    [NotCopied]
+    private RoutineRuns<SelectRun>? selectRuns;
+
+    [NotCopied]
+    private RoutineRuns<WaitThenCall>? grenadeDisplayRuns;
+
+    protected override void OnCreate()
+    {
+        selectRuns = new RoutineRuns<SelectRun>(() => new SelectRun(this));
+        grenadeDisplayRuns = new RoutineRuns<WaitThenCall>(() => new WaitThenCall(1f, DrawWeaponBeforeGrenade));
+    }
+
     /// <summary>
     /// Set-up on the first frame: numbers the weapons, marks the equipped ones as carried, picks the grenade type,
     /// draws the first weapon and applies the shop's values.
@@ -17,9 +30,7 @@ public sealed partial class PlayerWeapons
     protected override void OnStart()
     {
         var runtime = RequireRuntime();
-        myTransform = Node;
         mainCamTransform ??= runtime.Scenes.FindWithTag(Camera.MainCameraTag)?.Node;
-        cameraObj ??= mainCamTransform?.Parent?.SceneObject;
         playerObj ??= runtime.Scenes.FindWithTag(GameTags.Player);
         FindPlayer();
         CurrentWeaponBehaviorComponent = WeaponAt(firstWeapon);
@@ -57,31 +68,10 @@ public sealed partial class PlayerWeapons
         backupBehavior.droppable = false;
         backupBehavior.addsToTotalWeaps = false;
         UpdateTotalWeapons();
-        SetWeaponsSpecs();
-    }
-
-    /// <summary>Applies the shop's damage and range to the weapons of the same kind, and takes its accuracy off their upward kick.</summary>
-    public void SetWeaponsSpecs()
-    {
         var records = GetWeaponPref();
-        if (records is null)
-        {
-            return;
-        }
-
         foreach (var obj in weaponOrder)
         {
-            var weapon = obj.GetComponent<WeaponBehavior>()!;
-            var kind = weapon.typeWeapon.ToString();
-            foreach (var record in records)
-            {
-                if (record is not null && string.Equals(record.name, kind, StringComparison.Ordinal) && !weapon.unarmed)
-                {
-                    weapon.range = record.range;
-                    weapon.damage = record.Damage;
-                    weapon.kickUp -= record.accuracy;
-                }
-            }
+            obj.GetComponent<WeaponBehavior>()!.Upgrade(records);
         }
     }
 

@@ -1,4 +1,3 @@
-using Longshot.Engine.Animation;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 
@@ -8,70 +7,83 @@ namespace Longshot.Game.Player.Weapons;
 /// The weapons the player carries in a mission, on the weapon root under the camera rig. Every weapon is a child with
 /// its own <see cref="WeaponBehavior"/>; this decides which ones the player has and which is in the hands, runs the
 /// animated switch, drops, grenade selection and the off-hand throw, and at mission start applies the shop's damage,
-/// range and accuracy. Times are seconds of game time; main thread only.
+/// range and accuracy. It reads the player once a frame and hands the weapons' requests back once they have run.
+/// Times are seconds of game time; main thread only.
 /// </summary>
 public sealed partial class PlayerWeapons : Behaviour
 {
     public const float SwitchDuration = 0.87f;
     public const float SprintSwitchDuration = 0.44f;
 
-    public SceneObject? playerObj;
-    public SceneObject? cameraObj;
-    public WeaponBehavior? CurrentWeaponBehaviorComponent;
-    public Animator? WeaponObjAnimatorComponent;
-    public Animator? CurWeaponObjAnimatorComponent;
-    public Animator? CameraAnimatorComponent;
-
-    /// <summary>Index of the weapon drawn at start, when carried.</summary>
-    public int firstWeapon = 1;
-
-    /// <summary>Carrying capacity, read by pickups.</summary>
-    public int maxWeapons = 10;
-
-    /// <summary>The sidearm: never dropped by the drop control and not counted in <see cref="totalWeapons"/>.</summary>
-    public int backupWeapon = 1;
-    public int grenadeWeapon;
-    public int totalWeapons;
-    public int currentWeapon;
-    public int currentGrenade;
-
-    /// <summary>Every weapon object; the index is the weapon number and index 0 the empty hands.</summary>
-    public SceneObject[] weaponOrder = [];
-    public WeaponBehavior[] weaponBehaviors = [];
-
-    /// <summary>The grenade types, each also in <see cref="weaponOrder"/>.</summary>
-    public SceneObject[] grenadeOrder = [];
-    public Node? myTransform;
-    public Node? mainCamTransform;
-    public float switchTime = -16f;
-    public float sprintSwitchTime = -16f;
-    public bool switching;
-    public bool displayingGrenade;
-    public float grenDisplayTime = -16f;
-    public bool sprintSwitching;
-    public bool cameraToggleState;
-    public bool dropWeapon;
-    public bool deadDropped;
-    public AudioClip? changesnd;
-    public bool audioPaused;
-
-    /// <summary>The root's sources: 0 the fire sound, 1 the other weapon sounds, 2 the alternate fire sound.</summary>
-    public AudioSource[] aSources = [];
-    public AudioSource? aSource;
-    public int prevWepToGrenIndex;
-    public bool pullGrenadeState;
-    public bool grenadeThrownState;
-    public bool offhandThrowActive;
-    public WeaponBehavior? GrenadeWeaponBehaviorComponent;
-
-    /// <summary>The player's flags the weapons read and the values they hand back.</summary>
-    public WeaponPlayerState State = new();
-
-    /// <summary>Game time of the last hit a shot scored, for the hit marker.</summary>
-    public float lastHitTime = -16f;
-
     [NotCopied]
     private WeaponBehavior? backupBehavior;
+
+    [NotCopied]
+    private SceneObject? playerObj;
+
+    private bool deadDropped;
+    private bool audioPaused;
+
+    public WeaponBehavior? CurrentWeaponBehaviorComponent { get; private set; }
+
+    /// <summary>Index of the weapon drawn at start, when carried.</summary>
+    public int firstWeapon { get; set; } = 1;
+
+    /// <summary>Carrying capacity, read by pickups.</summary>
+    public int maxWeapons { get; set; } = 10;
+
+    /// <summary>The sidearm: never dropped by the drop control and not counted in <see cref="totalWeapons"/>.</summary>
+    public int backupWeapon { get; set; } = 1;
+
+    public int grenadeWeapon { get; private set; }
+
+    public int totalWeapons { get; private set; }
+
+    public int currentWeapon { get; private set; }
+
+    public int currentGrenade { get; private set; }
+
+    /// <summary>Every weapon object; the index is the weapon number and index 0 the empty hands.</summary>
+    public SceneObject[] weaponOrder { get; set; } = [];
+
+    public WeaponBehavior[] weaponBehaviors { get; private set; } = [];
+
+    /// <summary>The grenade types, each also in <see cref="weaponOrder"/>.</summary>
+    public SceneObject[] grenadeOrder { get; set; } = [];
+
+    public Node? mainCamTransform { get; private set; }
+
+    public float switchTime { get; private set; } = -16f;
+
+    public float sprintSwitchTime { get; internal set; } = -16f;
+
+    public bool switching { get; private set; }
+
+    public bool displayingGrenade { get; private set; }
+
+    public bool sprintSwitching { get; private set; }
+
+    public bool dropWeapon { get; private set; }
+
+    public AudioClip? changesnd { get; set; }
+
+    /// <summary>The root's sources: 0 the fire sound, 1 the other weapon sounds, 2 the alternate fire sound.</summary>
+    public AudioSource[] aSources { get; private set; } = [];
+
+    /// <summary>The switch sound's source, on the player.</summary>
+    public AudioSource? aSource { get; private set; }
+
+    // The off-hand throw: the grenade is pulled without being drawn, then the weapon before it comes back.
+    public bool pullGrenadeState { get; set; }
+
+    public bool grenadeThrownState { get; set; }
+
+    public bool offhandThrowActive { get; set; }
+
+    public WeaponBehavior? GrenadeWeaponBehaviorComponent { get; private set; }
+
+    /// <summary>Game time of the last hit a shot scored, for the hit marker.</summary>
+    public float lastHitTime { get; private set; } = -16f;
 
     private float Now => Clock.Time;
 

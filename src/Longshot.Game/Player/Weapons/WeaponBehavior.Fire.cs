@@ -6,82 +6,96 @@ public sealed partial class WeaponBehavior
 {
     public const string FireOneShotRoutine = "FireOneShot";
 
-    /// <summary>
-    /// The shell being pushed in is home: a step's time has passed since it began. The next step begins in the same
-    /// frame, after the weapons have run, so this holds exactly on the frames a shot can break into the reload.
-    /// </summary>
-    private bool ShellHome => Now >= reloadEndTime + reloadTime;
+    /// <summary>Why the weapon would not shoot now, before the shot schedule has its say.</summary>
+    public FireRefusal FireRefusal
+    {
+        get
+        {
+            ref readonly var p = ref Player;
+            var inventory = Inventory;
+            if (!meleeActive && (doReload ? bulletsLeft < 1 : ammo < 1))
+            {
+                return FireRefusal.Empty;
+            }
 
-    /// <summary>The audio output clock in seconds, or 0 without an audio system.</summary>
-    private double AudioClock => audio?.DspTime ?? 0.0;
+            if (trigger.Spent)
+            {
+                return FireRefusal.TriggerSpent;
+            }
 
-    /// <summary>Attempts one shot now; every gate and the schedule are inside. A refused shot is silent.</summary>
+            if (p.rotating)
+            {
+                return FireRefusal.CameraRotating;
+            }
+
+            if (p.holdingBreath && !meleeActive && (!Spec.fireableUnderwater || p.lowerGunForSwim))
+            {
+                return FireRefusal.Underwater;
+            }
+
+            if (inventory.reloading
+                ? !ShellByShell || bulletsLeft < 2 * Spec.bulletsToReload || !reload.ShellHome(this)
+                : ShellByShell && bulletsLeft < 1)
+            {
+                return FireRefusal.Reloading;
+            }
+
+            var released = Spec.fireOnRelease && thrown.doReleaseFire;
+            if (!released && !meleeActive && (!canShoot || inventory.switching))
+            {
+                return FireRefusal.CannotShoot;
+            }
+
+            if (!p.thirdPersonActive && !released && !meleeActive && !readiness.Recovered(Now))
+            {
+                return FireRefusal.Recovering;
+            }
+
+            return Ready ? FireRefusal.None : FireRefusal.Drawing;
+        }
+    }
+
+    /// <summary>Attempts one shot now: refused for a <see cref="FireRefusal"/> or when the schedule has none due, silently but for a drowned click.</summary>
     public void Fire()
     {
-        var s = State;
-        if (!meleeActive && (doReload ? bulletsLeft < 1 : ammo < 1))
+        var refusal = FireRefusal;
+        if (refusal == FireRefusal.Underwater && trigger.ClickUnderwater())
+        {
+            PlayOther(Spec.noammoSnd, 1f);
+        }
+
+        if (refusal != FireRefusal.None || !schedule.Due(Clock, AudioClock, Spec.fireRate, Now - shootStartTime))
         {
             return;
         }
 
-        if (semiAuto && semiState)
+        Shoot();
+    }
+
+    /// <summary>Schedules the fire sound at <paramref name="playTime"/> on the audio clock, alternating two sources so shots never cut each other off.</summary>
+    public void PlayerAltAutoFireSources(double playTime)
+    {
+        var next = curAutofireAsource ? autoFireAsource2 : autoFireAsource1;
+        curAutofireAsource = !curAutofireAsource;
+        if (next is null || Spec.fireSnd is null)
         {
             return;
         }
 
-        if (s.rotating)
-        {
-            return;
-        }
+        next.Clip = Spec.fireSnd;
+        next.Volume = Spec.fireVol;
+        next.PlayScheduled(playTime);
+    }
 
-        if (s.holdingBreath && !meleeActive && (!fireableUnderwater || s.lowerGunForSwim))
-        {
-            if (cantFireState && !waterFireState)
-            {
-                PlayOther(noammoSnd, 1f);
-                waterFireState = true;
-            }
-
-            return;
-        }
-
-        if (s.reloading)
-        {
-            if (!ShellByShell || bulletsLeft < 2 * bulletsToReload || !ShellHome)
-            {
-                return;
-            }
-        }
-        else if (ShellByShell && bulletsLeft < 1)
-        {
-            return;
-        }
-
-        var released = fireOnRelease && doReleaseFire;
-        if (!released && !meleeActive && (!canShoot || PlayerWeaponsComponent!.switching))
-        {
-            return;
-        }
-
-        if (!s.thirdPersonActive && !released && !meleeActive && Now <= recoveryTime + recoveryTimeAmt)
-        {
-            return;
-        }
-
-        if (Now <= startTime + readyTimeAmt)
-        {
-            return;
-        }
-
-        if (!ScheduleShot())
-        {
-            return;
-        }
-
+    /// <summary>The shot the weapon may take: its sound, the schedule moved on, the strike or the shot itself, and the end of any reload.</summary>
+    private void Shoot()
+    {
+        var inventory = Inventory;
+        ref readonly var p = ref Player;
         firePitch = Random.Range(0.96f, 1f);
         if (meleeActive)
         {
-            PlayFire(meleeSnd);
+            PlayFire(Spec.meleeSnd);
             silentShots = true;
         }
         else
@@ -92,111 +106,50 @@ public sealed partial class WeaponBehavior
             }
             else
             {
-                PlayFire(fireSnd);
+                PlayFire(Spec.fireSnd);
             }
 
-            silentShots = initialSilentShots;
+            silentShots = Spec.silentShots;
         }
 
-        lastFireTime = nextFireTime;
-        nextFireTime += fireRate;
+        schedule.Taken(Spec.fireRate);
         if (ShellByShell)
         {
-            ForgetReloadProgress();
+            reload.Forget(this);
         }
 
         StopRoutine(FireOneShotRoutine);
-        if (meleeActive && s.sprintActive)
+        if (meleeActive && p.sprintActive)
         {
             // A strike out of a sprint lands once the arm has come round.
-            StartRoutine(FireOneShotRoutine, strikeRuns.Take());
+            StartRoutine(FireOneShotRoutine, strikeRuns!.Take());
         }
         else
         {
             FireOneShot();
         }
 
-        StopRoutine(ReloadRoutine);
-        s.reloading = false;
+        StopRoutine(WeaponReload.Routine);
+        inventory.reloading = false;
         if (IsGun)
         {
-            bulletsJustFired++;
+            recoil.ShotFired();
             weaponEffects?.ShotFired(this);
         }
 
-        if (!s.holdingObject)
+        if (!p.holdingObject)
         {
             shootStartTime = Now;
             shooting = true;
-            doReleaseFire = false;
+            thrown.ForgetRelease();
         }
-    }
-
-    /// <summary>
-    /// The shot clock: the audio output clock for fast weapons, so the sounds keep an exact cadence whatever the frame
-    /// rate, or game time for slow ones and when the audio clock stands still. True when a shot is due this frame.
-    /// </summary>
-    private bool ScheduleShot()
-    {
-        var dsp = AudioClock;
-        if (dsp == oldTime || fireRate >= 0.3f)
-        {
-            if (!audioDisabled)
-            {
-                lastFireTime = 0;
-                nextFireTime = 0;
-                audioDisabled = true;
-            }
-
-            time = Clock.TimePrecise;
-        }
-        else
-        {
-            audioDisabled = false;
-            time = dsp;
-        }
-
-        if (time < lastFireTime + (0.8 * fireRate))
-        {
-            return false;
-        }
-
-        if (time > lastFireTime + firingPauseMinimumTime)
-        {
-            nextFireTime = time;
-        }
-
-        return nextFireTime - schedulingTime < time && (Clock.TimeScale >= 1f || Now - shootStartTime >= fireRate);
-    }
-
-    /// <summary>Schedules the fire sound at <paramref name="playTime"/> on the audio clock, alternating two sources so shots never cut each other off.</summary>
-    public void PlayerAltAutoFireSources(double playTime)
-    {
-        var next = curAutofireAsource ? autoFireAsource2 : autoFireAsource1;
-        curAutofireAsource = !curAutofireAsource;
-        if (next is null || fireSnd is null)
-        {
-            return;
-        }
-
-        next.Clip = fireSnd;
-        next.Volume = fireVol;
-        next.PlayScheduled(playTime);
     }
 
     private void PlayFire(Engine.Audio.AudioClip? clip)
     {
         if (clip is not null && firefx is not null)
         {
-            firefx.PlayOneShot(clip, fireVol);
+            firefx.PlayOneShot(clip, Spec.fireVol);
         }
-    }
-
-    private void ForgetReloadProgress()
-    {
-        bulletsReloaded = 0;
-        reloadStartTime = -16f;
-        reloadEndTime = -16f;
-        reloadLastStartTime = -16f;
     }
 }

@@ -1,39 +1,42 @@
+using System.Numerics;
 using Longshot.Engine.Core;
 
 namespace Longshot.Game.Player.Weapons;
 
 public sealed partial class WeaponBehavior
 {
+    /// <summary>How far the weapon drops for each unit of the inventory's switch and climb offsets, in metres.</summary>
+    private const float LowerPerUnit = 0.35f;
+
+    /// <summary>Where the weapon aims: 20 ahead of the root, as seen from the camera.</summary>
+    private Vector3 weaponLookDirection = Vector3.UnitZ;
+
+    /// <summary>A frame of the weapon in the hands: its parts in the order a frame needs them, then the trigger.</summary>
     protected override void OnUpdate()
     {
-        var s = State;
+        var inventory = Inventory;
+        ref readonly var p = ref Player;
         var running = Clock.TimeScale > 0f && Clock.DeltaTime > 0f;
         if (running)
         {
             RefreshLook();
             if (!doReload && !nonReloadWeapon && ammo < 1 && !unarmed)
             {
-                s.hideWeapon = true;
+                inventory.LowerWeapon();
             }
 
-            ammoGui = bulletsLeft;
-            ammoGui2 = ammo;
-            showMags = IsGun && doReload;
             if (!unarmed)
             {
-                if (s.hitPoints >= 1f)
+                if (p.hitPoints >= 1f)
                 {
-                    SuperviseReload();
-                    UpdateReadiness();
-                    EmptyClick();
-                    FireModeChange();
-                    if (Now - shootStartTime > fireRate + 0.2f)
-                    {
-                        bulletsJustFired = 0;
-                    }
+                    reload.Supervise(this);
+                    readiness.Update(this);
+                    trigger.EmptyClick(this);
+                    trigger.ChangeMode(this);
+                    recoil.Settle(this);
                 }
 
-                SprintAnimation();
+                readiness.Animate(this);
             }
         }
 
@@ -45,25 +48,35 @@ public sealed partial class WeaponBehavior
             return;
         }
 
-        if (s.hitPoints <= 0f)
+        if (p.hitPoints <= 0f)
         {
-            if (fireOnReleaseState)
+            if (thrown.fireOnReleaseState)
             {
-                PlayerWeaponsComponent!.offhandThrowActive = false;
+                inventory.offhandThrowActive = false;
             }
 
             return;
         }
 
-        if (s.reloadPress && !s.reloading && ammo > 0 && doReload && bulletsLeft < bulletsPerClip && Now - shootStartTime > fireRate && !s.fireHold)
+        if (p.reloadPress && reload.CanStart(this))
         {
-            sprintReloadState = true;
-            StartReload();
+            reload.StartAsked(this);
         }
 
-        PullAndRelease();
-        OffhandMeleeStart();
-        TriggerLogic();
+        thrown.PullAndRelease(this);
+        melee.Update(this);
+        trigger.Pull(this);
+    }
+
+    /// <summary>
+    /// After everything else: the weapon eases toward its place, lowered while it is switched out or put away for a
+    /// climb, so a draw (which starts it 0.3 below) rises into the hands. Visual only.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        var inventory = Inventory;
+        var target = new Vector3(0f, (inventory.switchMove + inventory.climbMove) * LowerPerUnit, 0f);
+        Node.LocalPosition = MathX.SmoothDamp(Node.LocalPosition, target, ref poseVelocity, 0.09f, Clock.DeltaTime);
     }
 
     private void RefreshLook()
@@ -75,124 +88,5 @@ public sealed partial class WeaponBehavior
 
         var aim = parent.Position + (parent.Forward * 20f);
         weaponLookDirection = MathX.NormalizedOrZero(aim - mainCamTransform.Position);
-    }
-
-    private void SuperviseReload()
-    {
-        var s = State;
-        lastReload = Now < reloadLastStartTime + reloadLastTime;
-        if (doReload && !meleeActive && s.reloading
-            && ((s.sprintActive && s.moving && !s.sprintReload && !s.fireHold && !s.cancelSprint)
-                || (s.fireHold && ShellByShell && bulletsReloaded >= 2 * bulletsToReload && ShellHome)
-                || s.hideWeapon))
-        {
-            CancelReload();
-            return;
-        }
-
-        if (bulletsLeft < 1 && Now - shootStartTime > fireRate && (canShoot || s.sprintReload) && doReload && ammo > 0
-            && !s.reloading && !PlayerWeaponsComponent!.switching && !s.hideWeapon && Now > startTime + readyTimeAmt)
-        {
-            StartReload();
-        }
-    }
-
-    private void UpdateReadiness()
-    {
-        var s = State;
-        bool ready;
-        if (s.hideWeapon)
-        {
-            CancelWeaponPull(false);
-            hideAnimState = true;
-            var inventory = PlayerWeaponsComponent!;
-            inventory.pullGrenadeState = false;
-            inventory.offhandThrowActive = false;
-            inventory.grenadeThrownState = false;
-            if (s.lowerGunForClimb)
-            {
-                s.climbMove = IsMelee ? -1.4f : -0.4f;
-                canShoot = false;
-                sprintState = false;
-                return;
-            }
-
-            ready = true;
-        }
-        else
-        {
-            hideAnimState = false;
-            s.climbMove = 0f;
-            var reallyMoving = s.forwardSprintOnly ? s.inputY > 0f : s.moving;
-            ready = !(s.sprintActive || s.prone)
-                || (s.reloading && !s.sprintReload)
-                || s.crouched
-                || (s.zoomed && IsGun)
-                || s.cancelSprint
-                || (!s.grounded && s.jumping)
-                || s.fallDistance > 0.75f
-                || (s.fireHold && !s.prone)
-                || (!reallyMoving && !(s.prone && s.inputX != 0f));
-        }
-
-        if (ready)
-        {
-            if (!sprintState)
-            {
-                recoveryTime = Now;
-                sprintState = true;
-            }
-
-            canShoot = true;
-            sprintReloadState = false;
-        }
-        else
-        {
-            sprintState = false;
-            canShoot = s.zoomed && IsGun && (!s.reloading || s.sprintReload);
-        }
-    }
-
-    private void EmptyClick()
-    {
-        var s = State;
-        if (!s.fireHold)
-        {
-            cantFireState = true;
-            waterFireState = false;
-            if (Now - oldTimeChecked > 2f)
-            {
-                oldTime = AudioClock;
-                oldTimeChecked = Now;
-            }
-        }
-        else if (cantFireState && canShoot && bulletsLeft < 1 && ammo < 1 && doReload && !meleeIfNoAmmo
-            && AnimationSettled)
-        {
-            PlayOther(noammoSnd, 1f);
-            shooting = false;
-            cantFireState = false;
-        }
-    }
-
-    private void SprintAnimation()
-    {
-        var s = State;
-        var inventory = PlayerWeaponsComponent!;
-        if (!canShoot && !s.hideWeapon && !s.crouched && !s.reloading && !s.cancelSprint && s.moving)
-        {
-            if (!sprintAnimState)
-            {
-                inventory.sprintSwitchTime = Now;
-                Trigger(WeaponAnimatorComponent, "Sprinting");
-                sprintAnimState = true;
-            }
-        }
-        else if (sprintAnimState)
-        {
-            inventory.sprintSwitchTime = Now;
-            Trigger(WeaponAnimatorComponent, "SprintingReverse");
-            sprintAnimState = false;
-        }
     }
 }

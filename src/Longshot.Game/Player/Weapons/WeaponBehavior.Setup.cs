@@ -8,10 +8,23 @@ namespace Longshot.Game.Player.Weapons;
 
 public sealed partial class WeaponBehavior
 {
+    /// <summary>Makes this a fresh weapon of <paramref name="loadout"/>: its spec, its first fire mode and its starting rounds.</summary>
+    public void Configure(WeaponSpec loadout)
+    {
+        ArgumentNullException.ThrowIfNull(loadout);
+        Loadout = Spec = loadout;
+        magazine.Load(loadout);
+        trigger.Load(loadout);
+        silentShots = loadout.silentShots;
+    }
+
+    /// <summary>The spec in play becomes the loadout with the shop's <paramref name="records"/>; applying them again changes nothing.</summary>
+    public void Upgrade(Weapondata?[]? records) => Spec = Loadout.Upgraded(records);
+
     /// <summary>Set-up, once, when the weapon object first becomes active.</summary>
     protected override void OnCreate()
     {
-        reloadRuns = new RoutineRuns<ReloadRun>(() => new ReloadRun(this));
+        reload.Create(this);
         strikeRuns = new RoutineRuns<WaitThenCall>(() => new WaitThenCall(0.15f, FireOneShot));
         FindReferences();
         if (unarmed)
@@ -19,58 +32,46 @@ public sealed partial class WeaponBehavior
             return;
         }
 
-        bulletsLeft = IsMelee ? bulletsPerClip : Math.Clamp(bulletsLeft, 0, bulletsPerClip);
-        muzzleFlashReduction = projectileCount >= 2 ? 2f : semiAuto ? 3.5f : 6.5f;
-        liquidMask = bulletMask & ~(1 << GameLayers.Liquid);
+        magazine.Clamp(Spec);
         shootStartTime = -1f;
-        shotSpreadAmt = shotSpread;
-        initialSilentShots = silentShots;
-        ammo = Math.Clamp(ammo, 0, maxAmmo);
-        bulletsToReload = Math.Clamp(bulletsToReload, 0, bulletsPerClip);
-        recoveryTimeAmt = PistolSprintAnim ? 0.2f : 0.4f;
+        readiness.Create(Spec);
     }
 
     /// <summary>Called by the inventory's switch each time this weapon is drawn.</summary>
     public void InitializeWeapon()
     {
         FindReferences();
+        var spec = Spec;
         if (firefx is not null)
         {
-            firefx.Clip = fireSnd;
+            firefx.Clip = spec.fireSnd;
             firefx.SpatialBlend = 0f;
         }
 
         if (autoFireAsource2 is not null)
         {
-            autoFireAsource2.Clip = fireSnd;
+            autoFireAsource2.Clip = spec.fireSnd;
             autoFireAsource2.SpatialBlend = 0f;
         }
 
-        firingPauseMinimumTime = fireRate;
+        schedule.firingPauseMinimumTime = spec.fireRate;
         CancelWeaponPull(false);
+        var inventory = Inventory;
         if (!unarmed && !doReload && !nonReloadWeapon && ammo < 1)
         {
-            State.hideWeapon = true;
+            inventory.LowerWeapon();
         }
 
-        var inventory = PlayerWeaponsComponent!;
         if ((ammo > 0 || doReload || IsMelee) && Clock.TimeSinceSceneLoad > 2f && inventory.switching)
         {
-            StopRoutine(ReloadRoutine);
-            State.reloading = false;
-            startTime = Now;
-            if (isOffhandThrow)
+            StopRoutine(WeaponReload.Routine);
+            inventory.reloading = false;
+            if (readiness.Drawn(spec, Now))
             {
-                isOffhandThrow = false;
-                readyTimeAmt = readyTime * offhandThrowReadyMod;
-            }
-            else
-            {
-                readyTimeAmt = readyTime;
-                PlayOther(readySnd, 1f);
+                PlayOther(spec.readySnd, 1f);
                 if (!inventory.offhandThrowActive)
                 {
-                    Trigger(WeaponAnimatorComponent, "Ready");
+                    Animate("Ready");
                 }
             }
         }
@@ -79,25 +80,19 @@ public sealed partial class WeaponBehavior
     /// <summary>Abandons a pull of a thrown weapon; with <paramref name="neutralAnim"/> the model goes back to rest.</summary>
     public void CancelWeaponPull(bool neutralAnim)
     {
-        pullAnimState = false;
-        releaseAnimState = false;
-        fireOnReleaseState = false;
-        fireHoldTimer = 0f;
-        fireHoldMult = 0f;
-        otherfx?.Stop();
+        thrown.Cancel(this);
         if (neutralAnim && weaponNumber != 0)
         {
-            Trigger(WeaponAnimatorComponent, "Neutral");
+            Animate("Neutral");
         }
     }
 
     /// <summary>Starts a reload if one can start and fire is not held; true when it did.</summary>
     public bool CheckForReload()
     {
-        if (!State.reloading && ammo > 0 && doReload && bulletsLeft < bulletsPerClip && Now - shootStartTime > fireRate && !State.fireHold)
+        if (reload.CanStart(this))
         {
-            sprintReloadState = true;
-            StartReload();
+            reload.StartAsked(this);
             return true;
         }
 
@@ -106,7 +101,7 @@ public sealed partial class WeaponBehavior
 
     private void FindReferences()
     {
-        var runtime = RequireRuntime();
+        RequireRuntime();
         physics ??= OptionalService<PhysicsWorld>();
         audio ??= OptionalService<AudioSystem>();
         PlayerWeaponsComponent ??= SceneObject.GetComponentInParent<PlayerWeapons>()
@@ -120,14 +115,6 @@ public sealed partial class WeaponBehavior
             firefx = autoFireAsource1 = sources[0];
             otherfx = sources[1];
             autoFireAsource2 = sources[2];
-        }
-    }
-
-    private void PlayOther(AudioClip? clip, float volume)
-    {
-        if (clip is not null && otherfx is not null)
-        {
-            otherfx.PlayOneShot(clip, volume);
         }
     }
 }

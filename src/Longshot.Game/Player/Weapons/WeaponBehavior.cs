@@ -9,217 +9,21 @@ using shooting;
 namespace Longshot.Game.Player.Weapons;
 
 /// <summary>
-/// One weapon under the weapon root: its ammunition, fire modes, shot schedule, hits, recoil, readiness, reloads and
-/// throws. Only the weapon in the hands is active; <see cref="PlayerWeapons"/> draws and puts it away. The partial
-/// files follow a frame: readiness and reload supervision, the trigger, the shot, the reload routine, the throw.
-/// Times are seconds of game time; main thread only.
+/// One weapon under the weapon root. What it is, is its <see cref="Spec"/>; what changes in play is kept by its parts,
+/// each with one job: the magazine, the reload, the trigger and its modes, the shot schedule, the recoil, readiness,
+/// the throw and the off-hand melee. Only the weapon in the hands is active; <see cref="PlayerWeapons"/> draws and
+/// puts it away. Times are seconds of game time; main thread only.
 /// </summary>
 public sealed partial class WeaponBehavior : Behaviour
 {
-    // Identity and ammunition.
-    public bool haveWeapon;
-    public bool cycleSelect = true;
-    public bool droppable = true;
-    public bool addsToTotalWeaps = true;
-    public bool dropWillDupe;
-    public int weaponNumber;
-    public Typecatagory typeWeapon;
-    public int ammo = 150;
-    public int maxAmmo = 999;
-    public int bulletsLeft;
-    public int bulletsPerClip = 30;
-    public int bulletsToReload = 50;
-    public int bulletsNeeded;
-    public int bulletsReloaded;
-    public bool doReload = true;
-    public bool nonReloadWeapon;
-    public bool unarmed;
-
-    /// <summary>The pickup this weapon becomes when dropped.</summary>
-    public SceneObject? weaponDropObj;
-
-    // Hit and reach.
-    public int damage = 10;
-    public float damageAmt;
-    public int force = 200;
-    public float range = 100f;
-    public float rangeAmt;
-    public int bulletMask = GameLayers.ShotMask;
-    public int liquidMask;
-
-    // Rate and modes.
-    public float fireRate = 0.097f;
-    public int projectileCount = 1;
-    public bool fireModeSelectable;
-    public bool fireModeState;
-    public bool semiAuto;
-    public bool semiState;
-    public bool burstFire;
-    public bool burstAndAuto;
-    public int burstShots = 3;
-    public bool burstState;
-    public bool burstHold;
-    public int burstShotsFired;
-    public bool fireOnRelease;
-    public bool doReleaseFire;
-    public float shootStartTime = -16f;
-    public bool shooting;
-    public double nextFireTime;
-    public double lastFireTime;
-    public double schedulingTime = 0.1;
-    public double firingPauseMinimumTime = 0.05;
-    public double time;
-    public double oldTime;
-    public float oldTimeChecked;
-    public bool audioDisabled;
-    public int bulletsJustFired;
-    public bool canShoot = true;
-    public float recoveryTime;
-    public float recoveryTimeAmt;
-    public bool cantFireState;
-    public bool waterFireState;
-    public bool fireableUnderwater;
-    public float muzzleFlashReduction;
-
-    // Spread and recoil, in tangent units and degrees.
-    public float shotSpread = 0.02f;
-    public float shotSpreadAmt;
-    public bool useRecoilIncrease;
-    public int shotsBeforeRecoil = 4;
-    public float viewKickIncrease = 1.75f;
-    public float aimDirRecoilIncrease = 2f;
-    public bool useWeaponKick = true;
-    public float kickUp = 7f;
-    public float kickSide = 2f;
-    public float kickRoll = 15f;
-    public float kickUpAmt;
-    public float kickSideAmt;
-    public float kickRollAmt;
-    public Quaternion kickRotation = Quaternion.Identity;
-    public float randZkick;
-    public bool useViewClimb;
-    public float viewClimbUp = 1f;
-    public float viewClimbSide = 1f;
-    public float viewClimbRight = 0.75f;
-
-    // Projectiles and melee.
-    public int projectilePoolIndex;
-    public SceneObject? projectile;
-    public RigidBody? projBody;
-    public float projSpawnForward = 0.5f;
-    public float projectileForce = 20f;
-    public bool pullProjectileForce;
-    public float minimumProjForce = 1.5f;
-    public float projectileForceAmt;
-    public float projRotUp;
-    public float projRotSide;
-    public float fuseTime = 2f;
-    public float meleeSwingDelay;
-    public bool meleeActive;
-    public float offhandMeleeRange = 1.5f;
-    public float offhandMeleeDamage = 100f;
-    public bool swingSide;
-    public int hitCount;
-
-    // Directions.
-    public Vector3 direction;
-    public Vector3 weaponLookDirection = Vector3.UnitZ;
-
-    // Sound.
-    public AudioClip? fireSnd;
-    public AudioClip? meleeSnd;
-    public AudioClip? noammoSnd;
-    public AudioClip? readySnd;
-    public AudioClip? reloadSnd;
-    public AudioClip? reloadLastSnd;
-    public AudioClip? pullSnd;
-    public float fireVol = 0.9f;
-    public float firePitch = 1f;
-    public AudioSource? firefx;
-    public AudioSource? otherfx;
-    public AudioSource? autoFireAsource1;
-    public AudioSource? autoFireAsource2;
-    public bool curAutofireAsource;
-    public bool silentShots;
-    public bool initialSilentShots;
-
-    // Reload.
-    public float reloadTime = 1.75f;
-    public float reloadStartTime = -16f;
-    public float reloadEndTime = -16f;
-    public float reloadLastTime = 1.2f;
-    public float reloadLastStartTime = -16f;
-    public bool lastReload;
-    public bool sprintReloadState;
-
-    // Readiness.
-    public float startTime;
-    public float readyTime = 0.6f;
-    public float offhandThrowReadyMod = 0.4f;
-    public float readyTimeAmt;
-    public bool isOffhandThrow;
-    public bool sprintState = true;
-    public bool sprintAnimState;
-    public bool hideAnimState;
-    public bool PistolSprintAnim;
-    public bool verticalWeapon;
-
-    // Pull and release.
-    public bool fireOnReleaseState;
-    public float pullTime = 0.5f;
-    public float pullTimer;
-    public float releaseTime = 0.5f;
-    public float releaseTimer = -16f;
-    public float maxHoldTime = 3f;
-    public float fireHoldTimer;
-    public float fireHoldMult;
-    public bool pullAnimState;
-    public bool releaseAnimState;
-
-    // Off-hand melee.
-    public bool offhandMeleeAttack;
-    public float lastMeleeTime = -16f;
-    public float meleeAttackTime = 0.3f;
-    public float offhandMeleeDelay = 0.15f;
-    public bool allowDownwardMelee = true;
-    public bool meleeIfNoAmmo;
-    public bool meleeBlendState;
-
-    // Aiming, read by the sights and the player.
-    public bool canZoom = true;
-
-    /// <summary>The player may jump while aiming with this weapon.</summary>
-    public bool canJumpZoom;
-
-    /// <summary>Aiming with this weapon from behind the player switches to the first-person aimed view until the aim ends.</summary>
-    public bool fpZoomForTp;
-    public float zoomFov = 45f;
-
-    /// <summary>Aiming shows the scope overlay instead of the sights.</summary>
-    public bool scoped;
-    public bool showAimingCrosshair = true;
-    public bool showZoomedCrosshair;
-
-    /// <summary>Where the model sits in front of the camera when not aiming, in metres.</summary>
-    public Vector3 hipPosition = new(0.18f, -0.2f, 0.45f);
-
-    /// <summary>Size of the muzzle flash in metres; 0 for none.</summary>
-    public float muzzleFlashSize = 0.25f;
-
-    /// <summary>Spent cases fly out of the port, <see cref="shellPortBack"/> metres behind the muzzle.</summary>
-    public bool ejectShells = true;
-    public float shellPortBack = 0.3f;
-
-    // The readout the HUD draws.
-    public int ammoGui;
-    public int ammoGui2;
-    public bool showMags;
-
-    // References, found at set-up.
-    public PlayerWeapons? PlayerWeaponsComponent;
-    public Animator? WeaponAnimatorComponent;
-    public Node? muzzle;
-    public Node? mainCamTransform;
+    private Magazine magazine = new();
+    private WeaponReload reload = new();
+    private WeaponTrigger trigger = new();
+    private ShotSchedule schedule = new();
+    private Recoil recoil = new();
+    private Readiness readiness = new();
+    private WeaponThrow thrown = new();
+    private OffhandMelee melee = new();
 
     [NotCopied]
     private PhysicsWorld? physics;
@@ -230,20 +34,200 @@ public sealed partial class WeaponBehavior : Behaviour
     [NotCopied]
     private WeaponEffects? weaponEffects;
 
-    private WeaponPlayerState State => PlayerWeaponsComponent!.State;
+    [NotCopied]
+    private RoutineRuns<WaitThenCall>? strikeRuns;
 
-    private float Now => Clock.Time;
+    [NotCopied]
+    private Vector3 poseVelocity;
 
-    /// <summary>A shell-by-shell weapon loads fewer rounds per step than its magazine holds.</summary>
-    public bool ShellByShell => bulletsToReload < bulletsPerClip;
+    private float firePitch = 1f;
+    private bool curAutofireAsource;
 
-    /// <summary>A melee weapon swings instead of shooting.</summary>
-    public bool IsMelee => meleeSwingDelay > 0f;
+    /// <summary>The weapon as its loadout makes it, before the shop's records.</summary>
+    public WeaponSpec Loadout { get; private set; } = WeaponSpec.Default;
 
-    private bool IsGun => !IsMelee && !meleeActive;
+    /// <summary>The weapon in play: the loadout with the shop's records applied at mission start.</summary>
+    public WeaponSpec Spec { get; private set; } = WeaponSpec.Default;
+
+    // Carrying, kept by the inventory and the pickups.
+    public bool haveWeapon { get; set; }
+
+    public bool droppable { get; set; } = true;
+
+    public bool addsToTotalWeaps { get; set; } = true;
+
+    public bool dropWillDupe { get; set; }
+
+    public int weaponNumber { get; internal set; }
+
+    /// <summary>The pickup this weapon becomes when dropped.</summary>
+    public SceneObject? weaponDropObj { get; set; }
+
+    public Node? muzzle { get; set; }
+
+    // References, found at set-up.
+    public PlayerWeapons? PlayerWeaponsComponent { get; private set; }
+
+    public Animator? WeaponAnimatorComponent { get; private set; }
+
+    public Node? mainCamTransform { get; private set; }
+
+    public AudioSource? otherfx { get; private set; }
+
+    private AudioSource? firefx;
+    private AudioSource? autoFireAsource1;
+    private AudioSource? autoFireAsource2;
+
+    // The rounds.
+    public int ammo { get => magazine.ammo; set => magazine.ammo = value; }
+
+    public int bulletsLeft { get => magazine.bulletsLeft; set => magazine.bulletsLeft = value; }
+
+    public int bulletsReloaded => magazine.bulletsReloaded;
+
+    // The shot in play.
+    public float shootStartTime { get; private set; } = -16f;
+
+    /// <summary>A shot was taken within the last 0.2 s.</summary>
+    public bool shooting { get; internal set; }
+
+    /// <summary>The last shot made no noise an enemy hears (a strike).</summary>
+    public bool silentShots { get; private set; }
+
+    public bool meleeActive => melee.meleeActive;
+
+    public bool semiAuto => trigger.semiAuto;
+
+    public bool burstFire => trigger.burstFire;
+
+    public bool canShoot => readiness.canShoot;
+
+    public float readyTimeAmt => readiness.readyTimeAmt;
+
+    public float randZkick => recoil.randZkick;
+
+    public float fireHoldMult => thrown.fireHoldMult;
+
+    public float fireHoldTimer => thrown.fireHoldTimer;
+
+    public float releaseTimer => thrown.releaseTimer;
+
+    public SceneObject? projectile => thrown.projectile;
+
+    public float projectileForceAmt => thrown.projectileForceAmt;
+
+    public float reloadLastStartTime => reload.reloadLastStartTime;
+
+    public bool lastReload => reload.lastReload;
+
+    public bool audioDisabled => schedule.audioDisabled;
+
+    public double firingPauseMinimumTime { get => schedule.firingPauseMinimumTime; set => schedule.firingPauseMinimumTime = value; }
+
+    public double lastFireTime { get => schedule.lastFireTime; set => schedule.lastFireTime = value; }
+
+    public double nextFireTime { get => schedule.nextFireTime; set => schedule.nextFireTime = value; }
+
+    /// <summary>Kept by the inventory's switch: the weapon is up, its model plays the sprint animation, the draw follows an off-hand throw.</summary>
+    public bool sprintState { get => readiness.sprintState; set => readiness.sprintState = value; }
+
+    public bool sprintAnimState { get => readiness.sprintAnimState; set => readiness.sprintAnimState = value; }
+
+    public bool isOffhandThrow { get => readiness.isOffhandThrow; set => readiness.isOffhandThrow = value; }
+
+    // What the spec says, by the names the rest of the player reads.
+    public Typecatagory typeWeapon => Spec.typeWeapon;
+
+    public bool unarmed => Spec.unarmed;
+
+    public bool cycleSelect => Spec.cycleSelect;
+
+    public int maxAmmo => Spec.maxAmmo;
+
+    public int bulletsPerClip => Spec.bulletsPerClip;
+
+    public bool doReload => Spec.doReload;
+
+    public bool nonReloadWeapon => Spec.nonReloadWeapon;
+
+    public int damage => Spec.damage;
+
+    public float range => Spec.range;
+
+    public int projectileCount => Spec.projectileCount;
+
+    public float meleeSwingDelay => Spec.meleeSwingDelay;
+
+    public float reloadLastTime => Spec.reloadLastTime;
+
+    public bool canZoom => Spec.canZoom;
+
+    public bool canJumpZoom => Spec.canJumpZoom;
+
+    public bool fpZoomForTp => Spec.fpZoomForTp;
+
+    public float zoomFov => Spec.zoomFov;
+
+    public bool showAimingCrosshair => Spec.showAimingCrosshair;
+
+    public bool showZoomedCrosshair => Spec.showZoomedCrosshair;
+
+    public Vector3 hipPosition => Spec.hipPosition;
+
+    public float muzzleFlashSize => Spec.muzzleFlashSize;
+
+    public bool ejectShells => Spec.ejectShells;
+
+    public float shellPortBack => Spec.shellPortBack;
+
+    public bool ShellByShell => Spec.ShellByShell;
+
+    public bool IsMelee => Spec.IsMelee;
+
+    /// <summary>The direction of one pellet now, from the weapon's spread and recoil.</summary>
+    public Vector3 SprayDirection() => recoil.Spray(this);
+
+    // For the parts.
+    internal PlayerWeapons Inventory => PlayerWeaponsComponent!;
+
+    internal ref readonly PlayerSnapshot Player => ref Inventory.Player;
+
+    internal Magazine Magazine => magazine;
+
+    internal WeaponReload Reload => reload;
+
+    internal WeaponTrigger Trigger => trigger;
+
+    internal ShotSchedule Schedule => schedule;
+
+    internal Readiness Readiness => readiness;
+
+    internal WeaponThrow Throw => thrown;
+
+    internal new Clock Clock => base.Clock;
+
+    internal new GameRandom Random => base.Random;
+
+    internal float Now => Clock.Time;
+
+    /// <summary>The draw is over.</summary>
+    internal bool Ready => Now > readiness.ReadyAt;
+
+    internal bool IsGun => !IsMelee && !meleeActive;
+
+    /// <summary>The audio output clock in seconds, or 0 without an audio system.</summary>
+    internal double AudioClock => audio?.DspTime ?? 0.0;
 
     /// <summary>The model's animation is resting or past 0.65 of its move, so a click or a mode change does not cut it short.</summary>
-    private bool AnimationSettled => WeaponAnimatorComponent is not { } animator || animator.IsInState("Idle") || animator.NormalizedTime > 0.65f;
+    internal bool AnimationSettled => WeaponAnimatorComponent is not { } animator || animator.IsInState("Idle") || animator.NormalizedTime > 0.65f;
 
-    private static void Trigger(Animator? animator, string trigger) => animator?.SetTrigger(trigger);
+    internal void Animate(string name) => WeaponAnimatorComponent?.SetTrigger(name);
+
+    internal void PlayOther(AudioClip? clip, float volume)
+    {
+        if (clip is not null && otherfx is not null)
+        {
+            otherfx.PlayOneShot(clip, volume);
+        }
+    }
 }

@@ -35,14 +35,14 @@ public sealed class WeaponHud : Behaviour
             return;
         }
 
-        var showsMode = weapon is { unarmed: false, fireOnRelease: false } && !weapon.IsMelee;
+        var showsMode = weapon is { unarmed: false, Spec.fireOnRelease: false } && !weapon.IsMelee;
         fireModePanel?.SetActive(showsMode);
         if (showsMode && fireModeText is not null)
         {
             fireModeText.Content = weapon.semiAuto ? Single : weapon.burstFire ? Burst : Automatic;
         }
 
-        var scoped = weapon.scoped && inventory.State.zoomed && !inventory.switching;
+        var scoped = weapon.Spec.scoped && inventory.zoomed && !inventory.switching;
         ShowScope(scoped, weapon);
     }
 

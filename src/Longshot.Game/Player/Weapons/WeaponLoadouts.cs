@@ -1,279 +1,299 @@
 using System.Numerics;
 using Longshot.Game.Content.Sounds;
+using Longshot.Game.Effects;
 using shooting;
 
 namespace Longshot.Game.Player.Weapons;
 
 /// <summary>
-/// Each weapon's configuration in one table: rate, modes, magazine and reload, spread, kick, zoom, sounds and where it
-/// sits in the hands. Damage and range here are the values before the shop's; the shop's records replace them at
-/// mission start, and take the record's accuracy off the upward kick, so each kick here is the kick wanted before any
-/// upgrade plus the catalogue's starting accuracy. Fire rates are seconds between shots, spreads tangent units, kicks
-/// degrees.
+/// Each weapon's loadout in one table: rate, modes, magazine and reload, spread, kick, zoom, sounds and where it sits
+/// in the hands. Damage and range here are the values before the shop's; the shop's records replace them at mission
+/// start (<see cref="WeaponSpec.Upgraded"/>), and take the record's accuracy off the upward kick, so each kick here is
+/// the kick wanted before any upgrade plus the catalogue's starting accuracy.
 /// </summary>
 public static class WeaponLoadouts
 {
-    /// <summary>Configures <paramref name="w"/> as a <paramref name="kind"/>, with its sounds from <paramref name="sounds"/> (silent without).</summary>
-    public static void Configure(WeaponBehavior w, Typecatagory kind, SoundBank? sounds)
+    /// <summary>The empty hands at index 0: nothing to fire, nothing to reload.</summary>
+    public static readonly WeaponSpec EmptyHands = WeaponSpec.Default with
     {
-        ArgumentNullException.ThrowIfNull(w);
-        w.typeWeapon = kind;
-        w.noammoSnd = sounds?.EmptyClick;
-        w.readySnd = sounds?.WeaponSwitch;
-        w.reloadSnd = sounds?.Reload;
-        w.reloadLastSnd = sounds?.Reload;
-        w.offhandMeleeAttack = kind != Typecatagory.Grenade;
-        w.meleeSnd = sounds?.WeaponSwitch;
-        var gunshot = kind switch
+        unarmed = true,
+        doReload = false,
+        nonReloadWeapon = true,
+        canZoom = false,
+        ejectShells = false,
+        muzzleFlashSize = 0f,
+    };
+
+    /// <summary>The loadout of a <paramref name="kind"/>, with its sounds from <paramref name="sounds"/> (silent without).</summary>
+    public static WeaponSpec For(Typecatagory kind, SoundBank? sounds)
+    {
+        var common = WeaponSpec.Default with
         {
-            Typecatagory.M1911 => Pistol(w),
-            Typecatagory.DesertEagle => Magnum(w),
-            Typecatagory.MP5 => Mp5(w),
-            Typecatagory.Carbine => Carbine(w),
-            Typecatagory.ShotGun => ShotGun(w, sounds),
-            Typecatagory.SMG3 => Smg3(w),
-            Typecatagory.AK47 => Ak47(w),
-            Typecatagory.M4 => M4(w),
-            Typecatagory.SCAR => Scar(w),
-            Typecatagory.SNIPER => Sniper(w),
-            Typecatagory.Grenade => Grenade(w, sounds),
+            typeWeapon = kind,
+            noammoSnd = sounds?.EmptyClick,
+            readySnd = sounds?.WeaponSwitch,
+            reloadSnd = sounds?.Reload,
+            reloadLastSnd = sounds?.Reload,
+            offhandMeleeAttack = kind != Typecatagory.Grenade,
+            meleeSnd = sounds?.WeaponSwitch,
+        };
+        var (spec, gunshot) = kind switch
+        {
+            Typecatagory.M1911 => Pistol(common),
+            Typecatagory.DesertEagle => Magnum(common),
+            Typecatagory.MP5 => Mp5(common),
+            Typecatagory.Carbine => Carbine(common),
+            Typecatagory.ShotGun => ShotGun(common, sounds),
+            Typecatagory.SMG3 => Smg3(common),
+            Typecatagory.AK47 => Ak47(common),
+            Typecatagory.M4 => M4(common),
+            Typecatagory.SCAR => Scar(common),
+            Typecatagory.SNIPER => Sniper(common),
+            Typecatagory.Grenade => Grenade(common, sounds),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "There is no such weapon."),
         };
-        w.fireSnd = gunshot is { } shot ? sounds?.Gunshot(shot) : null;
+        return spec with { fireSnd = gunshot is { } shot ? sounds?.Gunshot(shot) : null };
     }
 
-    /// <summary>The empty hands at index 0: nothing to fire, nothing to reload.</summary>
-    public static void EmptyHands(WeaponBehavior w)
-    {
-        ArgumentNullException.ThrowIfNull(w);
-        w.unarmed = true;
-        w.haveWeapon = true;
-        w.doReload = false;
-        w.nonReloadWeapon = true;
-        w.droppable = false;
-        w.addsToTotalWeaps = false;
-        w.canZoom = false;
-        w.ejectShells = false;
-        w.muzzleFlashSize = 0f;
-    }
+    /// <summary>Whether a fresh weapon of <paramref name="kind"/> is carried from the start: the sidearm is.</summary>
+    public static bool CarriedAtStart(Typecatagory kind) => kind == Typecatagory.M1911;
 
-    private static GunshotKind? Pistol(WeaponBehavior w)
+    private static (WeaponSpec Spec, GunshotKind? Shot) Pistol(WeaponSpec w) => (w with
     {
-        w.haveWeapon = true;
-        w.semiAuto = true;
-        w.fireRate = 0.15f;
-        w.bulletsPerClip = w.bulletsLeft = w.bulletsToReload = 8;
-        w.ammo = 64;
-        w.reloadTime = 1.4f;
-        w.readyTime = 0.4f;
-        w.shotSpread = 0.014f;
-        (w.kickUp, w.kickSide, w.kickRoll) = (2.5f, 1f, 6f);
-        w.canJumpZoom = true;
-        w.zoomFov = 50f;
-        w.PistolSprintAnim = true;
-        w.muzzleFlashSize = 0.16f;
-        w.shellPortBack = 0.1f;
-        w.hipPosition = new Vector3(0.11f, -0.11f, 0.4f);
-        return GunshotKind.Pistol;
-    }
+        semiAuto = true,
+        fireRate = 0.15f,
+        bulletsPerClip = 8,
+        bulletsToReload = 8,
+        ammo = 64,
+        reloadTime = 1.4f,
+        readyTime = 0.4f,
+        shotSpread = 0.014f,
+        kickUp = 2.5f,
+        kickSide = 1f,
+        kickRoll = 6f,
+        canJumpZoom = true,
+        zoomFov = 50f,
+        PistolSprintAnim = true,
+        muzzleFlashSize = 0.16f,
+        shellPortBack = 0.1f,
+        hipPosition = new Vector3(0.11f, -0.11f, 0.4f),
+    }, GunshotKind.Pistol);
 
-    private static GunshotKind? Magnum(WeaponBehavior w)
+    private static (WeaponSpec Spec, GunshotKind? Shot) Magnum(WeaponSpec w) => (w with
     {
-        w.semiAuto = true;
-        w.fireRate = 0.34f;
-        w.bulletsPerClip = w.bulletsLeft = w.bulletsToReload = 7;
-        w.ammo = 35;
-        w.reloadTime = 1.7f;
-        w.readyTime = 0.5f;
-        w.shotSpread = 0.01f;
-        (w.kickUp, w.kickSide, w.kickRoll) = (8.5f, 2.4f, 14f);
-        w.canJumpZoom = true;
-        w.zoomFov = 48f;
-        w.PistolSprintAnim = true;
-        w.muzzleFlashSize = 0.26f;
-        w.shellPortBack = 0.12f;
-        w.force = 320;
-        w.hipPosition = new Vector3(0.11f, -0.115f, 0.4f);
-        return GunshotKind.Magnum;
-    }
+        semiAuto = true,
+        fireRate = 0.34f,
+        bulletsPerClip = 7,
+        bulletsToReload = 7,
+        ammo = 35,
+        reloadTime = 1.7f,
+        readyTime = 0.5f,
+        shotSpread = 0.01f,
+        kickUp = 8.5f,
+        kickSide = 2.4f,
+        kickRoll = 14f,
+        canJumpZoom = true,
+        zoomFov = 48f,
+        PistolSprintAnim = true,
+        muzzleFlashSize = 0.26f,
+        shellPortBack = 0.12f,
+        force = 320,
+        hipPosition = new Vector3(0.11f, -0.115f, 0.4f),
+    }, GunshotKind.Magnum);
 
-    private static GunshotKind? Mp5(WeaponBehavior w)
+    private static (WeaponSpec Spec, GunshotKind? Shot) Mp5(WeaponSpec w) => (w with
     {
-        w.fireModeSelectable = true;
-        w.fireRate = 0.075f;
-        w.bulletsPerClip = w.bulletsLeft = w.bulletsToReload = 30;
-        w.ammo = 180;
-        w.reloadTime = 1.7f;
-        w.shotSpread = 0.028f;
-        (w.kickUp, w.kickSide, w.kickRoll) = (4f, 0.9f, 5f);
-        w.useViewClimb = true;
-        w.viewClimbUp = 0.35f;
-        w.canJumpZoom = true;
-        w.zoomFov = 46f;
-        w.muzzleFlashSize = 0.18f;
-        w.shellPortBack = 0.22f;
-        w.hipPosition = new Vector3(0.12f, -0.13f, 0.36f);
-        return GunshotKind.SubmachineGun;
-    }
+        fireModeSelectable = true,
+        fireRate = 0.075f,
+        bulletsPerClip = 30,
+        bulletsToReload = 30,
+        ammo = 180,
+        reloadTime = 1.7f,
+        shotSpread = 0.028f,
+        kickUp = 4f,
+        kickSide = 0.9f,
+        kickRoll = 5f,
+        useViewClimb = true,
+        viewClimbUp = 0.35f,
+        canJumpZoom = true,
+        zoomFov = 46f,
+        muzzleFlashSize = 0.18f,
+        shellPortBack = 0.22f,
+        hipPosition = new Vector3(0.12f, -0.13f, 0.36f),
+    }, GunshotKind.SubmachineGun);
 
-    private static GunshotKind? Carbine(WeaponBehavior w)
+    private static (WeaponSpec Spec, GunshotKind? Shot) Carbine(WeaponSpec w) => (w with
     {
-        w.fireModeSelectable = true;
-        w.burstAndAuto = true;
-        w.burstFire = true;
-        w.burstShots = 3;
-        w.fireRate = 0.09f;
-        w.bulletsPerClip = w.bulletsLeft = w.bulletsToReload = 30;
-        w.ammo = 150;
-        w.reloadTime = 1.9f;
-        w.shotSpread = 0.02f;
-        (w.kickUp, w.kickSide, w.kickRoll) = (5f, 1.1f, 7f);
-        w.useViewClimb = true;
-        w.zoomFov = 42f;
-        w.muzzleFlashSize = 0.22f;
-        w.hipPosition = new Vector3(0.12f, -0.135f, 0.34f);
-        return GunshotKind.Carbine;
-    }
+        fireModeSelectable = true,
+        burstAndAuto = true,
+        burstFire = true,
+        burstShots = 3,
+        fireRate = 0.09f,
+        bulletsPerClip = 30,
+        bulletsToReload = 30,
+        ammo = 150,
+        reloadTime = 1.9f,
+        shotSpread = 0.02f,
+        kickUp = 5f,
+        kickSide = 1.1f,
+        kickRoll = 7f,
+        useViewClimb = true,
+        zoomFov = 42f,
+        muzzleFlashSize = 0.22f,
+        hipPosition = new Vector3(0.12f, -0.135f, 0.34f),
+    }, GunshotKind.Carbine);
 
-    private static GunshotKind? ShotGun(WeaponBehavior w, SoundBank? sounds)
+    private static (WeaponSpec Spec, GunshotKind? Shot) ShotGun(WeaponSpec w, SoundBank? sounds) => (w with
     {
-        w.semiAuto = true;
-        w.fireRate = 0.85f;
-        w.projectileCount = 8;
-        w.bulletsPerClip = w.bulletsLeft = 8;
-        w.bulletsToReload = 1;
-        w.ammo = 40;
-        w.reloadTime = 0.55f;
-        w.reloadLastTime = 0.6f;
-        w.reloadSnd = sounds?.ShellInsert;
-        w.reloadLastSnd = sounds?.Pump;
-        w.shotSpread = 0.085f;
-        (w.kickUp, w.kickSide, w.kickRoll) = (8.5f, 3f, 16f);
-        w.force = 120;
-        w.zoomFov = 50f;
-        w.muzzleFlashSize = 0.38f;
-        w.shellPortBack = 0.35f;
-        w.hipPosition = new Vector3(0.12f, -0.135f, 0.32f);
-        return GunshotKind.Shotgun;
-    }
+        semiAuto = true,
+        fireRate = 0.85f,
+        projectileCount = 8,
+        bulletsPerClip = 8,
+        bulletsToReload = 1,
+        ammo = 40,
+        reloadTime = 0.55f,
+        reloadLastTime = 0.6f,
+        reloadSnd = sounds?.ShellInsert,
+        reloadLastSnd = sounds?.Pump,
+        shotSpread = 0.085f,
+        kickUp = 8.5f,
+        kickSide = 3f,
+        kickRoll = 16f,
+        force = 120,
+        zoomFov = 50f,
+        muzzleFlashSize = 0.38f,
+        shellPortBack = 0.35f,
+        hipPosition = new Vector3(0.12f, -0.135f, 0.32f),
+    }, GunshotKind.Shotgun);
 
-    private static GunshotKind? Smg3(WeaponBehavior w)
+    private static (WeaponSpec Spec, GunshotKind? Shot) Smg3(WeaponSpec w) => (w with
     {
-        w.fireRate = 0.058f;
-        w.bulletsPerClip = w.bulletsLeft = w.bulletsToReload = 32;
-        w.ammo = 192;
-        w.reloadTime = 1.6f;
-        w.shotSpread = 0.04f;
-        (w.kickUp, w.kickSide, w.kickRoll) = (4.3f, 1.4f, 4f);
-        w.useRecoilIncrease = true;
-        w.useViewClimb = true;
-        w.viewClimbUp = 0.3f;
-        w.canJumpZoom = true;
-        w.zoomFov = 48f;
-        w.muzzleFlashSize = 0.17f;
-        w.shellPortBack = 0.18f;
-        w.hipPosition = new Vector3(0.12f, -0.13f, 0.38f);
-        return GunshotKind.MachinePistol;
-    }
+        fireRate = 0.058f,
+        bulletsPerClip = 32,
+        bulletsToReload = 32,
+        ammo = 192,
+        reloadTime = 1.6f,
+        shotSpread = 0.04f,
+        kickUp = 4.3f,
+        kickSide = 1.4f,
+        kickRoll = 4f,
+        useRecoilIncrease = true,
+        useViewClimb = true,
+        viewClimbUp = 0.3f,
+        canJumpZoom = true,
+        zoomFov = 48f,
+        muzzleFlashSize = 0.17f,
+        shellPortBack = 0.18f,
+        hipPosition = new Vector3(0.12f, -0.13f, 0.38f),
+    }, GunshotKind.MachinePistol);
 
-    private static GunshotKind? Ak47(WeaponBehavior w)
+    private static (WeaponSpec Spec, GunshotKind? Shot) Ak47(WeaponSpec w) => (w with
     {
-        w.fireModeSelectable = true;
-        w.fireRate = 0.1f;
-        w.bulletsPerClip = w.bulletsLeft = w.bulletsToReload = 30;
-        w.ammo = 150;
-        w.reloadTime = 2.1f;
-        w.shotSpread = 0.026f;
-        (w.kickUp, w.kickSide, w.kickRoll) = (4.5f, 1.8f, 10f);
-        w.useRecoilIncrease = true;
-        w.useViewClimb = true;
-        w.viewClimbUp = 0.55f;
-        w.zoomFov = 42f;
-        w.muzzleFlashSize = 0.3f;
-        w.hipPosition = new Vector3(0.12f, -0.14f, 0.32f);
-        return GunshotKind.AssaultRifle;
-    }
+        fireModeSelectable = true,
+        fireRate = 0.1f,
+        bulletsPerClip = 30,
+        bulletsToReload = 30,
+        ammo = 150,
+        reloadTime = 2.1f,
+        shotSpread = 0.026f,
+        kickUp = 4.5f,
+        kickSide = 1.8f,
+        kickRoll = 10f,
+        useRecoilIncrease = true,
+        useViewClimb = true,
+        viewClimbUp = 0.55f,
+        zoomFov = 42f,
+        muzzleFlashSize = 0.3f,
+        hipPosition = new Vector3(0.12f, -0.14f, 0.32f),
+    }, GunshotKind.AssaultRifle);
 
-    private static GunshotKind? M4(WeaponBehavior w)
+    private static (WeaponSpec Spec, GunshotKind? Shot) M4(WeaponSpec w) => (w with
     {
-        w.fireModeSelectable = true;
-        w.burstAndAuto = true;
-        w.fireRate = 0.082f;
-        w.bulletsPerClip = w.bulletsLeft = w.bulletsToReload = 30;
-        w.ammo = 150;
-        w.reloadTime = 1.8f;
-        w.shotSpread = 0.017f;
-        (w.kickUp, w.kickSide, w.kickRoll) = (5.2f, 1f, 7f);
-        w.useViewClimb = true;
-        w.viewClimbUp = 0.4f;
-        w.zoomFov = 40f;
-        w.muzzleFlashSize = 0.22f;
-        w.hipPosition = new Vector3(0.12f, -0.135f, 0.32f);
-        return GunshotKind.Rifle;
-    }
+        fireModeSelectable = true,
+        burstAndAuto = true,
+        fireRate = 0.082f,
+        bulletsPerClip = 30,
+        bulletsToReload = 30,
+        ammo = 150,
+        reloadTime = 1.8f,
+        shotSpread = 0.017f,
+        kickUp = 5.2f,
+        kickSide = 1f,
+        kickRoll = 7f,
+        useViewClimb = true,
+        viewClimbUp = 0.4f,
+        zoomFov = 40f,
+        muzzleFlashSize = 0.22f,
+        hipPosition = new Vector3(0.12f, -0.135f, 0.32f),
+    }, GunshotKind.Rifle);
 
-    private static GunshotKind? Scar(WeaponBehavior w)
+    private static (WeaponSpec Spec, GunshotKind? Shot) Scar(WeaponSpec w) => (w with
     {
-        w.fireModeSelectable = true;
-        w.fireRate = 0.125f;
-        w.bulletsPerClip = w.bulletsLeft = w.bulletsToReload = 20;
-        w.ammo = 120;
-        w.reloadTime = 2f;
-        w.shotSpread = 0.015f;
-        (w.kickUp, w.kickSide, w.kickRoll) = (6f, 1.6f, 11f);
-        w.useViewClimb = true;
-        w.viewClimbUp = 0.6f;
-        w.zoomFov = 38f;
-        w.muzzleFlashSize = 0.3f;
-        w.force = 260;
-        w.hipPosition = new Vector3(0.12f, -0.14f, 0.31f);
-        return GunshotKind.BattleRifle;
-    }
+        fireModeSelectable = true,
+        fireRate = 0.125f,
+        bulletsPerClip = 20,
+        bulletsToReload = 20,
+        ammo = 120,
+        reloadTime = 2f,
+        shotSpread = 0.015f,
+        kickUp = 6f,
+        kickSide = 1.6f,
+        kickRoll = 11f,
+        useViewClimb = true,
+        viewClimbUp = 0.6f,
+        zoomFov = 38f,
+        muzzleFlashSize = 0.3f,
+        force = 260,
+        hipPosition = new Vector3(0.12f, -0.14f, 0.31f),
+    }, GunshotKind.BattleRifle);
 
-    private static GunshotKind? Sniper(WeaponBehavior w)
+    private static (WeaponSpec Spec, GunshotKind? Shot) Sniper(WeaponSpec w) => (w with
     {
-        w.semiAuto = true;
-        w.fireRate = 1.25f;
-        w.bulletsPerClip = w.bulletsLeft = w.bulletsToReload = 5;
-        w.ammo = 30;
-        w.reloadTime = 2.5f;
-        w.readyTime = 0.8f;
-        w.shotSpread = 0.006f;
-        (w.kickUp, w.kickSide, w.kickRoll) = (13f, 2.5f, 18f);
-        w.zoomFov = 12f;
-        w.scoped = true;
-        w.fpZoomForTp = true;
-        w.force = 400;
-        w.muzzleFlashSize = 0.34f;
-        w.shellPortBack = 0.6f;
-        w.hipPosition = new Vector3(0.1f, -0.14f, 0.3f);
-        return GunshotKind.Sniper;
-    }
+        semiAuto = true,
+        fireRate = 1.25f,
+        bulletsPerClip = 5,
+        bulletsToReload = 5,
+        ammo = 30,
+        reloadTime = 2.5f,
+        readyTime = 0.8f,
+        shotSpread = 0.006f,
+        kickUp = 13f,
+        kickSide = 2.5f,
+        kickRoll = 18f,
+        zoomFov = 12f,
+        scoped = true,
+        fpZoomForTp = true,
+        force = 400,
+        muzzleFlashSize = 0.34f,
+        shellPortBack = 0.6f,
+        hipPosition = new Vector3(0.1f, -0.14f, 0.3f),
+    }, GunshotKind.Sniper);
 
-    private static GunshotKind? Grenade(WeaponBehavior w, SoundBank? sounds)
+    private static (WeaponSpec Spec, GunshotKind? Shot) Grenade(WeaponSpec w, SoundBank? sounds) => (w with
     {
-        w.fireOnRelease = true;
-        w.doReload = false;
-        w.fireRate = 1f;
-        w.bulletsPerClip = w.bulletsLeft = w.bulletsToReload = 1;
-        w.ammo = 4;
-        w.maxAmmo = 8;
-        w.pullProjectileForce = true;
-        w.projectileForce = 14f;
-        w.minimumProjForce = 5f;
-        w.projRotSide = 2f;
-        w.projRotUp = 3f;
-        w.fuseTime = 3f;
-        w.maxHoldTime = 3f;
-        w.shotSpread = 0f;
-        w.useWeaponKick = false;
-        w.canZoom = false;
-        w.verticalWeapon = true;
-        w.ejectShells = false;
-        w.muzzleFlashSize = 0f;
-        w.pullSnd = sounds?.GrenadePin;
-        w.readyTime = 0.4f;
-        w.hipPosition = new Vector3(0.13f, -0.12f, 0.36f);
-        return null;
-    }
+        fireOnRelease = true,
+        projectilePoolIndex = PoolIndex.Grenade,
+        doReload = false,
+        fireRate = 1f,
+        bulletsPerClip = 1,
+        bulletsToReload = 1,
+        ammo = 4,
+        maxAmmo = 8,
+        pullProjectileForce = true,
+        projectileForce = 14f,
+        minimumProjForce = 5f,
+        projRotSide = 2f,
+        projRotUp = 3f,
+        fuseTime = 3f,
+        maxHoldTime = 3f,
+        shotSpread = 0f,
+        useWeaponKick = false,
+        canZoom = false,
+        verticalWeapon = true,
+        ejectShells = false,
+        muzzleFlashSize = 0f,
+        pullSnd = sounds?.GrenadePin,
+        readyTime = 0.4f,
+        hipPosition = new Vector3(0.13f, -0.12f, 0.36f),
+    }, null);
 }

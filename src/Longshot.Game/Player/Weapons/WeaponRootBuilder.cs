@@ -53,7 +53,11 @@ public static class WeaponRootBuilder
     private static SceneObject EmptyHands(SceneObject root)
     {
         var obj = root.CreateChild("Empty Hands");
-        WeaponLoadouts.EmptyHands(obj.AddComponent<WeaponBehavior>());
+        var hands = obj.AddComponent<WeaponBehavior>();
+        hands.Configure(WeaponLoadouts.EmptyHands);
+        hands.haveWeapon = true;
+        hands.droppable = false;
+        hands.addsToTotalWeaps = false;
         obj.SetActive(false);
         return obj;
     }
@@ -62,7 +66,8 @@ public static class WeaponRootBuilder
     {
         var obj = root.CreateChild($"Weapon {number} {kind}");
         var weapon = obj.AddComponent<WeaponBehavior>();
-        WeaponLoadouts.Configure(weapon, kind, sounds);
+        weapon.Configure(WeaponLoadouts.For(kind, sounds));
+        weapon.haveWeapon = WeaponLoadouts.CarriedAtStart(kind);
         var model = WeaponModels.Create(kind, obj.Node);
         model.Node.LocalPosition = weapon.hipPosition;
         model.AddComponent<Animator>().Controller = controller;
@@ -70,11 +75,6 @@ public static class WeaponRootBuilder
         ArmsModel.Attach(kind, grip);
         weapon.muzzle = model.Node.Find(WeaponRig.Muzzle) ?? grip.Node;
         weapon.weaponDropObj = WeaponDrops.Create(kind, number, sounds);
-        if (kind == Typecatagory.Grenade)
-        {
-            weapon.projectilePoolIndex = PoolIndex.Grenade;
-        }
-
         obj.SetActive(false);
         return obj;
     }

@@ -21,8 +21,7 @@ public sealed class FireModeTests
     {
         using var f = new WeaponFixture();
         var rifle = f.Draw(Ak47);
-        rifle.fireRate = 0.1f;
-        (rifle.semiAuto, rifle.burstFire) = (mode == "single", mode == "burst");
+        rifle.Configure(rifle.Spec with { fireRate = 0.1f, semiAuto = mode == "single", burstFire = mode == "burst" });
         f.State.fireHold = true;
         f.Tick();
         if (mode == "burst")
@@ -115,10 +114,10 @@ public sealed class FireModeTests
             f.Step(0.15f);
         }
 
-        Assert.Equal(reaches ? pistol.offhandMeleeDamage : 0f, before - target.hitPoints);
+        Assert.Equal(reaches ? pistol.Spec.offhandMeleeDamage : 0f, before - target.hitPoints);
         Assert.Equal(pistol.bulletsPerClip, pistol.bulletsLeft);
         Assert.True(pistol.meleeActive);
-        f.Step(pistol.meleeAttackTime + 0.05f);
+        f.Step(pistol.Spec.meleeAttackTime + 0.05f);
         Assert.False(pistol.meleeActive);
     }
 
@@ -127,7 +126,7 @@ public sealed class FireModeTests
     {
         using var f = new WeaponFixture();
         var rifle = f.Draw(Ak47);
-        rifle.shotSpread = 0f;
+        rifle.Configure(rifle.Spec with { shotSpread = 0f });
 
         Assert.Equal(rifle.Node.Forward, rifle.SprayDirection());
     }

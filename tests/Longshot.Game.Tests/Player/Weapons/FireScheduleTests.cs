@@ -10,7 +10,7 @@ public sealed class FireScheduleTests
     {
         using var f = new WeaponFixture();
         var rifle = f.Draw(Ak47);
-        rifle.fireRate = 0.097f;
+        rifle.Configure(rifle.Spec with { fireRate = 0.097f });
         rifle.firingPauseMinimumTime = 0.097;
         rifle.ammo = 0;
         f.State.fireHold = true;

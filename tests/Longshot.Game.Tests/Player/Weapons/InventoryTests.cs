@@ -93,8 +93,8 @@ public sealed class InventoryTests
         var thrown = grenade.projectile?.GetComponent<GrenadeObject>();
         Assert.NotNull(thrown);
         Assert.Equal(0.5f, mult, 3);
-        Assert.Equal((grenade.projectileForce * 0.5f) + grenade.minimumProjForce, grenade.projectileForceAmt, 2);
-        Assert.Equal((grenade.fuseTime * 0.5f) + 0.2f, thrown.fuseTimeAmt, 2);
+        Assert.Equal((grenade.Spec.projectileForce * 0.5f) + grenade.Spec.minimumProjForce, grenade.projectileForceAmt, 2);
+        Assert.Equal((grenade.Spec.fuseTime * 0.5f) + 0.2f, thrown.fuseTimeAmt, 2);
         Assert.Equal(before - 1, grenade.ammo);
         f.Step(1f);
         Assert.Equal(Pistol, f.Weapons.currentWeapon);
@@ -119,7 +119,7 @@ public sealed class InventoryTests
         f.Step(0.5f);
         var pistol = f.Weapons.WeaponAt(Pistol);
         Assert.Same(pistol, f.Current);
-        Assert.Equal(pistol.readyTime * pistol.offhandThrowReadyMod, pistol.readyTimeAmt, 4);
+        Assert.Equal(pistol.Spec.readyTime * pistol.Spec.offhandThrowReadyMod, pistol.readyTimeAmt, 4);
 
         var fuse = thrown.GetComponent<GrenadeObject>()!.fuseTimeAmt;
         Assert.InRange(fuse, 3f, 3.2f);

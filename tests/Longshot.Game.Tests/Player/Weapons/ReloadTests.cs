@@ -16,7 +16,7 @@ public sealed class ReloadTests
         f.Tick();
         Assert.True(f.State.reloading, "an empty magazine reloads by itself");
 
-        f.Step(rifle.reloadTime - 0.1f);
+        f.Step(rifle.Spec.reloadTime - 0.1f);
         Assert.Equal((0, 12), (rifle.bulletsLeft, rifle.ammo));
         f.Step(0.15f);
         Assert.Equal((12, 0), (rifle.bulletsLeft, rifle.ammo));
@@ -49,7 +49,7 @@ public sealed class ReloadTests
     {
         using var f = new WeaponFixture();
         var shotgun = f.Draw(ShotGun);
-        var step = shotgun.reloadTime;
+        var step = shotgun.Spec.reloadTime;
         (shotgun.bulletsLeft, shotgun.ammo) = (5, 10);
         f.State.reloadPress = true;
         f.Tick();
@@ -105,14 +105,14 @@ public sealed class ReloadTests
         var rifle = f.Draw(Ak47);
         (rifle.bulletsLeft, rifle.ammo) = (5, 115);
         f.State.reloadPress = true;
-        f.Step(share * rifle.reloadTime);
+        f.Step(share * rifle.Spec.reloadTime);
         Assert.True(f.State.reloading);
         (f.State.sprintActive, f.State.moving) = (true, true);
         f.Tick();
 
         Assert.False(f.State.reloading);
         Assert.Equal((bulletsLeft, ammo), (rifle.bulletsLeft, rifle.ammo));
-        f.Step(rifle.reloadTime);
+        f.Step(rifle.Spec.reloadTime);
         Assert.Equal((bulletsLeft, ammo), (rifle.bulletsLeft, rifle.ammo));
     }
 
@@ -128,7 +128,7 @@ public sealed class ReloadTests
             f.State.reloadPress = true;
             f.Tick();
             f.State.reloadPress = false;
-            f.Step((gun.bulletsPerClip * gun.reloadTime) + 1f);
+            f.Step((gun.bulletsPerClip * gun.Spec.reloadTime) + 1f);
             full += gun.bulletsLeft == gun.bulletsPerClip ? 1 : 0;
         }
 

@@ -10,7 +10,7 @@ public sealed class ShopUpgradeTests
     private const int Ak47 = 7;
 
     [Fact]
-    public void A_rifle_bought_and_upgraded_twice_in_the_shop_is_carried_into_the_mission_hitting_harder_further_and_truer()
+    public void A_rifle_bought_and_upgraded_twice_in_the_shop_is_carried_into_the_mission_hitting_harder_further_and_truer_however_often_the_records_are_applied()
     {
         var folder = Directory.CreateTempSubdirectory("longshot-upgrade-").FullName;
         try
@@ -38,10 +38,13 @@ public sealed class ShopUpgradeTests
             var rifle = f.Weapons.WeaponAt(Ak47);
             Assert.True(rifle.haveWeapon, "the equipped rifle is carried");
             Assert.Equal((40 + 30, 100f + 20f), (rifle.damage, rifle.range));
-            Assert.Equal(baseline.kickUp - (0.5f + 1f), rifle.kickUp, 4);
+            Assert.Equal(baseline.Spec.kickUp - (0.5f + 1f), rifle.Spec.kickUp, 4);
+            var upgraded = rifle.Spec;
+            rifle.Upgrade(f.Weapons.GetWeaponPref());
+            Assert.Equal(upgraded, rifle.Spec);
 
             f.Draw(Ak47);
-            (rifle.shotSpread, rifle.useWeaponKick) = (0f, false);
+            rifle.Configure(rifle.Spec with { shotSpread = 0f, useWeaponKick = false });
             var target = f.Target(110f);
             var before = target.hitPoints;
             f.State.fireHold = true;

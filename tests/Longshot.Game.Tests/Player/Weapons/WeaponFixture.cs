@@ -17,7 +17,7 @@ namespace Longshot.Game.Tests.Player.Weapons;
 /// <summary>
 /// A player that is only a camera, a capsule and the weapon root, in an empty world with the pool, stepped at 60
 /// frames a second with the audio clock advanced as a sound card would. The player's flags are set on
-/// <see cref="State"/> directly; presses last one frame. Drawn with the pistol, past the level's first 2 s.
+/// <see cref="State"/>, which the weapons read as their player; presses last one frame. Drawn with the pistol, past the level's first 2 s.
 /// </summary>
 public sealed class WeaponFixture : IDisposable
 {
@@ -54,7 +54,12 @@ public sealed class WeaponFixture : IDisposable
         camera.AddComponent<Engine.Rendering.Camera>();
         camera.Node.Position = new Vector3(0f, 1.6f, 0f);
         EffectTemplates.CreatePool(scene, audioCopies: 4);
-        Weapons = WeaponRootBuilder.Build(camera.CreateChild("Weapon Root"), Sounds);
+        // Built while out of play, as the player's template is, so the weapons come to life under their root.
+        var root = camera.CreateChild("Weapon Root");
+        root.SetActive(false);
+        Weapons = WeaponRootBuilder.Build(root, Sounds);
+        Weapons.Holder = State;
+        root.SetActive(true);
         Camera = camera.Node;
         Step(2.1f);
     }
@@ -76,7 +81,7 @@ public sealed class WeaponFixture : IDisposable
 
     public Node Camera { get; }
 
-    public WeaponPlayerState State => Weapons.State;
+    public ScriptedPlayer State { get; } = new();
 
     public WeaponBehavior Current => Weapons.CurrentWeaponBehaviorComponent!;
 
