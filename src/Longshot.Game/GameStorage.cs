@@ -8,13 +8,14 @@ namespace Longshot.Game;
 /// <summary>
 /// The game's files, opened at start: the folders, the log file, the preference store and the settings.
 /// A service of the runtime, as the engine systems are. The saved-progress folder is locked while the game
-/// runs; a second copy on the same folder reads the progress and saves none of it.
+/// runs; a second copy on the same folder reads the progress and saves none of it. A folder that cannot be made
+/// or written costs only what it holds: progress, settings and the log are each kept on their own.
 /// </summary>
 public sealed record GameStorage(DataFolders Folders, PreferenceStore Preferences, PlayerSettings Settings)
 {
     public const string LogFileName = "longshot.log";
 
-    /// <summary>Whether this copy of the game saves progress; false when the folder cannot be made or another copy holds it.</summary>
+    /// <summary>Whether this copy of the game saves progress; false when the folder cannot be made or written, or another copy holds it.</summary>
     public bool SavesProgress => Lock is not null;
 
     /// <summary>This copy's lock on the saved-progress folder, or null when it has none.</summary>
@@ -25,39 +26,69 @@ public sealed record GameStorage(DataFolders Folders, PreferenceStore Preference
 
     public static GameStorage Open(DataFolders folders, Log log)
     {
-        log.Info($"saved progress: {folders.Progress}");
-        log.Info($"settings: {folders.Settings}");
-        log.Info($"log: {folders.Logs}");
-        if (folders.CreateMissing() is { } problem)
+        ArgumentNullException.ThrowIfNull(folders);
+        ArgumentNullException.ThrowIfNull(log);
+        if (folders.Problem is { } unknown)
         {
-            // Nothing can be kept on disk, but the game itself still runs.
-            log.Error($"{problem}; the game will not save");
+            log.Error($"progress cannot be saved: {unknown}; the game plays without saving (give it --data-dir DIR to save)");
             return new GameStorage(folders, new PreferenceStore(log), new PlayerSettings());
         }
 
-        var folderLock = FolderLock.TryTake(folders.Progress);
-        if (folderLock is null)
+        log.Info($"saved progress: {folders.Progress}");
+        log.Info($"settings: {folders.Settings}");
+        log.Info($"log: {folders.Logs}");
+        var folderLock = TakeLock(folders.Progress, log);
+        var saving = folderLock is not null;
+        if (saving)
         {
-            log.Warning($"another copy of Longshot is running with the folder {folders.Progress}; this one will not save progress (give it --data-dir elsewhere to save)");
-        }
-        else
-        {
-            OpenLogFile(Path.Combine(folders.Logs, LogFileName), log);
+            OpenLogFile(folders.Logs, log);
         }
 
-        var saving = folderLock is not null;
-        return new GameStorage(folders, PreferenceStore.Open(folders.Progress, log, saving), PlayerSettings.Load(folders.Settings, log, saving)) { Lock = folderLock };
+        var settingsSaved = saving && Usable(folders.Settings, log, "settings cannot be saved", "they are kept for this run only");
+        return new GameStorage(folders, PreferenceStore.Open(folders.Progress, log, saving), PlayerSettings.Load(folders.Settings, log, settingsSaved)) { Lock = folderLock };
     }
 
-    private static void OpenLogFile(string path, Log log)
+    /// <summary>The lock on the progress folder, or null with one line saying why progress will not be saved.</summary>
+    private static FolderLock? TakeLock(string folder, Log log)
     {
-        // A FIFO there would hold the start until something read it.
-        if (FileKind.NotARegularFile(path) is { } kind)
+        const string WithoutSaving = "the game plays without saving progress (give it --data-dir elsewhere to save)";
+        if (!Usable(folder, log, "progress cannot be saved", WithoutSaving))
         {
-            log.Warning($"the log file {path} is {kind}; the log goes to the console only");
+            return null;
+        }
+
+        var folderLock = FolderLock.TryTake(folder, out var problem);
+        if (problem is not null)
+        {
+            log.Error($"progress cannot be saved: the folder {folder} cannot be written ({problem}); {WithoutSaving}");
+        }
+        else if (folderLock is null)
+        {
+            log.Warning($"another copy of Longshot is running with the folder {folder}; this one will not save progress (give it --data-dir elsewhere to save)");
+        }
+
+        return folderLock;
+    }
+
+    private static bool Usable(string folder, Log log, string what, string outcome)
+    {
+        if (DataFolders.CreateMissing(folder) is not { } problem)
+        {
+            return true;
+        }
+
+        log.Error($"{what}: {problem}; {outcome}");
+        return false;
+    }
+
+    private static void OpenLogFile(string folder, Log log)
+    {
+        if (DataFolders.CreateMissing(folder) is { } problem)
+        {
+            log.Warning($"{problem}; the log goes to the console only");
             return;
         }
 
-        log.OpenFile(path);
+        log.OpenFile(Path.Combine(folder, LogFileName));
     }
 }

@@ -41,14 +41,8 @@ public sealed class WeaponPrefs
         file.Write(weaponslistdata);
     }
 
-    /// <summary>Rewrites the file from the records, if the file exists.</summary>
-    public void SaveWeaponPref()
-    {
-        if (file.Exists)
-        {
-            file.Write(weaponslistdata);
-        }
-    }
+    /// <summary>Rewrites the file from the records; a file (or folder) deleted while the game runs is made again.</summary>
+    public void SaveWeaponPref() => file.Write(weaponslistdata);
 
     /// <summary>Catalogue to records.</summary>
     public void copydata()

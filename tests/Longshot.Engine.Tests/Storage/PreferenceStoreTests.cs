@@ -107,4 +107,22 @@ public sealed class PreferenceStoreTests
         Assert.Equal(1, log.ErrorCount);
         Assert.Equal(2, store.GetInt("coins"));
     }
+
+    [Fact]
+    public void A_data_folder_deleted_while_the_game_runs_is_made_again_at_the_next_save()
+    {
+        using var folder = new TempFolder();
+        var log = new Log { EchoToConsole = false };
+        var data = folder.File("data");
+        var store = PreferenceStore.Open(data, log);
+        store.SetInt("coins", 1);
+        store.Save();
+
+        Directory.Delete(data, recursive: true);
+        store.SetInt("coins", 2);
+        store.Save();
+
+        Assert.Equal(0, log.ErrorCount);
+        Assert.Equal(2, PreferenceStore.Open(data, log).GetInt("coins"));
+    }
 }

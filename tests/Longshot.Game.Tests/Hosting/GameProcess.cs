@@ -11,16 +11,29 @@ internal static class GameProcess
         public string[] ErrorLines => Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
-    /// <summary>Runs the game with <paramref name="args"/>, the environment changed by <paramref name="environment"/> (a null value unsets), and <paramref name="input"/> as its standard input.</summary>
-    public static Outcome Run(string[] args, IReadOnlyDictionary<string, string?>? environment = null, byte[]? input = null)
+    /// <summary>
+    /// Runs the game with <paramref name="args"/>, the environment changed by <paramref name="environment"/> (a null
+    /// value unsets), <paramref name="input"/> as its standard input, and as the user <paramref name="asUser"/> (with
+    /// setpriv, from root) when given.
+    /// </summary>
+    public static Outcome Run(string[] args, IReadOnlyDictionary<string, string?>? environment = null, byte[]? input = null, int? asUser = null)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo(asUser is null ? dotnet : "setpriv")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
+        if (asUser is { } user)
+        {
+            foreach (var arg in (string[])[$"--reuid={user}", $"--regid={user}", "--clear-groups", "--", dotnet])
+            {
+                start.ArgumentList.Add(arg);
+            }
+        }
+
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Longshot.dll"));
         foreach (var arg in args)
         {

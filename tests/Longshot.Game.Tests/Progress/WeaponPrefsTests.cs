@@ -66,12 +66,28 @@ public sealed class WeaponPrefsTests : IDisposable
         Assert.Same(next.weaponslistdata[6].name, next.weaponslist_[6].name);
     }
 
-    [Fact]
-    public void Saving_without_a_file_writes_nothing()
+    [Theory]
+    [InlineData("the file")]
+    [InlineData("the whole folder")]
+    public void A_purchase_after_the_file_was_deleted_while_the_game_runs_writes_it_again(string deleted)
     {
-        NewPrefs().SaveWeaponPref();
+        var prefs = NewPrefs();
+        prefs.LoadWeaponPref();
+        if (deleted == "the file")
+        {
+            File.Delete(FilePath);
+        }
+        else
+        {
+            Directory.Delete(folder, recursive: true);
+        }
 
-        Assert.False(File.Exists(FilePath));
+        prefs.weaponslist_[4].islocked = false;
+        prefs.copydata();
+        prefs.SaveWeaponPref();
+
+        Assert.False(WeaponDataReader.Read(File.ReadAllBytes(FilePath))[4]!.islocked);
+        Assert.Empty(errors);
     }
 
     public static TheoryData<string, byte[]> Unreadable => new()
