@@ -1,38 +1,22 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
+using Longshot.Game.Player.Character.Walker;
 
 namespace Longshot.Game.Player.Character;
 
+/// <summary>The walker's beat once per physics step: everything that applies forces or depends on contacts.</summary>
 public sealed partial class FPSRigidBodyWalker
 {
-    /// <summary>How far below the capsule's bottom the ground test still finds ground.</summary>
-    private const float GroundSkin = 0.1f;
+    private const int maxVelocityChange = 5;
 
-    private float speed;
-    private float speedAmtX = 1f;
-    private float speedAmtY = 1f;
-    private float crouchSpeedAmt = 1f;
-    private float proneSpeedAmt = 1f;
-    private float zoomSpeedAmt = 1f;
-    private float limitStrafeSpeed = 1f;
-    private float InputXLerpSpeed = 12f;
-    private float InputYLerpSpeed = 12f;
-    private bool falling;
-    private float fallStartLevel;
-    private bool airTimeState;
-    private float lastStepTime = -64f;
-    private Vector3 p1;
-    private Vector3 p2;
-    private Vector3 sweepBase;
-    private Vector3 sweepHeight;
-    private Vector3 checkDirection;
-    private float capsuleCastDist;
-    private Vector3 velocityChange;
-    private RaycastHit rayHit;
-    private RaycastHit capHit;
-    private RaycastHit hit2;
-    private bool groundHit;
+    private readonly float verticalSpeedLimit = 9f;
+
+    /// <summary>The vertical speed along the look on a ladder or in water, while forward is pushed.</summary>
+    private float verticalSpeedAmt = 4f;
+
+    /// <summary>The capsule tests' end points of this physics step.</summary>
+    internal WalkerSweep Sweep { get; private set; }
 
     protected override void OnPhysicsStep()
     {
@@ -41,201 +25,118 @@ public sealed partial class FPSRigidBodyWalker
             return;
         }
 
-        RefreshWeapon();
+        Links.RefreshWeapon();
         var r = capsuleCheckRadius;
-        var position = myTransform.Position;
-        p1 = position;
-        SweepGeometry(position, r);
-        velocity = RigidbodyComponent.Velocity;
-        if (Alive)
+        var position = Node.Position;
+        Sweep = SweepFrom(position, r);
+        velocity = rigidbodyComponent.Velocity;
+        if (Links.Alive)
         {
-            ShapeInput(r);
+            Intent.Shape(r);
         }
 
-        UpdateWeaponHiding();
+        Lowering.Update();
         var now = Clock.Time;
-        if (!grounded)
+        if (!Ground.Grounded)
         {
-            if (airTimeState)
-            {
-                airTime = now;
-                airTimeState = false;
-            }
-
-            fallingDistance = fallStartLevel - position.Y;
-            if (!falling)
-            {
-                falling = true;
-                fallStartLevel = position.Y;
-            }
+            Fall.Airborne(position, now);
         }
         else
         {
-            StepUp(position, now);
-            CameraControlComponent.camSmoothSpeed = now < lastStepTime + 0.3f ? 0.12f : cameraSmoothSpeedAmt;
-            TouchDown(position, now);
-            UpdateSprint(now);
-            UpdateSpeed();
-            UpdateStanceHeight();
-            UpdateLean(r);
+            StepUp.Update(position, now);
+            cameraControlComponent.camSmoothSpeed = now < StepUp.LastStepTime + 0.3f ? 0.12f : cameraSmoothSpeedAmt;
+            Fall.TouchDown(position, now);
+            Sprint.Update(now);
+            Speed.Update();
+            Stance.UpdateHeight();
+            Lean.Update(r);
         }
 
-        if ((climbing || swimming) && !jumping)
+        if ((Ladder.Climbing || Water.Swimming) && !Jump.Jumping)
         {
             UpdateVerticalSpeed(r);
         }
 
-        UpdateDrowning(now);
-        DetectGround(r, now);
-        DetectSlope(position, r);
-        limitStrafeSpeed = MathF.Abs(inputX) > 0.5f && MathF.Abs(inputY) > 0.5f ? diagonalStrafeAmt : 1f;
+        Water.UpdateDrowning(now);
+        Ground.Detect(r, now);
+        Ground.DetectSlope(position, r);
+        Intent.LimitDiagonal();
         Move(now);
         ApplyVertical();
     }
 
-    /// <summary>The player moves and steers only while above 1 hit point.</summary>
-    private bool Alive => HitPoints > 1f;
-
-    private void SweepGeometry(Vector3 position, float r)
+    private WalkerSweep SweepFrom(Vector3 position, float r)
     {
-        if (prone)
+        if (Stance.Prone)
         {
-            p2 = position + (upVec * (capsule.Height * 0.4f));
-            capsuleCastDist = r * 0.25f;
-            sweepBase = position;
-            sweepHeight = position + (upVec * r * 0.25f);
+            return new WalkerSweep(position, position + (upVec * (capsule.Height * 0.4f)), position, position + (upVec * r * 0.25f), r * 0.25f);
         }
-        else
-        {
-            p2 = position + (myUpVec * (capsule.Height * 0.45f));
-            capsuleCastDist = (playerHeightMod * 0.2f) + 0.5f;
-            sweepBase = position - (upVec * r * 0.3f);
-            sweepHeight = position + (upVec * r * (crouched ? 0.5f : 0.75f));
-        }
+
+        var aheadTop = position + (upVec * r * (Stance.Crouched ? 0.5f : 0.75f));
+        return new WalkerSweep(position, position + (myUpVec * (capsule.Height * 0.45f)), position - (upVec * r * 0.3f), aheadTop, (playerHeightMod * 0.2f) + 0.5f);
     }
 
-    /// <summary>Lands a fall: the landing effects after a drop of more than 2, and fall damage beyond the threshold.</summary>
-    private void TouchDown(Vector3 position, float now)
+    /// <summary>On a ladder or in water, pushing forward moves along the look: up when looking up, down when looking down.</summary>
+    private void UpdateVerticalSpeed(float r)
     {
-        airTimeState = true;
-        if (!falling)
+        var v = rigidbodyComponent.Velocity;
+        if (inputComponent.moveY <= 0.1f)
         {
+            rigidbodyComponent.Velocity = new Vector3(v.X, 0f, v.Z);
             return;
         }
 
-        fallingDistance = 0f;
-        landStartTime = now;
-        // The fall ends where the body will rest on the ground found below, not where the ground test first saw it.
-        var landingHeight = groundHit ? rayHit.Point.Y + (position.Y - CapsuleBottom) : position.Y;
-        var fall = fallStartLevel - landingHeight;
-        if (fall > 2f)
-        {
-            Landed();
-        }
-
-        if (fall > fallDamageThreshold && !inWater)
-        {
-            CalculateFallingDamage(fall);
-        }
-
-        falling = false;
+        var look = SmoothMouseLookComponent.inputY;
+        verticalSpeedAmt = Ladder.Climbing ? Ladder.SpeedAlongLook(look) : Water.SpeedAlongLook(look, r);
+        rigidbodyComponent.Velocity = new Vector3(v.X, verticalSpeedAmt, v.Z);
     }
 
-    /// <summary>Hurts the player by <see cref="fallDamageMultiplier"/> per unit of <paramref name="fallDistance"/>.</summary>
-    public void CalculateFallingDamage(float fallDistance)
-    {
-        if (fallDamageMultiplier > 0f)
-        {
-            DamagePlayer(fallDamageMultiplier * fallDistance);
-        }
-    }
-
-    private void DetectGround(float r, float now)
-    {
-        var top = p1 + (myUpVec * (r * 0.8f));
-        var reach = (capsule.Height * 0.5f) - capsule.Center.Y - (r * 0.9f) + GroundSkin;
-        groundHit = physics.CapsuleCast(p1, top, r * 0.9f, -upVec, out capHit, reach, clipMask);
-        if (groundHit)
-        {
-            physics.Raycast(new Ray(p1, -upVec), out rayHit, rayCastHeight, clipMask);
-            if (rayHit.Collider is null || rayHit.Point.Y < capHit.Point.Y)
-            {
-                rayHit = capHit;
-            }
-        }
-
-        JudgeGround();
-        if (groundHit || climbing || swimming)
-        {
-            grounded = true;
-        }
-        else if (now - lastStepTime > 0.3f)
-        {
-            grounded = false;
-        }
-    }
-
-    private void DetectSlope(Vector3 position, float r)
-    {
-        if (!physics.Raycast(new Ray(position, -upVec), out hit2, rayCastHeight, clipMask))
-        {
-            return;
-        }
-
-        if (MathX.Angle(hit2.Normal, upVec) > slopeLimit && !inWater)
-        {
-            var ahead = position + (MathX.NormalizedOrZero(new Vector3(moveDirection.X, 0f, moveDirection.Z)) * r);
-            rayTooSteep = physics.Raycast(new Ray(ahead, -upVec), out var aheadHit, rayCastHeight, clipMask) && aheadHit.Point.Y >= hit2.Point.Y;
-        }
-        else
-        {
-            rayTooSteep = false;
-        }
-    }
-
+    /// <summary>A dead or restarting player neither steers nor looks; otherwise the body steers on its feet, a ladder or in water, and briefly after leaving the ground.</summary>
     private void Move(float now)
     {
-        if (!(grounded || climbing || swimming || now - airTime <= 0.45f) || !Alive || Restarting)
+        if (!Links.Alive || Links.Restarting)
         {
-            if (!Alive || Restarting)
-            {
-                SmoothMouseLookComponent.Enabled = false;
-            }
-
+            SmoothMouseLookComponent.Enabled = false;
             return;
         }
 
-        var scale = speed * speedAmtX * speedAmtY * crouchSpeedAmt * proneSpeedAmt * zoomSpeedAmt;
-        moveDirection = myTransform.TransformDirection(new Vector3(inputXSmoothed * limitStrafeSpeed, 0f, inputYSmoothed * limitStrafeSpeed)) * scale;
-        if (capsuleTooSteep && rayTooSteep && !climbing && !swimming)
+        if (!(Ground.Grounded || Ladder.Climbing || Water.Swimming || now - Fall.AirTime <= 0.45f))
         {
             return;
         }
 
-        velocityChange = moveDirection - velocity;
+        var scale = Speed.Scale;
+        var limit = Intent.LimitStrafeSpeed;
+        moveDirection = Node.TransformDirection(new Vector3(Intent.InputXSmoothed * limit, 0f, Intent.InputYSmoothed * limit)) * scale;
+        if (Ground.CapsuleTooSteep && Ground.RayTooSteep && !Ladder.Climbing && !Water.Swimming)
+        {
+            return;
+        }
+
+        var velocityChange = moveDirection - velocity;
         velocityChange.X = Math.Clamp(velocityChange.X, -maxVelocityChange, maxVelocityChange);
         velocityChange.Z = Math.Clamp(velocityChange.Z, -maxVelocityChange, maxVelocityChange);
-        velocityChange.Y = climbing ? LadderVerticalChange() : 0f;
-        RigidbodyComponent.AddForce(velocityChange, ForceMode.VelocityChange);
+        velocityChange.Y = Ladder.Climbing ? Ladder.VerticalChange(verticalSpeedAmt) : 0f;
+        rigidbodyComponent.AddForce(velocityChange, ForceMode.VelocityChange);
     }
 
     /// <summary>Gravity per movement mode: none on ladders and in water, doubled when walking upright.</summary>
     private void ApplyVertical()
     {
-        var body = RigidbodyComponent;
-        if (climbing)
+        var body = rigidbodyComponent;
+        if (Ladder.Climbing)
         {
             body.UseGravity = false;
         }
-        else if (swimming)
+        else if (Water.Swimming)
         {
             body.UseGravity = false;
-            ApplySwimming();
+            Water.Swim();
         }
         else
         {
             body.UseGravity = true;
-            if (!((crouched || prone) && grounded))
+            if (!((Stance.Crouched || Stance.Prone) && Ground.Grounded))
             {
                 body.AddForce(physics.Gravity * body.Mass, ForceMode.Force);
             }

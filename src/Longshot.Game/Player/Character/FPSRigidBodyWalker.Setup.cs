@@ -2,82 +2,92 @@ using System.Numerics;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
+using Longshot.Game.Player.Character.Walker;
 using Longshot.Game.Player.Input;
 
 namespace Longshot.Game.Player.Character;
 
+/// <summary>The walker's references and body measures, found and taken at set-up, and what its parts read of them.</summary>
 public sealed partial class FPSRigidBodyWalker
 {
-    private const int maxVelocityChange = 5;
+    /// <summary>Look-angle units per full climbing or swimming speed.</summary>
+    internal const float LookAngleScale = 48f;
 
     [NotCopied]
     private PhysicsWorld physics = null!;
 
+    private RigidBody rigidbodyComponent = null!;
+    private InputControl inputComponent = null!;
+    private CameraControl cameraControlComponent = null!;
+    private Node mainCamTransform = null!;
+    private Vector3 upVec = Vector3.UnitY;
+    private Vector3 myUpVec = Vector3.UnitY;
     private float capsuleCheckRadius;
     private float capsuleCastHeight;
     private float rayCastHeight;
-    private float sprintDelay;
-    private float staminaForSprintAmt;
     private float cameraSmoothSpeedAmt;
-    private float stepDist;
 
-    [NotCopied]
-    private PhysicsMaterial playerPhysicMaterial = null!;
+    internal Clock GameClock => Clock;
 
-    /// <summary>Stamina left, in seconds of sprinting; full is <see cref="staminaForSprint"/>.</summary>
-    public float Stamina => staminaForSprintAmt;
+    internal PhysicsWorld Physics => physics;
+
+    internal RigidBody Body => rigidbodyComponent;
+
+    internal InputControl Controls => inputComponent;
+
+    /// <summary>The world's up axis.</summary>
+    internal Vector3 WorldUp => upVec;
+
+    /// <summary>The walker node's up axis at set-up.</summary>
+    internal Vector3 BodyUp => myUpVec;
+
+    /// <summary>The radius of the walker's capsule tests: the capsule's radius × 0.9.</summary>
+    internal float CheckRadius => capsuleCheckRadius;
+
+    internal float CapsuleCastHeight => capsuleCastHeight;
+
+    internal float RayCastHeight => rayCastHeight;
+
+    internal float CapsuleBottom => Node.Position.Y + capsule.Center.Y - (capsule.Height * 0.5f);
+
+    internal Vector3 CameraPosition => mainCamTransform.Position;
+
+    internal bool CameraThirdPerson => cameraControlComponent.thirdPersonActive;
 
     protected override void OnEnable()
     {
-        RigidbodyComponent = GetComponent<RigidBody>()!;
-        RigidbodyComponent.FreezeRotation = true;
-        RigidbodyComponent.UseGravity = true;
+        rigidbodyComponent = GetComponent<RigidBody>()!;
+        rigidbodyComponent.FreezeRotation = true;
+        rigidbodyComponent.UseGravity = true;
         capsule = GetComponent<CapsuleCollider>()!;
-        leanCol = leanObj?.GetComponent<CapsuleCollider>();
-        sphereCol = GetComponent<SphereCollider>();
+        Lean.FindColliders(leanObj);
     }
 
     protected override void OnStart()
     {
         var runtime = RequireRuntime();
         physics = Service<PhysicsWorld>();
-        myTransform = Node;
-        InputComponent = GetComponent<InputControl>()!;
-        FPSPlayerComponent = GetComponent<FPSPlayer>();
-        FindWeapons();
-        CameraControlComponent = CameraControl.Main(runtime);
-        mainCamTransform = CameraControlComponent.Node;
-        CameraAnimatorComponent = CameraControlComponent.GetComponent<Animator>();
+        inputComponent = GetComponent<InputControl>()!;
+        cameraControlComponent = CameraControl.Main(runtime);
+        mainCamTransform = cameraControlComponent.Node;
+        Links.Find(weaponObj, cameraControlComponent.GetComponent<Animator>());
         SmoothMouseLookComponent = CameraObj.GetComponent<SmoothMouseLook>()!;
-        cameraSmoothSpeedAmt = CameraControlComponent.camSmoothSpeed;
+        cameraSmoothSpeedAmt = cameraControlComponent.camSmoothSpeed;
         upVec = Vector3.UnitY;
-        myUpVec = myTransform.Up;
-        backwardSpeedPercentage = MathX.Clamp01(backwardSpeedPercentage);
-        crouchSpeedPercentage = MathX.Clamp01(crouchSpeedPercentage);
-        proneSpeedPercentage = MathX.Clamp01(proneSpeedPercentage);
-        strafeSpeedPercentage = MathX.Clamp01(strafeSpeedPercentage);
-        zoomSpeedPercentage = MathX.Clamp01(zoomSpeedPercentage);
-        staminaForSprintAmt = staminaForSprint;
-        moveSpeedMult = 1f;
-        capsule.Height = standingCapsuleheight;
-        playerHeightMod = standingCapsuleheight - 2.24f;
+        myUpVec = Node.Up;
+        Sprint.Start();
+        Speed.MoveSpeedMult = 1f;
+        capsule.Height = Stance.StandingCapsuleHeight;
+        playerHeightMod = Stance.StandingCapsuleHeight - 2.24f;
         capsuleCheckRadius = capsule.Radius * 0.9f;
-        if (leanCol is not null)
+        if (Lean.Collider is { } leanCapsule)
         {
-            leanCol.Radius = capsuleCheckRadius;
+            leanCapsule.Radius = capsuleCheckRadius;
         }
 
         capsuleCastHeight = capsule.Height * 0.45f;
         rayCastHeight = capsule.Height * 1.3f;
-        jumpSpeed /= 1f - (playerHeightMod / capsule.Height);
-        // Each player gets a material of its own, since its friction is switched while it moves.
-        playerPhysicMaterial = new PhysicsMaterial { Name = "Player" };
-        capsule.Material = playerPhysicMaterial;
-        sprintDelay = sprintMode switch
-        {
-            sprintType.hold => 0f,
-            sprintType.toggle => 999f,
-            _ => 0.4f,
-        };
+        Jump.Start(playerHeightMod, capsule.Height);
+        Friction.Start(capsule);
     }
 }

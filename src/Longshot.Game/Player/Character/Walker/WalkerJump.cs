@@ -1,0 +1,120 @@
+using System.Numerics;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
+using Longshot.Game.Player.Input;
+
+namespace Longshot.Game.Player.Character.Walker;
+
+/// <summary>
+/// Jumps and the landing effects: a jump starts upwards at √(2 × gravity × jump speed) when the button has been
+/// let go since the last landing and the body may leave the ground; the jump and landing sounds and the
+/// camera's "CamJump" and "CamLand" play once each. Times in seconds of game time.
+/// </summary>
+[CopyByValue]
+internal sealed class WalkerJump(FPSRigidBodyWalker walker)
+{
+    private readonly bool allowJumping = true;
+
+    /// <summary>Least time after a landing before the next jump.</summary>
+    private readonly float antiBunnyHopFactor = 0.35f;
+
+    /// <summary>Jump strength; rescaled once at set-up for the player's height.</summary>
+    private float jumpSpeed = 4f;
+    private float jumpTimer;
+    private bool jumpfxstate = true;
+    private bool landState;
+
+    public bool Jumping { get; private set; }
+
+    /// <summary>The jump button has been let go since the last landing, so a new jump may start.</summary>
+    public bool JumpBtn { get; set; } = true;
+
+    /// <summary>The jump and landing sounds; each is skipped while it is not set.</summary>
+    public AudioClip? Jumpfx { get; set; }
+
+    public AudioClip? Landfx { get; set; }
+
+    public void Start(float playerHeightMod, float capsuleHeight) => jumpSpeed /= 1f - (playerHeightMod / capsuleHeight);
+
+    /// <summary>Ends a jump that has touched down, starts one the player asks for, and re-arms the button once it is let go.</summary>
+    public void Update()
+    {
+        var now = walker.GameClock.Time;
+        if (!walker.Ground.Grounded)
+        {
+            if (now - walker.Fall.AirTime > 0.2f)
+            {
+                landState = false;
+            }
+
+            return;
+        }
+
+        if (Jumping)
+        {
+            if (now - jumpTimer > 0.1f)
+            {
+                Landed();
+                JumpBtn = false;
+                jumpfxstate = true;
+                Jumping = false;
+            }
+
+            return;
+        }
+
+        var input = walker.Controls;
+        if (MayJump(input, now))
+        {
+            Jump(now);
+        }
+
+        if (!input.jumpHold && now - walker.Fall.LandStartTime > antiBunnyHopFactor)
+        {
+            JumpBtn = true;
+        }
+    }
+
+    /// <summary>The landing effects of a jump or a fall: once per landing, none in water.</summary>
+    public void Landed()
+    {
+        var links = walker.Links;
+        if (!walker.Water.InWater && Landfx is not null && !landState)
+        {
+            links.PlayAtCamera(Landfx, 1f);
+            landState = true;
+        }
+
+        links.PlayCameraAnimation("CamLand");
+    }
+
+    /// <summary>
+    /// A pressed jump, re-armed, past the anti-bunny-hop time, standing upright on ground that is not too steep
+    /// (or in water at the surface), not on a ladder, and not aiming a weapon that cannot jump while aiming.
+    /// </summary>
+    private bool MayJump(InputControl input, float now)
+    {
+        var stance = walker.Stance;
+        var water = walker.Water;
+        return allowJumping && input.jumpPress && (!walker.Links.Zoomed || walker.Links.WeaponCanJumpZoom) && JumpBtn && !stance.Crouched && !stance.Prone
+            && !water.BelowWater && !walker.Ladder.Climbing && water.CanWaterJump
+            && now - walker.Fall.LandStartTime > antiBunnyHopFactor && (!walker.Ground.RayTooSteep || water.InWater);
+    }
+
+    private void Jump(float now)
+    {
+        var links = walker.Links;
+        jumpTimer = now;
+        if (jumpfxstate)
+        {
+            links.PlayAtCamera(Jumpfx, 1f);
+            jumpfxstate = false;
+        }
+
+        links.PlayCameraAnimation("CamJump");
+        var upward = MathF.Sqrt(-2f * jumpSpeed * walker.Physics.Gravity.Y);
+        walker.Body.AddForce(new Vector3(0f, upward, 0f), ForceMode.VelocityChange);
+        Jumping = true;
+    }
+}
