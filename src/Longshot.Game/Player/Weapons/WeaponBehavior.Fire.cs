@@ -72,41 +72,26 @@ public sealed partial class WeaponBehavior
         Shoot();
     }
 
-    /// <summary>Schedules the fire sound at <paramref name="playTime"/> on the audio clock, alternating two sources so shots never cut each other off.</summary>
-    public void PlayerAltAutoFireSources(double playTime)
-    {
-        var next = curAutofireAsource ? autoFireAsource2 : autoFireAsource1;
-        curAutofireAsource = !curAutofireAsource;
-        if (next is null || Spec.fireSnd is null)
-        {
-            return;
-        }
-
-        next.Clip = Spec.fireSnd;
-        next.Volume = Spec.fireVol;
-        next.PlayScheduled(playTime);
-    }
-
     /// <summary>The shot the weapon may take: its sound, the schedule moved on, the strike or the shot itself, and the end of any reload.</summary>
     private void Shoot()
     {
         var inventory = Inventory;
         ref readonly var p = ref Player;
-        firePitch = Random.Range(0.96f, 1f);
+        sounds.PitchShot(Random);
         if (meleeActive)
         {
-            PlayFire(Spec.meleeSnd);
+            sounds.PlayFire(Spec.meleeSnd, Spec.fireVol);
             silentShots = true;
         }
         else
         {
             if (Clock.TimeScale == 1f && !audioDisabled)
             {
-                PlayerAltAutoFireSources(nextFireTime);
+                sounds.ScheduleFire(Spec, nextFireTime);
             }
             else
             {
-                PlayFire(Spec.fireSnd);
+                sounds.PlayFire(Spec.fireSnd, Spec.fireVol);
             }
 
             silentShots = Spec.silentShots;
@@ -126,7 +111,7 @@ public sealed partial class WeaponBehavior
         }
         else
         {
-            FireOneShot();
+            shot.Take(this);
         }
 
         StopRoutine(WeaponReload.Routine);
@@ -142,14 +127,6 @@ public sealed partial class WeaponBehavior
             shootStartTime = Now;
             shooting = true;
             thrown.ForgetRelease();
-        }
-    }
-
-    private void PlayFire(Engine.Audio.AudioClip? clip)
-    {
-        if (clip is not null && firefx is not null)
-        {
-            firefx.PlayOneShot(clip, Spec.fireVol);
         }
     }
 }

@@ -8,9 +8,6 @@ public sealed partial class WeaponBehavior
     /// <summary>How far the weapon drops for each unit of the inventory's switch and climb offsets, in metres.</summary>
     private const float LowerPerUnit = 0.35f;
 
-    /// <summary>Where the weapon aims: 20 ahead of the root, as seen from the camera.</summary>
-    private Vector3 weaponLookDirection = Vector3.UnitZ;
-
     /// <summary>A frame of the weapon in the hands: its parts in the order a frame needs them, then the trigger.</summary>
     protected override void OnUpdate()
     {
@@ -19,7 +16,7 @@ public sealed partial class WeaponBehavior
         var running = Clock.TimeScale > 0f && Clock.DeltaTime > 0f;
         if (running)
         {
-            RefreshLook();
+            shot.Aim(this);
             if (!doReload && !nonReloadWeapon && ammo < 1 && !unarmed)
             {
                 inventory.LowerWeapon();
@@ -40,9 +37,7 @@ public sealed partial class WeaponBehavior
             }
         }
 
-        firefx?.Pitch = firePitch * Clock.TimeScale;
-        otherfx?.Pitch = Clock.TimeScale;
-        autoFireAsource2?.Pitch = firePitch * Clock.TimeScale;
+        sounds.FollowTimeScale(Clock.TimeScale);
         if (Clock.TimeScale <= 0f || unarmed)
         {
             return;
@@ -77,16 +72,5 @@ public sealed partial class WeaponBehavior
         var inventory = Inventory;
         var target = new Vector3(0f, (inventory.switchMove + inventory.climbMove) * LowerPerUnit, 0f);
         Node.LocalPosition = MathX.SmoothDamp(Node.LocalPosition, target, ref poseVelocity, 0.09f, Clock.DeltaTime);
-    }
-
-    private void RefreshLook()
-    {
-        if (mainCamTransform is null || Node.Parent is not { } parent)
-        {
-            return;
-        }
-
-        var aim = parent.Position + (parent.Forward * 20f);
-        weaponLookDirection = MathX.NormalizedOrZero(aim - mainCamTransform.Position);
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class WeaponBehavior
     protected override void OnCreate()
     {
         reload.Create(this);
-        strikeRuns = new RoutineRuns<WaitThenCall>(() => new WaitThenCall(0.15f, FireOneShot));
+        strikeRuns = new RoutineRuns<WaitThenCall>(() => new WaitThenCall(0.15f, () => shot.Take(this)));
         FindReferences();
         if (unarmed)
         {
@@ -42,17 +42,7 @@ public sealed partial class WeaponBehavior
     {
         FindReferences();
         var spec = Spec;
-        if (firefx is not null)
-        {
-            firefx.Clip = spec.fireSnd;
-            firefx.SpatialBlend = 0f;
-        }
-
-        if (autoFireAsource2 is not null)
-        {
-            autoFireAsource2.Clip = spec.fireSnd;
-            autoFireAsource2.SpatialBlend = 0f;
-        }
+        sounds.Drawn(spec);
 
         schedule.firingPauseMinimumTime = spec.fireRate;
         CancelWeaponPull(false);
@@ -109,12 +99,6 @@ public sealed partial class WeaponBehavior
         weaponEffects ??= PlayerWeaponsComponent.GetComponent<WeaponEffects>();
         mainCamTransform ??= PlayerWeaponsComponent.mainCamTransform;
         WeaponAnimatorComponent ??= SceneObject.GetComponentInChildren<Animator>(true);
-        var sources = PlayerWeaponsComponent.aSources;
-        if (sources is { Length: >= 3 })
-        {
-            firefx = autoFireAsource1 = sources[0];
-            otherfx = sources[1];
-            autoFireAsource2 = sources[2];
-        }
+        sounds.Find(PlayerWeaponsComponent.aSources);
     }
 }

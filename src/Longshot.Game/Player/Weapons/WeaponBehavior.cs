@@ -24,6 +24,8 @@ public sealed partial class WeaponBehavior : Behaviour
     private Readiness readiness = new();
     private WeaponThrow thrown = new();
     private OffhandMelee melee = new();
+    private WeaponShot shot = new();
+    private WeaponSounds sounds = new();
 
     [NotCopied]
     private PhysicsWorld? physics;
@@ -39,9 +41,6 @@ public sealed partial class WeaponBehavior : Behaviour
 
     [NotCopied]
     private Vector3 poseVelocity;
-
-    private float firePitch = 1f;
-    private bool curAutofireAsource;
 
     /// <summary>The weapon as its loadout makes it, before the shop's records.</summary>
     public WeaponSpec Loadout { get; private set; } = WeaponSpec.Default;
@@ -71,12 +70,6 @@ public sealed partial class WeaponBehavior : Behaviour
     public Animator? WeaponAnimatorComponent { get; private set; }
 
     public Node? mainCamTransform { get; private set; }
-
-    public AudioSource? otherfx { get; private set; }
-
-    private AudioSource? firefx;
-    private AudioSource? autoFireAsource1;
-    private AudioSource? autoFireAsource2;
 
     // The rounds.
     public int ammo { get => magazine.ammo; set => magazine.ammo = value; }
@@ -192,6 +185,12 @@ public sealed partial class WeaponBehavior : Behaviour
 
     internal ref readonly PlayerSnapshot Player => ref Inventory.Player;
 
+    internal PhysicsWorld Physics => physics!;
+
+    internal WeaponEffects? Effects => weaponEffects;
+
+    internal AudioSource? otherfx => sounds.otherfx;
+
     internal Magazine Magazine => magazine;
 
     internal WeaponReload Reload => reload;
@@ -201,6 +200,8 @@ public sealed partial class WeaponBehavior : Behaviour
     internal ShotSchedule Schedule => schedule;
 
     internal Readiness Readiness => readiness;
+
+    internal Recoil Recoil => recoil;
 
     internal WeaponThrow Throw => thrown;
 
@@ -223,11 +224,5 @@ public sealed partial class WeaponBehavior : Behaviour
 
     internal void Animate(string name) => WeaponAnimatorComponent?.SetTrigger(name);
 
-    internal void PlayOther(AudioClip? clip, float volume)
-    {
-        if (clip is not null && otherfx is not null)
-        {
-            otherfx.PlayOneShot(clip, volume);
-        }
-    }
+    internal void PlayOther(AudioClip? clip, float volume) => sounds.PlayOther(clip, volume);
 }
