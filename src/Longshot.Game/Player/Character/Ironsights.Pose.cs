@@ -7,6 +7,29 @@ public sealed partial class Ironsights
 {
     private const float PoseRate = 16f;
 
+    /// <summary>The walk cycle's speed in water, against on land.</summary>
+    private const float SwimBobSpeedFactor = 0.6f;
+
+    /// <summary>Extra height of the weapon while sprinting.</summary>
+    private const float SprintRaise = 0.015f;
+
+    /// <summary>The next aim start plays the sights-up sound.</summary>
+    private bool zoomSfxState = true;
+    private float swimBobSpeedAmt = 1f;
+
+    /// <summary>Smoothed amount of movement input, 0 to 1.</summary>
+    private float moveInputAmt;
+    private float strafeSideAmt;
+    private float horizontalGunPosAmt = -0.02f;
+    private float sprintXPositionAmt;
+
+    /// <summary>Vertical and sideways offsets of the current movement pose, and of a jump.</summary>
+    private float bobMove;
+    private float sideMove;
+    private float jumpmove;
+    private float idleX;
+    private float idleY;
+
     private bool Crouched => FPSWalker!.crouched;
 
     private bool Standing => FPSWalker!.midPos >= FPSWalker.standingCamHeight;
@@ -20,8 +43,8 @@ public sealed partial class Ironsights
         var dt = Clock.DeltaTime;
         if (!walker.moving)
         {
-            PlayIdleAnim();
-            nextFov = defaultFov;
+            bob.Idle();
+            fieldOfView.Next = fieldOfView.Default;
             horizontalGunPosAmt = pose.unzoomXPosition;
             if (sprintXPositionAmt > 0f)
             {
@@ -50,17 +73,16 @@ public sealed partial class Ironsights
 
         if (walker.grounded)
         {
-            PlayWalkingAnim();
+            bob.Walk();
         }
         else
         {
-            PlayIdleAnim();
+            bob.Idle();
         }
 
-        gunRunUp = 1f;
         sprintXPositionAmt = MathX.MoveTowards(sprintXPositionAmt, 0f, dt * PoseRate);
         horizontalGunPosAmt = pose.unzoomXPosition + sprintXPositionAmt;
-        nextFov = defaultFov;
+        fieldOfView.Next = fieldOfView.Default;
         if (reloading)
         {
             bobMove = sideMove = 0f;
@@ -85,8 +107,7 @@ public sealed partial class Ironsights
     {
         if (walker.cancelSprint || (reloading && !walker.sprintReload))
         {
-            nextFov = defaultFov;
-            gunRunUp = 1f;
+            fieldOfView.Next = fieldOfView.Default;
             bobMove = -0.01f;
             if (!walker.prone)
             {
@@ -97,31 +118,25 @@ public sealed partial class Ironsights
         {
             if (walker.grounded)
             {
-                PlaySprintingAnim();
+                bob.Sprint();
             }
             else
             {
-                PlayIdleAnim();
+                bob.Idle();
             }
 
             var forward = walker.forwardSprintOnly ? walker.inputY > 0f : walker.moving;
-            nextFov = !walker.prone && forward ? sprintFov : defaultFov;
+            fieldOfView.Next = !walker.prone && forward ? fieldOfView.Sprint : fieldOfView.Default;
             if (reloading)
             {
-                gunRunUp = 1f;
                 bobMove = sideMove = 0f;
                 sprintXPositionAmt = MathX.MoveTowards(sprintXPositionAmt, 0f, dt * PoseRate);
             }
             else
             {
                 sprintXPositionAmt = MathX.MoveTowards(sprintXPositionAmt, pose.sprintXPosition, dt * PoseRate);
-                if (gunRunUp < 1.4f)
-                {
-                    gunRunUp += 0.25f * dt;
-                }
-
                 sideMove = 0f;
-                bobMove = gunup + pose.sprintYPosition;
+                bobMove = SprintRaise + pose.sprintYPosition;
             }
         }
 
@@ -143,25 +158,23 @@ public sealed partial class Ironsights
         var walker = FPSWalker!;
         var dt = Clock.DeltaTime;
         strafeSideAmt = MathX.MoveTowards(strafeSideAmt, reloading ? 0f : pose.strafeSideZoom, dt * PoseRate);
-        nextPos = new Vector3(
+        model.Target = new Vector3(
             idleX + pose.zoomXPosition + (side / 1.5f) + (walker.inputX * 0.1f * strafeSideAmt),
             idleY + pose.zoomYPosition + (raise / 1.5f) + bobMove + switchMove + climbMove + jumpAmt + jumpmove,
             pose.zoomZPosition);
-        nextFov = (CameraControlComponent is { thirdPersonActive: true } && pose.zoomFOVTp > 0f ? pose.zoomFOVTp : pose.zoomFOV) * aimFovScale;
+        fieldOfView.Next = (CameraControlComponent is { thirdPersonActive: true } && pose.zoomFOVTp > 0f ? pose.zoomFOVTp : pose.zoomFOV) * fieldOfView.AimScale;
         if (zoomSfxState && WeaponIsGun)
         {
             PlaySights(sightsUpSnd);
             zoomSfxState = false;
         }
 
-        FovSmoothSpeed = yDampSpeed = 0.09f;
-        zDampSpeed = 0.15f;
+        fieldOfView.SmoothTime = model.YSmoothTime = 0.09f;
+        model.ZSmoothTime = 0.15f;
         walker.zoomSpeed = true;
-        SmoothMouseLook?.sensitivityAmt = SmoothMouseLook.sensitivity * pose.zoomSensitivity * aimSensitivityScale;
+        SmoothMouseLook?.sensitivityAmt = SmoothMouseLook.sensitivity * pose.zoomSensitivity * fieldOfView.AimSensitivityScale;
         var sdt = Clock.SmoothDeltaTime;
-        weapPositionBobAmt = MathX.MoveTowards(weapPositionBobAmt, pose.zoomBobPosition, sdt * 24f);
-        weapAngleBobAmt = MathX.MoveTowards(weapAngleBobAmt, pose.zoomBobAngles, sdt * 24f);
-        EaseBobSpeed(swimBobSpeedAmt * moveInputAmt, sdt);
+        bob.Ease(pose.zoomBobPosition, pose.zoomBobAngles, swimBobSpeedAmt * moveInputAmt, sdt);
     }
 
     private void PoseForHip()
@@ -169,10 +182,10 @@ public sealed partial class Ironsights
         var pose = CurrentPose;
         var walker = FPSWalker!;
         var dt = Clock.DeltaTime;
-        FovSmoothSpeed = 0.18f;
-        yDampSpeed = Held.Switching ? 0.2f : 0.18f;
-        zDampSpeed = 0.1f;
-        nextPos = new Vector3(
+        fieldOfView.SmoothTime = 0.18f;
+        model.YSmoothTime = Held.Switching ? 0.2f : 0.18f;
+        model.ZSmoothTime = 0.1f;
+        model.Target = new Vector3(
             side + idleX + sideMove + horizontalGunPosAmt + (walker.leanAmt / 60f) + (walker.inputX * 0.1f * strafeSideAmt),
             raise + idleY + bobMove + climbMove + switchMove + jumpAmt + jumpmove + pose.unzoomYPosition,
             pose.unzoomZPosition);
@@ -191,10 +204,10 @@ public sealed partial class Ironsights
         if (sprintBob)
         {
             strafeSideAmt = MathX.MoveTowards(strafeSideAmt, reloading ? 0f : pose.strafeSideSprint, dt * PoseRate);
-            EaseBob(pose.sprintBobPosition, pose.sprintBobAngles, 1f, sdt);
+            bob.Ease(pose.sprintBobPosition, pose.sprintBobAngles, 1f, sdt);
             if (!reloading)
             {
-                nextPos.Z = pose.sprintZPosition;
+                model.Target = model.Target with { Z = pose.sprintZPosition };
             }
 
             return;
@@ -203,24 +216,17 @@ public sealed partial class Ironsights
         strafeSideAmt = MathX.MoveTowards(strafeSideAmt, reloading ? 0f : pose.strafeSideUnzoom, dt * PoseRate);
         if (Crouched)
         {
-            EaseBob(pose.crouchBobPosition, pose.crouchBobAngles, moveInputAmt, sdt);
+            bob.Ease(pose.crouchBobPosition, pose.crouchBobAngles, moveInputAmt, sdt);
         }
         else if (walker.prone)
         {
-            EaseBob(pose.proneBobPosition, pose.proneBobAngles, moveInputAmt, sdt);
+            bob.Ease(pose.proneBobPosition, pose.proneBobAngles, moveInputAmt, sdt);
         }
         else if (Standing)
         {
             var angles = pose.walkBobAngles with { Z = pose.walkBobAngles.Z / swimBobSpeedAmt };
-            EaseBob(pose.walkBobPosition, angles, swimBobSpeedAmt * moveInputAmt, sdt);
+            bob.Ease(pose.walkBobPosition, angles, swimBobSpeedAmt * moveInputAmt, sdt);
         }
-    }
-
-    private void EaseBob(Vector3 position, Vector3 angles, float speed, float sdt)
-    {
-        weapPositionBobAmt = MathX.MoveTowards(weapPositionBobAmt, position, sdt * 24f);
-        weapAngleBobAmt = MathX.MoveTowards(weapAngleBobAmt, angles, sdt * 24f);
-        EaseBobSpeed(speed, sdt);
     }
 
     private void PlaySights(Engine.Audio.AudioClip? clip)
