@@ -15,7 +15,6 @@ internal sealed class WalkerLean(FPSRigidBodyWalker walker)
     private readonly float leanDistance = 0.75f;
     private readonly float standLeanAmt = 1f;
     private readonly float crouchLeanAmt = 1f;
-    private float leanFactorAmt = 1f;
     private float leanVel;
     private SphereCollider? sphereCol;
 
@@ -34,7 +33,7 @@ internal sealed class WalkerLean(FPSRigidBodyWalker walker)
         sphereCol = walker.GetComponent<SphereCollider>();
     }
 
-    /// <summary>Leans only with room for the full lean on that side; the lean collider follows while leaning.</summary>
+    /// <summary>Leans only with room for the full lean on that side; the sphere and the lean collider follow.</summary>
     public void Update(float r)
     {
         if (!allowLeaning)
@@ -53,25 +52,7 @@ internal sealed class WalkerLean(FPSRigidBodyWalker walker)
             return;
         }
 
-        var input = walker.Controls;
-        var stance = walker.Stance;
-        LeanAmt = 0f;
-        if (MayLean && input.leanLeftHold != input.leanRightHold)
-        {
-            leanFactorAmt = stance.Crouched ? crouchLeanAmt : standLeanAmt;
-            var node = walker.Node;
-            var up = walker.WorldUp;
-            var position = node.Position;
-            var from = stance.Crouched ? position : position + (up * r);
-            var to = position + (up * ((walker.capsule.Height * 0.5f) - r));
-            var side = input.leanLeftHold ? -node.Right : node.Right;
-            var reach = leanDistance * leanFactorAmt;
-            if (!walker.Physics.CapsuleCast(from, to, r * 0.8f, side, out _, reach, walker.clipMask))
-            {
-                LeanAmt = input.leanLeftHold ? -reach : reach;
-            }
-        }
-
+        LeanAmt = Target(r);
         if (sphereCol is not null && sphereCol.Enabled && sphereCol.Center.X != LeanAmt)
         {
             var centre = sphereCol.Center;
@@ -82,12 +63,34 @@ internal sealed class WalkerLean(FPSRigidBodyWalker walker)
         if (Collider is not null)
         {
             Collider.Enabled = MathF.Abs(LeanAmt) > 0.1f;
-            var height = stance.Crouched ? 0.75f : 1.5f;
+            var height = walker.Stance.Crouched ? 0.75f : 1.5f;
             if (Collider.Height != height)
             {
                 Collider.Height = height;
             }
         }
+    }
+
+    /// <summary>The full lean to the side of the one lean button held, when the player may lean and a capsule test finds room for it; else 0.</summary>
+    private float Target(float r)
+    {
+        var input = walker.Controls;
+        if (!MayLean || input.leanLeftHold == input.leanRightHold)
+        {
+            return 0f;
+        }
+
+        var crouched = walker.Stance.Crouched;
+        var leanFactorAmt = crouched ? crouchLeanAmt : standLeanAmt;
+        var node = walker.Node;
+        var up = walker.WorldUp;
+        var position = node.Position;
+        var from = crouched ? position : position + (up * r);
+        var to = position + (up * ((walker.capsule.Height * 0.5f) - r));
+        var side = input.leanLeftHold ? -node.Right : node.Right;
+        var reach = leanDistance * leanFactorAmt;
+        return walker.Physics.CapsuleCast(from, to, r * 0.8f, side, out _, reach, walker.clipMask) ? 0f
+            : input.leanLeftHold ? -reach : reach;
     }
 
     /// <summary>Once the level has settled, alive, upright or crouched on the ground and not sprinting.</summary>

@@ -142,92 +142,117 @@ internal sealed class WalkerStance(FPSRigidBodyWalker walker)
 
     private bool Room(Vector3 from, Vector3 to, float radius) => !walker.Physics.CheckCapsule(from, to, radius, walker.clipMask);
 
+    /// <summary>A fresh press, past the delay, toggles the crouch; without the button a sprint, ladder or water stands the player up.</summary>
     private void UpdateCrouchButton(bool held, float now)
     {
-        if (held && !Busy)
+        if (!held || Busy)
         {
-            if (CrouchState || now - lastCrouchTime < crouchDelay)
+            CrouchState = false;
+            if (Crouched && (walker.Sprint.Active || Busy) && RoomToStandFromCrouch)
             {
-                return;
+                Crouched = false;
+                CamDampSpeed = 0.2f;
             }
 
-            if (Crouched || !crouchRisen)
-            {
-                if (RoomToStandFromCrouch)
-                {
-                    Crouched = false;
-                    CamDampSpeed = 0.2f;
-                    lastCrouchTime = now;
-                }
-            }
-            else
-            {
-                if (!Prone)
-                {
-                    Crouched = true;
-                    CamDampSpeed = 0.1f;
-                }
-                else if (Room(footPoint, crouchHeadPoint, walker.CheckRadius))
-                {
-                    Crouched = true;
-                    crouchRisen = false;
-                    Prone = false;
-                    CamDampSpeed = 0.15f;
-                }
-
-                lastCrouchTime = lastProneTime = now;
-                walker.Sprint.End();
-            }
-
-            CrouchState = true;
             return;
         }
 
-        CrouchState = false;
-        if (Crouched && (walker.Sprint.Active || Busy) && RoomToStandFromCrouch)
+        if (CrouchState || now - lastCrouchTime < crouchDelay)
+        {
+            return;
+        }
+
+        if (Crouched || !crouchRisen)
+        {
+            StandFromCrouch(now);
+        }
+        else
+        {
+            CrouchDown(now);
+        }
+
+        CrouchState = true;
+    }
+
+    private void StandFromCrouch(float now)
+    {
+        if (RoomToStandFromCrouch)
         {
             Crouched = false;
             CamDampSpeed = 0.2f;
+            lastCrouchTime = now;
         }
     }
 
+    /// <summary>Crouches from standing, or rises to a crouch from lying down where there is room; either way the sprint ends.</summary>
+    private void CrouchDown(float now)
+    {
+        if (!Prone)
+        {
+            Crouched = true;
+            CamDampSpeed = 0.1f;
+        }
+        else if (Room(footPoint, crouchHeadPoint, walker.CheckRadius))
+        {
+            Crouched = true;
+            crouchRisen = false;
+            Prone = false;
+            CamDampSpeed = 0.15f;
+        }
+
+        lastCrouchTime = lastProneTime = now;
+        walker.Sprint.End();
+    }
+
+    /// <summary>A fresh press on the ground, past the delay, toggles lying down; without the button a sprint, ladder or water gets the player up.</summary>
     private void UpdateProneButton(bool held, float now)
     {
-        if (held && !Busy && walker.Ground.Grounded)
+        if (!held || Busy || !walker.Ground.Grounded)
         {
-            if (proneState || now - lastProneTime < proneDelay)
+            proneState = false;
+            if (Prone && (walker.Sprint.Active || Busy) && RoomToStandFromProne)
             {
-                return;
+                Prone = false;
+                CamDampSpeed = 0.2f;
             }
 
-            if (Prone)
-            {
-                if (RoomToStandFromProne)
-                {
-                    Prone = false;
-                    CamDampSpeed = 0.2f;
-                }
-            }
-            else
-            {
-                Crouched = false;
-                Prone = true;
-                CamDampSpeed = 0.1f;
-                walker.Sprint.End();
-            }
-
-            lastProneTime = lastCrouchTime = now;
-            crouchRisen = ProneRisen = false;
-            proneState = true;
             return;
         }
 
-        proneState = false;
-        if (Prone && (walker.Sprint.Active || Busy) && RoomToStandFromProne)
+        if (proneState || now - lastProneTime < proneDelay)
+        {
+            return;
+        }
+
+        if (Prone)
+        {
+            StandFromProne();
+        }
+        else
+        {
+            LieDown();
+        }
+
+        lastProneTime = lastCrouchTime = now;
+        crouchRisen = ProneRisen = false;
+        proneState = true;
+    }
+
+    private void StandFromProne()
+    {
+        if (RoomToStandFromProne)
         {
             Prone = false;
             CamDampSpeed = 0.2f;
         }
+    }
+
+    private void LieDown()
+    {
+        Crouched = false;
+        Prone = true;
+        CamDampSpeed = 0.1f;
+        walker.Sprint.End();
     }
 
     /// <summary>Resizes the capsule about its centre: a shrinking body drops onto the ground, a growing one is pushed up by it.</summary>
