@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Core;
 using Longshot.Engine.Navigation;
@@ -8,214 +7,158 @@ using Longshot.Game.Combat;
 namespace Longshot.Game.Enemies;
 
 /// <summary>
-/// The brain of a non-player character: a state machine of timed routines (spawn, patrol, stand watch, attack,
-/// shoot) over a navigation agent, with sight and hearing, that drives the animation through "AnimState"
-/// (0 idle, 1 walk, 2 run, 3 shoot) and the trigger "Attack". Sits beside <see cref="NPCAttack"/> and
-/// <see cref="CharacterDamage"/>. Times are game seconds; distances are metres. Main thread only.
+/// The brain of a non-player character: timed routines (spawn, patrol, stand watch, attack) over a navigation agent,
+/// with sight and hearing, that drive the animation through "AnimState" (0 idle, 1 walk, 2 run, 3 shoot) and the
+/// trigger "Attack". Sits beside <see cref="NPCAttack"/> and <see cref="CharacterDamage"/>. This class holds the
+/// soldier's configuration, his links to the rest of him and the spawn routine; his live state is owned by his parts:
+/// <see cref="SoldierSenses"/> (what he knows of his target), <see cref="SoldierMovement"/> (the agent, the gait, the
+/// turn), <see cref="SoldierPatrol"/> (route, post, following, orders) and <see cref="SoldierAttack"/> (bursts).
+/// The names the design gives that state stay here as properties. Times are game seconds; distances are metres.
+/// Main thread only.
 /// </summary>
 public sealed partial class AI : Behaviour
 {
     /// <summary>The layers the sight ray and the NPC's shots can hit: the world, pickups, the player, enemy bodies and the player's other colliders.</summary>
     public const int SightMask = (1 << GameLayers.World) | (1 << GameLayers.Pickups) | (1 << GameLayers.Player) | (1 << GameLayers.EnemyBody) | (1 << GameLayers.PlayerParts);
 
+    // The parts are copied with the soldier, each with its own state; their references back to him are remapped.
+    private readonly SoldierSenses senses;
+    private readonly SoldierMovement movement;
+    private readonly SoldierPatrol patrol;
+    private readonly SoldierAttack attack;
+
+    public AI()
+    {
+        senses = new SoldierSenses(this);
+        movement = new SoldierMovement(this);
+        patrol = new SoldierPatrol(this);
+        attack = new SoldierAttack(this);
+    }
+
     /// <summary>Set by a spawner before the NPC is enabled: the enable step then starts no spawn routine of its own.</summary>
-    public bool spawned;
-
-    [NotCopied]
-    public IPlayerTarget? player;
-
-    [NotCopied]
-    public Node? playerTransform;
-
-    [NotCopied]
-    public NPCAttack? NPCAttackComponent;
-
-    [NotCopied]
-    public CharacterDamage? CharacterDamageComponent;
+    public bool spawned { get; set; }
 
     /// <summary>The spawner that created this NPC, if any.</summary>
-    public NPCSpawner? NPCSpawnerComponent;
-
-    [NotCopied]
-    public NPCRegistry? NPCRegistryComponent;
-
-    /// <summary>The target's behaviour when the target is an NPC; null when it is the player.</summary>
-    public AI? TargetAIComponent;
-
-    [NotCopied]
-    public NavMeshAgent? agent;
-
-    public Collider[] colliders = [];
-
-    [NotCopied]
-    public bool collisionState;
-
-    [NotCopied]
-    public Animator? AnimatorComponent;
+    public NPCSpawner? NPCSpawnerComponent { get; set; }
 
     /// <summary>The node with the animated model; the own node when unset.</summary>
-    public Node? objectWithAnims;
+    public Node? objectWithAnims { get; set; }
 
     /// <summary>Probability that the NPC stays in the scene at start.</summary>
-    public float randomSpawnChance = 1f;
+    public float randomSpawnChance { get; set; } = 1f;
 
-    public float runSpeed = 6f;
+    public float runSpeed { get; set; } = 6f;
 
-    public float walkSpeed = 1f;
-
-    /// <summary>The speed the next <see cref="TravelToPoint"/> uses.</summary>
-    public float speedAmt = 1f;
-
-    public float lastRunTime;
+    public float walkSpeed { get; set; } = 1f;
 
     /// <summary>Model yaw offset in degrees while standing.</summary>
-    public float idleYaw;
+    public float idleYaw { get; set; }
 
     /// <summary>Model yaw offset in degrees while moving.</summary>
-    public float movingYaw;
-
-    public float yawAmt;
+    public float movingYaw { get; set; }
 
     /// <summary>1 the player's allies, 2 hostile, 3 hostile to all.</summary>
-    public int factionNum = 1;
+    public int factionNum { get; set; } = 1;
 
     /// <summary>Shots from the player do not turn this NPC against the player.</summary>
-    public bool ignoreFriendlyFire;
-
-    public bool playerAttacked;
-
-    public float attackedTime = -16f;
-
-    [NotCopied]
-    public Node? myTransform;
-
-    public Vector3 upVec = Vector3.UnitY;
+    public bool ignoreFriendlyFire { get; set; }
 
     /// <summary>Go straight for the player, whatever the NPC sees.</summary>
-    public bool huntPlayer;
+    public bool huntPlayer { get; set; }
 
     /// <summary>Stop at the last waypoint instead of walking the route back and forth.</summary>
-    public bool patrolOnce;
+    public bool patrolOnce { get; set; }
 
-    public bool walkOnPatrol = true;
-
-    public Node? curWayPoint;
-
-    public WaypointGroup? waypointGroup;
+    public WaypointGroup? waypointGroup { get; set; }
 
     /// <summary>Number of the first waypoint, counted from 1.</summary>
-    public int firstWaypoint = 1;
+    public int firstWaypoint { get; set; } = 1;
 
     /// <summary>Stand at the start position instead of patrolling.</summary>
-    public bool standWatch;
-
-    /// <summary>Follow the player (friendly NPCs).</summary>
-    public bool followPlayer;
+    public bool standWatch { get; set; }
 
     /// <summary>The player's use action toggles following.</summary>
-    public bool followOnUse;
+    public bool followOnUse { get; set; }
 
     /// <summary>Leads the player: ignores the player's move orders.</summary>
-    public bool leadPlayer;
-
-    public bool orderedMove;
-
-    public bool animInit;
-
-    public bool animInitialized;
-
-    public float commandedTime;
-
-    public bool countBackwards;
+    public bool leadPlayer { get; set; }
 
     /// <summary>Arrival radius for waypoints, the start position and the followed player.</summary>
-    public float pickNextDestDist = 2.5f;
+    public float pickNextDestDist { get; set; } = 2.5f;
 
-    public Vector3 startPosition;
+    public float walkStepTime { get; set; } = 1f;
 
-    public float spawnTime;
+    public float runStepTime { get; set; } = 1f;
 
-    public float walkStepTime = 1f;
+    public float shootRange { get; set; } = 15f;
 
-    public float runStepTime = 1f;
-
-    /// <summary>Current footstep interval; -1 while standing.</summary>
-    public float stepInterval;
-
-    public float shootRange = 15f;
-
-    /// <summary>Base sight range.</summary>
-    public float attackRange = 30f;
-
-    /// <summary>Hearing range, from the mission's entry of the hearing table at every enable.</summary>
-    public float listenRange;
+    /// <summary>Base sight range; a hunter's is 2048 m from his orders on.</summary>
+    public float attackRange { get; set; } = 30f;
 
     /// <summary>Base pause after a burst.</summary>
-    public float shotDuration;
-
-    /// <summary>Current sight range: <see cref="attackRange"/>, or six times it for 6 s after a hit.</summary>
-    public float attackRangeAmt;
+    public float shotDuration { get; set; }
 
     /// <summary>Detection-range factor for a crouching player.</summary>
-    public float sneakRangeMod = 0.4f;
+    public float sneakRangeMod { get; set; } = 0.4f;
 
     /// <summary>Horizontal angle in degrees within which the NPC shoots.</summary>
-    public float shootAngle = 3f;
+    public float shootAngle { get; set; } = 3f;
 
     /// <summary>Wind-up before a burst.</summary>
-    public float delayShootTime = 0.35f;
+    public float delayShootTime { get; set; } = 0.35f;
 
-    /// <summary>Height of the eyes above the node, along <see cref="upVec"/>.</summary>
-    public float eyeHeight = 0.4f;
+    /// <summary>Height of the eyes above the node.</summary>
+    public float eyeHeight { get; set; } = 0.4f;
 
-    public Node? target;
+    /// <summary>The layers the NPC's sight and shots hit: <see cref="SightMask"/>.</summary>
+    public int searchMask => SightMask;
 
-    public bool targetVisible;
+    [field: NotCopied]
+    public IPlayerTarget? player { get; private set; }
 
-    public Vector3 targetPos;
+    [field: NotCopied]
+    public Node? playerTransform { get; private set; }
 
-    /// <summary>Movement waits until this time has passed: now + 2 after each burst.</summary>
-    public float attackTime = -16f;
+    [field: NotCopied]
+    public CharacterDamage? CharacterDamageComponent { get; private set; }
 
-    public bool attackFinished = true;
+    [field: NotCopied]
+    public NPCRegistry? NPCRegistryComponent { get; private set; }
 
-    public bool turning;
+    [field: NotCopied]
+    public NavMeshAgent? agent { get; private set; }
 
-    public bool cancelRotate;
+    [field: NotCopied]
+    public Animator? AnimatorComponent { get; private set; }
 
-    public float targetDistance;
+    /// <summary>The NPC's colliders, his own and his parts', found at every enable.</summary>
+    public Collider[] colliders => colliderSet;
 
-    public Vector3 targetDirection;
+    [field: NotCopied]
+    internal NPCAttack? NPCAttackComponent { get; private set; }
 
-    /// <summary>The hits of the last sight ray; <see cref="hitCount"/> of them are valid.</summary>
-    public RaycastHit[] hits = new RaycastHit[16];
+    internal SoldierSenses Senses => senses;
 
-    public int hitCount;
+    internal SoldierMovement Movement => movement;
 
-    public bool sightBlocked;
+    internal SoldierPatrol Patrol => patrol;
 
-    /// <summary>The last sight check found the player behind the NPC.</summary>
-    public bool playerIsBehind;
+    internal SoldierAttack Attack => attack;
 
-    public float targetEyeHeight;
+    /// <summary>The game clock, for the soldier's parts.</summary>
+    internal new Clock Clock => base.Clock;
 
-    /// <summary>The target is the player's lean node.</summary>
-    public bool pursueTarget;
+    internal new GameRandom Random => base.Random;
 
-    /// <summary>Where the target was last aimed at; the weapon aims here.</summary>
-    public Vector3 lastVisibleTargetPosition;
+    internal new Log Log => base.Log;
 
-    /// <summary>The NPC keeps searching until this time.</summary>
-    public float timeout;
+    /// <summary>Whether <paramref name="node"/> is the player's node or the player's lean node.</summary>
+    internal bool IsPlayerNode(Node? node) => node is not null && (node == playerTransform || node == player?.LeanNode);
 
-    public bool heardPlayer;
-
-    public bool heardTarget;
-
-    /// <summary>The NPC has already turned on an attacker.</summary>
-    public bool damaged;
-
-    public int searchMask;
-
-    public RaycastHit attackHit;
+    /// <summary><see cref="target"/> = none and <see cref="factionNum"/> = <paramref name="factionChange"/>; for scene events.</summary>
+    public void ChangeFaction(int factionChange)
+    {
+        target = null;
+        factionNum = factionChange;
+    }
 }

@@ -17,7 +17,7 @@ public sealed class CombatTests : IDisposable
     [InlineData(14.9f, 0f, true)]
     [InlineData(15f, 0f, false)]
     public void Only_targets_inside_the_shooting_range_and_the_3_degree_cone_are_shot_at(float distance, float angle, bool shoots) =>
-        Assert.Equal(shoots, new AI().InFiringLine(distance, angle));
+        Assert.Equal(shoots, new AI().Attack.InFiringLine(distance, angle));
 
     [Fact]
     public void A_visible_player_at_exactly_the_shooting_range_is_faced_but_never_shot()

@@ -85,7 +85,7 @@ public sealed class PatrolTests : IDisposable
         var at = route.wayPoints[0];
         for (var i = 0; i < 8; i++)
         {
-            at = ai.PickNextWaypoint(at, route.wayPoints.IndexOf(at));
+            at = ai.Patrol.PickNextWaypoint(at, route.wayPoints.IndexOf(at));
             order.Add(route.wayPoints.IndexOf(at));
         }
 
