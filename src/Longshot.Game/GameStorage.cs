@@ -45,7 +45,9 @@ public sealed record GameStorage(DataFolders Folders, PreferenceStore Preference
         }
 
         var settingsSaved = saving && Usable(folders.Settings, log, "settings cannot be saved", "they are kept for this run only");
-        return new GameStorage(folders, PreferenceStore.Open(folders.Progress, log, saving), PlayerSettings.Load(folders.Settings, log, settingsSaved)) { Lock = folderLock };
+        var preferences = PreferenceStore.Open(folders.Progress, log, saving);
+        SavedProgressRepair.Run(preferences, log);
+        return new GameStorage(folders, preferences, PlayerSettings.Load(folders.Settings, log, settingsSaved)) { Lock = folderLock };
     }
 
     /// <summary>The lock on the progress folder, or null with one line saying why progress will not be saved.</summary>

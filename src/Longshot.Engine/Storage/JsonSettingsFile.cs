@@ -46,7 +46,7 @@ public static class JsonSettingsFile
         var errors = new CappedErrors(log, $"{path}: wrong settings");
         try
         {
-            using var document = JsonDocument.Parse(SafeFile.WithoutByteOrderMark(bytes));
+            using var document = JsonDocument.Parse(SafeFile.AsUtf8(bytes));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonException("the top level is not an object");

@@ -207,7 +207,7 @@ public sealed class PreferenceStore : IRuntimeSystem
     {
         try
         {
-            using var document = JsonDocument.Parse(SafeFile.WithoutByteOrderMark(bytes));
+            using var document = JsonDocument.Parse(SafeFile.AsUtf8(bytes));
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

@@ -61,9 +61,43 @@ public static class SafeFile
         return File.Exists(path) ? File.ReadAllBytes(path) : null;
     }
 
-    /// <summary>The bytes of a text file without the UTF-8 byte-order mark some editors put first.</summary>
-    public static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
-        bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
+    /// <summary>
+    /// The bytes of a saved text file as UTF-8: without the byte-order mark some editors put first, and decoded from
+    /// UTF-16 where an editor saved it so (told by its byte-order mark, or by the zero bytes beside the ASCII of a
+    /// JSON file's first character). UTF-16 that does not decode throws <see cref="InvalidDataException"/>.
+    /// </summary>
+    public static ReadOnlyMemory<byte> AsUtf8(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        var span = bytes.AsSpan();
+        if (span.StartsWith("\uFEFF"u8))
+        {
+            return bytes.AsMemory(3);
+        }
+
+        var (bigEndian, skip) = span switch
+        {
+            [0xFF, 0xFE, ..] => (false, 2),
+            [0xFE, 0xFF, ..] => (true, 2),
+            [not 0, 0, ..] when bytes.Length % 2 == 0 => (false, 0),
+            [0, not 0, ..] when bytes.Length % 2 == 0 => (true, 0),
+            _ => (false, -1),
+        };
+        if (skip < 0)
+        {
+            return bytes;
+        }
+
+        try
+        {
+            var text = new UnicodeEncoding(bigEndian, byteOrderMark: false, throwOnInvalidBytes: true).GetString(bytes, skip, bytes.Length - skip);
+            return Utf8.GetBytes(text);
+        }
+        catch (Exception e) when (e is ArgumentException or DecoderFallbackException)
+        {
+            throw new InvalidDataException($"the file reads as UTF-16 but is not valid UTF-16 ({e.Message})");
+        }
+    }
 
     /// <summary>
     /// Whether <paramref name="e"/> is what decoding a damaged file throws: bad syntax, bad text (invalid UTF-8,
@@ -78,6 +112,24 @@ public static class SafeFile
     /// </summary>
     public static string KeepAside(string path, DateTime utcNow)
     {
+        var aside = AsideName(path, utcNow);
+        File.Move(path, aside);
+        return aside;
+    }
+
+    /// <summary>
+    /// Copies a file that is about to be written again put right to a name of its own beside it, as
+    /// <see cref="KeepAside"/> names it, leaving the file in place until the write replaces it; returns that name.
+    /// </summary>
+    public static string CopyAside(string path, DateTime utcNow)
+    {
+        var aside = AsideName(path, utcNow);
+        File.Copy(path, aside);
+        return aside;
+    }
+
+    private static string AsideName(string path, DateTime utcNow)
+    {
         var stamp = utcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var aside = $"{path}.bad-{stamp}";
         for (var n = 2; File.Exists(aside); n++)
@@ -85,7 +137,6 @@ public static class SafeFile
             aside = $"{path}.bad-{stamp}-{n}";
         }
 
-        File.Move(path, aside);
         return aside;
     }
 

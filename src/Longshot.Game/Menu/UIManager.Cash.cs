@@ -28,7 +28,7 @@ public sealed partial class UIManager
     /// <summary>Credits <paramref name="value"/> dollars of bought coins.</summary>
     public void OnCoinsPurchase(int value)
     {
-        Utils.SetCoins(Utils.GetCoins() + value);
+        Cash.Add(value);
         SetCoinsText();
     }
 
@@ -46,7 +46,7 @@ public sealed partial class UIManager
 
     private void Instance_OnWatchAdCompletion()
     {
-        Utils.SetCoins(Utils.GetCoins() + AdReward);
+        Cash.Add(AdReward);
         SetCoinsText();
     }
 

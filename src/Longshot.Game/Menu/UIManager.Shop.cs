@@ -64,7 +64,7 @@ public sealed partial class UIManager
         lockImage.Enabled = false;
         selected.SetActive(true);
         SelectionBtnHandler();
-        Utils.SetCoins(Utils.GetCoins() - entry.price);
+        Cash.Add(-entry.price);
         entry.islocked = false;
         SetCoinsText();
         copydata();
@@ -89,14 +89,11 @@ public sealed partial class UIManager
             return;
         }
 
-        entry.levelupdation++;
-        entry.range += 10;
-        entry.Damage += 15;
-        entry.accuracy += 0.5f;
+        WeaponLimits.Upgrade(entry);
         SetStars();
         copydata();
         SaveWeaponPref();
-        Utils.SetCoins(Utils.GetCoins() - price);
+        Cash.Add(-price);
         SetCoinsText();
         UpgradePrice();
         UpdateWeaponProgressbars();
@@ -151,7 +148,11 @@ public sealed partial class UIManager
             weapons.Add(nameof(Typecatagory.M1911));
         }
 
-        DropLockedWeapons();
+        // Weapon records that could not be read say nothing of what was bought: the equipped list is left as it is.
+        if (Prefs.ReadFromFile)
+        {
+            DropLockedWeapons();
+        }
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Tweening;
 using Longshot.Game.Ads;
 using Longshot.Game.Player.Character;
+using Longshot.Game.Progress;
 using shooting;
 
 namespace Longshot.Game.Mission;
@@ -47,7 +48,7 @@ public sealed partial class GameHudController
         cashCounter += CashPerKill;
         if (coins.Length > 0)
         {
-            coins[0].SetNumber(Utils.GetCoins() + cashCounter);
+            coins[0].SetNumber(Cash.Sum(Utils.GetCoins(), cashCounter));
         }
 
         if (killCounter is not null)
@@ -61,7 +62,7 @@ public sealed partial class GameHudController
         }
 
         Decide(MissionOutcome.Complete);
-        Utils.SetCoins(Utils.GetCoins() + cashCounter);
+        Cash.Add(cashCounter);
         SetCoins();
         totalcashlevelcompleted.Content = MissionTexts.TotalCash(Utils.GetCoins());
         Utils.SetMissionCompleted(Utils.levelSelected);
@@ -117,7 +118,7 @@ public sealed partial class GameHudController
         Decide(MissionOutcome.Failed);
         StartBulletTime();
         cashearnedfailed.Content = MissionTexts.CashEarnedPlain(cashCounter);
-        Utils.SetCoins(Utils.GetCoins() + cashCounter);
+        Cash.Add(cashCounter);
         SetCoins();
         totalcashlevelfail.Content = MissionTexts.TotalCash(Utils.GetCoins());
         enemieskilledfailed.Content = MissionTexts.KillLine(killenemies, totalnumberofenemies);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Tweening;
 using Longshot.Game.Ads;
+using Longshot.Game.Progress;
 using shooting;
 
 namespace Longshot.Game.Mission;
@@ -51,7 +52,7 @@ public sealed partial class GameHudController
         }
 
         rewardPaid = true;
-        Utils.SetCoins(Utils.GetCoins() + cashCounter);
+        Cash.Add(cashCounter);
         SetCoins();
         tweens.Scale(cashearned.Node, PulseScale, PulseLegSeconds).SetLoops(PulseLegs, LoopType.PingPong);
         var total = MissionTexts.TotalCash(Utils.GetCoins());

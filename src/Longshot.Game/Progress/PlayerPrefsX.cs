@@ -25,11 +25,8 @@ public static class PlayerPrefsX
     public static bool SetStringArray(string key, string[] stringArray)
     {
         ArgumentNullException.ThrowIfNull(stringArray);
-        var block = new byte[stringArray.Length + 1];
-        block[0] = (byte)ArrayType.String;
-        for (var i = 0; i < stringArray.Length; i++)
+        foreach (var element in stringArray)
         {
-            var element = stringArray[i];
             if (element is null)
             {
                 Utils.Log.Error("Can't save null entries in the string array when setting " + key);
@@ -41,12 +38,24 @@ public static class PlayerPrefsX
                 Utils.Log.Error("Strings cannot be longer than 255 characters when setting " + key);
                 return false;
             }
-
-            block[i + 1] = (byte)element.Length;
         }
 
-        Utils.Store.SetString(key, Convert.ToBase64String(block) + "|" + string.Concat(stringArray));
+        Utils.Store.SetString(key, Encode(stringArray));
         return true;
+    }
+
+    /// <summary>The stored form of <paramref name="stringArray"/>, whose elements are each at most 255 characters.</summary>
+    public static string Encode(string[] stringArray)
+    {
+        ArgumentNullException.ThrowIfNull(stringArray);
+        var block = new byte[stringArray.Length + 1];
+        block[0] = (byte)ArrayType.String;
+        for (var i = 0; i < stringArray.Length; i++)
+        {
+            block[i + 1] = (byte)stringArray[i].Length;
+        }
+
+        return Convert.ToBase64String(block) + "|" + string.Concat(stringArray);
     }
 
     /// <summary>The array under <paramref name="key"/>; empty when the key is absent or its value is malformed (which is logged).</summary>
@@ -58,16 +67,23 @@ public static class PlayerPrefsX
         }
 
         var value = Utils.Store.GetString(key, string.Empty);
-        var bar = value.IndexOf('|', StringComparison.Ordinal);
-        if (bar < 4 || DecodeBlock(value.AsSpan(0, bar)) is not { Length: > 0 } block)
+        if (Decode(value) is { } elements)
         {
-            return Corrupt(key);
+            return elements;
         }
 
-        if (block[0] != (byte)ArrayType.String)
+        Utils.Log.Error(IsStringBlock(value) ? "Corrupt preference file for " + key : key + " is not a string array");
+        return [];
+    }
+
+    /// <summary>The elements of a stored string array, or null when <paramref name="value"/> is not one.</summary>
+    public static string[]? Decode(string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        var bar = value.IndexOf('|', StringComparison.Ordinal);
+        if (bar < 4 || DecodeBlock(value.AsSpan(0, bar)) is not { Length: > 0 } block || block[0] != (byte)ArrayType.String)
         {
-            Utils.Log.Error(key + " is not a string array");
-            return [];
+            return null;
         }
 
         var elements = new string[block.Length - 1];
@@ -77,7 +93,7 @@ public static class PlayerPrefsX
             var length = block[i + 1];
             if (value.Length < position + length)
             {
-                return Corrupt(key);
+                return null;
             }
 
             elements[i] = value.Substring(position, length);
@@ -87,15 +103,16 @@ public static class PlayerPrefsX
         return elements;
     }
 
+    /// <summary>Whether the head of <paramref name="value"/> decodes and says "string" (or is no array at all), for the error's wording.</summary>
+    private static bool IsStringBlock(string value)
+    {
+        var bar = value.IndexOf('|', StringComparison.Ordinal);
+        return bar < 4 || DecodeBlock(value.AsSpan(0, bar)) is not { Length: > 0 } block || block[0] == (byte)ArrayType.String;
+    }
+
     private static byte[]? DecodeBlock(ReadOnlySpan<char> base64)
     {
         var bytes = new byte[(base64.Length * 3 / 4) + 3];
         return Convert.TryFromBase64Chars(base64, bytes, out var written) ? bytes[..written] : null;
-    }
-
-    private static string[] Corrupt(string key)
-    {
-        Utils.Log.Error("Corrupt preference file for " + key);
-        return [];
     }
 }

@@ -32,8 +32,12 @@ public sealed class WeaponDataFile
     /// <summary>
     /// The records in the file, or null when it cannot be used: undecodable, not an array of Weapondata, or
     /// with fewer than <paramref name="neededRecords"/> records before the first empty one. Such a file is moved aside.
+    /// A record with values no weapon can have keeps its other values and the other records theirs: each bad value is
+    /// taken from <paramref name="catalogue"/>'s record at the same place (a blank record's past its end), and upgrade
+    /// levels out of range are brought into range. With a catalogue given, the file so put right is written back (the
+    /// original kept aside); without one it is left for the shop to put right.
     /// </summary>
-    public Weapondata[]? Read(int neededRecords)
+    public Weapondata[]? Read(int neededRecords, Weapondata[]? catalogue = null)
     {
         byte[] bytes;
         try
@@ -60,20 +64,81 @@ public sealed class WeaponDataFile
             return null;
         }
 
+        Weapondata[] records;
+        WeaponDataReport report;
         try
         {
-            var records = Usable(WeaponDataReader.Read(bytes, out var levelsClamped), neededRecords);
-            if (levelsClamped is not null)
-            {
-                log.Error($"the weapon data file {Path} holds upgrade levels outside 0 to 5: {levelsClamped}");
-            }
-
-            return records;
+            records = Usable(WeaponDataReader.Read(bytes, out report), neededRecords);
         }
         catch (Exception e) when (SafeFile.IsDecodingFault(e))
         {
             KeepAside(e.Message);
             return null;
+        }
+
+        if (report.Repaired)
+        {
+            PutRight(records, report, catalogue);
+        }
+
+        return records;
+    }
+
+    /// <summary>Takes each bad value from the catalogue, says what was put right in one line, and writes the file back when a catalogue was given.</summary>
+    private void PutRight(Weapondata[] records, WeaponDataReport report, Weapondata[]? catalogue)
+    {
+        for (var i = 0; i < records.Length; i++)
+        {
+            if (report.BadFields[i] != 0)
+            {
+                Take(records[i], catalogue is not null && i < catalogue.Length ? catalogue[i] : new Weapondata(), report.BadFields[i]);
+            }
+        }
+
+        var what = string.Join("; ", (string?[])[report.BadValues is null ? null : $"{report.BadValues}, taken from the catalogue", report.LevelsClamped is null ? null : $"upgrade levels outside 0 to 5: {report.LevelsClamped}"]).Trim(' ', ';');
+        if (catalogue is null || writingOff)
+        {
+            log.Error($"the weapon data file {Path} holds values no weapon can have ({what}); they are put right for this run");
+            return;
+        }
+
+        try
+        {
+            var aside = SafeFile.CopyAside(Path, System.DateTime.UtcNow);
+            Write(records);
+            log.Error($"the weapon data file {Path} held values no weapon can have ({what}); the other values are kept, the file is written again put right and the original kept as {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"the weapon data file {Path} holds values no weapon can have ({what}) and cannot be copied aside ({e.Message}); they are put right for this run");
+        }
+    }
+
+    private static void Take(Weapondata record, Weapondata from, int fields)
+    {
+        if ((fields & (1 << 0)) != 0)
+        {
+            record.price = from.price;
+        }
+
+        if ((fields & (1 << 1)) != 0)
+        {
+            record.name = from.name;
+        }
+
+        if ((fields & (1 << 3)) != 0)
+        {
+            record.Damage = from.Damage;
+        }
+
+        if ((fields & (1 << 4)) != 0)
+        {
+            record.range = from.range;
+        }
+
+        if ((fields & (1 << 5)) != 0)
+        {
+            record.accuracy = from.accuracy;
         }
     }
 

@@ -27,17 +27,32 @@ public sealed class WeaponPrefs
     /// <summary>The records; replaced by those read from the file at load.</summary>
     public Weapondata[] weaponslistdata { get; private set; }
 
-    /// <summary>Reads the file into the records and the catalogue or, when there is no usable file, creates it from the catalogue.</summary>
+    /// <summary>Whether the last load read the records from the file; false when it started from the catalogue (no file, or one that could not be read).</summary>
+    public bool ReadFromFile { get; private set; }
+
+    /// <summary>
+    /// Reads the file into the records and the catalogue (a value no weapon can have is taken from the catalogue) or,
+    /// when there is no usable file, creates it from the catalogue.
+    /// </summary>
     public void LoadWeaponPref()
     {
-        if (file.Exists && file.Read(weaponslist_.Length) is { } records)
+        copydata();
+        var authored = new Weapondata[weaponslistdata.Length];
+        for (var i = 0; i < authored.Length; i++)
+        {
+            var from = weaponslistdata[i];
+            authored[i] = new Weapondata { name = from.name, price = from.price, islocked = from.islocked, Damage = from.Damage, range = from.range, accuracy = from.accuracy, levelupdation = from.levelupdation };
+        }
+
+        ReadFromFile = false;
+        if (file.Exists && file.Read(weaponslist_.Length, authored) is { } records)
         {
             weaponslistdata = records;
             Loaddata();
+            ReadFromFile = true;
             return;
         }
 
-        copydata();
         file.Write(weaponslistdata);
     }
 

@@ -20,6 +20,21 @@ public sealed class DisplayModes
 
     public IReadOnlyList<(int Width, int Height)> Modes { get; }
 
+    /// <summary>The widest and the tallest any mode is, which no window needs to pass.</summary>
+    public (int Width, int Height) Largest
+    {
+        get
+        {
+            var (width, height) = (0, 0);
+            foreach (var mode in Modes)
+            {
+                (width, height) = (Math.Max(width, mode.Width), Math.Max(height, mode.Height));
+            }
+
+            return (width, height);
+        }
+    }
+
     /// <summary>The mode <paramref name="direction"/> steps from the given size (from the nearest mode when it is none), held at both ends.</summary>
     public (int Width, int Height) Step(int width, int height, int direction)
     {

@@ -128,6 +128,25 @@ public sealed class PlayerSettings
         }
     }
 
+    /// <summary>
+    /// Holds the window size within <paramref name="modes"/>' largest, so that a size typed into the file never asks
+    /// for a window (and its buffers) bigger than any display; a size brought down is logged and saved so.
+    /// </summary>
+    public void FitTo(DisplayModes modes, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(modes);
+        ArgumentNullException.ThrowIfNull(log);
+        var (width, height) = modes.Largest;
+        if (Width <= width && Height <= height)
+        {
+            return;
+        }
+
+        log.Error($"settings: the window size {Width}x{Height} is larger than the largest display mode {width}x{height}; using {Math.Min(Width, width)}x{Math.Min(Height, height)}");
+        (Width, Height) = (Math.Min(Width, width), Math.Min(Height, height));
+        Save(log);
+    }
+
     /// <summary>Every setting back to its default, the key bindings included; the file stays the same one.</summary>
     public void RestoreDefaults() => Take(new PlayerSettings());
 

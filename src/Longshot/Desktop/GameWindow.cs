@@ -49,6 +49,7 @@ internal sealed class GameWindow : IDisposable
     public static GameWindow? Open(Runtime runtime, PlayerSettings settings, DataFolders folders, GameOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        settings.FitTo(new DisplayModes(X11DisplayModes.Read()), runtime.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (settings.VSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(options.Width ?? settings.Width, options.Height ?? settings.Height, "Longshot");
         if (!Raylib.IsWindowReady())

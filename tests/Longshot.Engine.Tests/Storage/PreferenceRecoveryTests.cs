@@ -36,6 +36,33 @@ public sealed class PreferenceRecoveryTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder.Path, "*.bad-*"));
     }
 
+    [Theory]
+    [InlineData("UTF-16 little-endian with its mark", false, true)]
+    [InlineData("UTF-16 big-endian with its mark", true, true)]
+    [InlineData("UTF-16 little-endian without a mark", false, false)]
+    [InlineData("UTF-16 big-endian without a mark", true, false)]
+    public void A_file_an_editor_saved_as_utf16_reads_as_it_is(string form, bool bigEndian, bool mark)
+    {
+        File.WriteAllBytes(FilePath, [.. new UnicodeEncoding(bigEndian, mark).GetPreamble(), .. new UnicodeEncoding(bigEndian, false).GetBytes("{" + Good + "}")]);
+
+        var store = PreferenceStore.Open(folder.Path, log);
+
+        Assert.True(errors.Count == 0, $"{form}: {string.Join(" / ", errors)}");
+        Assert.Equal((7, "AwUE|M1911AK47"), (store.GetInt("coins"), store.GetString("weaponArray")));
+    }
+
+    [Fact]
+    public void Utf16_that_does_not_decode_is_kept_aside()
+    {
+        byte[] bad = [0xFF, 0xFE, (byte)'{', 0, 0x00, 0xD8, (byte)'}', 0];
+        File.WriteAllBytes(FilePath, bad);
+
+        PreferenceStore.Open(folder.Path, log);
+
+        Assert.Contains("UTF-16", Assert.Single(errors), StringComparison.Ordinal);
+        Assert.Equal(bad, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder.Path, "*.bad-*"))));
+    }
+
     public static TheoryData<string, byte[]> BadEntries => new()
     {
         { "a value of the wrong kind", Entry("\"level\": {\"type\": \"int\", \"value\": \"many\"}") },

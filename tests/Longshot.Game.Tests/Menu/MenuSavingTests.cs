@@ -73,7 +73,7 @@ public sealed class MenuSavingTests : IDisposable
     }
 
     [Fact]
-    public void After_a_bad_weapon_data_file_the_weapons_locked_again_leave_the_equipped_list_and_show_no_badge()
+    public void After_a_weapon_data_file_that_cannot_be_read_the_equipped_list_is_left_as_it_is_and_a_weapon_locked_again_shows_no_badge()
     {
         using (var game = new MenuFixture(folder))
         {
@@ -89,8 +89,7 @@ public sealed class MenuSavingTests : IDisposable
 
         using var again = new MenuFixture(folder);
         var ui = again.Ui;
-        Assert.Equal(["M1911"], ui.weapons);
-        Assert.Equal(["M1911"], PlayerPrefsX.GetStringArray(Game.Menu.UIManager.EquippedKey));
+        Assert.Equal(["M1911", "MP5"], PlayerPrefsX.GetStringArray(Game.Menu.UIManager.EquippedKey));
         again.Click("Menu Canvas/mainMenu/Shop");
         again.Click(Next);
         again.Click(Next);

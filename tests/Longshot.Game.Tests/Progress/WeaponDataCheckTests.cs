@@ -1,3 +1,4 @@
+using Longshot.Game.Progress;
 using Longshot.Game.Progress.Nrbf;
 
 namespace Longshot.Game.Tests.Progress;
@@ -5,25 +6,50 @@ namespace Longshot.Game.Tests.Progress;
 /// <summary>Weapon data files that are well formed and still say what no shop can have made.</summary>
 public sealed class WeaponDataCheckTests
 {
-    public static TheoryData<string, byte[], string> Impossible => new()
+    /// <summary>Each row: a second record with a value no shop can have made, the bit of its field, and how the report names it.</summary>
+    public static TheoryData<string, byte[], int, string> Impossible => new()
     {
-        { "a negative price", With(r => r.price = -500), "has the price -500" },
-        { "a negative damage", With(r => r.Damage = -1), "has the damage -1" },
-        { "a negative range", With(r => r.range = int.MinValue), "has the range -2147483648" },
-        { "an accuracy that is not a number", With(r => r.accuracy = float.NaN), "has the accuracy NaN" },
-        { "an infinite accuracy", With(r => r.accuracy = float.PositiveInfinity), "has the accuracy Infinity" },
-        { "a name with a line break", With(r => r.name = "AK\n47"), "holds the control character U+000A" },
-        { "a name with a delete", With(r => r.name = "M4\u007F"), "holds the control character U+007F" },
-        { "one record in two places", OneRecordTwice(), "array items 0 and 1 are both object 3" },
+        { "a negative price", With(r => r.price = -500), 1 << 0, "has the price -500" },
+        { "a price past the bound", With(r => r.price = int.MaxValue), 1 << 0, "has the price 2147483647" },
+        { "a negative damage", With(r => r.Damage = -1), 1 << 3, "has the damage -1" },
+        { "a damage past the bound", With(r => r.Damage = 2_147_483_640), 1 << 3, "has the damage 2147483640" },
+        { "a negative range", With(r => r.range = int.MinValue), 1 << 4, "has the range -2147483648" },
+        { "an accuracy that is not a number", With(r => r.accuracy = float.NaN), 1 << 5, "has the accuracy NaN" },
+        { "an infinite accuracy", With(r => r.accuracy = float.PositiveInfinity), 1 << 5, "has the accuracy Infinity" },
+        { "a name with a line break", With(r => r.name = "AK\n47"), 1 << 1, "has a name with control characters" },
+        { "a name with a delete", With(r => r.name = "M4\u007F"), 1 << 1, "has a name with control characters" },
     };
 
     [Theory]
     [MemberData(nameof(Impossible))]
-    public void Impossible_values_refuse_the_file_saying_what_and_where(string form, byte[] bytes, string expected)
+    public void Impossible_values_are_marked_saying_what_and_where_and_every_other_value_is_kept(string form, byte[] bytes, int field, string expected)
     {
-        var error = Assert.Throws<InvalidDataException>(() => WeaponDataReader.Read(bytes));
+        var read = WeaponDataReader.Read(bytes, out var report);
 
-        Assert.True(error.Message.StartsWith("at byte ", StringComparison.Ordinal) && error.Message.Contains(expected, StringComparison.Ordinal), $"{form}: {error.Message}");
+        Assert.True(report.BadValues is { } bad && bad.StartsWith("at byte ", StringComparison.Ordinal) && bad.Contains(expected, StringComparison.Ordinal), $"{form}: {report.BadValues}");
+        Assert.Equal([0, field], report.BadFields);
+        Assert.Equal(("AK47", true, 2), (read[0]!.name, read[1]!.islocked, read[1]!.levelupdation));
+    }
+
+    [Fact]
+    public void One_record_in_two_places_refuses_the_file()
+    {
+        var error = Assert.Throws<InvalidDataException>(() => WeaponDataReader.Read(OneRecordTwice()));
+
+        Assert.Contains("array items 0 and 1 are both object 3", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_upgrade_is_held_at_the_bounds_the_reader_takes()
+    {
+        var weapon = new Weapon { Damage = 2_147_483_640, range = WeaponLimits.MaxRange - 1, accuracy = float.MaxValue, levelupdation = 4 };
+
+        WeaponLimits.Upgrade(weapon);
+        var record = new Weapondata { name = "AK47", Damage = weapon.Damage, range = weapon.range, accuracy = weapon.accuracy, levelupdation = weapon.levelupdation };
+        WeaponDataReader.Read(WeaponDataWriter.Write([record]), out var report);
+
+        Assert.Equal((WeaponLimits.MaxDamage, WeaponLimits.MaxRange, WeaponLimits.MaxAccuracy, 5), (weapon.Damage, weapon.range, weapon.accuracy, weapon.levelupdation));
+        Assert.False(report.Repaired);
     }
 
     [Fact]
@@ -35,10 +61,9 @@ public sealed class WeaponDataCheckTests
         var read = WeaponDataReader.Read(WeaponDataWriter.Write(records), out var clamped);
 
         Assert.Equal([2, 0, 5, 5], read.Select(r => r!.levelupdation));
-        Assert.NotNull(clamped);
-        Assert.Contains("upgrade level -1, taken as 0 (and 1 more)", clamped, StringComparison.Ordinal);
+        Assert.Contains("upgrade level -1, taken as 0 (and 1 more)", clamped.LevelsClamped, StringComparison.Ordinal);
         WeaponDataReader.Read(WeaponDataWriter.Write([Record()]), out var none);
-        Assert.Null(none);
+        Assert.False(none.Repaired);
     }
 
     [Fact]

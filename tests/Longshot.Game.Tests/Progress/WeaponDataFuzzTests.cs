@@ -1,15 +1,16 @@
 using Longshot.Game.Content;
+using Longshot.Game.Progress;
 using Longshot.Game.Progress.Nrbf;
 
 namespace Longshot.Game.Tests.Progress;
 
-/// <summary>A seeded mutation run over weapon data files: the reader refuses or gives values in range, and nothing else.</summary>
+/// <summary>A seeded mutation run over weapon data files: the reader refuses, or gives values in range or marked as not, and nothing else.</summary>
 public sealed class WeaponDataFuzzTests
 {
     private static readonly int[] Interesting = [-1, -500, int.MinValue, int.MaxValue, 0, 5, 6, 0x7FC00000, 0x7F800000, 3, 14];
 
     [Fact]
-    public void A_mutated_file_is_refused_with_a_clear_error_or_read_with_every_value_in_range()
+    public void A_mutated_file_is_refused_with_a_clear_error_or_read_with_every_value_in_range_or_marked()
     {
         var original = ValidFile();
         var random = new Random(20);
@@ -18,9 +19,10 @@ public sealed class WeaponDataFuzzTests
         {
             var bytes = Mutate(original, random);
             Weapondata?[] records;
+            WeaponDataReport report;
             try
             {
-                records = WeaponDataReader.Read(bytes);
+                records = WeaponDataReader.Read(bytes, out report);
             }
             catch (InvalidDataException)
             {
@@ -29,14 +31,16 @@ public sealed class WeaponDataFuzzTests
 
             accepted++;
             var seen = new HashSet<Weapondata>(ReferenceEqualityComparer.Instance);
-            foreach (var r in records)
+            for (var i = 0; i < records.Length; i++)
             {
-                if (r is null)
+                if (records[i] is not { } r)
                 {
                     continue;
                 }
 
-                var inRange = r.levelupdation is >= 0 and <= 5 && r.price >= 0 && r.Damage >= 0 && r.range >= 0 && float.IsFinite(r.accuracy)
+                bool Fine(int field, bool value) => value || (report.BadFields[i] & (1 << field)) != 0;
+                var inRange = r.levelupdation is >= 0 and <= 5 && Fine(0, WeaponLimits.PriceIn(r.price)) && Fine(3, WeaponLimits.DamageIn(r.Damage))
+                    && Fine(4, WeaponLimits.RangeIn(r.range)) && Fine(5, WeaponLimits.AccuracyIn(r.accuracy))
                     && (r.name is null || !r.name.Any(char.IsControl)) && seen.Add(r);
                 Assert.True(inRange, $"run {run}: {r.name} {r.price} {r.Damage} {r.range} {r.accuracy} {r.levelupdation}");
             }

@@ -99,7 +99,6 @@ public sealed class WeaponPrefsTests : IDisposable
         { "oversized", new byte[WeaponDataReader.MaxStreamBytes + 1] },
         { "too few records", WeaponDataWriter.Write(Records(10)) },
         { "an empty record", WeaponDataWriter.Write([.. Records(5), null, .. Records(5)]) },
-        { "a negative price", WeaponDataWriter.Write([.. Records(3), new Weapondata { name = "kind 3", price = -500 }, .. Records(7)]) },
         { "invalid UTF-8 in a name", Replace(WeaponDataWriter.Write(Records(11)), "kind 4"u8.ToArray(), [0xFF, 0xFE, 0x20, 0x20, 0x20, 0x20]) },
     };
 
@@ -137,18 +136,57 @@ public sealed class WeaponPrefsTests : IDisposable
     }
 
     [Fact]
-    public void Upgrade_levels_out_of_range_are_brought_into_range_with_one_line_and_the_file_kept()
+    public void Upgrade_levels_out_of_range_are_brought_into_range_with_one_line_and_written_back_so()
     {
         var records = Records(11);
         (records[2]!.levelupdation, records[6]!.levelupdation) = (-1, 7);
+        var original = WeaponDataWriter.Write(records);
+        File.WriteAllBytes(FilePath, original);
+        var prefs = NewPrefs();
+
+        prefs.LoadWeaponPref();
+        NewPrefs().LoadWeaponPref();
+
+        Assert.Equal((0, 5), (prefs.weaponslist_[2].levelupdation, prefs.weaponslist_[6].levelupdation));
+        Assert.Contains("upgrade level -1", Assert.Single(errors), StringComparison.Ordinal);
+        var saved = WeaponDataReader.Read(File.ReadAllBytes(FilePath));
+        Assert.Equal((0, 5), (saved[2]!.levelupdation, saved[6]!.levelupdation));
+        Assert.Equal(original, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder, "weapon.data.bad-*"))));
+    }
+
+    public static TheoryData<string, Action<Weapondata>, Func<Weapon, object>, Func<Weapondata, object>> BadValues => new()
+    {
+        { "a negative price", r => r.price = -500, w => w.price, r => r.price },
+        { "a damage an upgrade wrapped", r => r.Damage = int.MinValue + 5, w => w.Damage, r => r.Damage },
+        { "a range past the bound", r => r.range = int.MaxValue, w => w.range, r => r.range },
+        { "an accuracy that is not a number", r => r.accuracy = float.NaN, w => w.accuracy, r => r.accuracy },
+        { "a name with a control character", r => r.name = "AK\u000147", w => w.name, r => r.name! },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void One_bad_value_is_taken_from_the_catalogue_and_every_other_value_and_record_is_kept(string form, Action<Weapondata> spoil, Func<Weapon, object> inCatalogue, Func<Weapondata, object> inRecord)
+    {
+        var records = Records(11);
+        foreach (var record in records)
+        {
+            record!.islocked = false;
+        }
+
+        spoil(records[6]!);
         File.WriteAllBytes(FilePath, WeaponDataWriter.Write(records));
         var prefs = NewPrefs();
 
         prefs.LoadWeaponPref();
+        NewPrefs().LoadWeaponPref();
 
-        Assert.Equal((0, 5), (prefs.weaponslist_[2].levelupdation, prefs.weaponslist_[6].levelupdation));
-        Assert.Contains("upgrade level -1", Assert.Single(errors), StringComparison.Ordinal);
-        Assert.Empty(Directory.GetFiles(folder, "weapon.data.bad-*"));
+        Assert.True(errors.Count == 1, $"{form}: {string.Join(" / ", errors)}");
+        Assert.Equal(inCatalogue(Catalogue.CreateWeapons()[6]), inCatalogue(prefs.weaponslist_[6]));
+        Assert.All(prefs.weaponslist_, weapon => Assert.False(weapon.islocked));
+        Assert.Equal(("kind 5", 50, 20), (prefs.weaponslist_[5].name, prefs.weaponslist_[5].price, prefs.weaponslist_[5].Damage));
+        Assert.Equal(inCatalogue(Catalogue.CreateWeapons()[6]), inRecord(WeaponDataReader.Read(File.ReadAllBytes(FilePath))[6]!));
+        Assert.Single(Directory.GetFiles(folder, "weapon.data.bad-*"));
+        Assert.True(prefs.ReadFromFile);
     }
 
     [Theory]

@@ -38,6 +38,25 @@ public sealed class PlayerSettingsTests
         Assert.Equal(3, log.ErrorCount);
     }
 
+    [Theory]
+    [InlineData(16384, 16384, 2560, 1440)]
+    [InlineData(3000, 600, 2560, 600)]
+    [InlineData(1920, 1080, 1920, 1080)]
+    public void A_window_size_larger_than_every_display_mode_is_brought_down_once_and_saved_so(int width, int height, int fitWidth, int fitHeight)
+    {
+        using var folder = new SettingsFolder();
+        var log = new Log { EchoToConsole = false };
+        File.WriteAllText(folder.File(PlayerSettings.FileName), $$"""{"width": {{width}}, "height": {{height}}}""");
+        var modes = new DisplayModes([(1280, 720), (2560, 1440), (1920, 1200)]);
+
+        var settings = PlayerSettings.Load(folder.Path, log);
+        settings.FitTo(modes, log);
+        PlayerSettings.Load(folder.Path, log).FitTo(modes, log);
+
+        Assert.Equal((fitWidth, fitHeight), (settings.Width, settings.Height));
+        Assert.Equal((width, height) == (fitWidth, fitHeight) ? 0 : 1, log.ErrorCount);
+    }
+
     [Fact]
     public void A_missing_settings_file_is_written_with_the_defaults_and_an_unreadable_one_kept_aside()
     {

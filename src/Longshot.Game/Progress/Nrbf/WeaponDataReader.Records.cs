@@ -6,10 +6,13 @@ internal static partial class WeaponDataReader
     {
         private const int MaxMembers = 64;
 
-        private const int MaxLevel = 5;
+        private const int MaxLevel = WeaponLimits.MaxLevel;
 
+        private readonly Dictionary<int, int> badFields = [];
         private int clampedLevels;
         private string? firstClampedLevel;
+        private int badValues;
+        private string? firstBadValue;
 
         /// <summary>A record that carries its member names and types; returns its object id.</summary>
         private int ReadClassWithMembersAndTypes()
@@ -135,6 +138,7 @@ internal static partial class WeaponDataReader
         private void ReadValues(int id, int[] layout, int offset)
         {
             var record = new Weapondata();
+            var refusedName = false;
             foreach (var field in layout)
             {
                 switch (field)
@@ -143,7 +147,7 @@ internal static partial class WeaponDataReader
                         record.price = input.ReadInt32("price");
                         break;
                     case 1:
-                        record.name = ReadName();
+                        (record.name, refusedName) = ReadName();
                         break;
                     case 2:
                         record.islocked = ReadBoolean("islocked");
@@ -163,24 +167,54 @@ internal static partial class WeaponDataReader
                 }
             }
 
-            Check(id, record, offset);
+            Check(id, record, refusedName, offset);
             AddObject(id, record, offset);
         }
 
-        /// <summary>Refuses values no shop can have made; an upgrade level out of 0 to 5 is only brought into range.</summary>
-        private void Check(int id, Weapondata record, int offset)
+        /// <summary>
+        /// Marks the values no shop can have made, for the caller to put right (the record and the others are kept);
+        /// an upgrade level out of 0 to 5 is brought into range.
+        /// </summary>
+        private void Check(int id, Weapondata record, bool refusedName, int offset)
         {
-            var wrong = record switch
+            var bad = 0;
+            string? first = null;
+            void Mark(int field, string what)
             {
-                { price: < 0 } => $"the price {record.price}",
-                { Damage: < 0 } => $"the damage {record.Damage}",
-                { range: < 0 } => $"the range {record.range}",
-                _ when !float.IsFinite(record.accuracy) => $"the accuracy {record.accuracy.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
-                _ => null,
-            };
-            if (wrong is not null)
+                bad |= 1 << field;
+                first ??= what;
+            }
+
+            if (!WeaponLimits.PriceIn(record.price))
             {
-                throw input.Fail(offset, $"object {id} has {wrong}, which no weapon can have");
+                Mark(0, $"the price {record.price}");
+            }
+
+            if (refusedName)
+            {
+                Mark(1, "a name with control characters");
+            }
+
+            if (!WeaponLimits.DamageIn(record.Damage))
+            {
+                Mark(3, $"the damage {record.Damage}");
+            }
+
+            if (!WeaponLimits.RangeIn(record.range))
+            {
+                Mark(4, $"the range {record.range}");
+            }
+
+            if (!WeaponLimits.AccuracyIn(record.accuracy))
+            {
+                Mark(5, $"the accuracy {record.accuracy.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+            }
+
+            if (bad != 0)
+            {
+                badFields[id] = bad;
+                firstBadValue ??= $"at byte {offset}: object {id} has {first}, which no weapon can have";
+                badValues++;
             }
 
             if (record.levelupdation is < 0 or > MaxLevel)
@@ -202,42 +236,50 @@ internal static partial class WeaponDataReader
             };
         }
 
-        private string? ReadName()
+        /// <summary>The name, and whether it was refused (it holds control characters; the name is then null).</summary>
+        private (string? Name, bool Refused) ReadName()
         {
             var offset = input.Position;
             var tag = input.ReadByte("name");
             switch ((RecordType)tag)
             {
                 case RecordType.BinaryObjectString:
-                    return ReadStringRecord();
+                    return Named(ReadStringRecord());
                 case RecordType.MemberReference:
                     var target = input.ReadInt32("the reference of name");
-                    return objects.TryGetValue(target, out var value) && value is string text
-                        ? text
+                    return objects.TryGetValue(target, out var value) && value is string or RefusedName
+                        ? Named(value)
                         : throw input.Fail(offset, $"name refers to object {target}, which is not a string read before it");
                 case RecordType.ObjectNull:
-                    return null;
+                    return (null, false);
                 default:
                     throw input.Fail(offset, $"name holds a {Describe(tag)}, not a string");
             }
         }
 
-        /// <summary>A string record; every string of a weapon data file is a weapon's name, so control characters are refused.</summary>
-        private string ReadStringRecord()
+        private static (string? Name, bool Refused) Named(object value) => value is string text ? (text, false) : (null, true);
+
+        /// <summary>A string record; every string of a weapon data file is a weapon's name, so one with control characters is refused (kept as <see cref="RefusedName"/>).</summary>
+        private object ReadStringRecord()
         {
             var offset = input.Position;
             var id = input.ReadInt32("the string id");
             var text = input.ReadString("a string");
+            object value = text;
             foreach (var c in text)
             {
                 if (char.IsControl(c))
                 {
-                    throw input.Fail(offset, $"the name {id} holds the control character U+{(int)c:X4}");
+                    value = new RefusedName();
+                    break;
                 }
             }
 
-            AddObject(id, text, offset);
-            return text;
+            AddObject(id, value, offset);
+            return value;
         }
+
+        /// <summary>A name that holds control characters, which no weapon's name has.</summary>
+        private sealed class RefusedName;
     }
 }

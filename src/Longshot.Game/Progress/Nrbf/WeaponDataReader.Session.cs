@@ -18,6 +18,12 @@ internal static partial class WeaponDataReader
         /// <summary>The first upgrade level brought into range, with its offset, and how many were; null when none was.</summary>
         public string? LevelsClamped => clampedLevels == 0 ? null : $"{firstClampedLevel}{(clampedLevels > 1 ? $" (and {clampedLevels - 1} more)" : string.Empty)}";
 
+        /// <summary>The first record with values no weapon can have, and how many there were; null when none had.</summary>
+        public string? BadValues => badValues == 0 ? null : $"{firstBadValue}{(badValues > 1 ? $" (and {badValues - 1} more records)" : string.Empty)}";
+
+        /// <summary>For each array item, a bit for each of its fields (in member order) whose value no weapon can have.</summary>
+        public int[] BadFields { get; private set; } = [];
+
         public Weapondata?[] Run()
         {
             ReadHeader();
@@ -222,6 +228,12 @@ internal static partial class WeaponDataReader
                 records[i] = objects.TryGetValue(id, out var target)
                     ? target as Weapondata ?? throw input.Fail(itemOffsets[i], $"array item {i} refers to object {id}, a string, not a Weapondata record")
                     : throw input.Fail(itemOffsets[i], $"array item {i} refers to object {id}, which the stream never defines");
+            }
+
+            BadFields = new int[items.Length];
+            for (var i = 0; i < items.Length; i++)
+            {
+                BadFields[i] = items[i] is { } id && badFields.TryGetValue(id, out var fields) ? fields : 0;
             }
 
             return records;

@@ -18,11 +18,12 @@ internal static partial class WeaponDataReader
     public static Weapondata?[] Read(byte[] data) => Read(data, out _);
 
     /// <summary>
-    /// The records in array order (an empty item is null), each checked: a negative price, damage or range, an
-    /// accuracy that is not a finite number, a record in two places or a name with control characters refuses
-    /// the stream; an upgrade level outside 0 to 5 is brought into range and described in <paramref name="levelsClamped"/>.
+    /// The records in array order (an empty item is null), each checked: a record in two places refuses the stream;
+    /// a price, damage, range or accuracy outside <see cref="WeaponLimits"/> or a name with control characters is
+    /// marked in <paramref name="report"/> for the caller to put right (such a name reads as null), the other records
+    /// and fields kept; an upgrade level outside 0 to 5 is brought into range and described there too.
     /// </summary>
-    public static Weapondata?[] Read(byte[] data, out string? levelsClamped)
+    public static Weapondata?[] Read(byte[] data, out WeaponDataReport report)
     {
         ArgumentNullException.ThrowIfNull(data);
         if (data.Length > MaxStreamBytes)
@@ -32,10 +33,19 @@ internal static partial class WeaponDataReader
 
         var session = new Session(new NrbfInput(data));
         var records = session.Run();
-        levelsClamped = session.LevelsClamped;
+        report = new WeaponDataReport(session.LevelsClamped, session.BadValues, session.BadFields);
         return records;
     }
 
     private static string Describe(byte tag) =>
         Enum.IsDefined((RecordType)tag) ? $"{(RecordType)tag} record" : $"record of unknown type 0x{tag:X2}";
+}
+
+/// <summary>
+/// What a read of a weapon data file put right or left for its caller to: the upgrade levels brought into range, and
+/// the records with values no weapon can have, as a bit per field (in member order) of each array item.
+/// </summary>
+internal sealed record WeaponDataReport(string? LevelsClamped, string? BadValues, int[] BadFields)
+{
+    public bool Repaired => LevelsClamped is not null || BadValues is not null;
 }
