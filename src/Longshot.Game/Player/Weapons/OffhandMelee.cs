@@ -18,7 +18,7 @@ internal sealed class OffhandMelee
         var inventory = w.Inventory;
         var spec = w.Spec;
         var pressed = p.meleePress || (spec.meleeIfNoAmmo && p.firePress && w.bulletsLeft < 1 && w.ammo < 1);
-        if (spec.offhandMeleeAttack && !p.holdingObject && !inventory.hideWeapon && !p.rotating && (p.lookAngleY > -70f || spec.allowDownwardMelee)
+        if (spec.offhandMeleeAttack && !p.holdingObject && !inventory.View.hideWeapon && !p.rotating && (p.lookAngleY > -70f || spec.allowDownwardMelee)
             && pressed && !meleeActive && w.Now - w.shootStartTime > spec.fireRate && w.Now - lastMeleeTime > spec.meleeAttackTime
             && !inventory.offhandThrowActive && w.fireHoldMult == 0f && w.canShoot && w.Ready
             && !(p.prone && p.moving) && !w.Trigger.burstState)
@@ -27,7 +27,7 @@ internal sealed class OffhandMelee
             lastMeleeTime = w.Now;
             w.Schedule.Restart();
             w.StopRoutine(WeaponReload.Routine);
-            inventory.reloading = false;
+            inventory.View.reloading = false;
             w.otherfx?.Stop();
             w.Fire();
             return;

@@ -11,7 +11,7 @@ public sealed partial class PlayerWeapons
     /// </summary>
     public void DropWeapon(int weapon)
     {
-        ref readonly var s = ref player;
+        ref readonly var s = ref view.Snapshot;
         var dropped = WeaponAt(weapon);
         if (!dropped.haveWeapon)
         {
@@ -54,7 +54,7 @@ public sealed partial class PlayerWeapons
     {
         var body = playerObj?.Node ?? Node;
         var camera = mainCamTransform ?? Node;
-        var from = (player.thirdPersonActive ? body.Position : camera.Position) + (body.Forward * 0.25f) + (Vector3.UnitY * -0.25f);
+        var from = (view.Snapshot.thirdPersonActive ? body.Position : camera.Position) + (body.Forward * 0.25f) + (Vector3.UnitY * -0.25f);
         var pickup = RequireRuntime().Instantiate(template, from, camera.Rotation);
         pickup.SetActive(true);
         if (pickup.GetComponent<RigidBody>() is { } rigid)

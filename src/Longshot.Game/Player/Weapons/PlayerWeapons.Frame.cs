@@ -4,20 +4,12 @@ namespace Longshot.Game.Player.Weapons;
 
 public sealed partial class PlayerWeapons
 {
-    public const string DisplayGrenadeRoutine = "DisplayGrenadeSwitch";
-
     protected override void OnUpdate()
     {
-        ReadPlayer();
-        ref readonly var s = ref player;
+        view.Read(holder);
+        ref readonly var s = ref view.Snapshot;
         var current = CurrentWeaponBehaviorComponent!;
-        if (grenadeThrownState)
-        {
-            pullGrenadeState = false;
-            grenadeThrownState = false;
-            offhandThrowActive = false;
-            StartSelect(prevWepToGrenIndex, false, true);
-        }
+        grenades.BringBackAfterThrow(this);
 
         if (Clock.TimeSinceSceneLoad > 2f && Clock.TimeScale > 0f && (s.grounded || !s.sprintActive) && !switching
             && !s.toggleCameraHold && (!current.shooting || s.hitPoints < 1f) && !s.holdingObject)
@@ -26,39 +18,26 @@ public sealed partial class PlayerWeapons
         }
 
         var now = Now;
-        switching = now < switchTime + SwitchDuration;
-        if (now > grenDisplayTime + 2f)
-        {
-            displayingGrenade = false;
-        }
-
-        sprintSwitching = now < sprintSwitchTime + SprintSwitchDuration;
+        change.Update(now);
+        grenades.Update(now);
         PauseLoopingSound();
     }
 
     /// <summary>After the weapons: the requests go back to the player, and the numbers to the HUD. The root rides on the camera as its child.</summary>
     protected override void OnLateUpdate()
     {
-        AnswerRequests();
+        view.Answer(holder);
         UpdateHud();
     }
 
     /// <summary>The selection controls, in order: the grenade type, the off-hand throw, the drop, a drop on death, the wheel and the number keys.</summary>
     private void HandleSelection()
     {
-        ref readonly var s = ref player;
+        ref readonly var s = ref view.Snapshot;
         var current = CurrentWeaponBehaviorComponent!;
-        if (s.selectGrenPress && !displayingGrenade && grenadeOrder.Length > 0)
-        {
-            ShowNextGrenade();
-        }
+        grenades.Select(this, current);
 
-        if (OffhandThrowAllowed())
-        {
-            StartOffhandThrow(current);
-        }
-
-        if (sprintSwitching)
+        if (change.sprintSwitching)
         {
             return;
         }
@@ -90,7 +69,7 @@ public sealed partial class PlayerWeapons
     /// <summary>The weapon the wheel or the previous and next controls (or a drop) move to, if any.</summary>
     private int? CycledWeapon()
     {
-        ref readonly var s = ref player;
+        ref readonly var s = ref view.Snapshot;
         var wheel = s.rotating ? 0f : s.mouseWheel;
         if (wheel < 0f || s.selectPrevPress || s.xboxDpadLeftPress)
         {
@@ -103,7 +82,7 @@ public sealed partial class PlayerWeapons
     /// <summary>The weapon a number key (or the holster control, for 0) asks for; -1 for none.</summary>
     private int NumberedWeapon()
     {
-        ref readonly var s = ref player;
+        ref readonly var s = ref view.Snapshot;
         if (s.holsterPress)
         {
             return 0;

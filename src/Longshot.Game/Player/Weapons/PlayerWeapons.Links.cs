@@ -1,3 +1,4 @@
+using Longshot.Engine.Core;
 using Longshot.Game.Player.Character;
 using Longshot.Game.Player.Input;
 
@@ -5,6 +6,20 @@ namespace Longshot.Game.Player.Weapons;
 
 public sealed partial class PlayerWeapons
 {
+    [NotCopied]
+    private IWeaponsPlayer? holder;
+
+    private PlayerView view = new();
+
+    /// <summary>The player the weapons serve; found on the first frame (<see cref="PlayerLink"/>) unless one was set before.</summary>
+    public IWeaponsPlayer? Holder { get => holder; set => holder = value; }
+
+    /// <summary>The player as the weapons see him this frame, and what they ask of him.</summary>
+    public PlayerView View => view;
+
+    /// <summary>This frame's snapshot of the player, read before the weapons run.</summary>
+    public ref readonly PlayerSnapshot Player => ref view.Snapshot;
+
     public InputControl? InputComponent { get; private set; }
 
     public FPSRigidBodyWalker? FPSWalkerComponent { get; private set; }

@@ -11,16 +11,10 @@ public sealed partial class PlayerWeapons
     /// <summary>The preference key of the equipped list, as the shop writes it.</summary>
     public const string EquippedKey = "weaponArray";
 
-    [NotCopied]
-    private RoutineRuns<SelectRun>? selectRuns;
-
-    [NotCopied]
-    private RoutineRuns<WaitThenCall>? grenadeDisplayRuns;
-
     protected override void OnCreate()
     {
-        selectRuns = new RoutineRuns<SelectRun>(() => new SelectRun(this));
-        grenadeDisplayRuns = new RoutineRuns<WaitThenCall>(() => new WaitThenCall(1f, DrawWeaponBeforeGrenade));
+        change.Create(this);
+        grenades.Create(this);
     }
 
     /// <summary>
@@ -57,12 +51,7 @@ public sealed partial class PlayerWeapons
             }
         }
 
-        currentGrenade = 0;
-        if (grenadeOrder.Length > 0)
-        {
-            GrenadeWeaponBehaviorComponent = grenadeOrder[0].GetComponent<WeaponBehavior>();
-            grenadeWeapon = GrenadeWeaponBehaviorComponent!.weaponNumber;
-        }
+        grenades.Start(this);
 
         StartSelect(WeaponAt(firstWeapon).haveWeapon ? firstWeapon : 0, false, false);
         backupBehavior.droppable = false;

@@ -12,9 +12,6 @@ namespace Longshot.Game.Player.Weapons;
 /// </summary>
 public sealed partial class PlayerWeapons : Behaviour
 {
-    public const float SwitchDuration = 0.87f;
-    public const float SprintSwitchDuration = 0.44f;
-
     [NotCopied]
     private WeaponBehavior? backupBehavior;
 
@@ -24,7 +21,10 @@ public sealed partial class PlayerWeapons : Behaviour
     private bool deadDropped;
     private bool audioPaused;
 
-    public WeaponBehavior? CurrentWeaponBehaviorComponent { get; private set; }
+    private WeaponSwitch change = new();
+    private GrenadeHand grenades = new();
+
+    public WeaponBehavior? CurrentWeaponBehaviorComponent { get; internal set; }
 
     /// <summary>Index of the weapon drawn at start, when carried.</summary>
     public int firstWeapon { get; set; } = 1;
@@ -35,13 +35,11 @@ public sealed partial class PlayerWeapons : Behaviour
     /// <summary>The sidearm: never dropped by the drop control and not counted in <see cref="totalWeapons"/>.</summary>
     public int backupWeapon { get; set; } = 1;
 
-    public int grenadeWeapon { get; private set; }
+    public int grenadeWeapon => grenades.grenadeWeapon;
 
     public int totalWeapons { get; private set; }
 
-    public int currentWeapon { get; private set; }
-
-    public int currentGrenade { get; private set; }
+    public int currentWeapon { get; internal set; }
 
     /// <summary>Every weapon object; the index is the weapon number and index 0 the empty hands.</summary>
     public SceneObject[] weaponOrder { get; set; } = [];
@@ -53,17 +51,15 @@ public sealed partial class PlayerWeapons : Behaviour
 
     public Node? mainCamTransform { get; private set; }
 
-    public float switchTime { get; private set; } = -16f;
+    public float switchTime => change.switchTime;
 
-    public float sprintSwitchTime { get; internal set; } = -16f;
+    public float sprintSwitchTime { get => change.sprintSwitchTime; internal set => change.sprintSwitchTime = value; }
 
-    public bool switching { get; private set; }
+    public bool switching => change.switching;
 
-    public bool displayingGrenade { get; private set; }
+    public bool displayingGrenade => grenades.displayingGrenade;
 
-    public bool sprintSwitching { get; private set; }
-
-    public bool dropWeapon { get; private set; }
+    public bool dropWeapon { get; internal set; }
 
     public AudioClip? changesnd { get; set; }
 
@@ -74,18 +70,20 @@ public sealed partial class PlayerWeapons : Behaviour
     public AudioSource? aSource { get; private set; }
 
     // The off-hand throw: the grenade is pulled without being drawn, then the weapon before it comes back.
-    public bool pullGrenadeState { get; set; }
+    public bool pullGrenadeState { get => grenades.pullGrenadeState; set => grenades.pullGrenadeState = value; }
 
-    public bool grenadeThrownState { get; set; }
+    public bool grenadeThrownState { get => grenades.grenadeThrownState; set => grenades.grenadeThrownState = value; }
 
-    public bool offhandThrowActive { get; set; }
+    public bool offhandThrowActive { get => grenades.offhandThrowActive; set => grenades.offhandThrowActive = value; }
 
-    public WeaponBehavior? GrenadeWeaponBehaviorComponent { get; private set; }
+    public WeaponBehavior? GrenadeWeaponBehaviorComponent => grenades.GrenadeWeaponBehaviorComponent;
 
     /// <summary>Game time of the last hit a shot scored, for the hit marker.</summary>
     public float lastHitTime { get; private set; } = -16f;
 
-    private float Now => Clock.Time;
+    internal new Clock Clock => base.Clock;
+
+    internal float Now => Clock.Time;
 
     /// <summary>The weapon at <paramref name="index"/> of <see cref="weaponOrder"/>.</summary>
     public WeaponBehavior WeaponAt(int index) => weaponOrder[index].GetComponent<WeaponBehavior>()!;

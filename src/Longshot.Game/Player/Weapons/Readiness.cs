@@ -62,7 +62,7 @@ internal sealed class Readiness
         ref readonly var p = ref w.Player;
         var inventory = w.Inventory;
         bool ready;
-        if (inventory.hideWeapon)
+        if (inventory.View.hideWeapon)
         {
             w.CancelWeaponPull(false);
             inventory.pullGrenadeState = false;
@@ -70,7 +70,7 @@ internal sealed class Readiness
             inventory.grenadeThrownState = false;
             if (p.lowerGunForClimb)
             {
-                inventory.climbMove = w.IsMelee ? -1.4f : -0.4f;
+                inventory.View.climbMove = w.IsMelee ? -1.4f : -0.4f;
                 canShoot = false;
                 sprintState = false;
                 return;
@@ -80,10 +80,10 @@ internal sealed class Readiness
         }
         else
         {
-            inventory.climbMove = 0f;
+            inventory.View.climbMove = 0f;
             var reallyMoving = p.forwardSprintOnly ? p.inputY > 0f : p.moving;
-            var reloading = inventory.reloading;
-            var zoomed = inventory.zoomed;
+            var reloading = inventory.View.reloading;
+            var zoomed = inventory.View.zoomed;
             ready = !(p.sprintActive || p.prone)
                 || (reloading && !p.sprintReload)
                 || p.crouched
@@ -109,7 +109,7 @@ internal sealed class Readiness
         else
         {
             sprintState = false;
-            canShoot = inventory.zoomed && w.IsGun && (!inventory.reloading || p.sprintReload);
+            canShoot = inventory.View.zoomed && w.IsGun && (!inventory.View.reloading || p.sprintReload);
         }
     }
 
@@ -118,7 +118,7 @@ internal sealed class Readiness
     {
         ref readonly var p = ref w.Player;
         var inventory = w.Inventory;
-        if (!canShoot && !inventory.hideWeapon && !p.crouched && !inventory.reloading && !p.cancelSprint && p.moving)
+        if (!canShoot && !inventory.View.hideWeapon && !p.crouched && !inventory.View.reloading && !p.cancelSprint && p.moving)
         {
             if (!sprintAnimState)
             {

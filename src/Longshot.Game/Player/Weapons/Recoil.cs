@@ -33,7 +33,7 @@ internal sealed class Recoil
         ref readonly var p = ref w.Player;
         var spec = w.Spec;
         var single = spec.fireModeSelectable && w.semiAuto;
-        var baseSpread = w.Inventory.zoomed && w.IsGun ? spec.shotSpread / (single ? 5f : 3f) : spec.shotSpread * (single ? 0.5f : 1f);
+        var baseSpread = w.View.zoomed && w.IsGun ? spec.shotSpread / (single ? 5f : 3f) : spec.shotSpread * (single ? 0.5f : 1f);
         var shotSpreadAmt = baseSpread * (p.crouched ? 0.75f : 1f);
         var growth = !spec.useRecoilIncrease ? 1f
             : bulletsJustFired <= spec.shotsBeforeRecoil ? 1.2f
@@ -54,7 +54,7 @@ internal sealed class Recoil
         }
 
         var spec = w.Spec;
-        var zoomed = w.Inventory.zoomed;
+        var zoomed = w.View.zoomed;
         float kickUpAmt;
         float kickSideAmt;
         float kickRollAmt;
@@ -93,12 +93,12 @@ internal sealed class Recoil
         {
             if (spec.viewClimbUp > 0f)
             {
-                inventory.ClimbView(0f, up * 0.125f * spec.viewClimbUp);
+                inventory.View.ClimbView(0f, up * 0.125f * spec.viewClimbUp);
             }
 
             if (spec.viewClimbRight > 0f || spec.viewClimbSide > 0f)
             {
-                inventory.ClimbView(spec.viewClimbRight + (side * 0.25f * spec.viewClimbSide), 0f);
+                inventory.View.ClimbView(spec.viewClimbRight + (side * 0.25f * spec.viewClimbSide), 0f);
             }
 
             return;
@@ -106,6 +106,6 @@ internal sealed class Recoil
 
         var g = bulletsJustFired > spec.shotsBeforeRecoil && !p.prone ? MathF.Pow(bulletsJustFired + 1 - spec.shotsBeforeRecoil, 1.2f / spec.viewKickIncrease)
             : p.prone ? 0.5f : 1.2f;
-        inventory.ClimbView(g * 0.5f * (spec.viewClimbRight + (side * 0.25f * spec.viewClimbSide)), g / 6f * up * 0.125f * spec.viewClimbUp);
+        inventory.View.ClimbView(g * 0.5f * (spec.viewClimbRight + (side * 0.25f * spec.viewClimbSide)), g / 6f * up * 0.125f * spec.viewClimbUp);
     }
 }

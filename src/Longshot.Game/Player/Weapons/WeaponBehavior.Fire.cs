@@ -33,7 +33,7 @@ public sealed partial class WeaponBehavior
                 return FireRefusal.Underwater;
             }
 
-            if (inventory.reloading
+            if (inventory.View.reloading
                 ? !ShellByShell || bulletsLeft < 2 * Spec.bulletsToReload || !reload.ShellHome(this)
                 : ShellByShell && bulletsLeft < 1)
             {
@@ -115,7 +115,7 @@ public sealed partial class WeaponBehavior
         }
 
         StopRoutine(WeaponReload.Routine);
-        inventory.reloading = false;
+        inventory.View.reloading = false;
         if (IsGun)
         {
             recoil.ShotFired();

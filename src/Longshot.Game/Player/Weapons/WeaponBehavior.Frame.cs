@@ -19,7 +19,7 @@ public sealed partial class WeaponBehavior
             shot.Aim(this);
             if (!doReload && !nonReloadWeapon && ammo < 1 && !unarmed)
             {
-                inventory.LowerWeapon();
+                inventory.View.LowerWeapon();
             }
 
             if (!unarmed)
@@ -70,7 +70,7 @@ public sealed partial class WeaponBehavior
     protected override void OnLateUpdate()
     {
         var inventory = Inventory;
-        var target = new Vector3(0f, (inventory.switchMove + inventory.climbMove) * LowerPerUnit, 0f);
+        var target = new Vector3(0f, (inventory.View.switchMove + inventory.View.climbMove) * LowerPerUnit, 0f);
         Node.LocalPosition = MathX.SmoothDamp(Node.LocalPosition, target, ref poseVelocity, 0.09f, Clock.DeltaTime);
     }
 }

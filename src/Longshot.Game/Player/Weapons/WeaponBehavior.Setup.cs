@@ -49,13 +49,13 @@ public sealed partial class WeaponBehavior
         var inventory = Inventory;
         if (!unarmed && !doReload && !nonReloadWeapon && ammo < 1)
         {
-            inventory.LowerWeapon();
+            inventory.View.LowerWeapon();
         }
 
         if ((ammo > 0 || doReload || IsMelee) && Clock.TimeSinceSceneLoad > 2f && inventory.switching)
         {
             StopRoutine(WeaponReload.Routine);
-            inventory.reloading = false;
+            inventory.View.reloading = false;
             if (readiness.Drawn(spec, Now))
             {
                 PlayOther(spec.readySnd, 1f);

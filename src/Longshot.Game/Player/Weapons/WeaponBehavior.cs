@@ -185,6 +185,8 @@ public sealed partial class WeaponBehavior : Behaviour
 
     internal ref readonly PlayerSnapshot Player => ref Inventory.Player;
 
+    internal PlayerView View => Inventory.View;
+
     internal PhysicsWorld Physics => physics!;
 
     internal WeaponEffects? Effects => weaponEffects;

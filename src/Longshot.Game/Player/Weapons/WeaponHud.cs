@@ -42,7 +42,7 @@ public sealed class WeaponHud : Behaviour
             fireModeText.Content = weapon.semiAuto ? Single : weapon.burstFire ? Burst : Automatic;
         }
 
-        var scoped = weapon.Spec.scoped && inventory.zoomed && !inventory.switching;
+        var scoped = weapon.Spec.scoped && inventory.View.zoomed && !inventory.switching;
         ShowScope(scoped, weapon);
     }
 

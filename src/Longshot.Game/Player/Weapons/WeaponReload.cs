@@ -37,7 +37,7 @@ internal sealed class WeaponReload
 
     /// <summary>Whether a reload may start now at the player's word: one is needed, there is a reserve, fire is not held.</summary>
     public bool CanStart(WeaponBehavior w) =>
-        !w.Inventory.reloading && w.ammo > 0 && w.Spec.doReload && w.bulletsLeft < w.Spec.bulletsPerClip
+        !w.View.reloading && w.ammo > 0 && w.Spec.doReload && w.bulletsLeft < w.Spec.bulletsPerClip
         && w.Now - w.shootStartTime > w.Spec.fireRate && !w.Player.fireHold;
 
     /// <summary>A reload the player asked for; it is never completed early when broken off.</summary>
@@ -57,17 +57,17 @@ internal sealed class WeaponReload
         var inventory = w.Inventory;
         var spec = w.Spec;
         lastReload = w.Now < reloadLastStartTime + spec.reloadLastTime;
-        if (spec.doReload && !w.meleeActive && inventory.reloading
+        if (spec.doReload && !w.meleeActive && inventory.View.reloading
             && ((p.sprintActive && p.moving && !p.sprintReload && !p.fireHold && !p.cancelSprint)
                 || (p.fireHold && spec.ShellByShell && w.bulletsReloaded >= 2 * spec.bulletsToReload && ShellHome(w))
-                || inventory.hideWeapon))
+                || inventory.View.hideWeapon))
         {
             Cancel(w);
             return;
         }
 
         if (w.bulletsLeft < 1 && w.Now - w.shootStartTime > spec.fireRate && (w.canShoot || p.sprintReload) && spec.doReload && w.ammo > 0
-            && !inventory.reloading && !inventory.switching && !inventory.hideWeapon && w.Ready)
+            && !inventory.View.reloading && !inventory.switching && !inventory.View.hideWeapon && w.Ready)
         {
             Start(w);
         }
@@ -89,13 +89,13 @@ internal sealed class WeaponReload
     public void Cancel(WeaponBehavior w)
     {
         var inventory = w.Inventory;
-        if (!inventory.reloading)
+        if (!inventory.View.reloading)
         {
             return;
         }
 
         var spec = w.Spec;
-        inventory.reloading = false;
+        inventory.View.reloading = false;
         w.StopRoutine(Routine);
         if (spec.ShellByShell)
         {
@@ -126,20 +126,20 @@ internal sealed class WeaponReload
         ref readonly var p = ref w.Player;
         var inventory = w.Inventory;
         var spec = w.Spec;
-        if (w.meleeActive || inventory.hideWeapon || w.Clock.TimeSinceSceneLoad <= 2f || w.ammo < 1
+        if (w.meleeActive || inventory.View.hideWeapon || w.Clock.TimeSinceSceneLoad <= 2f || w.ammo < 1
             || (p.sprintActive && (MathF.Abs(p.inputX) > 0.75f || MathF.Abs(p.inputY) > 0.75f) && !p.cancelSprint && !p.sprintReload))
         {
             return false;
         }
 
-        inventory.ClearAim();
+        inventory.View.ClearAim();
         if (!spec.ShellByShell)
         {
             w.PlayOther(spec.reloadSnd, 1f);
             w.Animate("Reload");
         }
 
-        inventory.reloading = true;
+        inventory.View.reloading = true;
         reloadStartTime = w.Now;
         w.Trigger.EndBurst();
         return true;
@@ -159,7 +159,7 @@ internal sealed class WeaponReload
         var needed = spec.bulletsPerClip - magazine.bulletsLeft;
         if (!spec.ShellByShell)
         {
-            inventory.reloading = false;
+            inventory.View.reloading = false;
             magazine.Fill(spec);
             return;
         }
@@ -167,7 +167,7 @@ internal sealed class WeaponReload
         magazine.LoadShells(spec, needed);
         if (needed < 1)
         {
-            inventory.reloading = false;
+            inventory.View.reloading = false;
             magazine.ForgetShells();
             return;
         }
@@ -181,7 +181,7 @@ internal sealed class WeaponReload
             sound = spec.reloadLastSnd;
             w.Animate("Neutral");
             reloadLastStartTime = w.Now;
-            inventory.reloading = false;
+            inventory.View.reloading = false;
         }
 
         if (sound is not null && w.otherfx is { } source)

@@ -57,7 +57,7 @@ internal sealed class WeaponThrow
         ref readonly var p = ref w.Player;
         var inventory = w.Inventory;
         var spec = w.Spec;
-        if (!spec.fireOnRelease || w.ammo < 1 || w.meleeActive || p.rotating || inventory.displayingGrenade || p.holdingObject || inventory.hideWeapon)
+        if (!spec.fireOnRelease || w.ammo < 1 || w.meleeActive || p.rotating || inventory.displayingGrenade || p.holdingObject || inventory.View.hideWeapon)
         {
             return;
         }
@@ -98,7 +98,7 @@ internal sealed class WeaponThrow
             {
                 pullAnimState = false;
                 releaseTimer = w.Now;
-                if (!(inventory.reloading && spec.doReload))
+                if (!(inventory.View.reloading && spec.doReload))
                 {
                     w.Animate("Fire");
                 }
@@ -111,7 +111,7 @@ internal sealed class WeaponThrow
 
         if (w.Now > releaseTimer + spec.releaseTime && releaseAnimState)
         {
-            if (!(inventory.reloading && spec.doReload))
+            if (!(inventory.View.reloading && spec.doReload))
             {
                 doReleaseFire = true;
                 w.otherfx?.Stop();

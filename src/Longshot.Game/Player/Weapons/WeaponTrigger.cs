@@ -113,7 +113,7 @@ internal sealed class WeaponTrigger
 
         if (burstState && burstFire)
         {
-            if (!w.canShoot || w.Inventory.reloading || w.Inventory.switching || w.Now < w.Readiness.ReadyAt)
+            if (!w.canShoot || w.View.reloading || w.Inventory.switching || w.Now < w.Readiness.ReadyAt)
             {
                 EndBurst();
             }
@@ -150,7 +150,7 @@ internal sealed class WeaponTrigger
             return;
         }
 
-        if (!fireModeState || !w.canShoot || w.Inventory.reloading || !w.AnimationSettled)
+        if (!fireModeState || !w.canShoot || w.View.reloading || !w.AnimationSettled)
         {
             return;
         }

@@ -2,30 +2,30 @@ using Longshot.Engine.Core;
 
 namespace Longshot.Game.Player.Weapons;
 
-public sealed partial class PlayerWeapons
+/// <summary>
+/// The player as the weapons see him within one frame: the snapshot he handed over, bent by what the weapons have
+/// asked for since (a lowered weapon, an ended aim), and the requests themselves until they are answered after the
+/// weapons have run. Also the state the weapons share and show him: the reload under way and the aiming effect's offsets.
+/// </summary>
+[CopyByValue]
+public sealed class PlayerView
 {
-    [NotCopied]
-    private IWeaponsPlayer? holder;
-
-    private PlayerSnapshot player = new();
+    private PlayerSnapshot snapshot = new();
     private bool lowered;
     private bool aimCleared;
     private float recoilX;
     private float recoilY;
 
-    /// <summary>The player the weapons serve; found on the first frame (<see cref="PlayerLink"/>) unless one was set before.</summary>
-    public IWeaponsPlayer? Holder { get => holder; set => holder = value; }
-
-    /// <summary>This frame's snapshot of the player, read before the weapons run.</summary>
-    public ref readonly PlayerSnapshot Player => ref player;
+    /// <summary>This frame's snapshot, read before the weapons run.</summary>
+    public ref readonly PlayerSnapshot Snapshot => ref snapshot;
 
     /// <summary>The weapon is down this frame: the player keeps it down, or a weapon asked for it.</summary>
-    public bool hideWeapon => player.hideWeapon || lowered;
+    public bool hideWeapon => snapshot.hideWeapon || lowered;
 
     /// <summary>The player aims this frame, unless a weapon has ended the aim.</summary>
-    public bool zoomed => player.zoomed && !aimCleared;
+    public bool zoomed => snapshot.zoomed && !aimCleared;
 
-    /// <summary>A reload runs in the weapon in the hands; the sights read it.</summary>
+    /// <summary>A reload runs in the weapon in the hands.</summary>
     public bool reloading { get; internal set; }
 
     /// <summary>The aiming effect's offsets while a weapon is switched out or put away for a climb, in units of the drop.</summary>
@@ -46,14 +46,14 @@ public sealed partial class PlayerWeapons
         recoilY += y;
     }
 
-    /// <summary>The frame's snapshot, and the requests of the frame before forgotten.</summary>
-    private void ReadPlayer()
+    /// <summary>The frame's snapshot from <paramref name="holder"/> (kept as it was without one), and the requests of the frame before forgotten.</summary>
+    internal void Read(IWeaponsPlayer? holder)
     {
         lowered = false;
         aimCleared = false;
         if (holder is not null)
         {
-            player = holder.Read(in player);
+            snapshot = holder.Read(in snapshot);
         }
     }
 
@@ -61,7 +61,7 @@ public sealed partial class PlayerWeapons
     /// After the weapons: the requests go to the player. The frame's view is handed back whole (a weapon down, no aim),
     /// so a change the player made meanwhile does not outlast the weapons' word on it.
     /// </summary>
-    private void AnswerRequests()
+    internal void Answer(IWeaponsPlayer? holder)
     {
         if (holder is null)
         {
