@@ -16,15 +16,6 @@ namespace Longshot.Game.Enemies;
 /// </summary>
 public sealed partial class NPCAttack : Behaviour
 {
-    [NotCopied]
-    public AI? AIComponent;
-
-    [NotCopied]
-    public Node? myTransform;
-
-    /// <summary>Aim point of the last shot.</summary>
-    public Vector3 targetPos;
-
     /// <summary>Each coordinate of the aim point is offset by up to this much either way.</summary>
     public float inaccuracy = 0.5f;
 
@@ -45,54 +36,28 @@ public sealed partial class NPCAttack : Behaviour
 
     public bool isMeleeAttack;
 
-    public float damageAmt;
-
-    public bool doneShooting = true;
-
-    public int shotsFired;
-
-    public bool randBurstState;
-
-    public int randShotsAmt;
-
-    public bool shooting;
-
     /// <summary>While set, no shot is fired.</summary>
     public bool reloading;
 
-    public bool mFlashState;
-
-    public Vector3 rayOrigin;
-
-    public Vector3 targetDir;
-
-    /// <summary>The hits of the last shot's ray; <see cref="hitCount"/> of them are valid.</summary>
-    public RaycastHit[] hits = new RaycastHit[16];
-
-    public int hitCount;
-
-    public bool hitObject;
-
     /// <summary>The muzzle-flash mesh; optional.</summary>
     public MeshRenderer? muzzleFlash;
-
-    [NotCopied]
-    public Node? muzzleFlashTransform;
 
     public AudioClip? firesnd;
 
     /// <summary>Lowest random pitch of the gunshot; the highest is 1.</summary>
     public float fireFxRandPitch = 0.86f;
 
-    [NotCopied]
-    public AudioSource? aSource;
-
-    public float shootStartTime;
-
     /// <summary>The tracer emitter; optional.</summary>
     public ParticleSystem? tracerParticles;
 
-    public int numParticlesAlive;
+    [NotCopied]
+    private AI? AIComponent;
+
+    [NotCopied]
+    private Node? muzzleFlashTransform;
+
+    [NotCopied]
+    private AudioSource? aSource;
 
     [NotCopied]
     private PhysicsWorld? physics;
@@ -100,6 +65,40 @@ public sealed partial class NPCAttack : Behaviour
     /// <summary>The chosen difficulty's factors on the spread and the damage.</summary>
     [NotCopied]
     private Progress.DifficultyFactors difficulty = Progress.DifficultyFactors.Of(Progress.Difficulty.Normal);
+
+    /// <summary>The hits of the last shot's ray; <see cref="hitCount"/> of them are valid.</summary>
+    private readonly RaycastHit[] hits = new RaycastHit[16];
+
+    private int hitCount;
+
+    private bool hitObject;
+
+    /// <summary>Aim point of the last shot.</summary>
+    private Vector3 targetPos;
+
+    private Vector3 rayOrigin;
+
+    private Vector3 targetDir;
+
+    private float damageAmt;
+
+    /// <summary>When the last shot was fired; the muzzle flash shows for a third of <see cref="fireRate"/> after it.</summary>
+    private float shootStartTime;
+
+    /// <summary>Within <see cref="fireRate"/> of the last shot: a shot asked for now is not fired.</summary>
+    private bool shooting;
+
+    private bool doneShooting = true;
+
+    private int shotsFired;
+
+    /// <summary>Whether this burst's random extra has been drawn; <see cref="randShotsAmt"/> is it.</summary>
+    private bool randBurstState;
+
+    private int randShotsAmt;
+
+    /// <summary>A shot was fired that the muzzle flash has not shown yet.</summary>
+    private bool mFlashState;
 
     protected override void OnCreate()
     {
@@ -110,7 +109,6 @@ public sealed partial class NPCAttack : Behaviour
     protected override void OnEnable()
     {
         doneShooting = true;
-        myTransform = Node;
         muzzleFlashTransform = muzzleFlash?.Node;
         AIComponent = GetComponent<AI>();
         aSource = GetComponent<AudioSource>();
@@ -129,7 +127,7 @@ public sealed partial class NPCAttack : Behaviour
             shooting = false;
         }
 
-        if (!doneShooting && shotsFired < burstShots + randShotsAmt && AIComponent is { } ai && HasLiveTarget(ai))
+        if (!doneShooting && shotsFired < burstShots + randShotsAmt && AIComponent is { } ai && ai.Senses.HasLiveTarget())
         {
             Fire();
             if (!randBurstState)
@@ -203,13 +201,10 @@ public sealed partial class NPCAttack : Behaviour
         tracer.Node.Position = position + (direction * tracerDist);
         tracer.Emit((int)MathF.Round(tracer.EmissionRate));
         var live = tracer.Particles;
-        numParticlesAlive = Math.Min(live.Length, 256);
-        if (numParticlesAlive > 0)
+        var alive = Math.Min(live.Length, 256);
+        if (alive > 0)
         {
-            live[numParticlesAlive - 1].Velocity = direction * tracer.Speed.X;
+            live[alive - 1].Velocity = direction * tracer.Speed.X;
         }
     }
-
-    private static bool HasLiveTarget(AI ai) =>
-        ai.target is not null && (ai.IsPlayerNode(ai.target) || ai.TargetAIComponent is { IsActiveAndEnabled: true });
 }
