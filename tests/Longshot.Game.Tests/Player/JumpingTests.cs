@@ -1,6 +1,7 @@
 using Longshot.Engine.Animation;
 using Longshot.Engine.Input;
 using Longshot.Game.Player.Character;
+using Longshot.Game.Player.Character.Walker;
 
 namespace Longshot.Game.Tests.Player;
 
@@ -89,6 +90,49 @@ public sealed class JumpingTests
         Assert.Equal(aiming, fixture.Health.zoomed);
 
         Assert.Equal(jumps, TapJumpLifts(fixture));
+    }
+
+    [Theory]
+    [InlineData("just landed", nameof(JumpRefusal.NotRearmed))]
+    [InlineData("crouched", nameof(JumpRefusal.TooSoon))]
+    [InlineData("aiming", nameof(JumpRefusal.AimingWeapon))]
+    [InlineData("on a ladder", nameof(JumpRefusal.Climbing))]
+    [InlineData("below water", nameof(JumpRefusal.InDeepWater))]
+    public void A_refused_jump_says_why(string situation, string reason)
+    {
+        using var fixture = new PlayerFixture();
+        var walker = fixture.Walker;
+        fixture.Run(1f);
+        switch (situation)
+        {
+            case "just landed":
+                Assert.True(TapJumpLifts(fixture));
+                while (walker.jumping || !walker.grounded)
+                {
+                    fixture.Step();
+                }
+
+                break;
+            case "crouched":
+                fixture.Hold(Key.C, 0.1f);
+                fixture.Run(0.8f);
+                break;
+            case "aiming":
+                var weapon = fixture.Health.Weapon.Behaviour!;
+                weapon.Configure(weapon.Spec with { canJumpZoom = false });
+                fixture.Device.SetMouseButton(MouseButton.Right, true);
+                fixture.Run(0.5f);
+                break;
+            case "on a ladder":
+                walker.climbing = true;
+                break;
+            case "below water":
+                walker.belowWater = true;
+                break;
+        }
+
+        Assert.False(TapJumpLifts(fixture), $"the player jumped {situation}");
+        Assert.Equal(reason, walker.Jump.LastRefusal.ToString());
     }
 
     [Fact]

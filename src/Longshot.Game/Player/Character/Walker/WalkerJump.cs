@@ -27,6 +27,9 @@ internal sealed class WalkerJump(FPSRigidBodyWalker walker)
 
     public bool Jumping { get; private set; }
 
+    /// <summary>Why the last pressed jump that did not start was refused; <see cref="JumpRefusal.None"/> until one is.</summary>
+    public JumpRefusal LastRefusal { get; private set; }
+
     /// <summary>The jump button has been let go since the last landing, so a new jump may start.</summary>
     public bool JumpBtn { get; set; } = true;
 
@@ -65,9 +68,14 @@ internal sealed class WalkerJump(FPSRigidBodyWalker walker)
         }
 
         var input = walker.Controls;
-        if (MayJump(input, now))
+        var refusal = Refusal(input, now);
+        if (refusal == JumpRefusal.None)
         {
             Jump(now);
+        }
+        else if (input.jumpPress)
+        {
+            LastRefusal = refusal;
         }
 
         if (!input.jumpHold && now - walker.Fall.LandStartTime > antiBunnyHopFactor)
@@ -89,17 +97,51 @@ internal sealed class WalkerJump(FPSRigidBodyWalker walker)
         links.PlayCameraAnimation("CamLand");
     }
 
-    /// <summary>
-    /// A pressed jump, re-armed, past the anti-bunny-hop time, standing upright on ground that is not too steep
-    /// (or in water at the surface), not on a ladder, and not aiming a weapon that cannot jump while aiming.
-    /// </summary>
-    private bool MayJump(InputControl input, float now)
+    private JumpRefusal Refusal(InputControl input, float now)
     {
         var stance = walker.Stance;
         var water = walker.Water;
-        return allowJumping && input.jumpPress && (!walker.Links.Zoomed || walker.Links.WeaponCanJumpZoom) && JumpBtn && !stance.Crouched && !stance.Prone
-            && !water.BelowWater && !walker.Ladder.Climbing && water.CanWaterJump
-            && now - walker.Fall.LandStartTime > antiBunnyHopFactor && (!walker.Ground.RayTooSteep || water.InWater);
+        if (!allowJumping || !input.jumpPress)
+        {
+            return JumpRefusal.NotAsked;
+        }
+
+        if (walker.Links.Zoomed && !walker.Links.WeaponCanJumpZoom)
+        {
+            return JumpRefusal.AimingWeapon;
+        }
+
+        if (!JumpBtn)
+        {
+            return JumpRefusal.NotRearmed;
+        }
+
+        if (stance.Crouched || stance.Prone)
+        {
+            return JumpRefusal.NotUpright;
+        }
+
+        if (water.BelowWater)
+        {
+            return JumpRefusal.InDeepWater;
+        }
+
+        if (walker.Ladder.Climbing)
+        {
+            return JumpRefusal.Climbing;
+        }
+
+        if (!water.CanWaterJump)
+        {
+            return JumpRefusal.InDeepWater;
+        }
+
+        if (!(now - walker.Fall.LandStartTime > antiBunnyHopFactor))
+        {
+            return JumpRefusal.TooSoon;
+        }
+
+        return walker.Ground.RayTooSteep && !water.InWater ? JumpRefusal.TooSteep : JumpRefusal.None;
     }
 
     private void Jump(float now)
