@@ -1,4 +1,5 @@
 using Longshot.Desktop;
+using Longshot.Desktop.Native;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
@@ -8,6 +9,7 @@ using Longshot.Game.Progress;
 using Longshot.Game.Scenes;
 using Longshot.Hosting;
 
+ParentConsole.Attach();
 var parsed = CommandLine.Parse(args);
 if (parsed.HelpRequest is { } help)
 {

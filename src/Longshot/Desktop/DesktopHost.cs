@@ -21,7 +21,7 @@ internal sealed class DesktopHost(PlayerSettings settings, DataFolders folders) 
             return 1;
         }
 
-        using var device = new RaylibInputDevice();
+        using var device = new RaylibInputDevice(window.PressedKeys);
         runtime.Services.Find<InputSystem>()?.UseDevice(device);
         var frameLimit = options.Frames ?? (options.Screenshot is null ? int.MaxValue : 60);
         var frames = 0;

@@ -35,12 +35,15 @@ internal sealed class GameWindow : IDisposable
         runtime.Services.Add(new DisplayModes(X11DisplayModes.Read()));
         frameDrawer.Add(new WorldPass(runtime));
         frameDrawer.Add(new BrightnessPass(settings));
-        frameDrawer.Add(new NavDebugPass(runtime));
+        var navigation = frameDrawer.Add(new NavDebugPass(runtime));
         frameDrawer.Add(new UiPass(runtime));
         // The statistics overlay stays the last pass, over the user interface.
         var overlay = frameDrawer.Add(new StatsOverlayPass(runtime));
-        keys = new HostKeys(overlay, settings, folders, runtime.Log);
+        keys = new HostKeys(overlay, navigation, PressedKeys, settings, folders, runtime.Log);
     }
+
+    /// <summary>The keys pressed since the last poll; the input device drains them in play.</summary>
+    public PressedKeys PressedKeys { get; } = new();
 
     /// <summary>True once the player has asked the window to close.</summary>
     public static bool CloseAsked => Raylib.WindowShouldClose();

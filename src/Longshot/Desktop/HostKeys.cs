@@ -6,20 +6,24 @@ using Raylib_cs;
 namespace Longshot.Desktop;
 
 /// <summary>
-/// The keys every desktop game answers whatever is on screen: F3 shows the statistics, F11 toggles
+/// The keys every desktop game answers whatever is on screen: F3 shows the statistics, F4 the navigation mesh, F11 toggles
 /// fullscreen (and remembers it in the settings), F12 saves a screenshot into the pictures folder. Keys are checked once a frame,
-/// after the frame is drawn, so a screenshot shows the finished frame.
+/// after the frame is drawn, so a screenshot shows the finished frame; they are read from the press queue, so a quick tap counts.
 /// </summary>
 internal sealed class HostKeys
 {
     private readonly StatsOverlayPass overlay;
+    private readonly NavDebugPass navigation;
+    private readonly PressedKeys pressed;
     private readonly PlayerSettings settings;
     private readonly DataFolders folders;
     private readonly Log log;
 
-    public HostKeys(StatsOverlayPass overlay, PlayerSettings settings, DataFolders folders, Log log)
+    public HostKeys(StatsOverlayPass overlay, NavDebugPass navigation, PressedKeys pressed, PlayerSettings settings, DataFolders folders, Log log)
     {
         this.overlay = overlay;
+        this.navigation = navigation;
+        this.pressed = pressed;
         this.settings = settings;
         this.folders = folders;
         this.log = log;
@@ -27,19 +31,25 @@ internal sealed class HostKeys
 
     public void AfterFrame()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        pressed.DrainIfStale();
+        if (pressed.Contains(KeyboardKey.F3))
         {
             overlay.Visible = !overlay.Visible;
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (pressed.Contains(KeyboardKey.F4))
+        {
+            navigation.Shown = !navigation.Shown;
+        }
+
+        if (pressed.Contains(KeyboardKey.F11))
         {
             WindowMode.Toggle();
             settings.Fullscreen = WindowMode.IsFullscreen;
             settings.Commit(log);
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (pressed.Contains(KeyboardKey.F12))
         {
             try
             {

@@ -25,20 +25,17 @@ internal sealed class NavDebugPass : IScreenPass
     private static readonly Color OffMeshColor = new(255, 70, 70, 255);
 
     private readonly Runtime runtime;
-    private bool shown;
 
     public NavDebugPass(Runtime runtime) => this.runtime = runtime;
 
+    /// <summary>Whether the mesh is drawn; F4 toggles it.</summary>
+    public bool Shown { get; set; }
+
     public void Draw(int width, int height)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F4))
-        {
-            shown = !shown;
-        }
-
         var navigation = runtime.Services.Find<Navigation>();
         var camera = runtime.Services.Get<RenderWorld>().MainCamera;
-        if (!shown || navigation is null || camera is null)
+        if (!Shown || navigation is null || camera is null)
         {
             return;
         }

@@ -11,13 +11,11 @@ namespace Longshot.Desktop;
 /// The window's keyboard, mouse and first gamepad through Raylib. Desktop windows have no touch screen here:
 /// the input system lets the mouse stand in for the first touch. Main thread only.
 /// </summary>
-internal sealed class RaylibInputDevice : IInputDevice, IDisposable
+internal sealed unsafe class RaylibInputDevice(PressedKeys pressedSincePoll) : IInputDevice, IDisposable
 {
     private const int Pad = 0;
 
-    /// <summary>Keys that went down since the previous poll, whether or not they are still down.</summary>
-    private readonly HashSet<int> pressedSincePoll = [];
-    private readonly X11ButtonPresses? rawPresses = X11ButtonPresses.TryOpen();
+    private readonly IButtonPresses? rawPresses = ButtonPresses.ForWindow((nint)Raylib.GetWindowHandle());
     private readonly bool[] buttonsPressedSincePoll = new bool[5];
     private bool cursorWanted;
     private bool windowFocused = true;
@@ -46,14 +44,9 @@ internal sealed class RaylibInputDevice : IInputDevice, IDisposable
         MousePosition = Raylib.GetMousePosition();
         MouseDelta = Raylib.GetMouseDelta();
         MouseWheel = Raylib.GetMouseWheelMove();
-        // A key pressed and let go within one frame is gone from the held state but still in the press queue.
-        pressedSincePoll.Clear();
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-        {
-            pressedSincePoll.Add(key);
-        }
+        pressedSincePoll.Drain();
 
-        // So is a click, which only the X server's raw events still know of; a press meant for another window is not ours.
+        // So is a click, which only the platform's own events still know of; a press meant for another window is not ours.
         rawPresses?.Collect(buttonsPressedSincePoll);
         if (!focused)
         {

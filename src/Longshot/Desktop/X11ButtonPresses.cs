@@ -3,12 +3,10 @@ using System.Runtime.InteropServices;
 namespace Longshot.Desktop;
 
 /// <summary>
-/// Mouse-button presses read from the X server's raw input events, so that a click pressed and let go between two
-/// frames is still seen: the window library reports only whether a button is down at each poll. Opened on a
-/// connection of its own; on systems without X (or without its input extension) there is none, and such quick
-/// clicks are read as the window library sees them. Main thread only.
+/// Mouse-button presses read from the X server's raw input events. Opened on a connection of its own; on systems
+/// without X (or without its input extension) there is none, and quick clicks are read as the window library sees them.
 /// </summary>
-internal sealed unsafe partial class X11ButtonPresses : IDisposable
+internal sealed unsafe partial class X11ButtonPresses : IButtonPresses
 {
     private const int GenericEvent = 35;
     private const int RawButtonPress = 15;
@@ -60,7 +58,6 @@ internal sealed unsafe partial class X11ButtonPresses : IDisposable
         }
     }
 
-    /// <summary>Marks in <paramref name="pressed"/> (indexed by our mouse buttons) each button pressed since the last call.</summary>
     public void Collect(Span<bool> pressed)
     {
         pressed.Clear();

@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
 using System.Numerics;
+using Longshot.Desktop.Native;
 using Longshot.Engine.Rendering;
 using Raylib_cs;
 using RayMaterial = Raylib_cs.Material;
@@ -11,7 +11,7 @@ namespace Longshot.Desktop.World;
 /// Depth seen from the sun over a square around the camera, drawn before the world so that the lit shader
 /// can tell which points the sun does not reach.
 /// </summary>
-internal sealed unsafe partial class ShadowMap : IDisposable
+internal sealed unsafe class ShadowMap : IDisposable
 {
     public const int Size = 1024;
 
@@ -45,8 +45,7 @@ internal sealed unsafe partial class ShadowMap : IDisposable
             Format = (PixelFormat)19,
         };
         Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        CompareWhenSampled(target.Depth.Id);
-        IsReady = Rlgl.FramebufferComplete(target.Id);
+        IsReady = CompareWhenSampled(target.Depth.Id) && Rlgl.FramebufferComplete(target.Id);
         Rlgl.DisableFramebuffer();
         shader = Raylib.LoadShaderFromMemory(LitShaderSource.ShadowVertex, LitShaderSource.ShadowFragment);
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
@@ -56,6 +55,11 @@ internal sealed unsafe partial class ShadowMap : IDisposable
     }
 
     public bool IsReady { get; }
+
+    /// <summary>Why the map is not ready, for the log: what the platform lacked, or that GL refused it.</summary>
+    public string WhyNotReady => GlEntryPoints.TexParameteri == null
+        ? $"glTexParameteri is missing from {GlEntryPoints.LibraryName}"
+        : "the GL driver refused its depth texture or shader";
 
     public Texture2D Depth => target.Depth;
 
@@ -139,19 +143,23 @@ internal sealed unsafe partial class ShadowMap : IDisposable
 
     /// <summary>
     /// Has the sampler compare depths itself and blend the four nearest results: a soft one-texel shadow edge from
-    /// a single lookup, far cheaper on a software rasteriser than four lookups blended in the shader.
+    /// a single lookup, far cheaper on a software rasteriser than four lookups blended in the shader. raylib sets no
+    /// comparison mode, so that one call goes to GL directly; false where the GL library lacks it, and the map is not used.
     /// </summary>
-    private static void CompareWhenSampled(uint texture)
+    private static bool CompareWhenSampled(uint texture)
     {
+        var texParameteri = GlEntryPoints.TexParameteri;
+        if (texParameteri == null)
+        {
+            return false;
+        }
+
         Rlgl.TextureParameters(texture, MinFilter, Linear);
         Rlgl.TextureParameters(texture, MagFilter, Linear);
         Rlgl.EnableTexture(texture);
-        TexParameter(Texture2DTarget, TextureCompareMode, CompareRefToTexture);
-        TexParameter(Texture2DTarget, TextureCompareFunc, LessOrEqual);
+        texParameteri(Texture2DTarget, TextureCompareMode, CompareRefToTexture);
+        texParameteri(Texture2DTarget, TextureCompareFunc, LessOrEqual);
         Rlgl.DisableTexture();
+        return true;
     }
-
-    // raylib sets no comparison mode, so the one OpenGL call it lacks is made directly.
-    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
-    private static partial void TexParameter(int target, int name, int value);
 }

@@ -36,7 +36,7 @@ internal sealed partial class WorldPass : IScreenPass
 
         if (!shadow.IsReady)
         {
-            runtime.Log.Error("the shadow map could not be made; the world is drawn without shadows");
+            runtime.Log.Error($"the shadow map could not be made ({shadow.WhyNotReady}); the world is drawn without shadows");
         }
     }
 

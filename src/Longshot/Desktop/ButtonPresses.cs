@@ -1,0 +1,20 @@
+namespace Longshot.Desktop;
+
+/// <summary>
+/// Mouse-button presses caught as the platform delivers them, so that a click pressed and let go between two frames is
+/// still seen: the window library reports only whether a button is down at each poll. Main thread only.
+/// </summary>
+internal interface IButtonPresses : IDisposable
+{
+    /// <summary>Marks in <paramref name="pressed"/> (indexed by our mouse buttons) each button pressed since the last call.</summary>
+    void Collect(Span<bool> pressed);
+}
+
+internal static class ButtonPresses
+{
+    /// <summary>The platform's way of catching presses for the open window, or null where it has none.</summary>
+    public static IButtonPresses? ForWindow(nint windowHandle) =>
+        OperatingSystem.IsWindows() ? Win32ButtonPresses.Subclass(windowHandle)
+        : OperatingSystem.IsMacOS() ? CocoaButtonPresses.TryMonitor()
+        : X11ButtonPresses.TryOpen();
+}

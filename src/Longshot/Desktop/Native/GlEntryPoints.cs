@@ -1,0 +1,44 @@
+using System.Runtime.InteropServices;
+
+namespace Longshot.Desktop.Native;
+
+/// <summary>
+/// The few OpenGL entry points the host calls beyond what raylib wraps, looked up at run time in the platform's own GL
+/// library so that no build depends on a library another platform lacks. Looked up once; a function that is not there
+/// stays null, and whatever needs it does without. Main thread only (GL calls belong to the window's context).
+/// </summary>
+internal static unsafe class GlEntryPoints
+{
+    private static bool looked;
+    private static delegate* unmanaged<int, int, int, void> texParameteri;
+
+    /// <summary>The GL library of each platform: OpenGL 1.1 entry points are exported from it directly.</summary>
+    public static string LibraryName =>
+        OperatingSystem.IsWindows() ? "opengl32.dll"
+        : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+        : "libGL.so.1";
+
+    /// <summary>glTexParameteri, or null where the GL library or the function is missing.</summary>
+    public static delegate* unmanaged<int, int, int, void> TexParameteri
+    {
+        get
+        {
+            LookUp();
+            return texParameteri;
+        }
+    }
+
+    private static void LookUp()
+    {
+        if (looked)
+        {
+            return;
+        }
+
+        looked = true;
+        if (NativeLibrary.TryLoad(LibraryName, out var library) && NativeLibrary.TryGetExport(library, "glTexParameteri", out var address))
+        {
+            texParameteri = (delegate* unmanaged<int, int, int, void>)address;
+        }
+    }
+}
