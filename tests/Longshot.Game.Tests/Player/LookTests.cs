@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Game.Player.Character;
 
@@ -103,5 +104,47 @@ public sealed class LookTests
         fixture.Run(1f);
         Assert.True(camera.thirdPersonActive, "letting go of the aim did not bring the view back behind the player");
         Assert.False(camera.tpScopeState);
+    }
+}
+
+public sealed class LookAtFrameRatesTests
+{
+    [Fact]
+    public void A_swipe_leaves_the_view_at_the_same_angle_at_every_frame_rate()
+    {
+        var rates = new[] { 30, 60, 144, 240 };
+        var during = new float[rates.Length];
+        var after = new float[rates.Length];
+        for (var r = 0; r < rates.Length; r++)
+        {
+            using var fixture = new PlayerFixture();
+            var frame = 1f / rates[r];
+            for (var i = 0; i < rates[r] / 2; i++)
+            {
+                fixture.Runtime.Frame(frame);
+            }
+
+            // Half a second of swiping, the same distance in all, then a quarter of a second to settle.
+            var swipeFrames = rates[r] / 2;
+            for (var i = 0; i < swipeFrames; i++)
+            {
+                fixture.Device.MoveMouseBy(new Vector2(30f * 60f / rates[r], 0f));
+                fixture.Runtime.Frame(frame);
+            }
+
+            during[r] = fixture.Look.Node.EulerAngles.Y;
+            for (var i = 0; i < rates[r] / 4; i++)
+            {
+                fixture.Runtime.Frame(frame);
+            }
+
+            after[r] = fixture.Look.Node.EulerAngles.Y;
+        }
+
+        for (var r = 1; r < rates.Length; r++)
+        {
+            Assert.True(MathF.Abs(MathX.DeltaAngle(during[0], during[r])) < 0.5f, $"mid-swipe at {rates[r]} Hz {during[r]}°, at {rates[0]} Hz {during[0]}°");
+            Assert.True(MathF.Abs(MathX.DeltaAngle(after[0], after[r])) < 0.5f, $"settled at {rates[r]} Hz {after[r]}°, at {rates[0]} Hz {after[0]}°");
+        }
     }
 }

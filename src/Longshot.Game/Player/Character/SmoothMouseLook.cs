@@ -36,7 +36,7 @@ public sealed class SmoothMouseLook : Behaviour
     /// <summary>Signed yaw change of the last frame.</summary>
     public float horizontalDelta;
 
-    /// <summary>Smoothing fraction per 1/60 s of real time.</summary>
+    /// <summary>Share of the way to the target made up per 1/60 s of real time (compounded at other frame rates).</summary>
     public float smoothSpeed = 0.35f;
 
     /// <summary>Game time of the last forced move; the rig snaps to its target for 0.1 s after it.</summary>
@@ -56,11 +56,35 @@ public sealed class SmoothMouseLook : Behaviour
     public bool thirdPerson;
     public bool tpIdleCamRotate;
 
+    private const float StepsPerSecond = 240f;
+    private const int MaxSteps = 16;
+
     [NotCopied]
     private InputSystem input = null!;
 
+    /// <summary>The target of the frame before, which the view has been following since.</summary>
+    private Quaternion previousTarget = Quaternion.Identity;
+
     /// <summary>Time stood still (or play has not begun): the next frame of play takes the mouse.</summary>
     private bool stopped = true;
+
+    /// <summary>
+    /// The view after <paramref name="realSeconds"/> of following a target that moved from <paramref name="from"/> to
+    /// <paramref name="to"/> meanwhile. The frame is walked in steps of at most 1/240 s towards the target as it stood
+    /// along the way, each making up the compounded share of <see cref="smoothSpeed"/>, so that a swipe lags the same at
+    /// 30 Hz as at 240 rather than by how far the target jumped between two frames.
+    /// </summary>
+    private Quaternion Follow(Quaternion view, Quaternion from, Quaternion to, float realSeconds)
+    {
+        var steps = Math.Clamp((int)MathF.Ceiling(realSeconds * StepsPerSecond - 0.001f), 1, MaxSteps);
+        var share = smoothSpeed >= 1f ? 1f : 1f - MathF.Pow(1f - MathX.Clamp01(smoothSpeed), realSeconds * 60f / steps);
+        for (var i = 1; i <= steps; i++)
+        {
+            view = Quaternion.Slerp(view, Quaternion.Slerp(from, to, (float)i / steps), share);
+        }
+
+        return view;
+    }
 
     /// <summary>The remainder of <paramref name="angle"/> by 360 (keeping its sign), limited to min..max.</summary>
     public static float ClampAngle(float angle, float min, float max) => Math.Clamp(angle % 360f, min, max);
@@ -79,6 +103,7 @@ public sealed class SmoothMouseLook : Behaviour
         myTransform = Node;
         var parent = Node.Parent?.EulerAngles ?? Vector3.Zero;
         originalRotation = Rotation.Euler(parent.X, parent.Y, 0f);
+        previousTarget = Node.Rotation;
         sensitivityAmt = sensitivity;
     }
 
@@ -141,7 +166,8 @@ public sealed class SmoothMouseLook : Behaviour
         var target = originalRotation * xQuaternion * yQuaternion;
         var rotation = clock.Time < playerMovedTime + 0.1f
             ? target
-            : Quaternion.Slerp(myTransform.Rotation, target, MathX.Clamp01(smoothSpeed * clock.SmoothDeltaTime * 60f / ts));
+            : Follow(myTransform.Rotation, previousTarget, target, clock.SmoothDeltaTime / ts);
+        previousTarget = target;
         var angles = Rotation.ToEuler(rotation);
         myTransform.Rotation = Rotation.Euler(angles.X, angles.Y, 0f);
     }
