@@ -57,6 +57,12 @@ if (options.Autoplay && options.Headless)
     return AutoplayHost.Play(options);
 }
 
+if (!options.Headless && SystemLibraries.Missing() is { } tooOld)
+{
+    Console.Error.WriteLine($"longshot: {tooOld}");
+    return 2;
+}
+
 if (!options.Headless && DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } noDisplay)
 {
     Console.Error.WriteLine($"longshot: {noDisplay}");

@@ -32,7 +32,7 @@ internal sealed class GameWindow : IDisposable
         }
 
         settings.Changed += window.Apply;
-        runtime.Services.Add(new DisplayModes(X11DisplayModes.Read()));
+        runtime.Services.Add(new DisplayModes(MonitorModes.ForCurrentMonitor()));
         frameDrawer.Add(new WorldPass(runtime));
         frameDrawer.Add(new BrightnessPass(settings));
         var navigation = frameDrawer.Add(new NavDebugPass(runtime));

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Longshot.Desktop;
 
-/// <summary>The screen sizes the X server's monitor offers, read through its resize extension; none off X.</summary>
+/// <summary>The screen sizes the X server offers, read through its resize extension; none off X.</summary>
 internal static partial class X11DisplayModes
 {
     [StructLayout(LayoutKind.Sequential)]

@@ -1,0 +1,44 @@
+using System.Runtime.InteropServices;
+
+namespace Longshot.Desktop.Native;
+
+/// <summary>
+/// What the window library needs of the system before it is first called, so that a machine that lacks it gets one
+/// line naming the requirement rather than a loader's stack trace. The bundled raylib for Linux is built against
+/// glibc 2.35.
+/// </summary>
+internal static partial class SystemLibraries
+{
+    public static readonly Version NeededGlibc = new(2, 35);
+
+    /// <summary>Why the window library cannot run here, or null when nothing is known to be missing.</summary>
+    public static string? Missing()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+
+        string? text;
+        try
+        {
+            text = Marshal.PtrToStringUTF8(GnuGetLibcVersion());
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc (musl, say): the loader names what it lacks when the window library is loaded.
+            return null;
+        }
+
+        return TooOld(text);
+    }
+
+    /// <summary>The complaint for a glibc of version <paramref name="text"/>, or null when it is new enough or unreadable.</summary>
+    public static string? TooOld(string? text) =>
+        Version.TryParse(text, out var version) && version < NeededGlibc
+            ? $"the window library needs glibc {NeededGlibc} or newer, and this system has {text}; --headless runs without it"
+            : null;
+
+    [LibraryImport("libc.so.6", EntryPoint = "gnu_get_libc_version")]
+    private static partial nint GnuGetLibcVersion();
+}
