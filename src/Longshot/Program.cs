@@ -42,6 +42,21 @@ if ((options.Replay is not null || options.Soak is not null || options.Autoplay)
     return 2;
 }
 
+if (options.ExportIcon is { } iconFolder)
+{
+    try
+    {
+        IconImages.Export(iconFolder);
+        Console.WriteLine($"wrote longshot.png, longshot.ico and longshot.icns to {iconFolder}");
+        return 0;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"longshot: cannot write the icon into {iconFolder}: {e.Message}");
+        return 2;
+    }
+}
+
 if (options.Replay is { } replayFile)
 {
     return AutoplayHost.Replay(replayFile);

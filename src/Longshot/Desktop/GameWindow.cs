@@ -62,6 +62,7 @@ internal sealed class GameWindow : IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        IconImages.SetOnWindow();
         return new GameWindow(runtime, settings, folders, options);
     }
 

@@ -24,6 +24,7 @@ internal static class CommandLine
         var ads = new Option<string>("--ads") { Description = "Advertising stand-in: 'house' shows the game's own ads, 'none' never fills.", DefaultValueFactory = _ => "house" };
         ads.AcceptOnlyFromAmong("house", "none");
         var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every synthesised sound as a WAV file into DIR and exit." };
+        var exportIcon = new Option<string?>("--export-icon") { Description = "Write the game's icon as PNG, ICO and ICNS files into DIR and exit (for making releases)." };
         var seed = WholeNumber("--seed", "Seed the game's random sources for a repeatable run; a bot run seeds each mission from it and the mission's number.");
         var previewPlace = new Option<bool>("--preview-place") { Description = "With --mission: show only the mission's place, from its player start (for level building)." };
         var missions = new Option<string?>("--missions") { Description = "With --autoplay: 'all' plays the 21 missions in turn." };
@@ -34,8 +35,8 @@ internal static class CommandLine
 
         var root = new RootCommand("Longshot: a first-person shooter in 21 short missions.")
         {
-            mission, provingGround, headless, frames, autoplay, dataDir, screenshot, width, height, fullscreen, mute, ads, exportSounds, seed, previewPlace,
-            missions, record, replay, soak,
+            mission, provingGround, headless, frames, autoplay, dataDir, screenshot, width, height, fullscreen, mute, ads, exportSounds, exportIcon, seed,
+            previewPlace, missions, record, replay, soak,
         };
 
         var result = root.Parse(args);
@@ -69,6 +70,7 @@ internal static class CommandLine
             Mute = result.GetValue(mute),
             Ads = result.GetValue(ads) ?? "house",
             ExportSounds = result.GetValue(exportSounds),
+            ExportIcon = result.GetValue(exportIcon),
             Seed = result.GetValue(seed),
             PreviewPlace = result.GetValue(previewPlace),
             AllMissions = result.GetValue(missions) is not null,
@@ -117,6 +119,11 @@ internal static class CommandLine
         if (o.DataDir is { } dataDir && PathCheck.Folder("--data-dir", dataDir) is { } dataDirProblem)
         {
             return dataDirProblem;
+        }
+
+        if (o.ExportIcon is { } iconFolder && PathCheck.Folder("--export-icon", iconFolder) is { } iconProblem)
+        {
+            return iconProblem;
         }
 
         if (o.ExportSounds is { } exportFolder && PathCheck.Folder("--export-sounds", exportFolder) is { } exportProblem)
@@ -178,6 +185,11 @@ internal static class CommandLine
         if (o.ExportSounds is not null && (o.DataDir is not null || o.Replay is not null || o.Soak is not null || o.Autoplay || o.Record is not null || o.Mission is not null || o.ProvingGround || o.Headless || o.Frames is not null || o.Screenshot is not null))
         {
             return "--export-sounds writes the sounds and exits; give it alone.";
+        }
+
+        if (o.ExportIcon is not null && (o.ExportSounds is not null || o.DataDir is not null || o.Replay is not null || o.Soak is not null || o.Autoplay || o.Record is not null || o.Mission is not null || o.ProvingGround || o.Headless || o.Frames is not null || o.Screenshot is not null))
+        {
+            return "--export-icon writes the icon and exits; give it alone.";
         }
 
         if (o.DataDir is not null && (o.Autoplay || o.Replay is not null || o.Soak is not null))

@@ -30,6 +30,9 @@ internal sealed record GameOptions
 
     public string? ExportSounds { get; init; }
 
+    /// <summary>The folder to write the game's icon files into (--export-icon), then exit.</summary>
+    public string? ExportIcon { get; init; }
+
     public int? Seed { get; init; }
 
     public bool PreviewPlace { get; init; }
