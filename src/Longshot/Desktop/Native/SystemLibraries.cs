@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Longshot.Desktop.Native;
 
@@ -11,26 +12,24 @@ internal static partial class SystemLibraries
 {
     public static readonly Version NeededGlibc = new(2, 35);
 
-    /// <summary>Why the window library cannot run here, or null when nothing is known to be missing.</summary>
-    public static string? Missing()
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            return null;
-        }
+    /// <summary>Why the window library cannot run here, or null when it loads.</summary>
+    public static string? Missing() =>
+        (OperatingSystem.IsLinux() ? TooOld(GlibcVersion()) : null)
+        ?? (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out _)
+            ? null
+            : "the window library (raylib) could not be loaded on this system; --headless runs without it");
 
-        string? text;
+    /// <summary>The C library's version where it is glibc; null elsewhere (musl, say), where the loader speaks for itself.</summary>
+    private static string? GlibcVersion()
+    {
         try
         {
-            text = Marshal.PtrToStringUTF8(GnuGetLibcVersion());
+            return Marshal.PtrToStringUTF8(GnuGetLibcVersion());
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            // Not glibc (musl, say): the loader names what it lacks when the window library is loaded.
             return null;
         }
-
-        return TooOld(text);
     }
 
     /// <summary>The complaint for a glibc of version <paramref name="text"/>, or null when it is new enough or unreadable.</summary>
