@@ -15,7 +15,7 @@ internal enum SprintStop
     /// <summary>Firing while aiming.</summary>
     FiringWhileAiming,
 
-    /// <summary>With forward-only sprinting: strafing without going forward, or going back.</summary>
+    /// <summary>With forward-only sprinting: forward not pushed, strafing without going forward, or going back.</summary>
     NotForward,
 
     /// <summary>Jumping (when jumps cancel sprints), swimming, climbing or a melee attack.</summary>

@@ -28,10 +28,10 @@ internal sealed class WalkerIntent(FPSRigidBodyWalker walker)
         /// <summary>Nothing in the way, or the player is on a ladder.</summary>
         Free,
 
-        /// <summary>A solid obstacle that stops the forward input at once.</summary>
+        /// <summary>A solid obstacle that stops the forward input at once: a fixed one met on the ground, or any within half a second of a take-off.</summary>
         Wall,
 
-        /// <summary>A trigger, or a loose body met in the air: the input passes.</summary>
+        /// <summary>A trigger, a loose body, or anything met over half a second after leaving the ground: the input passes.</summary>
         Passable,
     }
 
