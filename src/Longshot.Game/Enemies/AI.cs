@@ -26,6 +26,7 @@ public sealed partial class AI : Behaviour
     private readonly SoldierMovement movement;
     private readonly SoldierPatrol patrol;
     private readonly SoldierAttack attack;
+    private readonly SoldierColliders bodyColliders;
 
     public AI()
     {
@@ -33,6 +34,7 @@ public sealed partial class AI : Behaviour
         movement = new SoldierMovement(this);
         patrol = new SoldierPatrol(this);
         attack = new SoldierAttack(this);
+        bodyColliders = new SoldierColliders(this);
     }
 
     /// <summary>Set by a spawner before the NPC is enabled: the enable step then starts no spawn routine of its own.</summary>
@@ -132,7 +134,7 @@ public sealed partial class AI : Behaviour
     public Animator? AnimatorComponent { get; private set; }
 
     /// <summary>The NPC's colliders, his own and his parts', found at every enable.</summary>
-    public Collider[] colliders => colliderSet;
+    public Collider[] colliders => bodyColliders.All;
 
     [field: NotCopied]
     internal NPCAttack? NPCAttackComponent { get; private set; }
@@ -145,12 +147,12 @@ public sealed partial class AI : Behaviour
 
     internal SoldierAttack Attack => attack;
 
+    internal SoldierColliders Colliders => bodyColliders;
+
     /// <summary>The game clock, for the soldier's parts.</summary>
     internal new Clock Clock => base.Clock;
 
     internal new GameRandom Random => base.Random;
-
-    internal new Log Log => base.Log;
 
     /// <summary>Whether <paramref name="node"/> is the player's node or the player's lean node.</summary>
     internal bool IsPlayerNode(Node? node) => node is not null && (node == playerTransform || node == player?.LeanNode);

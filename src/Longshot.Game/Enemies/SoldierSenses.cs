@@ -84,7 +84,7 @@ internal sealed partial class SoldierSenses(AI ai)
     public bool LookAround()
     {
         AttackRangeAmt = ai.Clock.Time < AttackedTime + 6f ? 6f * ai.attackRange : ai.attackRange;
-        ai.IgnorePlayerCapsule();
+        ai.Colliders.IgnorePlayerCapsule();
         CanSeeTarget();
         if ((Target is not null && Visible) || HeardPlayer || HeardTarget)
         {
