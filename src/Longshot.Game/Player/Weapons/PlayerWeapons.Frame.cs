@@ -42,18 +42,7 @@ public sealed partial class PlayerWeapons
             return;
         }
 
-        if ((s.dropPress || s.xboxDpadDownPress) && currentWeapon != 0 && !pullGrenadeState && !s.sprintActive && current.droppable && !current.dropWillDupe)
-        {
-            DropWeapon(currentWeapon);
-        }
-
-        if (s.hitPoints < 1f && !deadDropped)
-        {
-            current.droppable = true;
-            deadDropped = true;
-            DropWeapon(currentWeapon);
-        }
-
+        drops.Controls(this, current);
         if (CycledWeapon() is { } cycled)
         {
             StartSelect(cycled, false, false);

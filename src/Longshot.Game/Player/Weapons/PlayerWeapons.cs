@@ -18,11 +18,11 @@ public sealed partial class PlayerWeapons : Behaviour
     [NotCopied]
     private SceneObject? playerObj;
 
-    private bool deadDropped;
     private bool audioPaused;
 
     private WeaponSwitch change = new();
     private GrenadeHand grenades = new();
+    private WeaponDrop drops = new();
 
     public WeaponBehavior? CurrentWeaponBehaviorComponent { get; internal set; }
 
@@ -59,7 +59,7 @@ public sealed partial class PlayerWeapons : Behaviour
 
     public bool displayingGrenade => grenades.displayingGrenade;
 
-    public bool dropWeapon { get; internal set; }
+    public bool dropWeapon { get => drops.dropWeapon; internal set => drops.dropWeapon = value; }
 
     public AudioClip? changesnd { get; set; }
 
@@ -83,7 +83,14 @@ public sealed partial class PlayerWeapons : Behaviour
 
     internal new Clock Clock => base.Clock;
 
+    internal new GameRandom Random => base.Random;
+
     internal float Now => Clock.Time;
+
+    internal SceneObject? PlayerObject => playerObj;
+
+    /// <summary>Drops the weapon at <paramref name="weapon"/> (<see cref="WeaponDrop"/>); pickups drop one to take another.</summary>
+    public void DropWeapon(int weapon) => drops.Drop(this, weapon);
 
     /// <summary>The weapon at <paramref name="index"/> of <see cref="weaponOrder"/>.</summary>
     public WeaponBehavior WeaponAt(int index) => weaponOrder[index].GetComponent<WeaponBehavior>()!;

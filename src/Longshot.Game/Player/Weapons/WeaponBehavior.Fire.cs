@@ -4,8 +4,6 @@ namespace Longshot.Game.Player.Weapons;
 
 public sealed partial class WeaponBehavior
 {
-    public const string FireOneShotRoutine = "FireOneShot";
-
     /// <summary>Why the weapon would not shoot now, before the shot schedule has its say.</summary>
     public FireRefusal FireRefusal
     {
@@ -77,25 +75,8 @@ public sealed partial class WeaponBehavior
     {
         var inventory = Inventory;
         ref readonly var p = ref Player;
-        sounds.PitchShot(Random);
-        if (meleeActive)
-        {
-            sounds.PlayFire(Spec.meleeSnd, Spec.fireVol);
-            silentShots = true;
-        }
-        else
-        {
-            if (Clock.TimeScale == 1f && !audioDisabled)
-            {
-                sounds.ScheduleFire(Spec, nextFireTime);
-            }
-            else
-            {
-                sounds.PlayFire(Spec.fireSnd, Spec.fireVol);
-            }
-
-            silentShots = Spec.silentShots;
-        }
+        sounds.Shot(this);
+        silentShots = meleeActive || Spec.silentShots;
 
         schedule.Taken(Spec.fireRate);
         if (ShellByShell)
@@ -103,16 +84,7 @@ public sealed partial class WeaponBehavior
             reload.Forget(this);
         }
 
-        StopRoutine(FireOneShotRoutine);
-        if (meleeActive && p.sprintActive)
-        {
-            // A strike out of a sprint lands once the arm has come round.
-            StartRoutine(FireOneShotRoutine, strikeRuns!.Take());
-        }
-        else
-        {
-            shot.Take(this);
-        }
+        shot.Fire(this);
 
         StopRoutine(WeaponReload.Routine);
         inventory.View.reloading = false;

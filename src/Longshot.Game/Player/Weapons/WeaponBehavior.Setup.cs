@@ -25,7 +25,7 @@ public sealed partial class WeaponBehavior
     protected override void OnCreate()
     {
         reload.Create(this);
-        strikeRuns = new RoutineRuns<WaitThenCall>(() => new WaitThenCall(0.15f, () => shot.Take(this)));
+        shot.Create(this);
         FindReferences();
         if (unarmed)
         {

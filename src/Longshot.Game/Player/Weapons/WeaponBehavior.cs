@@ -37,9 +37,6 @@ public sealed partial class WeaponBehavior : Behaviour
     private WeaponEffects? weaponEffects;
 
     [NotCopied]
-    private RoutineRuns<WaitThenCall>? strikeRuns;
-
-    [NotCopied]
     private Vector3 poseVelocity;
 
     /// <summary>The weapon as its loadout makes it, before the shop's records.</summary>

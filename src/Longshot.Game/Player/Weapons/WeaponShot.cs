@@ -12,8 +12,30 @@ namespace Longshot.Game.Player.Weapons;
 [CopyByValue]
 internal sealed class WeaponShot
 {
+    public const string Routine = "FireOneShot";
+
+    /// <summary>The bodies of the strike out of a sprint, which lands once the arm has come round.</summary>
+    [NotCopied]
+    private RoutineRuns<WaitThenCall>? strikeRuns;
     /// <summary>Where the weapon aims: 20 ahead of the root, as seen from the camera.</summary>
     private Vector3 weaponLookDirection = Vector3.UnitZ;
+
+    /// <summary>Makes the strike's routine bodies; once, when the weapon is created.</summary>
+    public void Create(WeaponBehavior weapon) => strikeRuns = new RoutineRuns<WaitThenCall>(() => new WaitThenCall(0.15f, () => Take(weapon)));
+
+    /// <summary>The shot now, or a strike out of a sprint 0.15 s from now; a strike still on its way is called off.</summary>
+    public void Fire(WeaponBehavior w)
+    {
+        w.StopRoutine(Routine);
+        if (w.meleeActive && w.Player.sprintActive)
+        {
+            w.StartRoutine(Routine, strikeRuns!.Take());
+        }
+        else
+        {
+            Take(w);
+        }
+    }
 
     /// <summary>Follows the root's aim, each frame the weapon runs.</summary>
     public void Aim(WeaponBehavior w)
@@ -28,7 +50,7 @@ internal sealed class WeaponShot
     }
 
     /// <summary>The shot itself: the kick and the cartridge, then each pellet's ray, the melee sweep or the thrown projectile.</summary>
-    public void Take(WeaponBehavior w)
+    private void Take(WeaponBehavior w)
     {
         var spec = w.Spec;
         var camera = w.mainCamTransform ?? w.Node;

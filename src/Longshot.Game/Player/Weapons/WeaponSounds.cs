@@ -56,13 +56,22 @@ internal sealed class WeaponSounds
         autoFireAsource2?.Pitch = firePitch * timeScale;
     }
 
-    public void PitchShot(GameRandom random) => firePitch = random.Range(0.96f, 1f);
-
-    public void PlayFire(AudioClip? clip, float volume)
+    /// <summary>The sound of a shot, pitched a little each time: a strike's swish, or the report on the audio clock when it runs at normal speed.</summary>
+    public void Shot(WeaponBehavior w)
     {
-        if (clip is not null && firefx is not null)
+        var spec = w.Spec;
+        firePitch = w.Random.Range(0.96f, 1f);
+        if (w.meleeActive)
         {
-            firefx.PlayOneShot(clip, volume);
+            PlayFire(spec.meleeSnd, spec.fireVol);
+        }
+        else if (w.Clock.TimeScale == 1f && !w.audioDisabled)
+        {
+            ScheduleFire(spec, w.nextFireTime);
+        }
+        else
+        {
+            PlayFire(spec.fireSnd, spec.fireVol);
         }
     }
 
@@ -74,8 +83,16 @@ internal sealed class WeaponSounds
         }
     }
 
+    private void PlayFire(AudioClip? clip, float volume)
+    {
+        if (clip is not null && firefx is not null)
+        {
+            firefx.PlayOneShot(clip, volume);
+        }
+    }
+
     /// <summary>Schedules the fire sound at <paramref name="playTime"/> on the audio clock, on the source not used last.</summary>
-    public void ScheduleFire(WeaponSpec spec, double playTime)
+    private void ScheduleFire(WeaponSpec spec, double playTime)
     {
         var next = curAutofireAsource ? autoFireAsource2 : autoFireAsource1;
         curAutofireAsource = !curAutofireAsource;
