@@ -30,6 +30,12 @@ public interface IInputDevice
     /// </summary>
     bool IsKeyDown(Key key);
 
+    /// <summary>
+    /// What the key at <paramref name="key"/>'s position shows under the active keyboard layout ("Z" for
+    /// <see cref="Key.W"/> on AZERTY), for printable keys; null where the device cannot tell or the key prints nothing.
+    /// </summary>
+    string? KeyLabel(Key key) => null;
+
     bool IsMouseButtonDown(MouseButton button);
 
     bool IsGamepadButtonDown(GamepadButton button);

@@ -10,6 +10,16 @@ public sealed partial class InputSystem
     private static readonly GamepadAxis[] Triggers = [GamepadAxis.LT, GamepadAxis.RT];
 
     /// <summary>
+    /// What the key a binding names as <paramref name="source"/> (such as "W" or "Semicolon") shows under the player's
+    /// keyboard layout, as the device tells it; null for what is not a key, or where the device cannot tell.
+    /// </summary>
+    public string? LabelOf(string source)
+    {
+        var index = Array.IndexOf(KeyNames, source);
+        return index < 0 ? null : Device.KeyLabel(Keys[index]);
+    }
+
+    /// <summary>
     /// The binding name of a key, mouse button or gamepad button (a trigger counts as one) that is down now, such as
     /// "J", "Mouse Side" or "Pad RT"; null when none is. Escape is the back key and never a binding.
     /// </summary>

@@ -140,7 +140,7 @@ public sealed class KeyBindingsList : Behaviour
         }
 
         asking = Asking.SwapOrCancel;
-        Question.Content = $"{KeyBindings.ReadableSource(pressed).ToUpperInvariant()} IS BOUND TO {KeyBindings.NameOf(proposal.Conflict).ToUpperInvariant()}\nSWAP THE TWO?";
+        Question.Content = $"{KeyBindings.ReadableSource(pressed, input).ToUpperInvariant()} IS BOUND TO {KeyBindings.NameOf(proposal.Conflict).ToUpperInvariant()}\nSWAP THE TWO?";
         Choices.SetActive(true);
     }
 

@@ -34,7 +34,7 @@ public sealed class HelpOverlay : Behaviour
             Keys[i].Content = KeyBindings.KeysOf(input, i);
         }
 
-        Hint.Content = $"{KeyBindings.Readable(input.GetControl("Help").Binding).ToUpperInvariant()} OR ESCAPE CLOSES";
+        Hint.Content = $"{KeyBindings.Readable(input.GetControl("Help").Binding, input).ToUpperInvariant()} OR ESCAPE CLOSES";
         Panel.SetActive(true);
         input.BackKeyOwner = this;
     }

@@ -39,23 +39,32 @@ public static class KeyBindings
     }
 
     /// <summary>The keys of control <paramref name="index"/> of <see cref="Controls"/> as <paramref name="input"/> has them bound now, readable.</summary>
-    public static string KeysOf(InputSystem input, int index) => Readable(input.GetControl(Controls[index].Control).Binding);
+    public static string KeysOf(InputSystem input, int index) => Readable(input.GetControl(Controls[index].Control).Binding, input);
 
-    /// <summary>A binding's keys and buttons as the player reads them: "W, Up" stays, "LeftShift" reads "Left Shift", "Digit1" reads "1".</summary>
-    public static string Readable(string binding)
+    /// <summary>
+    /// A binding's keys and buttons as the player reads them: "W, Up" stays, "LeftShift" reads "Left Shift", "Digit1"
+    /// reads "1"; where <paramref name="input"/>'s device knows the keyboard layout, a printable key reads as the key
+    /// at that place shows it ("Z" for W on AZERTY).
+    /// </summary>
+    public static string Readable(string binding, InputSystem? input = null)
     {
         var parts = Sources(binding);
         for (var i = 0; i < parts.Count; i++)
         {
-            parts[i] = ReadableSource(parts[i]);
+            parts[i] = ReadableSource(parts[i], input);
         }
 
         return parts.Count == 0 ? "(none)" : string.Join(", ", parts);
     }
 
-    /// <summary>One key or button as the player reads it.</summary>
-    public static string ReadableSource(string source)
+    /// <summary>One key or button as the player reads it (see <see cref="Readable"/>).</summary>
+    public static string ReadableSource(string source, InputSystem? input = null)
     {
+        if (input?.LabelOf(source) is { Length: > 0 } label)
+        {
+            return label;
+        }
+
         if (source.StartsWith("Digit", StringComparison.Ordinal) && source.Length == 6)
         {
             return source[5..];

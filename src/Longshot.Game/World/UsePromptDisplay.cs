@@ -18,13 +18,15 @@ public sealed class UsePromptDisplay : Behaviour
 
     [NotCopied]
     private VirtualControl? use;
+    private InputSystem? input;
 
     [NotCopied]
     private string? binding;
 
     protected override void OnStart()
     {
-        use = OptionalService<InputSystem>()?.GetControl("Use");
+        input = OptionalService<InputSystem>();
+        use = input?.GetControl("Use");
         panel?.SetActive(false);
     }
 
@@ -46,7 +48,8 @@ public sealed class UsePromptDisplay : Behaviour
         {
             binding = use.Binding;
             var comma = binding.IndexOf(',', StringComparison.Ordinal);
-            keyText.Content = comma < 0 ? binding : binding[..comma];
+            var key = comma < 0 ? binding : binding[..comma];
+            keyText.Content = input?.LabelOf(key) ?? key;
         }
     }
 

@@ -57,6 +57,8 @@ internal sealed unsafe class RaylibInputDevice(PressedKeys pressedSincePoll) : I
     // Our key codes are GLFW's, which Raylib uses too.
     public bool IsKeyDown(Key key) => Raylib.IsKeyDown((KeyboardKey)(int)key) || pressedSincePoll.Contains((int)key);
 
+    public string? KeyLabel(Key key) => KeyboardLayout.Label(key);
+
     public bool IsMouseButtonDown(MouseButton button) =>
         Raylib.IsMouseButtonDown((Raylib_cs.MouseButton)(int)button) || buttonsPressedSincePoll[(int)button];
 
