@@ -15,18 +15,21 @@ if ! command -v zip >/dev/null 2>&1; then
   $sudo_ apt-get update -qq && DEBIAN_FRONTEND=noninteractive $sudo_ apt-get install -y -qq zip >/dev/null
 fi
 
-publish() { # RID FOLDER
-  dotnet publish src/Longshot -c Release -r "$1" --self-contained -o "$2" \
+publish() { # RID FOLDER [MSBUILD PROPERTY...]
+  local rid=$1 folder=$2
+  shift 2
+  dotnet publish src/Longshot -c Release -r "$rid" --self-contained -o "$folder" "$@" \
     -p:PublishSingleFile=true -p:EnableCompressionInSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true \
-    -p:DebugType=none -p:GenerateDocumentationFile=false >"$work/publish-$1.txt" 2>&1 \
-    || { tail -20 "$work/publish-$1.txt"; echo "release: the $1 build failed"; exit 1; }
+    -p:DebugType=none -p:GenerateDocumentationFile=false >"$work/publish-$rid.txt" 2>&1 \
+    || { tail -20 "$work/publish-$rid.txt"; echo "release: the $rid build failed"; exit 1; }
 }
 
 # The icon comes from the game itself, built for this machine.
 dotnet build src/Longshot -c Release -o "$work/host" >"$work/host.txt" 2>&1 || { tail -20 "$work/host.txt"; exit 1; }
 "$work/host/Longshot" --export-icon "$work/icon" >/dev/null
 
-publish win-x64 "$work/win-x64/Longshot"
+# The executable carries the icon and the version; the SDK writes both into it from any machine.
+publish win-x64 "$work/win-x64/Longshot" -p:ApplicationIcon="$work/icon/longshot.ico"
 (cd "$work/win-x64" && zip -qr "$out/Longshot-$version-win-x64.zip" Longshot)
 
 publish linux-x64 "$work/linux-x64/Longshot"
