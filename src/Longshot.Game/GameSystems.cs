@@ -42,6 +42,7 @@ public static class GameSystems
         var settings = storage.Settings;
         settings.Apply(runtime);
         settings.Changed += changed => changed.Apply(runtime);
+        Menu.AudioSwitches.Apply(runtime);
         runtime.Services.Add(sounds);
         runtime.Scenes.Register(MenuScene.BuildIndex, new MenuScene());
         foreach (var missions in MissionTable.Scenes)

@@ -29,7 +29,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Distance past which the sound gets no quieter.</summary>
     public float MaxDistance = 500f;
 
-    /// <summary>Whose volume setting this source follows.</summary>
+    /// <summary>Whose volume setting and mute (<see cref="AudioSystem.SetGroupMuted"/>) this source follows.</summary>
     public AudioGroup Group;
 
     private float volume = 1f;
@@ -243,7 +243,7 @@ public sealed class AudioSource : Behaviour
 
     private (float Left, float Right) Gains()
     {
-        var level = Mute ? 0f : volume * (system?.GroupVolume(Group) ?? 1f);
+        var level = Mute ? 0f : volume * (system?.GroupLevel(Group) ?? 1f);
         if (spatialBlend <= 0f)
         {
             return (level, level);

@@ -12,6 +12,7 @@ public sealed class AudioSystem : IRuntimeSystem
     private readonly List<AudioSource> sources = [];
     private readonly List<AudioListener> listeners = [];
     private readonly float[] groupVolumes = [1f, 1f];
+    private readonly bool[] groupMuted = [false, false];
     private long sceneStartFrame;
 
     public AudioMixer Mixer { get; } = new();
@@ -47,6 +48,18 @@ public sealed class AudioSystem : IRuntimeSystem
 
         groupVolumes[(int)group] = volume;
     }
+
+    /// <summary>True while every source of <paramref name="group"/> is silenced, whatever its volume.</summary>
+    public bool IsGroupMuted(AudioGroup group) => groupMuted[(int)group];
+
+    /// <summary>
+    /// Silences, or lets be heard again, every source of <paramref name="group"/>, those playing now (from this frame's
+    /// refresh) and those started later; the group's volume and each source's own mute are kept as they are.
+    /// </summary>
+    public void SetGroupMuted(AudioGroup group, bool muted) => groupMuted[(int)group] = muted;
+
+    /// <summary>The level a source of <paramref name="group"/> plays at: its volume, or 0 while it is muted.</summary>
+    internal float GroupLevel(AudioGroup group) => groupMuted[(int)group] ? 0f : groupVolumes[(int)group];
 
     /// <summary>Holds every sound where it is, like a paused game; the audio clock keeps running.</summary>
     public bool Paused

@@ -21,6 +21,9 @@ public interface IInputDevice
 
     int TouchCount { get; }
 
+    /// <summary>The window has the keyboard's focus, as of the last poll; a device with no window of its own always has it.</summary>
+    bool HasFocus => true;
+
     /// <summary>Takes a snapshot of the devices; called once at the start of each frame.</summary>
     void Poll();
 

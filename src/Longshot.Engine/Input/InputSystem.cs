@@ -28,6 +28,7 @@ public sealed partial class InputSystem : IRuntimeSystem
     private bool backHeld;
     private bool backWasHeld;
     private bool backTaken;
+    private bool hadFocus = true;
 
     public InputSystem(Runtime runtime, IInputDevice? device = null)
     {
@@ -65,6 +66,9 @@ public sealed partial class InputSystem : IRuntimeSystem
     /// <summary>The back key (Escape) went down this frame, and no overlay holds it (see <see cref="BackKeyOwner"/>).</summary>
     public bool BackKeyPressed => BackKeyOwner is null && !backTaken && backHeld && !backWasHeld;
 
+    /// <summary>The window lost the focus at this frame's poll: the player has turned to another window.</summary>
+    public bool FocusLost { get; private set; }
+
     /// <summary>
     /// An overlay that takes the back key for itself while it is up (a prompt, an advertisement): the windows beneath
     /// no longer see it, and the owner reads it through <see cref="BackKeyPressedFor"/>. Null when nobody holds it.
@@ -94,6 +98,7 @@ public sealed partial class InputSystem : IRuntimeSystem
     {
         Device = device;
         cursorApplied = false;
+        hadFocus = true;
         foreach (var control in ordered)
         {
             control.Clear();
@@ -183,6 +188,9 @@ public sealed partial class InputSystem : IRuntimeSystem
     {
         ApplyCursor();
         Device.Poll();
+        var focused = Device.HasFocus;
+        FocusLost = hadFocus && !focused;
+        hadFocus = focused;
         var delta = new Vector2(Bounded(Device.MouseDelta.X, MaxMouseDelta), Bounded(Device.MouseDelta.Y, MaxMouseDelta)) * MouseSensitivity;
         var mouse = new MouseAxes(delta.X, InvertMouseY ? delta.Y : -delta.Y, Bounded(Device.MouseWheel, MaxMouseDelta));
         var realDelta = runtime.Clock.UnscaledDeltaTime;

@@ -31,6 +31,9 @@ public sealed class ScriptedInputDevice : IInputDevice
 
     public int TouchCount => touches.Count;
 
+    /// <summary>Whether the window has the focus; set false to play the player switching to another window.</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>What the input system last asked of the cursor.</summary>
     public bool CursorCaptured { get; private set; }
 

@@ -4,7 +4,6 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Rendering.Particles;
-using shooting;
 
 namespace Longshot.Game.Enemies;
 
@@ -113,10 +112,6 @@ public sealed partial class NPCAttack : Behaviour
         AIComponent = GetComponent<AI>();
         aSource = GetComponent<AudioSource>();
         shootStartTime = -2f * fireRate;
-        if (aSource is not null)
-        {
-            aSource.Mute = Utils.GetMusic() != 1;
-        }
     }
 
     protected override void OnUpdate()

@@ -24,10 +24,10 @@ public sealed class AudioController : Behaviour
     /// <summary>The current runtime's live controller; null until the first one starts and once the runtime is disposed.</summary>
     public static AudioController? instance => Runtime.Current?.Services.Find<AudioController>();
 
-    /// <summary>Bound to the menu's buttons: the click as a one-shot at full volume, so quick clicks overlap; nothing with the sound switch off.</summary>
+    /// <summary>Bound to the menu's buttons: the click as a one-shot at full volume, so quick clicks overlap; the sound switch silences it with the other effects.</summary>
     public void BtnClickSfx()
     {
-        if (btnClick is null || SfxSource is null || SoundOff())
+        if (btnClick is null || SfxSource is null)
         {
             return;
         }
@@ -35,9 +35,6 @@ public sealed class AudioController : Behaviour
         SfxSource.Clip = btnClick;
         SfxSource.PlayOneShot(btnClick, 1f);
     }
-
-    /// <summary>The saved sound switch (0 on); a runtime without saved progress plays its sounds.</summary>
-    private bool SoundOff() => RequireRuntime().Services.Find<Longshot.Engine.Storage.PreferenceStore>()?.GetInt("sound", 0) is not (null or 0);
 
     protected override void OnStart()
     {

@@ -2,25 +2,25 @@ using shooting;
 
 namespace Longshot.Game.Menu;
 
-/// <summary>
-/// The sound and music switches. Music mutes the menu's track (on the menu's own source) as it mutes the missions'
-/// music; sound mutes the effects, the button click among them (see <see cref="AudioController.BtnClickSfx"/>).
-/// </summary>
+/// <summary>The sound and music switches: their saved state shown on the menu's buttons and put into effect (<see cref="AudioSwitches"/>).</summary>
 public sealed partial class UIManager
 {
-    public void SoundBtnHandler() => sound.Sprite = Utils.ToggleSound() ? offsound : onsound;
+    public void SoundBtnHandler()
+    {
+        Utils.ToggleSound();
+        SetSoundPref();
+    }
 
-    public void MusicBtnHandler() => ShowMusic(Utils.ToggleMusic());
+    public void MusicBtnHandler()
+    {
+        Utils.ToggleMusic();
+        SetSoundPref();
+    }
 
     private void SetSoundPref()
     {
+        AudioSwitches.Apply(RequireRuntime());
         sound.Sprite = Utils.SoundOff ? offsound : onsound;
-        ShowMusic(Utils.MusicOn);
-    }
-
-    private void ShowMusic(bool on)
-    {
-        menuSource?.Mute = !on;
-        music.Sprite = on ? onmusic : offmusic;
+        music.Sprite = Utils.MusicOn ? onmusic : offmusic;
     }
 }

@@ -142,9 +142,6 @@ public sealed partial class UIManager : Behaviour
     private EventSystem? events;
 
     [NotCopied]
-    private Engine.Audio.AudioSource? menuSource;
-
-    [NotCopied]
     private readonly RewardSubscription reward = new();
 
     /// <summary>The saved records, matched with the catalogue by position; read from the weapon data file at start-up.</summary>
@@ -163,7 +160,6 @@ public sealed partial class UIManager : Behaviour
         var runtime = RequireRuntime();
         input = OptionalService<InputSystem>();
         events = OptionalService<EventSystem>();
-        menuSource = GetComponent<Engine.Audio.AudioSource>();
 
         // Continue starts at the first mission not yet completed, which the mission window highlights.
         shooting.Utils.levelSelected = shooting.Utils.FirstMissionNotCompleted(MissionTable.Count);

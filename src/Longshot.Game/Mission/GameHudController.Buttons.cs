@@ -1,7 +1,7 @@
-using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Game.Ads;
+using Longshot.Game.Menu;
 using Longshot.Game.Progress;
 using Longshot.Game.Scenes;
 using shooting;
@@ -49,52 +49,33 @@ public sealed partial class GameHudController
         RequireRuntime().Scenes.Load(MissionTable.HandOver(Utils.levelSelected + 1));
     }
 
-    public void SoundBtnHandler() => ShowSound(Utils.ToggleSound());
-
-    public void MusicBtnHandler() => ShowMusic(Utils.ToggleMusic());
-
-    private void SetSoundPref() => ShowSound(Utils.SoundOff);
-
-    private void SetMusicPref() => ShowMusic(Utils.MusicOn);
-
-    private void ShowSound(bool off)
+    public void SoundBtnHandler()
     {
-        SetOwnMuted(off);
-        Sound.Sprite = off ? soundoff : soundon;
-    }
-
-    private void ShowMusic(bool on)
-    {
-        music.Sprite = on ? musicon : musicoff;
-        SetMusic(!on);
-    }
-
-    /// <summary>Mutes, or unmutes, every audio source in the scene now; the controller's own then follows the sound switch.</summary>
-    private void SetMusic(bool value)
-    {
-        foreach (var obj in SceneObject.Scene!.Objects)
-        {
-            foreach (var component in obj.Components)
-            {
-                if (component is AudioSource source)
-                {
-                    source.Mute = value;
-                }
-            }
-        }
-
+        Utils.ToggleSound();
         SetSoundPref();
     }
 
-    private void SetOwnMuted(bool muted)
+    public void MusicBtnHandler()
     {
-        if (ownSource is not null)
-        {
-            ownSource.Mute = muted;
-        }
+        Utils.ToggleMusic();
+        SetSoundPref();
     }
 
-    /// <summary>The back key pauses a mission in play and resumes a paused one.</summary>
+    /// <summary>Puts the saved switches into effect on every sound of the game, those playing and those to come, and shows them.</summary>
+    private void SetSoundPref()
+    {
+        AudioSwitches.Apply(RequireRuntime());
+        Sound.Sprite = Utils.SoundOff ? soundoff : soundon;
+        music.Sprite = Utils.MusicOn ? musicon : musicoff;
+    }
+
+    /// <summary>The control that pauses and resumes as the back key does (P and a gamepad's Start by default).</summary>
+    public const string PauseControl = "Pause";
+
+    /// <summary>The pause control went down, and no overlay (help, settings, a key being bound) has the keys to itself.</summary>
+    private bool PauseKeyPressed() => pauseKey is { Pressed: true } && input!.BackKeyOwner is null;
+
+    /// <summary>The back key, or the pause control, pauses a mission in play and resumes a paused one.</summary>
     private void BackKey()
     {
         if (pauses.ActiveSelf)

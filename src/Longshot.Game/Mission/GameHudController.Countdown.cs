@@ -6,9 +6,6 @@ namespace Longshot.Game.Mission;
 /// <summary>The countdown of the mission's time limit, started with the mission; running out fails it.</summary>
 public sealed partial class GameHudController
 {
-    /// <summary>The countdown stops, and the mission fails, at the first frame that starts with this little or less left.</summary>
-    public const float CountdownEnd = 1f;
-
     [NotCopied]
     private float startTime;
 
@@ -37,12 +34,20 @@ public sealed partial class GameHudController
         timeCounter.Content = clockTexts[limit];
     }
 
-    /// <summary>Once a frame: counts down the frame's game time and shows what is left; at a second or less the mission fails.</summary>
+    /// <summary>
+    /// Once a frame: counts down the frame's game time and shows the whole seconds left; the mission fails at the first
+    /// frame with none left, so that the player has had the whole limit and the failed panel shows it.
+    /// </summary>
     private IEnumerator<Wait> TimeCounter()
     {
-        while (levelTime > CountdownEnd)
+        while (true)
         {
             levelTime -= Clock.DeltaTime;
+            if (levelTime <= 0f)
+            {
+                break;
+            }
+
             var minutes = (int)MathF.Floor(levelTime / 60f);
             var seconds = (int)MathF.Floor(levelTime % 60f);
             if (seconds == 60)
@@ -56,6 +61,7 @@ public sealed partial class GameHudController
             yield return Wait.NextFrame;
         }
 
+        levelTime = 0f;
         timeCounter.Content = clockTexts[0];
         Fail("time out");
     }

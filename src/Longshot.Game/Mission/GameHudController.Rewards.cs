@@ -54,7 +54,9 @@ public sealed partial class GameHudController
         rewardPaid = true;
         Cash.Add(cashCounter);
         SetCoins();
-        tweens.Scale(cashearned.Node, PulseScale, PulseLegSeconds).SetLoops(PulseLegs, LoopType.PingPong);
+        // The line of the panel that is up, on real time: under the failed panel the game is stopped.
+        var line = Outcome == MissionOutcome.Failed ? cashearnedfailed : cashearned;
+        tweens.Scale(line.Node, PulseScale, PulseLegSeconds).SetLoops(PulseLegs, LoopType.PingPong).SetRealTime();
         var total = MissionTexts.TotalCash(Utils.GetCoins());
         totalcashlevelfail.Content = total;
         totalcashlevelcompleted.Content = total;

@@ -1,4 +1,3 @@
-using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Engine.Tweening;
@@ -164,10 +163,10 @@ public sealed partial class GameHudController : Behaviour
     public Text? timefailed;
 
     [NotCopied]
-    private AudioSource? ownSource;
+    private InputSystem? input;
 
     [NotCopied]
-    private InputSystem? input;
+    private VirtualControl? pauseKey;
 
     [NotCopied]
     private Tweens tweens = null!;
@@ -181,13 +180,12 @@ public sealed partial class GameHudController : Behaviour
     protected override void OnCreate()
     {
         input = OptionalService<InputSystem>();
+        pauseKey = input?.GetControl(PauseControl);
         tweens = Service<Tweens>();
-        ownSource = GetComponent<AudioSource>();
         SetCoins();
         Clock.TimeScale = 1f;
         playerPos.Node.Position = playerPostions[Math.Abs(LocalMissionIndex)].Position;
         playerPos.SetActive(true);
-        SetMusicPref();
         SetSoundPref();
     }
 
@@ -207,9 +205,18 @@ public sealed partial class GameHudController : Behaviour
 
     protected override void OnUpdate()
     {
-        if (input is not null && input.BackKeyPressed)
+        if (input is null)
+        {
+            return;
+        }
+
+        if (input.BackKeyPressed || PauseKeyPressed())
         {
             BackKey();
+        }
+        else if (input.FocusLost)
+        {
+            PauseBtnHandler();
         }
     }
 

@@ -30,6 +30,8 @@ internal sealed unsafe class RaylibInputDevice(PressedKeys pressedSincePoll) : I
 
     public int TouchCount => 0;
 
+    public bool HasFocus => windowFocused;
+
     public void Poll()
     {
         // The mouse is never held by a window the player has left; it is taken back when he returns, if play wants it.

@@ -18,21 +18,21 @@ public sealed class MissionFlowTests
     }
 
     [Fact]
-    public void Running_out_of_time_fails_the_mission_once_and_pays_the_kills()
+    public void Running_out_of_time_fails_the_mission_once_after_the_whole_limit_and_pays_the_kills()
     {
         using var game = new MissionFixture();
         game.Kill(2);
 
-        game.Run(58.9f);
-        Assert.Equal(MissionOutcome.Playing, game.Hud.Outcome);
+        game.Run(59.9f);
+        Assert.Equal((MissionOutcome.Playing, "00:00"), (game.Hud.Outcome, game.Hud.timeCounter.Content));
         game.Run(0.2f);
-        Assert.Equal((MissionOutcome.Failed, "00:00"), (game.Hud.Outcome, game.Hud.timeCounter.Content));
+        Assert.Equal((MissionOutcome.Failed, "TIME: 01:00", "01:00"), (game.Hud.Outcome, game.Hud.timefailed!.Content, game.Hud.leveltime.Content));
         game.Player.Die();
         game.RunGame(GameHudController.FailedPanelDelay + 0.1f);
 
         Assert.Equal(100100, Utils.GetCoins());
         Assert.True(game.Hud.levelfailed.ActiveSelf);
-        Assert.Equal(["mission 1 failed: time out, kills 2/7 in 59 s, cash 100"], game.Lines.Where(line => line.Contains("failed", StringComparison.Ordinal)));
+        Assert.Equal(["mission 1 failed: time out, kills 2/7 in 60 s, cash 100"], game.Lines.Where(line => line.Contains("failed", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -64,19 +64,19 @@ public sealed class MissionFlowTests
     }
 
     [Fact]
-    public void The_switches_save_and_show_their_state_music_muting_the_scene_and_sound_the_controller_alone()
+    public void The_switches_save_and_show_their_state_with_the_stored_values_meaning_what_they_always_did()
     {
         using var game = new MissionFixture();
         var hud = game.Hud;
-        var own = hud.GetComponent<Engine.Audio.AudioSource>()!;
-        var other = game.Runtime.Scenes.ActiveScene.CreateObject("Radio").AddComponent<Engine.Audio.AudioSource>();
+        var audio = game.Runtime.Services.Get<Engine.Audio.AudioSystem>();
 
         hud.MusicBtnHandler();
-        Assert.Equal((0, true, false, hud.musicoff), (Utils.GetMusic(), other.Mute, own.Mute, hud.music.Sprite));
+        Assert.Equal((0, hud.musicoff, true, false), (Utils.GetMusic(), hud.music.Sprite, audio.IsGroupMuted(Engine.Audio.AudioGroup.Music), audio.IsGroupMuted(Engine.Audio.AudioGroup.Effects)));
         hud.SoundBtnHandler();
-        Assert.Equal((1, true, hud.soundoff), (Utils.GetSound(), own.Mute, hud.Sound.Sprite));
+        Assert.Equal((1, hud.soundoff, true), (Utils.GetSound(), hud.Sound.Sprite, audio.IsGroupMuted(Engine.Audio.AudioGroup.Effects)));
         hud.MusicBtnHandler();
-        Assert.Equal((1, false, true), (Utils.GetMusic(), other.Mute, own.Mute));
+        hud.SoundBtnHandler();
+        Assert.Equal((1, 0, hud.musicon, hud.soundon, false, false), (Utils.GetMusic(), Utils.GetSound(), hud.music.Sprite, hud.Sound.Sprite, audio.IsGroupMuted(Engine.Audio.AudioGroup.Music), audio.IsGroupMuted(Engine.Audio.AudioGroup.Effects)));
     }
 
     [Fact]

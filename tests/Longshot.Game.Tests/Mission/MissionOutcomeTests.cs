@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Engine.Ads;
 using Longshot.Engine.Input;
 using Longshot.Game.Ads;
@@ -108,6 +109,29 @@ public sealed class MissionOutcomeTests
     }
 
     [Fact]
+    public void A_reward_on_the_failed_panel_pulses_that_panel_s_cash_line_on_real_time_with_the_game_stopped()
+    {
+        using var game = new MissionFixture();
+        var hud = game.Hud;
+        game.Kill(2);
+        game.Player.Die();
+        game.RunGame(GameHudController.FailedPanelDelay + 0.1f);
+        Assert.Equal((true, 0f), (hud.levelfailed.ActiveSelf, game.TimeScale));
+        game.EarnReward();
+
+        var line = hud.cashearnedfailed.Node;
+        game.Run(0.25f);
+        var growing = line.LocalScale.X;
+        game.Run(0.5f);
+        var shrinking = line.LocalScale.X;
+
+        Assert.Equal("CASH EARNED: $200", hud.cashearnedfailed.Content);
+        Assert.True(growing > 1.05f && shrinking < growing, $"the failed panel's cash line stood at {growing} then {shrinking}");
+        Assert.Equal(Vector3.One, hud.cashearned.Node.LocalScale);
+        Assert.Equal(0f, game.TimeScale);
+    }
+
+    [Fact]
     public void The_double_reward_pays_the_mission_cash_once_more_and_takes_both_buttons_away()
     {
         using var game = new MissionFixture();
@@ -180,5 +204,61 @@ public sealed class MissionOutcomeTests
         game.Step();
         Assert.Equal((false, 1f), (hud.pauses.ActiveSelf, game.TimeScale));
         Assert.Equal((true, false), (game.Device.CursorCaptured, banner.IsVisible));
+    }
+
+    /// <summary>Each way but the button, pressed and let go (or the focus lost and given back) twice: keys pause and resume, the focus only pauses.</summary>
+    [Theory]
+    [InlineData("escape", false)]
+    [InlineData("p", false)]
+    [InlineData("pad start", false)]
+    [InlineData("focus", true)]
+    public void The_back_key_P_a_gamepads_start_and_the_window_losing_focus_each_pause_a_mission_in_play(string how, bool pausedAfterTwice)
+    {
+        using var game = new MissionFixture();
+        var hud = game.Hud;
+
+        Press(game, how);
+        Assert.Equal((true, 0f), (hud.pauses.ActiveSelf, game.TimeScale));
+        Press(game, how);
+        Assert.Equal(pausedAfterTwice, hud.pauses.ActiveSelf);
+    }
+
+    [Fact]
+    public void P_leaves_the_pause_alone_while_an_overlay_has_the_keys_and_after_the_outcome()
+    {
+        using var game = new MissionFixture();
+        var input = game.Runtime.Services.Get<InputSystem>();
+        input.BackKeyOwner = this;
+        Press(game, "p");
+        Assert.False(game.Hud.pauses.ActiveSelf);
+
+        input.BackKeyOwner = null;
+        game.Player.ApplyDamage(1000f);
+        Press(game, "p");
+        Assert.False(game.Hud.pauses.ActiveSelf);
+    }
+
+    private static void Press(MissionFixture game, string how)
+    {
+        for (var down = 1; down >= 0; down--)
+        {
+            switch (how)
+            {
+                case "escape":
+                    game.Device.SetKey(Key.Escape, down == 1);
+                    break;
+                case "p":
+                    game.Device.SetKey(Key.P, down == 1);
+                    break;
+                case "pad start":
+                    game.Device.SetPadButton(GamepadButton.Start, down == 1);
+                    break;
+                default:
+                    game.Device.HasFocus = down == 0;
+                    break;
+            }
+
+            game.Step();
+        }
     }
 }
