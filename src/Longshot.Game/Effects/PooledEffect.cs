@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Rendering.Particles;
 
@@ -7,7 +8,8 @@ namespace Longshot.Game.Effects;
 
 /// <summary>
 /// A short-lived effect from the pool: it bursts its particles when it comes out, fades its flash, light or mark,
-/// flies (a tracer along its line, a shell under gravity) and switches itself off after <see cref="lifetime"/>.
+/// flies (a tracer along its line, a shell under gravity) and switches itself off after <see cref="lifetime"/>. One stuck
+/// to what it struck (<see cref="StickTo"/>) rides along with it and goes when it goes.
 /// </summary>
 public sealed class PooledEffect : Behaviour
 {
@@ -48,6 +50,19 @@ public sealed class PooledEffect : Behaviour
     [NotCopied]
     private Vector3 to;
 
+    // What the effect is stuck to, the look that shows it, and where on it the effect sits, in its own space.
+    [NotCopied]
+    private Collider? surface;
+
+    [NotCopied]
+    private MeshRenderer? surfaceLook;
+
+    [NotCopied]
+    private Vector3 surfacePoint;
+
+    [NotCopied]
+    private Quaternion surfaceTurn;
+
     protected override void OnCreate()
     {
         flashSize = flash?.Size ?? 0f;
@@ -61,10 +76,27 @@ public sealed class PooledEffect : Behaviour
     public void Restart()
     {
         bornAt = Clock.Time;
+        surface = null;
+        surfaceLook = null;
         if (particles is not null && burst > 0)
         {
             particles.Emit(burst);
         }
+    }
+
+    /// <summary>
+    /// Keeps the effect where it now stands on <paramref name="struck"/> as that moves (a crate knocked over, a platform
+    /// going by), and switches it off as soon as the collider is out of play or the object's look is hidden (a crate
+    /// broken, a barrel or mine gone off). Call after <see cref="Restart"/>, which lets go.
+    /// </summary>
+    public void StickTo(Collider struck)
+    {
+        ArgumentNullException.ThrowIfNull(struck);
+        surface = struck;
+        surfaceLook = struck.GetComponent<MeshRenderer>();
+        var on = struck.Node;
+        surfacePoint = on.InverseTransformPoint(Node.Position);
+        surfaceTurn = Quaternion.Inverse(on.Rotation) * Node.Rotation;
     }
 
     /// <summary>Sends a tracer's streak from <paramref name="start"/> to <paramref name="end"/>.</summary>
@@ -80,7 +112,7 @@ public sealed class PooledEffect : Behaviour
     protected override void OnUpdate()
     {
         var age = Clock.Time - bornAt;
-        if (age >= lifetime)
+        if (age >= lifetime || !StaysOnSurface())
         {
             SceneObject.SetActive(false);
             return;
@@ -101,6 +133,24 @@ public sealed class PooledEffect : Behaviour
             Node.Position += velocity * dt;
             Node.Rotate(spin * dt);
         }
+    }
+
+    /// <summary>Follows the surface the effect is stuck to; false once that is gone, out of play or hidden.</summary>
+    private bool StaysOnSurface()
+    {
+        if (surface is null)
+        {
+            return true;
+        }
+
+        if (!surface.IsActiveAndEnabled || surfaceLook is { IsActiveAndEnabled: false })
+        {
+            return false;
+        }
+
+        var on = surface.Node;
+        Node.SetPositionAndRotation(on.TransformPoint(surfacePoint), on.Rotation * surfaceTurn);
+        return true;
     }
 
     private void Place(float age)

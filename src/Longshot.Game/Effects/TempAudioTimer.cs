@@ -4,8 +4,8 @@ using Longshot.Engine.Core;
 namespace Longshot.Game.Effects;
 
 /// <summary>
-/// On the temporary audio template: switches its object off once the clip it was given has played. A copy taken
-/// over before its clip ends keeps the earlier timer too, which still switches it off when it runs out.
+/// On the temporary audio template: switches its object off once the clip it was given last has played. A copy taken
+/// over by a new sound before its clip ends plays the new one to its end: the earlier sound's time no longer counts.
 /// </summary>
 public sealed class TempAudioTimer : Behaviour
 {
@@ -15,38 +15,30 @@ public sealed class TempAudioTimer : Behaviour
     /// <summary>Its own object, found on creation.</summary>
     public SceneObject? obj;
 
-    // Game-time moments at which the object goes off, one per play still running; made with the copy as the pool
-    // fills, so that a copy's first play in the middle of a fight allocates nothing either.
+    /// <summary>The game-time moment the object goes off; only while <see cref="timing"/>.</summary>
     [NotCopied]
-    private List<float> deadlines = null!;
+    private float deadline;
 
-    protected override void OnCreate()
+    [NotCopied]
+    private bool timing;
+
+    protected override void OnCreate() => obj = SceneObject;
+
+    /// <summary>Switches the object off after <paramref name="seconds"/> of game time, in place of any earlier wait; the wait stands still while the game is paused.</summary>
+    public void DeactivateTimer(float seconds)
     {
-        obj = SceneObject;
-        deadlines = new List<float>(4);
+        deadline = Clock.Time + seconds;
+        timing = true;
     }
-
-    /// <summary>Switches the object off after <paramref name="seconds"/> of game time; the wait stands still while the game is paused.</summary>
-    public void DeactivateTimer(float seconds) => deadlines.Add(Clock.Time + seconds);
 
     protected override void OnUpdate()
     {
-        if (deadlines.Count == 0)
+        if (timing && Clock.Time >= deadline)
         {
-            return;
-        }
-
-        var now = Clock.Time;
-        for (var i = 0; i < deadlines.Count; i++)
-        {
-            if (now >= deadlines[i])
-            {
-                deadlines.RemoveAt(i);
-                SceneObject.SetActive(false);
-                return;
-            }
+            timing = false;
+            SceneObject.SetActive(false);
         }
     }
 
-    protected override void OnDisable() => deadlines.Clear();
+    protected override void OnDisable() => timing = false;
 }

@@ -129,7 +129,9 @@ public sealed class WeaponEffects : Behaviour
             var spin = Rotation.AngleAxis(Random.Range(0f, 360f), Vector3.UnitY);
             var mark = pool.SpawnPooledObj(PoolIndex.ImpactMark, hit.Point + (normal * 0.005f), up * spin);
             mark.GetComponent<MeshRenderer>()!.Material = material;
-            mark.GetComponent<PooledEffect>()!.Restart();
+            var effect = mark.GetComponent<PooledEffect>()!;
+            effect.Restart();
+            effect.StickTo(hit.Collider);
         }
     }
 

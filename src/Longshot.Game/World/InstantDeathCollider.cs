@@ -1,10 +1,16 @@
+using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
+using Longshot.Game.Combat;
+using Longshot.Game.Enemies;
 using Longshot.Game.Player.Character;
 
 namespace Longshot.Game.World;
 
-/// <summary>A volume (a pit, the sea floor) that kills the player at once and takes away loose bodies that fall in.</summary>
+/// <summary>
+/// A volume (a pit, the sea floor) that kills the player and the soldiers at a touch and takes away loose bodies that
+/// fall in. A soldier's body parts are never taken: he lies there whole until his body removal brings him back whole.
+/// </summary>
 public sealed class InstantDeathCollider : Behaviour
 {
     /// <summary>Kills even a player made invulnerable.</summary>
@@ -22,6 +28,16 @@ public sealed class InstantDeathCollider : Behaviour
                 }
 
                 player.ApplyDamage(player.maximumHitPoints + 1f, null, false);
+            }
+
+            return;
+        }
+
+        if (other.GetComponent<LocationDamage>() is { } part)
+        {
+            if (part.Alive)
+            {
+                part.ApplyDamage(new Hit(float.MaxValue, Vector3.Zero, Node.Position, null, DamageSource.Hazard));
             }
 
             return;

@@ -97,6 +97,22 @@ public sealed class VexaObjectPoolTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_taken_over_by_a_longer_sound_plays_it_to_its_end_whatever_the_earlier_sound_s_time()
+    {
+        var pool = EffectTemplates.CreatePool(runtime.Scenes.ActiveScene, audioCopies: 1);
+        runtime.Frame(Frame);
+        var copy = PlayAudioAtPos.PlayClipAt(new AudioClip("step", new float[AudioClip.SampleRate]), Vector3.Zero, 1f).SceneObject;
+        Step(0.5f);
+
+        Assert.Same(copy, PlayAudioAtPos.PlayClipAt(new AudioClip("blast", new float[AudioClip.SampleRate * 3]), Vector3.One, 1f).SceneObject);
+        Step(2.9f);
+        Assert.True(copy.ActiveSelf, "the blast was cut off by the step's time");
+        Step(0.2f);
+        Assert.False(copy.ActiveSelf);
+        Assert.Single(pool.objRegistry[0].pooledObjs);
+    }
+
+    [Fact]
     public void Copies_that_ignore_the_player_do_not_collide_with_its_capsule()
     {
         var player = runtime.CreateObject("Player");

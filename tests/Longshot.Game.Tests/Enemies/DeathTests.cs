@@ -78,6 +78,37 @@ public sealed class DeathTests
         Assert.Equal(0, mission.Hud.NoReSpwanPos);
     }
 
+    /// <summary>
+    /// A kill floor laid where a soldier stands, or under his body once he is shot: alive he dies at its touch as the
+    /// player would; either way his body lies in it whole, and he comes back with every part in play, to be shot again.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_soldier_on_a_kill_floor_dies_there_and_comes_back_whole_and_killable(bool shotFirst)
+    {
+        using var mission = new EnemyMission(spawns: 2, new Vector3(-20f, 0f, 30f));
+        var soldier = mission.Soldier(0);
+        var parts = soldier.GetComponent<CharacterDamage>()!.bodies;
+        Assert.True(parts.Length > 5, "the soldier has his ragdoll's parts");
+        if (shotFirst)
+        {
+            mission.Shoot(soldier, "Body", 500f);
+            mission.Run(0.3f);
+        }
+
+        Game.World.WorldTemplates.DeathVolume(mission.Runtime.Scenes.ActiveScene, soldier.Node.Position - Vector3.UnitY, new Vector3(3f, 3f, 3f));
+        mission.Run(0.5f);
+        Assert.Equal((1, false), (mission.Hud.killenemies, soldier.Enabled));
+        Assert.All(parts, part => Assert.True(part.SceneObject.ActiveSelf, $"{part.Name} was taken away"));
+        mission.Run(RemoveBody.Delay);
+
+        Assert.True(soldier.SceneObject.ActiveInHierarchy && soldier.Enabled, "he came back");
+        Assert.All(parts, part => Assert.True(part.SceneObject.ActiveInHierarchy, $"{part.Name} came back switched off"));
+        mission.Shoot(soldier, "Body", 500f);
+        Assert.Equal(2, mission.Hud.killenemies);
+    }
+
     [Fact]
     public void A_soldier_killed_and_brought_back_again_and_again_allocates_nothing_once_he_has_come_back_once() =>
         Assert.Equal(0, SteadyAllocation.Least(DeathsAndReturns));
