@@ -26,9 +26,9 @@ public sealed partial class FPSPlayer : Behaviour
     /// <summary>The most healing can bring the hit points to.</summary>
     public float maximumHitPoints = 200f;
 
-    public bool showHealth = true;
+    private readonly bool showHealth = true;
 
-    public bool showAmmo = true;
+    private readonly bool showAmmo = true;
 
     /// <summary>Keeps the hit points below zero after death instead of showing 0.</summary>
     public bool showHpUnderZero = true;
@@ -42,24 +42,24 @@ public sealed partial class FPSPlayer : Behaviour
     public float maxRegenHealth = 100f;
 
     /// <summary>Seconds after the last hit before regeneration starts.</summary>
-    public float healthRegenDelay = 7f;
+    private readonly float healthRegenDelay = 7f;
 
     /// <summary>Hit points regenerated per second.</summary>
     public float healthRegenRate = 25f;
 
-    public float timeLastDamaged;
+    private float timeLastDamaged;
 
     // Pain.
 
     /// <summary>The earliest time the next pain sound may play.</summary>
-    public float gotHitTimer = -1f;
+    private float gotHitTimer = -1f;
 
     /// <summary>The pain overlay's colour, read from its image at start.</summary>
     public Vector4 PainColor = new(0.85f, 0.02f, 0.02f, 0.55f);
 
-    public Vector4 painFadeColor;
+    private Vector4 painFadeColor;
 
-    public float painScreenKickAmt = 0.016f;
+    private readonly float painScreenKickAmt = 0.016f;
 
     public SceneObject? painFadeObj;
 

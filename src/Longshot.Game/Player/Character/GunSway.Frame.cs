@@ -16,12 +16,7 @@ public sealed partial class GunSway
         }
 
         var weapon = player.Weapon;
-        if (weapon.Behaviour is { } held && held != layered)
-        {
-            // A weapon taken up during play may bring models from elsewhere.
-            ViewModelLayer.Apply(held.Node);
-            layered = held;
-        }
+        LayerHeldWeapon(weapon);
         swayVal = player.zoomed ? swayAmount * 0.5f : swayAmount;
         var dt = Clock.DeltaTime;
         SetStrengths(walker, player, sights, dt);
@@ -30,7 +25,35 @@ public sealed partial class GunSway
             return;
         }
 
-        var rig = cameraObj.Node.EulerAngles;
+        SwingAgainstTurn(sights, dt);
+        TrackRig(dt);
+        zDamp = MathX.SmoothDamp(zDamp, weapon.Shooting ? weapon.RandZkick : 0f, ref zDampVel, 0.075f, dt);
+
+        // The root hangs under the camera, so it turns with the view already: only the lag, kick, lean and walk cycle are added.
+        var swing = sights.weapAngleAnim * sights.weapAngleBobAmt;
+        Node.LocalRotation = Rotation.Euler(
+            localPitch + sights.pivotAmt,
+            localRoll + (swing.X * gunBobYaw / 16f),
+            zDamp + (swing.Z * gunBobRoll / 10f) - (10f * walker.leanPos));
+    }
+
+    /// <summary>A weapon taken up during play may bring models from elsewhere: they go on the weapon's layer.</summary>
+    private void LayerHeldWeapon(HeldWeapon weapon)
+    {
+        if (weapon.Behaviour is { } held && held != layered)
+        {
+            ViewModelLayer.Apply(held.Node);
+            layered = held;
+        }
+    }
+
+    /// <summary>
+    /// The sights' offsets lag behind a turn of the rig, up to the swing limit (not just after a forced move), and
+    /// the model rolls and pitches against it.
+    /// </summary>
+    private void SwingAgainstTurn(Ironsights sights, float dt)
+    {
+        var rig = cameraObj!.Node.EulerAngles;
         targetRotation = new Vector3(rig.X, rig.Y, 0f);
         if (Clock.Time - (look?.playerMovedTime ?? -1f) > 0.2f * Clock.TimeScale)
         {
@@ -43,20 +66,15 @@ public sealed partial class GunSway
         var follow = MathX.Clamp01(5f * dt);
         localRoll = MathX.LerpAngle(localRoll, -3f * rollSpeed * MathX.DeltaAngle(targetRotationRoll, targetRotation.Y), follow);
         localPitch = MathX.LerpAngle(localPitch, -3f * rollSpeed * MathX.DeltaAngle(targetRotationPitch, targetRotation.X), follow);
+    }
 
+    /// <summary>The smoothed rig angles the next frame's swing and roll are measured from.</summary>
+    private void TrackRig(float dt)
+    {
         targetRotation2.X = SmoothAngle(targetRotation2.X, targetRotation.X, ref pitchVel, dampSpeed, dt);
         targetRotation2.Y = SmoothAngle(targetRotation2.Y, targetRotation.Y, ref yawVel, dampSpeed, dt);
         targetRotationRoll = SmoothAngle(targetRotationRoll, targetRotation.Y, ref rollVel, 0.075f, dt);
         targetRotationPitch = SmoothAngle(targetRotationPitch, targetRotation.X, ref rollPitchVel, 0.075f, dt);
-        var kick = weapon.Shooting ? weapon.RandZkick : 0f;
-        zDamp = MathX.SmoothDamp(zDamp, kick, ref zDampVel, 0.075f, dt);
-
-        // The root hangs under the camera, so it turns with the view already: only the lag, kick, lean and walk cycle are added.
-        var swing = sights.weapAngleAnim * sights.weapAngleBobAmt;
-        Node.LocalRotation = Rotation.Euler(
-            localPitch + sights.pivotAmt,
-            localRoll + (swing.X * gunBobYaw / 16f),
-            zDamp + (swing.Z * gunBobRoll / 10f) - (10f * walker.leanPos));
     }
 
     private static float SmoothAngle(float current, float target, ref float velocity, float time, float dt) =>

@@ -27,56 +27,56 @@ public sealed partial class GunSway : Behaviour
     public Node? myTransform;
 
     /// <summary>Smoothing time of the tracked rig angles in seconds.</summary>
-    public float dampSpeed = 0.001f;
+    private float dampSpeed = 0.001f;
 
-    public Vector3 targetRotation;
+    private Vector3 targetRotation;
 
-    public Vector3 targetRotation2;
+    private Vector3 targetRotation2;
 
-    public float targetRotationRoll;
+    private float targetRotationRoll;
 
-    public float targetRotationPitch;
+    private float targetRotationPitch;
 
     /// <summary>Sway offsets before limiting, metres.</summary>
-    public float localSide;
+    private float localSide;
 
-    public float localRaise;
+    private float localRaise;
 
     /// <summary>Limit of the sway offsets and their strength per degree of turn per second; recomputed each frame.</summary>
-    public float swingAmt = 0.035f;
+    private float swingAmt = 0.035f;
 
-    public float swingSpeed = 9f;
+    private float swingSpeed = 9f;
 
     /// <summary>Roll and pitch lag of the weapon model in degrees.</summary>
-    public float localRoll;
+    private float localRoll;
 
-    public float localPitch;
+    private float localPitch;
 
-    public float rollSpeed;
+    private float rollSpeed;
 
     /// <summary>How strongly the walk cycle rolls and yaws the weapon, degrees at full swing; sprinting turns the yaw the other way.</summary>
-    public float gunBobRoll = 10f;
+    private float gunBobRoll = 10f;
 
-    public float gunBobYaw = 16f;
+    private float gunBobYaw = 16f;
 
-    public float swayAmount = 1f;
+    private float swayAmount = 1f;
 
-    public float swayVal;
+    private float swayVal;
 
-    public float rollSwayAmount = 1f;
+    private float rollSwayAmount = 1f;
 
-    public float walkBobYawAmount = 1f;
+    private float walkBobYawAmount = 1f;
 
-    public float walkBobRollAmount = 1f;
+    private float walkBobRollAmount = 1f;
 
-    public float sprintBobYawAmount = 1f;
+    private float sprintBobYawAmount = 1f;
 
-    public float sprintBobRollAmount = 1f;
+    private float sprintBobRollAmount = 1f;
 
     /// <summary>The smoothed recoil roll in degrees and its velocity.</summary>
-    public float zDamp;
+    private float zDamp;
 
-    public float zDampVel;
+    private float zDampVel;
 
     [NotCopied]
     private SmoothMouseLook? look;
@@ -88,6 +88,9 @@ public sealed partial class GunSway : Behaviour
     private float yawVel;
     private float rollVel;
     private float rollPitchVel;
+
+    /// <summary>Drops the lag of the last turn, so the weapon comes back centred.</summary>
+    public void Recentre() => localSide = localRaise = 0f;
 
     protected override void OnStart()
     {

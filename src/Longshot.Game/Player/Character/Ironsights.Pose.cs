@@ -36,6 +36,7 @@ public sealed partial class Ironsights
 
     private bool Aiming => FPSPlayerComponent!.zoomed;
 
+    /// <summary>The weapon's pose for how the player moves: at rest, sprinting, or walking (also crouched and in the air).</summary>
     private void PoseForMovement()
     {
         var walker = FPSWalker!;
@@ -43,34 +44,52 @@ public sealed partial class Ironsights
         var dt = Clock.DeltaTime;
         if (!walker.moving)
         {
-            bob.Idle();
-            fieldOfView.Next = fieldOfView.Default;
-            horizontalGunPosAmt = pose.unzoomXPosition;
-            if (sprintXPositionAmt > 0f)
-            {
-                sprintXPositionAmt = MathF.Max(0f, sprintXPositionAmt - (0.25f * dt));
-            }
-
-            var low = (Crouched || walker.midPos < 0.85f * walker.standingCamHeight) && !Aiming;
-            bobMove = reloading || !low ? 0f : pose.crouchYPosition;
-            sideMove = reloading || !low ? 0f : pose.crouchXPosition;
-            var (k, amount) = Aiming && WeaponIsGun ? (0.0005f, pose.zoomIdleSwayAmt) : walker.swimming ? (0.003f, pose.swimIdleSwayAmt) : (0.0012f, pose.idleSwayAmt);
-            var now = Clock.Time;
-            idleX = MathF.Sin(1.25f * now) * k * amount;
-            idleY = MathF.Sin(1.5f * now) * k * amount;
+            PoseAtRest(walker, pose, dt);
             return;
         }
 
         idleX = 0f;
         idleY = 0f;
-        var sprintPose = (walker.sprintActive && !Crouched && !walker.cancelSprint && Standing && walker.proneRisen)
-            || (!reloading && !walker.proneRisen && !Crouched && (walker.prone || walker.sprintActive));
-        if (sprintPose && walker.fallingDistance < 0.75f && !Aiming && !walker.jumping)
+        if (SprintPoseWanted(walker))
         {
             PoseForSprint(walker, pose, dt);
-            return;
+        }
+        else
+        {
+            PoseForWalk(walker, pose, dt);
+        }
+    }
+
+    /// <summary>Sprinting upright on the ground, or rising from prone; never while aiming, jumping or falling.</summary>
+    private bool SprintPoseWanted(FPSRigidBodyWalker walker)
+    {
+        var sprintPose = (walker.sprintActive && !Crouched && !walker.cancelSprint && Standing && walker.proneRisen)
+            || (!reloading && !walker.proneRisen && !Crouched && (walker.prone || walker.sprintActive));
+        return sprintPose && walker.fallingDistance < 0.75f && !Aiming && !walker.jumping;
+    }
+
+    /// <summary>Standing still: a slow idle sway, lowered when low and not aiming.</summary>
+    private void PoseAtRest(FPSRigidBodyWalker walker, WeaponPose pose, float dt)
+    {
+        bob.Idle();
+        fieldOfView.Next = fieldOfView.Default;
+        horizontalGunPosAmt = pose.unzoomXPosition;
+        if (sprintXPositionAmt > 0f)
+        {
+            sprintXPositionAmt = MathF.Max(0f, sprintXPositionAmt - (0.25f * dt));
         }
 
+        var low = (Crouched || walker.midPos < 0.85f * walker.standingCamHeight) && !Aiming;
+        bobMove = reloading || !low ? 0f : pose.crouchYPosition;
+        sideMove = reloading || !low ? 0f : pose.crouchXPosition;
+        var (k, amount) = Aiming && WeaponIsGun ? (0.0005f, pose.zoomIdleSwayAmt) : walker.swimming ? (0.003f, pose.swimIdleSwayAmt) : (0.0012f, pose.idleSwayAmt);
+        var now = Clock.Time;
+        idleX = MathF.Sin(1.25f * now) * k * amount;
+        idleY = MathF.Sin(1.5f * now) * k * amount;
+    }
+
+    private void PoseForWalk(FPSRigidBodyWalker walker, WeaponPose pose, float dt)
+    {
         if (walker.grounded)
         {
             bob.Walk();

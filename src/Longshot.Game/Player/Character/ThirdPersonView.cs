@@ -224,7 +224,7 @@ internal sealed class ThirdPersonView(CameraControl owner)
         if (owner.GunSwayComponent is { } sway)
         {
             sway.Enabled = true;
-            sway.localSide = sway.localRaise = 0f;
+            sway.Recentre();
         }
 
         if (owner.playerObj.GetComponentInChildren<PlayerCharacter>() is { } body)
