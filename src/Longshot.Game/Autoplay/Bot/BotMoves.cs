@@ -85,23 +85,7 @@ internal sealed class BotMoves(BotScene scene, ScriptedInputDevice device, GameR
             return;
         }
 
-        var corners = path.Corners;
-        while (corner < corners.Length - 1 && CornerPassed(me, corners[corner], corners[corner + 1]))
-        {
-            corner++;
-        }
-
-        var next = deadly.Round(scene.Feet(me), corner < corners.Length ? corners[corner] : goal);
-        var way = Flat(next - me);
-        if (way.Length() < CornerReach && path.Status == NavPathStatus.Partial)
-        {
-            // The floor here goes no nearer (the top of a crate, a ledge): straight on, over the edge; if that does not
-            // move the player either, the stuck watch gives the goal up.
-            next = goal;
-            way = Flat(goal - me);
-        }
-
-        if (way.Length() < (corner < corners.Length - 1 ? TightCornerReach : CornerReach))
+        if (!NextStep(me, goal, out var next, out var way))
         {
             Stop();
             return;
@@ -117,6 +101,31 @@ internal sealed class BotMoves(BotScene scene, ScriptedInputDevice device, GameR
         {
             GetUnstuck(me, now, inFight);
         }
+    }
+
+    /// <summary>
+    /// Passes the corners the bot is at and answers where it heads for next (<paramref name="next"/>, and the way there
+    /// on the ground); false when it has arrived.
+    /// </summary>
+    private bool NextStep(Vector3 me, Vector3 goal, out Vector3 next, out Vector3 way)
+    {
+        var corners = path.Corners;
+        while (corner < corners.Length - 1 && CornerPassed(me, corners[corner], corners[corner + 1]))
+        {
+            corner++;
+        }
+
+        next = deadly.Round(scene.Feet(me), corner < corners.Length ? corners[corner] : goal);
+        way = Flat(next - me);
+        if (way.Length() < CornerReach && path.Status == NavPathStatus.Partial)
+        {
+            // The floor here goes no nearer (the top of a crate, a ledge): straight on, over the edge; if that does not
+            // move the player either, the stuck watch gives the goal up.
+            next = goal;
+            way = Flat(goal - me);
+        }
+
+        return !(way.Length() < (corner < corners.Length - 1 ? TightCornerReach : CornerReach));
     }
 
     /// <summary>
