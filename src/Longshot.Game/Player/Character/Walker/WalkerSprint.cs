@@ -81,33 +81,10 @@ internal sealed class WalkerSprint(FPSRigidBodyWalker walker)
 
         var input = walker.Controls;
         FollowButton(input, now);
-        var stop = StopReason(input);
-        if (stop != SprintStop.None)
-        {
-            if (Active)
-            {
-                LastStop = stop;
-            }
-
-            Active = false;
-            Cancelled = true;
-        }
-        else if (Active && input.reloadPress && !SprintReload && walker.Links.CheckForReload())
-        {
-            Cancelled = true;
-            Active = false;
-            walker.Links.CheckForReload();
-        }
-
+        StopWhenAsked(input);
         if (limitedSprint && stamina <= 0f)
         {
-            if (!breathFxState && catchBreathSound && CatchBreath is not null)
-            {
-                walker.Links.PlayAtCamera(CatchBreath, 1f);
-                breathFxState = true;
-            }
-
-            staminaDepleted = true;
+            RunOutOfBreath();
         }
 
         if (!Active && !input.zoomHold)
@@ -149,6 +126,40 @@ internal sealed class WalkerSprint(FPSRigidBodyWalker walker)
                 }
             }
         }
+    }
+
+    /// <summary>Cancels the sprint for the first reason that stops it, or for a reload it starts when sprinting may not reload.</summary>
+    private void StopWhenAsked(InputControl input)
+    {
+        var stop = StopReason(input);
+        if (stop != SprintStop.None)
+        {
+            if (Active)
+            {
+                LastStop = stop;
+            }
+
+            Active = false;
+            Cancelled = true;
+        }
+        else if (Active && input.reloadPress && !SprintReload && walker.Links.CheckForReload())
+        {
+            Cancelled = true;
+            Active = false;
+            walker.Links.CheckForReload();
+        }
+    }
+
+    /// <summary>Spent stamina catches the player's breath once, and comes back whole only after the regeneration wait.</summary>
+    private void RunOutOfBreath()
+    {
+        if (!breathFxState && catchBreathSound && CatchBreath is not null)
+        {
+            walker.Links.PlayAtCamera(CatchBreath, 1f);
+            breathFxState = true;
+        }
+
+        staminaDepleted = true;
     }
 
     private SprintStop StopReason(InputControl input)
