@@ -93,7 +93,7 @@ public sealed record DataFolders(string Progress, string Settings, string Logs, 
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"the folder {folder} cannot be made: {e.Message}";
+            return $"the folder {folder} cannot be made ({e.Message.TrimEnd('.')})";
         }
     }
 

@@ -47,7 +47,7 @@ public sealed class FolderLock : IDisposable, IRuntimeSystem
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            problem = e.Message.TrimEnd('.');
             return null;
         }
     }

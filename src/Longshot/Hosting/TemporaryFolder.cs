@@ -1,3 +1,5 @@
+using Longshot.Engine.Storage;
+
 namespace Longshot.Hosting;
 
 /// <summary>
@@ -36,9 +38,10 @@ internal static class TemporaryFolder
             return "it is not a full path";
         }
 
-        if (!Directory.Exists(Path.GetTempPath()))
+        var kind = FileKind.Of(Path.TrimEndingDirectorySeparator(Path.GetTempPath()));
+        if (kind != EntryKind.Directory)
         {
-            return "there is no such folder";
+            return kind == EntryKind.Nothing ? "there is no such folder" : $"it is {FileKind.Describe(kind)}, not a folder";
         }
 
         try
