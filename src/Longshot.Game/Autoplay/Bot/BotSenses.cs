@@ -18,7 +18,7 @@ internal sealed class BotSenses(BotScene scene, BotSkill skill, GameRandom rando
     /// <summary>Half the view's width the bot takes in, in degrees: a little inside the screen's edge.</summary>
     public const float ViewHalfAngle = 38f;
 
-    public const float SightRange = 150f;
+    private const float SightRange = 150f;
 
     /// <summary>Height of the chest above a soldier's feet, where a person aims.</summary>
     public const float ChestHeight = 1.2f;

@@ -35,7 +35,7 @@ internal sealed class BotTactics(BotScene scene, ScriptedInputDevice device, Bot
     private float clearSince;
 
     /// <summary>What the bot does with its feet while a soldier is in sight.</summary>
-    public enum FightStep
+    private enum FightStep
     {
         /// <summary>Swims for the way out, towards the soldier, with its head up.</summary>
         Swim,
@@ -111,7 +111,7 @@ internal sealed class BotTactics(BotScene scene, ScriptedInputDevice device, Bot
     }
 
     /// <summary>Back along the trail when hurt or outnumbered, round to a clear line when blocked, nearer when far; <paramref name="back"/> is where to back off to.</summary>
-    public FightStep ChooseFightStep(Vector3 me, Vector3 target, float now, out Vector3 back)
+    private FightStep ChooseFightStep(Vector3 me, Vector3 target, float now, out Vector3 back)
     {
         back = default;
 
