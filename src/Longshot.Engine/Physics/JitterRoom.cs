@@ -1,8 +1,7 @@
-using System.Reflection;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
-using Longshot.Engine.Core;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
 
@@ -11,177 +10,109 @@ namespace Longshot.Engine.Physics;
 /// <summary>
 /// Makes room in Jitter2's own collections when a world or a body is made, so that a body's first contacts, a joint
 /// forming, a body leaving play and freeing its tree nodes, or a soldier's island breaking up allocate nothing in play.
-/// Jitter2 makes these collections empty and offers no way to size them, so they are reached by name through
-/// reflection, looked up once.
+/// Jitter2 makes these collections empty and offers no way to size them, so they are reached through accessors the
+/// runtime binds to Jitter2's members by name and type (and the few of private types by lookup, in the other file):
+/// if an update of the package renames or retypes one, making the first world throws rather than letting the
+/// collections grow unseen.
 /// Room changes nothing the simulation computes: lists, stacks, sets and tables keep their entries in the order they
-/// were added whatever their capacity, and a pooled contact is as blank as a new one. If an update of the package
-/// lays them out otherwise, this is skipped with one log line and the collections grow as Jitter2 grows them.
+/// were added whatever their capacity, and a pooled contact is as blank as a new one.
 /// </summary>
-internal static class JitterRoom
+internal static partial class JitterRoom
 {
     // A body's contacts, joints and bodies linked to it: enough for a soldier's limb on the ground against a wall, and
     // for a crate or a floor tile under a heap of fallen soldiers' parts.
-    private const int BodyContacts = 24;
-    private const int BodyJoints = 4;
-    private const int BodyLinks = 8;
-    private const int IslandBodies = 8;
+    internal const int BodyContacts = 24;
+    internal const int BodyJoints = 4;
+    internal const int BodyLinks = 8;
+    internal const int IslandBodies = 8;
 
-    // The world's contact table and pools and the solver's per-step lists, per field: a mission's worth of bodies.
-    private static readonly (string Field, int Room)[] WorldRoom =
-    [
-        ("islandPool", 256),
-        ("handleToIsland", 512),
-        ("islandRanges", 256),
-        ("sortedContacts", 512),
-        ("sortedSmallConstraints", 256),
-        ("sortedConstraints", 256),
-        ("dispatchArbiters", 256),
-        ("inactivateIslands", 256),
-    ];
+    // The world's pools and the solver's per-step lists: a mission's worth of bodies.
+    internal const int PooledContacts = 256;
+    internal const int PooledIslands = 256;
+    internal const int ActiveBodies = 512;
+    internal const int DispatchedContacts = 256;
+    internal const int IslandsGoingToSleep = 256;
 
     // The tree nodes freed by bodies leaving play, kept for reuse: a squad's ragdoll parts hidden at once, twice over.
-    private static readonly (string Field, int Room)[] TreeRoom =
-    [
-        ("freeNodes", 1024),
-    ];
+    internal const int FreeTreeNodes = 1024;
 
-    // The search queues and lists Jitter2 keeps for splitting an island, made on its first split and shared by worlds:
-    // a dead soldier's ragdoll parts and the bodies they touch.
-    private const string IslandSplitter = "Jitter2.Collision.IslandHelper";
-    private static readonly (string Field, int Room)[] SplitRoom =
-    [
-        ("leftSearchQueue", 64),
-        ("rightSearchQueue", 64),
-        ("visitedBodiesLeft", 64),
-        ("visitedBodiesRight", 64),
-    ];
+    // The search queues and lists Jitter2 keeps for splitting an island, made on a thread's first split and shared by
+    // the worlds stepped on it: a dead soldier's ragdoll parts and the bodies they touch.
+    internal const int SplitSearch = 64;
 
-    // Blank contacts waiting in the world's pool, so that more pairs touching at once than ever before make none.
-    private const int PooledContacts = 256;
-
-    private const string ContactTable = "arbiters";
-    private const string ContactTableShards = "dictionaries";
-    private const int ContactTableRoom = 256;
-
-    private const BindingFlags Inside = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
-
-    private static readonly FieldInfo? Contacts = FieldOf(typeof(JBody), "InternalContacts", typeof(HashSet<Arbiter>));
-    private static readonly FieldInfo? Joints = FieldOf(typeof(JBody), "InternalConstraints", typeof(HashSet<Constraint>));
-    private static readonly FieldInfo? Links = FieldOf(typeof(JBody), "InternalConnections", typeof(List<JBody>));
-    private static readonly FieldInfo? Bodies = FieldOf(typeof(Island), "InternalBodies", typeof(HashSet<JBody>));
-    private static readonly FieldInfo? ContactPool = FieldOf(typeof(JWorld), "arbiterPool", typeof(Stack<Arbiter>));
-
-    private static bool reported;
-
-    /// <summary>Gives a new world's contact table, pools and solver lists their room; logs once if it cannot.</summary>
-    public static void Presize(JWorld world, Log log)
+    /// <summary>Gives a new world's pools and solver lists their room, and the island splitting of this thread its.</summary>
+    public static void Presize(JWorld world)
     {
-        var missing = PresizeWorld(world);
-        if (Contacts is null || Joints is null || Links is null || Bodies is null)
+        var pool = ArbiterPool(world);
+        pool.EnsureCapacity(2 * PooledContacts);
+        while (pool.Count < PooledContacts)
         {
-            missing ??= "body contact, joint or island sets";
+            pool.Push(new Arbiter());
         }
 
-        if (missing is not null && !reported)
-        {
-            reported = true;
-            log.Warning($"Physics: Jitter2 has no {missing} where expected; its collections will grow in play.");
-        }
+        IslandPool(world).EnsureCapacity(PooledIslands);
+        HandleToIsland(world).EnsureCapacity(ActiveBodies);
+        DispatchArbiters(world).EnsureCapacity(DispatchedContacts);
+        InactivateIslands(world).EnsureCapacity(IslandsGoingToSleep);
+        FreeNodes(world.DynamicTree).EnsureCapacity(FreeTreeNodes);
+        PresizeHidden(world);
+
+        (LeftSearchQueue(null) ??= new Queue<JBody>(SplitSearch)).EnsureCapacity(SplitSearch);
+        (RightSearchQueue(null) ??= new Queue<JBody>(SplitSearch)).EnsureCapacity(SplitSearch);
+        (VisitedBodiesLeft(null) ??= new List<JBody>(SplitSearch)).EnsureCapacity(SplitSearch);
+        (VisitedBodiesRight(null) ??= new List<JBody>(SplitSearch)).EnsureCapacity(SplitSearch);
     }
 
     /// <summary>Gives a new body's contact, joint and link sets and its island their room.</summary>
     public static void Presize(JBody body)
     {
-        if (Contacts is null || Joints is null || Links is null || Bodies is null)
-        {
-            return;
-        }
-
-        ((HashSet<Arbiter>)Contacts.GetValue(body)!).EnsureCapacity(BodyContacts);
-        ((HashSet<Constraint>)Joints.GetValue(body)!).EnsureCapacity(BodyJoints);
-        ((List<JBody>)Links.GetValue(body)!).EnsureCapacity(BodyLinks);
-        ((HashSet<JBody>)Bodies.GetValue(body.Island)!).EnsureCapacity(IslandBodies);
+        ContactsOf(body).EnsureCapacity(BodyContacts);
+        JointsOf(body).EnsureCapacity(BodyJoints);
+        LinksOf(body).EnsureCapacity(BodyLinks);
+        BodiesOf(body.Island).EnsureCapacity(IslandBodies);
     }
 
-    /// <summary>Makes the world's room; the name of the first collection it could not reach, or null.</summary>
-    private static string? PresizeWorld(JWorld world)
-    {
-        string? missing = null;
-        if (ContactPool?.GetValue(world) is Stack<Arbiter> pool)
-        {
-            pool.EnsureCapacity(2 * PooledContacts);
-            while (pool.Count < PooledContacts)
-            {
-                pool.Push(new Arbiter());
-            }
-        }
-        else
-        {
-            missing = "arbiterPool";
-        }
+    private const string IslandHelper = "Jitter2.Collision.IslandHelper, Jitter2";
 
-        foreach (var (field, room) in WorldRoom)
-        {
-            if (!EnsureCapacity(typeof(JWorld).GetField(field, Inside)?.GetValue(world), room))
-            {
-                missing ??= field;
-            }
-        }
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
+    internal static extern ref HashSet<Arbiter> ContactsOf(JBody body);
 
-        foreach (var (field, room) in TreeRoom)
-        {
-            if (!EnsureCapacity(typeof(DynamicTree).GetField(field, Inside)?.GetValue(world.DynamicTree), room))
-            {
-                missing ??= field;
-            }
-        }
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConstraints")]
+    internal static extern ref HashSet<Constraint> JointsOf(JBody body);
 
-        var splitter = typeof(JWorld).Assembly.GetType(IslandSplitter);
-        foreach (var (field, room) in SplitRoom)
-        {
-            var info = splitter?.GetField(field, BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public);
-            if (info is not null && info.GetValue(null) is null)
-            {
-                info.SetValue(null, Activator.CreateInstance(info.FieldType, room));
-            }
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConnections")]
+    internal static extern ref List<JBody> LinksOf(JBody body);
 
-            if (!EnsureCapacity(info?.GetValue(null), room))
-            {
-                missing ??= field;
-            }
-        }
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalBodies")]
+    internal static extern ref HashSet<JBody> BodiesOf(Island island);
 
-        var table = typeof(JWorld).GetField(ContactTable, Inside)?.GetValue(world);
-        var shards = table?.GetType().GetField(ContactTableShards, Inside)?.GetValue(table) as Array;
-        if (shards is null)
-        {
-            return missing ?? ContactTable;
-        }
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "arbiterPool")]
+    internal static extern ref Stack<Arbiter> ArbiterPool(JWorld world);
 
-        foreach (var shard in shards)
-        {
-            if (!EnsureCapacity(shard, ContactTableRoom))
-            {
-                missing ??= ContactTable;
-            }
-        }
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "islandPool")]
+    internal static extern ref Stack<Island> IslandPool(JWorld world);
 
-        return missing;
-    }
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "handleToIsland")]
+    internal static extern ref Dictionary<int, int> HandleToIsland(JWorld world);
 
-    /// <summary>Calls the collection's own EnsureCapacity; false when it has none.</summary>
-    private static bool EnsureCapacity(object? collection, int room)
-    {
-        var ensure = collection?.GetType().GetMethod(nameof(List<int>.EnsureCapacity), [typeof(int)]);
-        if (ensure is null || ensure.ReturnType != typeof(int))
-        {
-            return false;
-        }
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "dispatchArbiters")]
+    internal static extern ref List<Arbiter> DispatchArbiters(JWorld world);
 
-        ensure.Invoke(collection, [room]);
-        return true;
-    }
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "inactivateIslands")]
+    internal static extern ref Stack<(Island, bool)> InactivateIslands(JWorld world);
 
-    private static FieldInfo? FieldOf(Type owner, string name, Type type) =>
-        owner.GetField(name, Inside) is { } field && field.FieldType == type ? field : null;
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "freeNodes")]
+    internal static extern ref Stack<int> FreeNodes(DynamicTree tree);
+
+    [UnsafeAccessor(UnsafeAccessorKind.StaticField, Name = "leftSearchQueue")]
+    internal static extern ref Queue<JBody>? LeftSearchQueue([UnsafeAccessorType(IslandHelper)] object? helper);
+
+    [UnsafeAccessor(UnsafeAccessorKind.StaticField, Name = "rightSearchQueue")]
+    internal static extern ref Queue<JBody>? RightSearchQueue([UnsafeAccessorType(IslandHelper)] object? helper);
+
+    [UnsafeAccessor(UnsafeAccessorKind.StaticField, Name = "visitedBodiesLeft")]
+    internal static extern ref List<JBody>? VisitedBodiesLeft([UnsafeAccessorType(IslandHelper)] object? helper);
+
+    [UnsafeAccessor(UnsafeAccessorKind.StaticField, Name = "visitedBodiesRight")]
+    internal static extern ref List<JBody>? VisitedBodiesRight([UnsafeAccessorType(IslandHelper)] object? helper);
 }

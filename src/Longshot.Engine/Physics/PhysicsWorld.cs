@@ -33,7 +33,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
         // Jitter2's regular solver works through contacts and joints in an order that varies from run to run, so a
         // ragdoll or a pile of bodies settles a hair differently each time and a bot run or a replay drifts apart.
         world.SolveMode = Jitter2.SolveMode.Deterministic;
-        JitterRoom.Presize(world, runtime.Log);
+        JitterRoom.Presize(world);
         world.BroadPhaseFilter = filter;
         world.NarrowPhaseFilter = new MaterialFilter(world.NarrowPhaseFilter);
         sweepPre = AcceptProxy;
