@@ -65,10 +65,11 @@ internal static class MethodCache
                 }
             }
 
-            // A behaviour that runs its routines from reusable step bodies has no routine method to show for them.
+            // A behaviour that runs its routines from reusable step bodies, kept by itself or by one of its parts, has
+            // no routine method to show for them.
             foreach (var field in t.GetFields(Flags | BindingFlags.DeclaredOnly))
             {
-                hasRoutines |= field.FieldType.IsGenericType && field.FieldType.GetGenericTypeDefinition() == typeof(RoutineRuns<>);
+                hasRoutines |= IsRuns(field.FieldType) || (field.FieldType.IsDefined(typeof(CopyByValueAttribute), false) && HasRunsField(field.FieldType));
             }
         }
 
@@ -85,6 +86,10 @@ internal static class MethodCache
 
         return new TypeMethods(table, hasRoutines);
     }
+
+    private static bool IsRuns(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(RoutineRuns<>);
+
+    private static bool HasRunsField(Type part) => Array.Exists(part.GetFields(Flags), field => IsRuns(field.FieldType));
 
     private static NamedMethod Shared(MethodInfo method, Type? parameter) =>
         Methods.GetOrAdd(method, static (m, p) => new NamedMethod(m, p), parameter);

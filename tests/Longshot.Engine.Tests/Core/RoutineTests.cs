@@ -84,12 +84,14 @@ public sealed class RoutineTests
         Assert.Equal(0, SteadyAllocation.Least(StartAndEnd));
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    [InlineData(true, true)]
-    public void A_behaviours_first_routine_allocates_nothing_whether_it_is_made_or_copied_and_whatever_its_routines_are_written_as(bool copied, bool stepsOnly) =>
-        Assert.Equal(0, SteadyAllocation.Least(() => FirstRoutine(copied, stepsOnly)));
+    [InlineData(false, "methods")]
+    [InlineData(true, "methods")]
+    [InlineData(false, "steps")]
+    [InlineData(true, "steps")]
+    [InlineData(false, "a part's steps")]
+    [InlineData(true, "a part's steps")]
+    public void A_behaviours_first_routine_allocates_nothing_whether_it_is_made_or_copied_and_whatever_its_routines_are_written_as(bool copied, string written) =>
+        Assert.Equal(0, SteadyAllocation.Least(() => FirstRoutine(copied, written)));
 
     [Fact]
     public void Delayed_calls_by_method_name_run_once_when_due_repeat_and_can_be_cancelled()
@@ -157,19 +159,29 @@ public sealed class RoutineTests
     }
 
     /// <summary>Bytes allocated by the first routine of a behaviour new to play, once the routine records are pooled.</summary>
-    private static long FirstRoutine(bool copied, bool stepsOnly)
+    private static long FirstRoutine(bool copied, string written)
     {
         using var runtime = new Runtime();
         runtime.CreateObject("warm").AddComponent<Callee>().StartRoutine(new Steps(0));
         runtime.Frame(Frame);
         var made = runtime.CreateObject("runner");
-        Behaviour runner = stepsOnly ? made.AddComponent<StepRunner>() : made.AddComponent<MethodRunner>();
+        Behaviour runner = written switch
+        {
+            "steps" => made.AddComponent<StepRunner>(),
+            "a part's steps" => made.AddComponent<PartRunner>(),
+            _ => made.AddComponent<MethodRunner>(),
+        };
         if (copied)
         {
-            runner = stepsOnly ? runtime.Instantiate(made).GetComponent<StepRunner>()! : runtime.Instantiate(made).GetComponent<MethodRunner>()!;
+            runner = runtime.Instantiate(made).GetComponent<Behaviour>()!;
         }
 
-        IEnumerator<Wait> body = runner is StepRunner steps ? steps.Body() : ((MethodRunner)runner).Body();
+        IEnumerator<Wait> body = runner switch
+        {
+            StepRunner steps => steps.Body(),
+            PartRunner part => part.Body(),
+            _ => ((MethodRunner)runner).Body(),
+        };
         var before = GC.GetAllocatedBytesForCurrentThread();
         runner.StartRoutine("run", body);
         return GC.GetAllocatedBytesForCurrentThread() - before;
@@ -177,6 +189,23 @@ public sealed class RoutineTests
 
     /// <summary>Runs its routine from step bodies it keeps, and has no routine method.</summary>
     private sealed class StepRunner : Behaviour
+    {
+        [NotCopied]
+        private RoutineRuns<Steps>? runs;
+
+        public RoutineSteps Body() => (runs ??= new RoutineRuns<Steps>(() => new Steps(1))).Take();
+    }
+
+    /// <summary>Runs its routine from step bodies one of its parts keeps.</summary>
+    private sealed class PartRunner : Behaviour
+    {
+        private StepPart part = new();
+
+        public RoutineSteps Body() => part.Body();
+    }
+
+    [CopyByValue]
+    private sealed class StepPart
     {
         [NotCopied]
         private RoutineRuns<Steps>? runs;

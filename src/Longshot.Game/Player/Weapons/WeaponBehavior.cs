@@ -11,7 +11,7 @@ namespace Longshot.Game.Player.Weapons;
 /// <summary>
 /// One weapon under the weapon root. What it is, is its <see cref="Spec"/>; what changes in play is kept by its parts,
 /// each with one job: the magazine, the reload, the trigger and its modes, the shot schedule, the recoil, readiness,
-/// the throw and the off-hand melee. Only the weapon in the hands is active; <see cref="PlayerWeapons"/> draws and
+/// the throw, the off-hand melee, the shot and the sounds. Only the weapon in the hands is active; <see cref="PlayerWeapons"/> draws and
 /// puts it away. Times are seconds of game time; main thread only.
 /// </summary>
 public sealed partial class WeaponBehavior : Behaviour

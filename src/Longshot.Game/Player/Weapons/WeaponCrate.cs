@@ -11,7 +11,7 @@ namespace Longshot.Game.Player.Weapons;
 public sealed class WeaponCrate : Behaviour
 {
     /// <summary>The number of the weapon in the inventory's order.</summary>
-    public int weaponNumber;
+    public int weaponNumber { get; set; }
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -14,16 +14,22 @@ public sealed class WeaponHud : Behaviour
     public const string Burst = "BURST";
     public const string Automatic = "AUTO";
 
-    public PlayerWeapons? inventory;
-    public Text? fireModeText;
-    public SceneObject? fireModePanel;
+    public PlayerWeapons? inventory { get; set; }
+
+    public Text? fireModeText { get; set; }
+
+    public SceneObject? fireModePanel { get; set; }
 
     /// <summary>The round view with its reticle, and the black bars either side of it.</summary>
-    public SceneObject? scope;
-    public RectTransform? scopeView;
-    public RectTransform? scopeLeft;
-    public RectTransform? scopeRight;
-    public Canvas? canvas;
+    public SceneObject? scope { get; set; }
+
+    public RectTransform? scopeView { get; set; }
+
+    public RectTransform? scopeLeft { get; set; }
+
+    public RectTransform? scopeRight { get; set; }
+
+    public Canvas? canvas { get; set; }
 
     [NotCopied]
     private SceneObject? hiddenModel;
