@@ -29,6 +29,10 @@ public sealed partial class GameHudController
     [NotCopied]
     private Action? hidePopUp;
 
+    /// <summary>A reward has come while the ad that paid it may still cover the panel.</summary>
+    [NotCopied]
+    private bool pulsePending;
+
     /// <summary>The double-reward buttons: a rewarded ad, whose reward pays the mission's cash again; without one, the popup says so.</summary>
     public void DoubleReward()
     {
@@ -54,9 +58,7 @@ public sealed partial class GameHudController
         rewardPaid = true;
         Cash.Add(cashCounter);
         SetCoins();
-        // The line of the panel that is up, on real time: under the failed panel the game is stopped.
-        var line = Outcome == MissionOutcome.Failed ? cashearnedfailed : cashearned;
-        tweens.Scale(line.Node, PulseScale, PulseLegSeconds).SetLoops(PulseLegs, LoopType.PingPong).SetRealTime();
+        pulsePending = true;
         var total = MissionTexts.TotalCash(Utils.GetCoins());
         totalcashlevelfail.Content = total;
         totalcashlevelcompleted.Content = total;
@@ -65,6 +67,22 @@ public sealed partial class GameHudController
         cashearnedfailed.Content = doubled;
         rewardbutton_.SetActive(false);
         rewardbutton.SetActive(false);
+    }
+
+    /// <summary>
+    /// Pulses the cash line of the panel that is up once nothing covers it any more (the rewarded ad pays before it
+    /// closes), on real time: under the failed panel the game is stopped.
+    /// </summary>
+    private void PulseWhenSeen()
+    {
+        if (!pulsePending || input?.BackKeyOwner is not null)
+        {
+            return;
+        }
+
+        pulsePending = false;
+        var line = Outcome == MissionOutcome.Failed ? cashearnedfailed : cashearned;
+        tweens.Scale(line.Node, PulseScale, PulseLegSeconds).SetLoops(PulseLegs, LoopType.PingPong).SetRealTime();
     }
 
     /// <summary>Shows <paramref name="message"/>, the popup growing to full size over two seconds of real time and then hiding.</summary>

@@ -205,6 +205,7 @@ public sealed partial class GameHudController : Behaviour
 
     protected override void OnUpdate()
     {
+        PulseWhenSeen();
         if (input is null)
         {
             return;

@@ -109,7 +109,7 @@ public sealed class MissionOutcomeTests
     }
 
     [Fact]
-    public void A_reward_on_the_failed_panel_pulses_that_panel_s_cash_line_on_real_time_with_the_game_stopped()
+    public void A_reward_on_the_failed_panel_pulses_that_panel_s_cash_line_once_the_ad_has_gone_on_real_time_with_the_game_stopped()
     {
         using var game = new MissionFixture();
         var hud = game.Hud;
@@ -117,9 +117,15 @@ public sealed class MissionOutcomeTests
         game.Player.Die();
         game.RunGame(GameHudController.FailedPanelDelay + 0.1f);
         Assert.Equal((true, 0f), (hud.levelfailed.ActiveSelf, game.TimeScale));
-        game.EarnReward();
-
+        var input = game.Runtime.Services.Get<InputSystem>();
         var line = hud.cashearnedfailed.Node;
+
+        // The rewarded ad pays while it still covers the panel: the pulse waits until it has gone.
+        input.BackKeyOwner = this;
+        game.EarnReward();
+        game.Run(0.5f);
+        Assert.Equal(Vector3.One, line.LocalScale);
+        input.BackKeyOwner = null;
         game.Run(0.25f);
         var growing = line.LocalScale.X;
         game.Run(0.5f);
