@@ -57,12 +57,7 @@ internal sealed class BotAim(BotScene scene, ScriptedInputDevice device, BotSkil
     public bool Engage(ref Contact contact, float now, float dt)
     {
         contact.SettleAim(MathF.Exp(-skill.AimSettleRate * dt));
-
-        // A pistol shot at the head kills; a long gun's burst goes for the wider chest, where two or three hits do.
-        var pistol = scene.Player.Weapon.Behaviour is { semiAuto: true };
-        var head = contact.ChestInView ? new Vector3(0f, HeadHeight - ChestHeight, 0f) : Vector3.Zero;
-        var aim = contact.Position + head + contact.AimError;
-        var off = TurnTowards(aim);
+        var off = TurnTowards(AimPoint(contact));
         var reacted = now >= contact.ReactAt;
         device.SetMouseButton(MouseButton.Right, reacted);
         if (!reacted)
@@ -72,10 +67,27 @@ internal sealed class BotAim(BotScene scene, ScriptedInputDevice device, BotSkil
         }
 
         var distance = Vector3.Distance(scene.View.Position, contact.Position);
-        var tolerance = MathF.Max(0.25f, MathF.Atan2(pistol ? skill.AimRadius : 2f * skill.AimRadius, distance) * MathX.Rad2Deg);
+        var tolerance = Tolerance(distance);
         var clear = senses.LineIsClear();
         Trigger(off <= tolerance && clear, now, distance > BotTactics.FightRange ? skill.LongBurstSeconds : skill.BurstSeconds);
         return clear;
+    }
+
+    /// <summary>Where the bot aims at <paramref name="contact"/>: his head, off by the aim error not yet settled.</summary>
+    private static Vector3 AimPoint(in Contact contact)
+    {
+        var head = contact.ChestInView ? new Vector3(0f, HeadHeight - ChestHeight, 0f) : Vector3.Zero;
+        return contact.Position + head + contact.AimError;
+    }
+
+    /// <summary>
+    /// How many degrees off the aim point the crosshair may be for a shot at <paramref name="distance"/>: a pistol shot
+    /// must meet the head, where it kills; a long gun's burst may go a head's width wider, where two or three hits do.
+    /// </summary>
+    private float Tolerance(float distance)
+    {
+        var pistol = scene.Player.Weapon.Behaviour is { semiAuto: true };
+        return MathF.Max(0.25f, MathF.Atan2(pistol ? skill.AimRadius : 2f * skill.AimRadius, distance) * MathX.Rad2Deg);
     }
 
     /// <summary>Fires when <paramref name="fire"/>, as the gun in hand is fired; see <see cref="TriggerFinger"/>.</summary>
