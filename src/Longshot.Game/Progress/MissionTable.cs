@@ -30,10 +30,15 @@ public static class MissionTable
     ];
 
     /// <summary>Time limit of each mission in seconds.</summary>
-    internal static readonly int[] TimeLimits = [60, 80, 100, 110, 120, 190, 185, 182, 175, 170, 165, 166, 150, 155, 150, 145, 142, 140, 135, 120, 115];
+    internal static ReadOnlySpan<int> TimeLimits => timeLimits;
 
     /// <summary>Hearing range of the enemies per mission in world units, 5 + the mission; one entry more than there are missions.</summary>
-    internal static readonly int[] HearingRanges = [5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26];
+    internal static ReadOnlySpan<int> HearingRanges => hearingRanges;
+
+    // Spans over arrays rather than over constant data: unoptimised code builds a span over constant data through a
+    // lookup that allocates, and a soldier reads his hearing range each time he comes back.
+    private static readonly int[] timeLimits = [60, 80, 100, 110, 120, 190, 185, 182, 175, 170, 165, 166, 150, 155, 150, 145, 142, 140, 135, 120, 115];
+    private static readonly int[] hearingRanges = [5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26];
 
     public static bool Exists(int mission) => mission is >= 0 and < Count;
 

@@ -12,10 +12,10 @@ public static partial class Utils
     }
 
     /// <summary>Hearing range of the enemies per mission, in world units: entry i is 5 + i.</summary>
-    public static readonly int[] listingrang = MissionTable.HearingRanges;
+    public static ReadOnlySpan<int> listingrang => MissionTable.HearingRanges;
 
     /// <summary>Time limit of each mission in seconds.</summary>
-    public static readonly int[] levelstime = MissionTable.TimeLimits;
+    public static ReadOnlySpan<int> levelstime => MissionTable.TimeLimits;
 
     /// <summary>The first mission the loaded mission scene holds; a scene's arrays are indexed by levelSelected − offset.</summary>
     public static int offset

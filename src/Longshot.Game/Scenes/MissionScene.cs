@@ -39,7 +39,7 @@ public sealed partial class MissionScene(SceneMissions missions) : ISceneDefinit
         EffectTemplates.CreatePool(scene);
         NPCRegistry.CreateManager(scene);
         var chosen = place.Mission(Math.Clamp(GameHudController.LocalMissionIndex, 0, place.Missions.Count - 1));
-        var player = PlayerTemplate.Place(scene, PlayerTemplate.Create(), chosen.PlayerStart, chosen.PlayerYaw);
+        var player = PlayerTemplate.Place(scene, PlayerTemplate.Create(scene.Runtime.Services.Find<SoundBank>()), chosen.PlayerStart, chosen.PlayerYaw);
         var body = player.GetComponentInChildren<FPSPlayer>()!;
         BuildWorldObjects(scene, place, player);
         BuildMusic(scene);

@@ -1,5 +1,3 @@
-using Longshot.Engine.Core;
-using Longshot.Game.Content.Sounds;
 using Longshot.Game.Player.Character;
 using Longshot.Game.Player.Weapons;
 
@@ -8,12 +6,12 @@ namespace Longshot.Game.Scenes;
 public static partial class PlayerTemplate
 {
     /// <summary>
-    /// The eleven weapons and the empty hands under the weapon root, with the sounds of the runtime building the
-    /// template, and their fire mode and scope on the player's HUD.
+    /// The eleven weapons and the empty hands under the weapon root, with the template's sounds, and their fire mode
+    /// and scope on the player's HUD.
     /// </summary>
     static partial void AddWeapons(PlayerRig rig)
     {
-        var inventory = WeaponRootBuilder.Build(rig.WeaponRoot, Runtime.Current?.Services.Find<SoundBank>());
+        var inventory = WeaponRootBuilder.Build(rig.WeaponRoot, rig.Sounds);
         if (rig.Player.GetComponent<FPSPlayer>()?.canvasObj is { } canvas)
         {
             WeaponHudBuilder.Build(canvas, inventory);

@@ -26,8 +26,8 @@ public static partial class PlayerTemplate
     /// <summary>Height of the player's origin (the capsule's centre) above the ground he stands on.</summary>
     public const float OriginHeight = 1f;
 
-    /// <summary>Builds the template: an object outside every scene, copied by <see cref="Place"/>.</summary>
-    public static SceneObject Create()
+    /// <summary>Builds the template with <paramref name="sounds"/>: an object outside every scene, copied by <see cref="Place"/>.</summary>
+    public static SceneObject Create(SoundBank? sounds)
     {
         var root = SceneObject.CreateTemplate("Player Root");
         var player = root.CreateChild("Player");
@@ -81,7 +81,7 @@ public static partial class PlayerTemplate
         control.weaponObj = weaponRoot;
         control.clipMask = ClipMask;
 
-        var parts = new PlayerRig(root, player, rig, camera, weaponRoot, lean, model);
+        var parts = new PlayerRig(root, player, rig, camera, weaponRoot, lean, model, sounds);
         AddHealthAndAim(parts);
         // Input and movement need the player's health; a template whose health part adds none gets a plain one.
         if (player.GetComponent<FPSPlayer>() is null)

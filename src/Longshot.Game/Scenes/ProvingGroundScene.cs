@@ -3,6 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.UI;
+using Longshot.Game.Content.Sounds;
 using Longshot.Game.Levels;
 
 namespace Longshot.Game.Scenes;
@@ -41,7 +42,7 @@ public sealed partial class ProvingGroundScene : ISceneDefinition
         BuildCourse(scene);
         yield return 0.6f;
 
-        var player = PlayerTemplate.Place(scene, PlayerTemplate.Create(), PlayerStart, 0f);
+        var player = PlayerTemplate.Place(scene, PlayerTemplate.Create(scene.Runtime.Services.Find<SoundBank>()), PlayerStart, 0f);
         BuildFiringRange(scene, player);
         BuildEnemies(scene, player);
         BuildWorldObjects(scene, player);

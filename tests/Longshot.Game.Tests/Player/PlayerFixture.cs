@@ -4,6 +4,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Scenes;
+using Longshot.Game.Content.Sounds;
 using Longshot.Game.Player.Character;
 using Longshot.Game.Player.Input;
 using Longshot.Game.Scenes;
@@ -106,7 +107,7 @@ internal sealed class PlayerFixture : IDisposable
             floor.Node.Position = new Vector3(0f, -0.5f, 0f);
             floor.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
             build?.Invoke(scene);
-            var template = PlayerTemplate.Create();
+            var template = PlayerTemplate.Create(scene.Runtime.Services.Find<SoundBank>());
             configure?.Invoke(template.GetComponentInChildren<FPSRigidBodyWalker>(includeInactive: true)!);
             PlayerTemplate.Place(scene, template, start, 0f);
             yield return 1f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Longshot.Engine.Input;
+using Longshot.Game.Content.Sounds;
 using Longshot.Game.Player.Character;
 using Longshot.Game.Player.Character.Walker;
 using Longshot.Game.Scenes;
@@ -13,7 +14,7 @@ public sealed class WalkerPartsTests
     public void A_copied_walker_has_parts_of_its_own_that_answer_to_the_copy()
     {
         using var fixture = new PlayerFixture();
-        var template = PlayerTemplate.Create();
+        var template = PlayerTemplate.Create(fixture.Runtime.Services.Find<SoundBank>());
         var original = template.GetComponentInChildren<FPSRigidBodyWalker>(includeInactive: true)!;
         original.sprintMode = sprintType.toggle;
 
