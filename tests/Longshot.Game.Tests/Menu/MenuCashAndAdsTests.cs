@@ -9,10 +9,13 @@ namespace Longshot.Game.Tests.Menu;
 
 public sealed class MenuCashAndAdsTests
 {
-    [Fact]
-    public void A_rewarded_ad_watched_to_the_end_pays_500_once_into_every_cash_text()
+    [Theory]
+    [InlineData(100000, 100500)]
+    [InlineData(2_147_483_400, int.MaxValue)]
+    public void A_rewarded_ad_watched_to_the_end_pays_500_once_into_every_cash_text_and_never_wraps_the_cash(int cash, int paid)
     {
         using var game = new MenuFixture();
+        Utils.SetCoins(cash);
         game.Run(SimulatedAdNetwork.LoadSeconds);
         using var delivered = new ManualResetEventSlim();
         AdManager.Instance!.rewardedAd!.UserEarnedReward += (_, _) => delivered.Set();
@@ -25,9 +28,9 @@ public sealed class MenuCashAndAdsTests
         game.Network.Overlay?.Close();
         game.Run(2f);
 
-        Assert.Equal(100500, Utils.GetCoins());
+        Assert.Equal(paid, Utils.GetCoins());
         Assert.Equal(3, game.Ui.coinsTexts.Length);
-        Assert.All(game.Ui.coinsTexts, text => Assert.Equal("$100500", text.Content));
+        Assert.All(game.Ui.coinsTexts, text => Assert.Equal($"${paid}", text.Content));
     }
 
     [Fact]

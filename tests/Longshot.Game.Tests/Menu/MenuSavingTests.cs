@@ -50,6 +50,35 @@ public sealed class MenuSavingTests : IDisposable
     }
 
     [Fact]
+    public void An_upgrade_at_the_bound_of_a_figure_holds_it_there_and_the_next_start_keeps_the_weapon_and_the_upgrade()
+    {
+        using (new MenuFixture(folder))
+        {
+        }
+
+        var file = new WeaponDataFile(folder, new Engine.Core.Log { EchoToConsole = false });
+        var records = file.Read(11)!;
+        (records[2].islocked, records[2].Damage, records[2].range) = (false, WeaponLimits.MaxDamage, WeaponLimits.MaxRange - 3);
+        file.Write(records);
+        int cash;
+        using (var game = new MenuFixture(folder))
+        {
+            game.Click("Menu Canvas/mainMenu/Shop");
+            game.Click(Next);
+            game.Click(Next);
+            game.Click(Card + "Upgrade");
+            cash = Utils.GetCoins();
+        }
+
+        using var again = new MenuFixture(folder);
+        var mp5 = again.Ui.weaponslist_[2];
+        Assert.Equal((false, 1, WeaponLimits.MaxDamage, WeaponLimits.MaxRange), (mp5.islocked, mp5.levelupdation, mp5.Damage, mp5.range));
+        Assert.Equal(100000 - mp5.priceUpdation[0], cash);
+        Assert.Empty(again.Errors);
+        Assert.Empty(Directory.GetFiles(folder, "weapon.data.bad-*"));
+    }
+
+    [Fact]
     public void A_truncated_weapon_data_file_is_kept_aside_and_the_shop_still_sells()
     {
         using (new MenuFixture(folder))
