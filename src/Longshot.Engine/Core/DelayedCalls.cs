@@ -2,17 +2,26 @@ namespace Longshot.Engine.Core;
 
 /// <summary>
 /// Calls to a behaviour's method by name after a delay of game time, optionally repeating. Entries are pooled:
-/// scheduling allocates nothing once the pool has grown to the most calls waiting at once.
+/// scheduling allocates nothing while no more than the pool's room are waiting at once.
 /// </summary>
 internal sealed class DelayedCalls
 {
     private readonly Runtime runtime;
     // Room for a mission's body removals and panels waiting at once, so that neither grows in a fight.
-    private readonly List<Entry> entries = new(64);
-    private readonly Stack<Entry> pool = new(64);
+    private const int Room = 64;
+    private readonly List<Entry> entries = new(Room);
+    private readonly Stack<Entry> pool = new(Room);
     private bool anyCancelled;
 
-    public DelayedCalls(Runtime runtime) => this.runtime = runtime;
+    public DelayedCalls(Runtime runtime)
+    {
+        this.runtime = runtime;
+        // The entries are made up front too, or the first fight with more calls waiting than any before would make one.
+        for (var i = 0; i < Room; i++)
+        {
+            pool.Push(new Entry());
+        }
+    }
 
     private sealed class Entry
     {
