@@ -27,7 +27,7 @@ internal sealed class AdNetworkBench : IBenchmark
 
         // The rewarded countdown lasts 10 s, longer than the 5 s measured here.
         void Step() => runtime.Frame(Frame);
-        report.Figure("ads.frame.ms", Measure.MedianMs(Step, warmup: 60, runs: 240), "ms");
+        report.Frame("ads.frame", Measure.Time(Step, runs: 240));
         report.Figure("ads.alloc.bytes", Measure.AllocatedBytesPerCall(Step, warmup: 0, runs: 60), "bytes");
 
         // A hook that throws is logged and the frame goes on: an error here means the figures above are of a broken frame.

@@ -36,7 +36,7 @@ internal sealed class AudioBench : IBenchmark
 
         var block = new float[BlockFrames * 2];
         void MixBlock() => audio.Mixer.Mix(block);
-        var blockMs = Measure.MedianMs(MixBlock, warmup: 50, runs: 400);
+        var blockMs = Measure.Time(MixBlock, runs: 400).Median;
         var realTimeMs = BlockFrames * 1000.0 / AudioClip.SampleRate;
         report.Figure("audio.mix.core_pct", blockMs / realTimeMs * 100.0, "%");
         report.Figure("audio.mix.block.ms", blockMs, "ms");

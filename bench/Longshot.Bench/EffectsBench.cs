@@ -78,8 +78,8 @@ internal sealed class EffectsBench : IBenchmark
             Controllers();
         }
 
-        report.Figure("particles.update.ms", Measure.MedianMs(Particles, warmup: 60, runs: 600), "ms");
-        report.Figure("tweens.update.ms", Measure.MedianMs(Controllers, warmup: 60, runs: 600), "ms");
+        report.Frame("particles.update", Measure.Time(Particles, runs: 600));
+        report.Frame("tweens.update", Measure.Time(Controllers, runs: 600));
         report.Figure("effects.alloc.bytes", Measure.AllocatedBytesPerCall(All, warmup: 10, runs: 300), "bytes");
         report.Figure("effects.tweens.count", tweens.Count, "tweens");
     }

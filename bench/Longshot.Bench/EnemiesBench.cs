@@ -56,11 +56,7 @@ internal sealed class EnemiesBench : IBenchmark
             physicsMs = stats.PhysicsMs;
         }
 
-        for (var i = 0; i < 600; i++)
-        {
-            Step();
-        }
-
+        Measure.WarmUp(Step);
         var samples = new double[1200];
         var physics = new double[samples.Length];
         for (var i = 0; i < samples.Length; i++)
@@ -70,10 +66,8 @@ internal sealed class EnemiesBench : IBenchmark
             physics[i] = physicsMs;
         }
 
-        Array.Sort(samples);
-        Array.Sort(physics);
-        report.Figure("enemies.frame.ms", samples[samples.Length / 2], "ms (behaviour, senses, firing, agents, animation)");
-        report.Figure("enemies.physics.ms", physics[physics.Length / 2], "ms (the physics steps of the frame: 360 body parts following their poses)");
+        report.Frame("enemies.frame", Timing.Of(samples, samples.Length), "(behaviour, senses, firing, agents, animation)");
+        report.Frame("enemies.physics", Timing.Of(physics, physics.Length), "(the physics steps of the frame: 360 body parts following their poses)");
         report.Figure("enemies.alloc.bytes", Measure.AllocatedBytesPerCall(Step, 600, 1200), "bytes per frame");
         report.Figure("enemies.shots.taken", player.Shots, "shots on the player");
     }

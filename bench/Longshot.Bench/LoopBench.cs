@@ -37,7 +37,7 @@ internal sealed class LoopBench : IBenchmark
         }
 
         void Step() => runtime.Frame(Frame);
-        report.Figure("loop.frame.ms", Measure.MedianMs(Step, warmup: 120, runs: 600), "ms");
+        report.Frame("loop.frame", Measure.Time(Step, runs: 600));
         report.Figure("loop.alloc.bytes", Measure.AllocatedBytesPerCall(Step, warmup: 120, runs: 600), "bytes");
     }
 

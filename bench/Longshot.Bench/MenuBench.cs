@@ -44,7 +44,7 @@ internal sealed class MenuBench : IBenchmark
                 runtime.Frame(Frame);
             }
 
-            report.Figure("menu.frame.ms", Measure.MedianMs(Step, warmup: 120, runs: 600), "ms");
+            report.Frame("menu.frame", Measure.Time(Step, runs: 600));
             report.Figure("menu.alloc.bytes", Measure.AllocatedBytesPerCall(Step, warmup: 0, runs: 300), "bytes");
             report.Figure("menu.errors", log.ErrorCount, "errors");
         }

@@ -13,7 +13,8 @@ namespace Longshot.Bench;
 /// </summary>
 internal sealed class MissionBench : IBenchmark
 {
-    private const int Warmup = 300;
+    // Frames of play before the counted ones, so that they start in the thick of it as before.
+    private const int Lead = 300;
     private const int Samples = 1800;
 
     public string Name => "mission";
@@ -21,18 +22,13 @@ internal sealed class MissionBench : IBenchmark
     public void Run(BenchReport report)
     {
         var mission = Densest(out var enemies);
-        using var game = new AutoplayGame(SoundBank.Generate(), seed: 1, record: false);
+        var sounds = SoundBank.Generate();
+        WarmUp(sounds, mission);
+        using var game = new AutoplayGame(sounds, seed: 1, record: false);
         var runtime = game.Runtime;
-        game.LoadMission(mission + 1);
-        GameHudController? hud = null;
-        while (hud is null)
-        {
-            runtime.Frame(MissionPlay.FrameSeconds);
-            hud = runtime.Scenes.FindObjectOfType<GameHudController>();
-        }
-
+        var hud = Begin(game, mission);
         void Step() => runtime.Frame(MissionPlay.FrameSeconds);
-        for (var i = 0; i < Warmup; i++)
+        for (var i = 0; i < Lead; i++)
         {
             Step();
         }
@@ -61,12 +57,40 @@ internal sealed class MissionBench : IBenchmark
             }
         }
 
-        Array.Sort(times, 0, taken);
+        var timing = Timing.Of(times, taken);
         report.Figure("mission.number", mission + 1, $"(the densest: {enemies} enemies)");
-        report.Figure("mission.frame.p50.ms", times[taken / 2], $"ms (the whole simulation of a frame of play, {taken} frames)");
-        report.Figure("mission.frame.p99.ms", times[Math.Min(taken - 1, taken * 99 / 100)], "ms");
+        report.Figure("mission.frame.p50.ms", timing.Median, $"ms (the whole simulation of a frame of play, {taken} frames)");
+        report.Figure("mission.frame.p99.ms", timing.P99, "ms");
         report.Figure("mission.alloc.bytes", allocated / (double)counted, "bytes per frame of play");
         report.Figure("mission.alloc.frames", allocatingFrames, $"frames of the {counted} that allocated at all");
+    }
+
+    /// <summary>Plays the mission in games of its own, each to its end, until the measured work has run long enough.</summary>
+    private static void WarmUp(SoundBank sounds, int mission)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < Measure.WarmupSeconds)
+        {
+            using var game = new AutoplayGame(sounds, seed: 1, record: false);
+            var hud = Begin(game, mission);
+            for (var i = 0; i < Lead + Samples && hud.Outcome == MissionOutcome.Playing; i++)
+            {
+                game.Runtime.Frame(MissionPlay.FrameSeconds);
+            }
+        }
+    }
+
+    private static GameHudController Begin(AutoplayGame game, int mission)
+    {
+        game.LoadMission(mission + 1);
+        GameHudController? hud = null;
+        while (hud is null)
+        {
+            game.Runtime.Frame(MissionPlay.FrameSeconds);
+            hud = game.Runtime.Scenes.FindObjectOfType<GameHudController>();
+        }
+
+        return hud;
     }
 
     private static int Densest(out int enemies)

@@ -37,7 +37,7 @@ internal sealed class ModelsBench : IBenchmark
         }
 
         report.Figure("models.weapon.triangles.max", most, "triangles");
-        report.Figure("models.weapons.build.ms", Measure.MedianMs(() => BuildAll(kinds), warmup: 5, runs: 40), "ms");
+        report.Figure("models.weapons.build.ms", Measure.Time(() => BuildAll(kinds), runs: 40).Median, "ms");
 
         using var runtime = new Runtime(new Log { EchoToConsole = false }, seed: 1);
         var device = new ScriptedInputDevice();
@@ -58,7 +58,7 @@ internal sealed class ModelsBench : IBenchmark
             runtime.Frame(1f / 60f);
         }
 
-        report.Figure("models.avatar.frame.ms", Measure.MedianMs(Step, warmup: 300, runs: 3000), "ms");
+        report.Frame("models.avatar.frame", Measure.Time(Step, runs: 3000));
         report.Figure("models.avatar.frame.bytes", Measure.AllocatedBytesPerCall(Step, warmup: 300, runs: 3000), "bytes");
     }
 

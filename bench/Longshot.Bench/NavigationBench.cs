@@ -19,16 +19,15 @@ internal sealed class NavigationBench : IBenchmark
         var geometry = Level();
         var settings = new NavBuildSettings();
         var mesh = NavMesh.Build(geometry, settings);
-        report.Figure("nav.bake.ms", Measure.MedianMs(() => NavMesh.Build(geometry, settings), 1, 5), "ms");
+        report.Figure("nav.bake.ms", Measure.Time(() => NavMesh.Build(geometry, settings), 5).Median, "ms");
         report.Figure("nav.rects", mesh.Graph.RectCount, "rectangles");
         var spot = new Vector3(10f, 0f, 10f);
-        report.Figure("nav.rebuild.ms", Measure.MedianMs(() => mesh.RebuildRegion(geometry, spot, spot), 3, 20), "ms (one tile)");
+        report.Figure("nav.rebuild.ms", Measure.Time(() => mesh.RebuildRegion(geometry, spot, spot), 20).Median, "ms (one tile)");
 
         mesh.SamplePosition(new Vector3(-95f, 0f, -95f), 5f, out var from);
         mesh.SamplePosition(new Vector3(95f, 0f, 95f), 5f, out var to);
         var path = new NavPath();
-        // Long warm-ups: the runtime optimises hot loops fully only after they have run for a while, as they do in play.
-        report.Figure("nav.path.ms", Measure.MedianMs(() => mesh.CalculatePath(from.Position, to.Position, path), 3000, 500), "ms");
+        report.Figure("nav.path.ms", Measure.Time(() => mesh.CalculatePath(from.Position, to.Position, path), 500).Median, "ms");
         report.Figure("nav.path.length", path.Length, "units");
 
         using var runtime = new Runtime(seed: 7);
@@ -57,7 +56,7 @@ internal sealed class NavigationBench : IBenchmark
             frame++;
         }
 
-        report.Figure("nav.agents.ms", Measure.MedianMs(Step, 1200, 600), "ms");
+        report.Frame("nav.agents", Measure.Time(Step, 600));
         report.Figure("nav.alloc.bytes", Measure.AllocatedBytesPerCall(Step, 3000, 600), "bytes per frame");
     }
 

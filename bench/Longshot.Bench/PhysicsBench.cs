@@ -53,7 +53,7 @@ internal sealed class PhysicsBench : IBenchmark
             (stepMs[trial], rawMs[trial]) = level.StepBoth();
             ratio[trial] = stepMs[trial] / rawMs[trial];
             var queries = new QueryBatch(level.Physics);
-            queryMs[trial] = Measure.MedianMs(queries.Run, warmup: 5, runs: 40);
+            queryMs[trial] = Measure.Time(queries.Run, runs: 40).Median;
 
             // Steady state: the piles have gone to sleep, as a level's props do between fights.
             allocated[trial] = Measure.AllocatedBytesPerCall(

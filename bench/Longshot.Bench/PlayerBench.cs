@@ -36,7 +36,7 @@ internal sealed class PlayerBench : IBenchmark
             runtime.Frame(Frame);
         }
 
-        report.Figure("player.step.ms", Measure.MedianMs(Step, warmup: 300, runs: 3000), "ms");
+        report.Frame("player.step", Measure.Time(Step, runs: 3000));
         report.Figure("player.alloc.bytes", Measure.AllocatedBytesPerCall(Step, warmup: 300, runs: 3000), "bytes");
     }
 }

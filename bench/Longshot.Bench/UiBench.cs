@@ -50,8 +50,7 @@ internal sealed class UiBench : IBenchmark
             events.Raycast(points[next++ % points.Length]);
         }
 
-        // A long warm-up: the layout loop only reaches its optimised code after a few thousand calls.
-        report.Figure("ui.layout.ms", Measure.MedianMs(LayoutAndHit, warmup: 4000, runs: 2000), "ms");
+        report.Figure("ui.layout.ms", Measure.Time(LayoutAndHit, runs: 2000).Median, "ms");
         report.Figure("ui.graphics", canvas.DrawList.Count, "count");
 
         var frame = 0;

@@ -20,8 +20,8 @@ internal sealed class WeaponDataBench : IBenchmark
 
         var bytes = WeaponDataWriter.Write(records);
         report.Figure("weapondata.bytes", bytes.Length, "bytes");
-        report.Figure("weapondata.write.ms", Measure.MedianMs(() => WeaponDataWriter.Write(records), warmup: 200, runs: 2000), "ms");
-        report.Figure("weapondata.read.ms", Measure.MedianMs(() => WeaponDataReader.Read(bytes), warmup: 200, runs: 2000), "ms");
+        report.Figure("weapondata.write.ms", Measure.Time(() => WeaponDataWriter.Write(records), runs: 2000).Median, "ms");
+        report.Figure("weapondata.read.ms", Measure.Time(() => WeaponDataReader.Read(bytes), runs: 2000).Median, "ms");
 
         var hostile = HostileFile();
         report.Figure("weapondata.hostile.bytes", Measure.AllocatedBytesPerCall(() => Refuse(hostile), warmup: 5, runs: 50), "bytes");

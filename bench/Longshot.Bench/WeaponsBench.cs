@@ -67,7 +67,7 @@ internal sealed class WeaponsBench : IBenchmark
             rifle.Fire();
         }
 
-        var shotMs = Measure.MedianMs(Shot, warmup: 200, runs: 5000);
+        var shotMs = Measure.Time(Shot, runs: 5000).Median;
         if (steel.hitPoints >= 1e7f)
         {
             throw new InvalidOperationException("The measured shots never reached the wall.");
@@ -90,7 +90,7 @@ internal sealed class WeaponsBench : IBenchmark
         }
 
         report.Figure("weapons.alloc.bytes", allocated, "bytes");
-        report.Figure("weapons.frame.ms", Measure.MedianMs(Firing, warmup: 60, runs: 600), "ms");
+        report.Frame("weapons.frame", Measure.Time(Firing, runs: 600));
     }
 
     /// <summary>A player who only holds the trigger down.</summary>
