@@ -39,6 +39,17 @@ internal static class Measure
         while (watch.Elapsed.TotalSeconds < WarmupSeconds);
     }
 
+    public static double Mean(double[] samples)
+    {
+        var sum = 0.0;
+        foreach (var sample in samples)
+        {
+            sum += sample;
+        }
+
+        return sum / samples.Length;
+    }
+
     /// <summary>Bytes allocated on this thread per call of <paramref name="action"/>, averaged over <paramref name="runs"/> calls after a warm-up.</summary>
     public static double AllocatedBytesPerCall(Action action, int warmup, int runs)
     {

@@ -157,7 +157,7 @@ internal sealed class PhysicsBench : IBenchmark
                 bare[i] = watch.Elapsed.TotalMilliseconds;
             }
 
-            return (ours.Average(), bare.Average());
+            return (Measure.Mean(ours), Measure.Mean(bare));
         }
 
         public void StepOurs() => system.StepPhysics(Step);

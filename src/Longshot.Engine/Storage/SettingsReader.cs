@@ -28,12 +28,25 @@ public readonly struct SettingsReader(JsonElement root, CappedErrors errors, str
             return fallback;
         }
 
-        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) && allowed.Contains(number))
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) && Holds(allowed, number))
         {
             return number;
         }
 
         return Reject(name, value, $"one of {string.Join(", ", allowed)}", fallback);
+    }
+
+    private static bool Holds(IReadOnlyList<int> allowed, int number)
+    {
+        for (var i = 0; i < allowed.Count; i++)
+        {
+            if (allowed[i] == number)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public float Float(string name, float fallback, float min, float max)

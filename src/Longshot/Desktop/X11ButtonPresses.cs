@@ -12,6 +12,10 @@ internal sealed unsafe partial class X11ButtonPresses : IButtonPresses
     private const int RawButtonPress = 15;
     private const int AllMasterDevices = 1;
 
+    // What the input extension's calls return when they worked. XFlush, XNextEvent and XCloseDisplay return the same
+    // value whatever happens, so theirs are discarded; a broken connection ends in Xlib's own error handler.
+    private const int Success = 0;
+
     private nint display;
     private readonly int opcode;
 
@@ -38,9 +42,9 @@ internal sealed unsafe partial class X11ButtonPresses : IButtonPresses
             }
 
             int major = 2, minor = 0;
-            if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
+            if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != Success)
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
                 return null;
             }
 
@@ -48,8 +52,13 @@ internal sealed unsafe partial class X11ButtonPresses : IButtonPresses
             var bits = stackalloc byte[4];
             bits[RawButtonPress / 8] = (byte)(1 << (RawButtonPress % 8));
             var mask = new EventMask { DeviceId = AllMasterDevices, MaskLength = 4, Mask = bits };
-            XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
-            XFlush(display);
+            if (XISelectEvents(display, XDefaultRootWindow(display), &mask, 1) != Success)
+            {
+                _ = XCloseDisplay(display);
+                return null;
+            }
+
+            _ = XFlush(display);
             return new X11ButtonPresses(display, opcode);
         }
         catch (DllNotFoundException)
@@ -64,7 +73,7 @@ internal sealed unsafe partial class X11ButtonPresses : IButtonPresses
         var ev = stackalloc long[24];
         while (XPending(display) > 0)
         {
-            XNextEvent(display, ev);
+            _ = XNextEvent(display, ev);
             var cookie = (EventCookie*)ev;
             if (cookie->Type != GenericEvent || cookie->Extension != opcode || XGetEventData(display, cookie) == 0)
             {
@@ -84,7 +93,7 @@ internal sealed unsafe partial class X11ButtonPresses : IButtonPresses
     {
         if (display != 0)
         {
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
             display = 0;
         }
     }

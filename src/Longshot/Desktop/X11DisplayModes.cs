@@ -41,7 +41,8 @@ internal static partial class X11DisplayModes
             }
             finally
             {
-                XCloseDisplay(display);
+                // XCloseDisplay returns the same value whatever happens.
+                _ = XCloseDisplay(display);
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -45,13 +45,16 @@ internal sealed unsafe class ShadowMap : IDisposable
             Format = (PixelFormat)19,
         };
         Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        IsReady = CompareWhenSampled(target.Depth.Id) && Rlgl.FramebufferComplete(target.Id);
+        // raylib hands back id 0 for a framebuffer or texture GL would not make.
+        IsReady = target.Id != 0 && target.Depth.Id != 0 && CompareWhenSampled(target.Depth.Id) && Rlgl.FramebufferComplete(target.Id);
         Rlgl.DisableFramebuffer();
         shader = Raylib.LoadShaderFromMemory(LitShaderSource.ShadowVertex, LitShaderSource.ShadowFragment);
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        var instanceTransform = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanceTransform;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
-        IsReady &= Raylib.IsShaderValid(shader);
+        // A location of -1 is an attribute the compiled shader lacks: casters would all be drawn at the origin.
+        IsReady &= Raylib.IsShaderValid(shader) && instanceTransform >= 0;
     }
 
     public bool IsReady { get; }
