@@ -1,109 +1,69 @@
 using System.Diagnostics;
 using Longshot.Desktop;
-using Longshot.Desktop.World;
 using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Engine.Storage;
 using Longshot.Game;
 using Longshot.Game.Content.Sounds;
 using Longshot.Game.Progress;
+using Longshot.Hosting;
 using Raylib_cs;
 
 namespace Longshot.Bench;
 
 /// <summary>
-/// Each mission scene as the game plays it, with its first mission chosen: the time from the load request to the
-/// first playable frame, and, with a display (run it under xvfb-run), the median frame drawn at 1280x720 from the
-/// player's start and the draw calls it takes.
+/// Each mission scene as the game plays it, with its first mission chosen, in the game's own window (its flags,
+/// anti-aliasing and passes) at 1280x720: the time from the load request to the first playable frame, and, with a
+/// display (run it under xvfb-run), the frame from the player's start, median and 99th percentile, beside the bare
+/// Raylib-cs yardstick for the same view drawn frame by frame in turn, so that a busy machine slows both alike.
 /// </summary>
 internal sealed class ScenesBench : IBenchmark
 {
     private const int Width = 1280;
     private const int Height = 720;
     private const float Frame = 1f / 60f;
-    private const int Warmup = 30;
-    private const int Runs = 120;
+    private const int Runs = 200;
 
     public string Name => "scenes";
 
     public void Run(BenchReport report)
     {
-        var window = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } && OpenWindow();
-        if (!window)
+        var display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 };
+        if (!display)
         {
             Console.Error.WriteLine("scenes: no display, so no drawing figures; run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
         }
 
-        var sounds = SoundBank.Generate();
-        // A first load of each scene, not reported, so that the figures are not the runtime compiling the code.
-        foreach (var scene in MissionTable.Scenes)
-        {
-            MeasureScene(scene, sounds, window: false, report: null);
-        }
-
-        foreach (var scene in MissionTable.Scenes)
-        {
-            MeasureScene(scene, sounds, window, report);
-        }
-
-        if (window)
-        {
-            Raylib.CloseWindow();
-        }
-    }
-
-    private static bool OpenWindow()
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "Longshot scenes bench");
-        Raylib.SetTargetFPS(0);
-        return Raylib.IsWindowReady();
-    }
-
-    private static void MeasureScene(SceneMissions scene, SoundBank sounds, bool window, BenchReport? report)
-    {
         var folder = Directory.CreateTempSubdirectory("longshot-bench-scenes-").FullName;
         try
         {
             var log = new Log { EchoToConsole = false };
             using var runtime = new Runtime(log, seed: 1);
-            GameSystems.AddTo(runtime, GameStorage.Open(DataFolders.Resolve(folder, _ => null), log), sounds, new ScriptedInputDevice(), "none");
-            using var drawer = window ? new FrameDrawer() : null;
-            drawer?.Add(new WorldPass(runtime));
-            drawer?.Add(new UiPass(runtime));
-            var prefix = $"scene.{scene.BuildIndex}";
+            var storage = GameStorage.Open(DataFolders.Resolve(folder, _ => null), log);
+            // The player's settings but for the wait for the display, which would time the monitor and not the frame.
+            storage.Settings.VSync = false;
+            GameSystems.AddTo(runtime, storage, SoundBank.Generate(), new ScriptedInputDevice(), "none");
+            using var window = display ? GameWindow.Open(runtime, storage.Settings, storage.Folders, new GameOptions { Width = Width, Height = Height }) : null;
+            Raylib.SetTargetFPS(0);
+            using var bare = window is null ? null : new BareSceneLoop(runtime);
 
-            var watch = Stopwatch.StartNew();
-            runtime.Scenes.Load(MissionTable.HandOver(scene.FirstMission));
-            while (runtime.Scenes.ActiveScene.BuildIndex != scene.BuildIndex && watch.Elapsed.TotalSeconds < 60)
+            // A first load of each scene, not reported, so that the figures are not the runtime compiling the code.
+            foreach (var scene in MissionTable.Scenes)
             {
-                Step(runtime, drawer);
+                Load(runtime, window, scene);
             }
 
-            // The first frame of the live scene is the first the player can play.
-            Step(runtime, drawer);
-            report?.Figure(prefix + ".load.ms", watch.Elapsed.TotalMilliseconds, "ms");
-            if (drawer is null || report is null)
+            foreach (var scene in MissionTable.Scenes)
             {
-                return;
-            }
-
-            var samples = new double[Runs];
-            for (var i = -Warmup; i < Runs; i++)
-            {
-                watch.Restart();
-                Step(runtime, drawer);
-                Measure.GlFinish();
-                if (i >= 0)
+                var prefix = $"scene.{scene.BuildIndex}";
+                report.Figure(prefix + ".load.ms", Load(runtime, window, scene), "ms");
+                if (window is not null && bare is not null)
                 {
-                    samples[i] = watch.Elapsed.TotalMilliseconds;
+                    MeasureFrames(prefix, runtime, window, bare, report);
                 }
             }
 
-            Array.Sort(samples);
-            report.Figure(prefix + ".draw.ms", samples[Runs / 2], "ms");
-            report.Figure(prefix + ".drawcalls", runtime.Stats.DrawCalls, "calls");
-            report.Figure(prefix + ".errors", log.ErrorCount, "errors");
+            report.Figure("scenes.errors", log.ErrorCount, "errors");
         }
         finally
         {
@@ -111,9 +71,55 @@ internal sealed class ScenesBench : IBenchmark
         }
     }
 
-    private static void Step(Runtime runtime, FrameDrawer? drawer)
+    /// <summary>Loads <paramref name="scene"/> as the menu does; returns the milliseconds to its first playable frame.</summary>
+    private static double Load(Runtime runtime, GameWindow? window, SceneMissions scene)
+    {
+        var watch = Stopwatch.StartNew();
+        runtime.Scenes.Load(MissionTable.HandOver(scene.FirstMission));
+        while (runtime.Scenes.ActiveScene.BuildIndex != scene.BuildIndex && watch.Elapsed.TotalSeconds < 60)
+        {
+            Step(runtime, window);
+        }
+
+        // The first frame of the live scene is the first the player can play.
+        Step(runtime, window);
+        return watch.Elapsed.TotalMilliseconds;
+    }
+
+    private static void MeasureFrames(string prefix, Runtime runtime, GameWindow window, BareSceneLoop bare, BenchReport report)
+    {
+        var frames = new double[Runs];
+        var bares = new double[Runs];
+        var watch = new Stopwatch();
+        void Pair(int i)
+        {
+            watch.Restart();
+            Step(runtime, window);
+            Measure.GlFinish();
+            frames[i] = watch.Elapsed.TotalMilliseconds;
+            watch.Restart();
+            bare.Draw(Width, Height);
+            Measure.GlFinish();
+            bares[i] = watch.Elapsed.TotalMilliseconds;
+        }
+
+        Measure.WarmUp(() => Pair(0));
+        for (var i = 0; i < Runs; i++)
+        {
+            Pair(i);
+        }
+
+        var frame = Timing.Of(frames, Runs);
+        var yardstick = Timing.Of(bares, Runs);
+        report.Frame(prefix + ".draw", frame, "(the whole frame, simulation and drawing)");
+        report.Figure(prefix + ".bare.ms", yardstick.Median, "ms");
+        report.Figure(prefix + ".ratio", frame.Median / yardstick.Median, "x");
+        report.Figure(prefix + ".drawcalls", runtime.Stats.DrawCalls, "calls");
+    }
+
+    private static void Step(Runtime runtime, GameWindow? window)
     {
         runtime.Frame(Frame);
-        drawer?.Present(runtime);
+        window?.Present();
     }
 }
