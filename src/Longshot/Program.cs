@@ -93,10 +93,18 @@ if (options.Autoplay)
     return window is { Shown: true } ? played : 1;
 }
 
+// The sounds are synthesised while the window opens: each takes a good part of the time to the first frame.
+var sounds = Task.Run(SoundBank.Generate);
 var log = new Log();
 var storage = GameStorage.Open(folders, log);
 using var runtime = new Runtime(log, options.Seed);
-var audio = GameSystems.AddTo(runtime, storage, SoundBank.Generate(), device: null, options.Ads);
+var gameWindow = options.Headless ? null : GameWindow.Open(runtime, storage.Settings, storage.Folders, options);
+if (!options.Headless && gameWindow is null)
+{
+    return 1;
+}
+
+var audio = GameSystems.AddTo(runtime, storage, sounds.GetAwaiter().GetResult(), device: null, options.Ads);
 audio.Start(options.Mute || options.Headless ? new SilentSink() : RaylibAudioSink.OpenOrSilent(runtime.Log));
 if (options.Mission is { } mission)
 {
@@ -113,5 +121,5 @@ else
     runtime.Scenes.Load(0);
 }
 
-IHost host = options.Headless ? new HeadlessHost() : new DesktopHost(storage.Settings, storage.Folders);
+IHost host = gameWindow is null ? new HeadlessHost() : new DesktopHost(gameWindow);
 return host.Run(runtime, options);

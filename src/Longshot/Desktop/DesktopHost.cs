@@ -1,26 +1,19 @@
 using System.Diagnostics;
+using System.Globalization;
 using Longshot.Engine.Core;
 using Longshot.Engine.Input;
-using Longshot.Engine.Storage;
-using Longshot.Game.Settings;
 using Longshot.Hosting;
 
 namespace Longshot.Desktop;
 
 /// <summary>
-/// The game in a resizable native window: runs the frame loop at the display's rate and draws each
-/// frame. Must run on the process's main thread.
+/// The game in its window (opened before the game's systems are made, while the sounds are synthesised): runs the
+/// frame loop at the display's rate and draws each frame. Must run on the process's main thread.
 /// </summary>
-internal sealed class DesktopHost(PlayerSettings settings, DataFolders folders) : IHost
+internal sealed class DesktopHost(GameWindow window) : IHost
 {
     public int Run(Runtime runtime, GameOptions options)
     {
-        var window = GameWindow.Open(runtime, settings, folders, options);
-        if (window is null)
-        {
-            return 1;
-        }
-
         using var device = new RaylibInputDevice(window.PressedKeys);
         runtime.Services.Find<InputSystem>()?.UseDevice(device);
         var frameLimit = options.Frames ?? (options.Screenshot is null ? int.MaxValue : 60);
@@ -28,6 +21,7 @@ internal sealed class DesktopHost(PlayerSettings settings, DataFolders folders) 
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var exitCode = 0;
+        var firstDrawn = false;
         while (!GameWindow.CloseAsked && frames < frameLimit && !runtime.QuitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
@@ -37,6 +31,11 @@ internal sealed class DesktopHost(PlayerSettings settings, DataFolders folders) 
             runtime.Frame(delta);
             window.Present();
             frames++;
+            if (!firstDrawn && runtime.FrameReadyToDraw)
+            {
+                firstDrawn = true;
+                LogStartUp(runtime.Log);
+            }
         }
 
         if (options.Screenshot is { } path)
@@ -48,4 +47,15 @@ internal sealed class DesktopHost(PlayerSettings settings, DataFolders folders) 
         window.Dispose();
         return exitCode;
     }
+
+    /// <summary>The line that says how long the player waited for the first picture; the start-up benchmark reads it.</summary>
+    private static void LogStartUp(Log log)
+    {
+        using var process = Process.GetCurrentProcess();
+        var ms = (DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalMilliseconds;
+        log.Info(string.Create(CultureInfo.InvariantCulture, $"{StartUpLine} {ms:0} ms after the start"));
+    }
+
+    /// <summary>The start of the line logged when the first frame has been drawn.</summary>
+    public const string StartUpLine = "first frame drawn";
 }
