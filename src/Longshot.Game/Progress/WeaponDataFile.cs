@@ -95,7 +95,12 @@ public sealed class WeaponDataFile
             }
         }
 
-        var what = string.Join("; ", (string?[])[report.BadValues is null ? null : $"{report.BadValues}, taken from the catalogue", report.LevelsClamped is null ? null : $"upgrade levels outside 0 to 5: {report.LevelsClamped}"]).Trim(' ', ';');
+        var what = (report.BadValues, report.LevelsClamped) switch
+        {
+            ({ } bad, { } levels) => $"{bad}, taken from the catalogue; upgrade levels outside 0 to 5: {levels}",
+            ({ } bad, null) => $"{bad}, taken from the catalogue",
+            (null, var levels) => $"upgrade levels outside 0 to 5: {levels}",
+        };
         if (catalogue is null || writingOff)
         {
             log.Error($"the weapon data file {Path} holds values no weapon can have ({what}); they are put right for this run");
