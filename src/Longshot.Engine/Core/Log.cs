@@ -1,5 +1,4 @@
 using System.Text;
-using Longshot.Engine.Storage;
 
 namespace Longshot.Engine.Core;
 

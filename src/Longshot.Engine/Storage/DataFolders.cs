@@ -1,3 +1,5 @@
+using Longshot.Engine.Core;
+
 namespace Longshot.Engine.Storage;
 
 /// <summary>The desktop systems the game keeps its files on, each in its own places.</summary>

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Longshot.Engine.Core;
 
 namespace Longshot.Engine.Storage;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Longshot.Engine.Storage;
+using Longshot.Engine.Core;
 
 namespace Longshot.Hosting;
 

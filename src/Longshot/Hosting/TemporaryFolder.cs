@@ -1,4 +1,4 @@
-using Longshot.Engine.Storage;
+using Longshot.Engine.Core;
 
 namespace Longshot.Hosting;
 

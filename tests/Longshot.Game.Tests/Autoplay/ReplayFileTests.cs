@@ -95,12 +95,12 @@ public sealed class ReplayFileTests : IDisposable
             NotAFile.Make(path, kind);
         }
 
-        var before = Engine.Storage.FileKind.Of(path);
+        var before = Engine.Core.FileKind.Of(path);
 
         Assert.Throws<IOException>(() => new ReplayFile(1, 1, []).Write(path));
 
-        Assert.Equal(before, Engine.Storage.FileKind.Of(path));
-        Assert.Equal(Engine.Storage.EntryKind.Device, Engine.Storage.FileKind.Of("/dev/null"));
+        Assert.Equal(before, Engine.Core.FileKind.Of(path));
+        Assert.Equal(Engine.Core.EntryKind.Device, Engine.Core.FileKind.Of("/dev/null"));
         Assert.False(File.Exists(path + ".tmp"));
     }
 

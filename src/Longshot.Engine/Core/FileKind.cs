@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Longshot.Engine.Storage;
+namespace Longshot.Engine.Core;
 
 /// <summary>What is found at a path: nothing, a regular file, or something that is not one.</summary>
 public enum EntryKind
