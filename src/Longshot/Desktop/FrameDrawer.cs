@@ -37,8 +37,8 @@ internal sealed class FrameDrawer : IDisposable
     public float Draw()
     {
         watch.Restart();
+        // The first pass clears what it does not cover (the world's sky covers the picture).
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         for (var i = 0; i < passes.Count; i++)

@@ -11,6 +11,10 @@ internal static unsafe class GlEntryPoints
 {
     private static bool looked;
     private static delegate* unmanaged<int, int, int, void> texParameteri;
+    private static delegate* unmanaged<uint, void> clear;
+
+    /// <summary>The bit of glClear that clears the depth buffer alone.</summary>
+    public const uint DepthBufferBit = 0x100;
 
     /// <summary>The GL library of each platform: OpenGL 1.1 entry points are exported from it directly.</summary>
     public static string LibraryName =>
@@ -28,6 +32,16 @@ internal static unsafe class GlEntryPoints
         }
     }
 
+    /// <summary>glClear, or null where the GL library or the function is missing.</summary>
+    public static delegate* unmanaged<uint, void> Clear
+    {
+        get
+        {
+            LookUp();
+            return clear;
+        }
+    }
+
     private static void LookUp()
     {
         if (looked)
@@ -36,9 +50,19 @@ internal static unsafe class GlEntryPoints
         }
 
         looked = true;
-        if (NativeLibrary.TryLoad(LibraryName, out var library) && NativeLibrary.TryGetExport(library, "glTexParameteri", out var address))
+        if (!NativeLibrary.TryLoad(LibraryName, out var library))
+        {
+            return;
+        }
+
+        if (NativeLibrary.TryGetExport(library, "glTexParameteri", out var address))
         {
             texParameteri = (delegate* unmanaged<int, int, int, void>)address;
+        }
+
+        if (NativeLibrary.TryGetExport(library, "glClear", out address))
+        {
+            clear = (delegate* unmanaged<uint, void>)address;
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
+using Longshot.Desktop.Native;
 using Raylib_cs;
 using Material = Longshot.Engine.Rendering.Material;
 
@@ -59,6 +60,8 @@ internal sealed partial class WorldPass : IScreenPass
             runtime.Stats.DrawCalls = 0;
             return;
         }
+
+        ClearUnderSky(settings);
 
         meshes.BeginFrame();
         textures.BeginFrame();
@@ -162,6 +165,23 @@ internal sealed partial class WorldPass : IScreenPass
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         return calls;
+    }
+
+    /// <summary>
+    /// Clears the depth alone when the sky will cover every pixel the world leaves, which saves filling the picture
+    /// twice; clears the colour too where there is no sky to draw or no way to clear the depth by itself.
+    /// </summary>
+    private unsafe void ClearUnderSky(RenderSettings settings)
+    {
+        var clear = GlEntryPoints.Clear;
+        if (sky.IsReady && clear != null)
+        {
+            clear(GlEntryPoints.DepthBufferBit);
+        }
+        else
+        {
+            Raylib.ClearBackground(GlSpace.Color(settings.FogColor));
+        }
     }
 
     private Texture2D? TextureOf(Material material) => material.Texture is { } texture ? textures.Get(texture) : null;
