@@ -10,13 +10,10 @@ namespace Longshot.Game.Combat;
 /// </summary>
 public static class DamageRouter
 {
-    /// <summary>The message that world objects take damage by: a behaviour's ApplyDamage(float).</summary>
-    public const string ApplyDamageMessage = "ApplyDamage";
-
     /// <summary>
     /// Delivers <paramref name="hit"/> to the receivers on <paramref name="struck"/>'s object, struck at
     /// <paramref name="point"/>. <paramref name="target"/> is the attacker's own target, for sources that reach the
-    /// player through it. Returns how many receivers took the hit; those of the message are not counted.
+    /// player through it. Returns how many receivers took the hit.
     /// </summary>
     public static int Deliver(in Hit hit, Collider struck, Vector3 point, IPlayerTarget? target = null)
     {
@@ -87,11 +84,6 @@ public static class DamageRouter
         if ((rule.Receivers & Receivers.Player) != 0 && HurtPlayer(hit, struck, target))
         {
             reached++;
-        }
-
-        if ((rule.Receivers & Receivers.Message) != 0)
-        {
-            victim.SendMessage(ApplyDamageMessage, hit.Amount, SendOptions.DontRequireReceiver);
         }
 
         return reached;

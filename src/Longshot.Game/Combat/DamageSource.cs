@@ -20,7 +20,7 @@ public sealed class DamageSource
         Push = Push.FallingBodies,
     };
 
-    /// <summary>An NPC's gunshot: its target, characters whole, and every receiver of the message on the world layer.</summary>
+    /// <summary>An NPC's gunshot: its target, characters whole, and the first world object hit, as a player's shot.</summary>
     public static readonly DamageSource EnemyShot = EnemyFire("an enemy's shot", melee: false);
 
     /// <summary>An NPC's shot when it attacks in melee: as <see cref="EnemyShot"/>, but a melee hit on the player.</summary>
@@ -112,7 +112,8 @@ public sealed class DamageSource
         (GameLayers.Player, Every(Receivers.Player)),
         (GameLayers.PlayerParts, Every(Receivers.Player)),
         (GameLayers.EnemyBody, Every(Receivers.Characters)),
-        (GameLayers.World, Every(Receivers.Message)))
+        (GameLayers.World, First(Receivers.WorldObjects)),
+        (GameLayers.Breakable, First(Receivers.WorldObjects)))
     {
         Melee = melee,
         Push = Push.LooseBodies,

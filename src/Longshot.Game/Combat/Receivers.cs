@@ -24,9 +24,6 @@ public enum Receivers
     /// <summary>The player, as <see cref="DamageSource.PlayerReach"/> finds it.</summary>
     Player = 1 << 5,
 
-    /// <summary>Every behaviour of the struck object with an ApplyDamage(float), by the message "ApplyDamage".</summary>
-    Message = 1 << 6,
-
     /// <summary>A character as a whole: its hit points, then the body part struck.</summary>
     Characters = Character | BodyPart,
 

@@ -18,8 +18,12 @@ namespace Longshot.Game.Enemies;
 /// </summary>
 public sealed partial class AI : Behaviour
 {
-    /// <summary>The layers the sight ray and the NPC's shots can hit: the world, pickups, the player, enemy bodies and the player's other colliders.</summary>
-    public const int SightMask = (1 << GameLayers.World) | (1 << GameLayers.Pickups) | (1 << GameLayers.Player) | (1 << GameLayers.EnemyBody) | (1 << GameLayers.PlayerParts);
+    /// <summary>
+    /// The layers the sight ray and the NPC's shots can hit: the world, the props that break (cover until they do),
+    /// pickups, the player, enemy bodies and the player's other colliders.
+    /// </summary>
+    public const int SightMask = (1 << GameLayers.World) | (1 << GameLayers.Breakable) | (1 << GameLayers.Pickups) | (1 << GameLayers.Player)
+        | (1 << GameLayers.EnemyBody) | (1 << GameLayers.PlayerParts);
 
     // The parts are copied with the soldier, each with its own state; their references back to him are remapped.
     private readonly SoldierSenses senses;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Game.Combat;
+using Longshot.Game.Effects;
 
 namespace Longshot.Game.Enemies;
 
@@ -68,7 +69,10 @@ internal sealed partial class SoldierSenses
         return JudgeHits(target, hitCount);
     }
 
-    /// <summary>The first hit that is neither the target nor this NPC blocks the view; for an ally the player has not hurt, so does the player.</summary>
+    /// <summary>
+    /// The first hit that is neither the target, this NPC nor glass blocks the view; for an ally the player has not
+    /// hurt, so does the player. Glass is seen through, though it stops a shot.
+    /// </summary>
     private Sight JudgeHits(Node target, int hitCount)
     {
         var player = ai.player;
@@ -79,6 +83,11 @@ internal sealed partial class SoldierSenses
             var ofTarget = hitNode.IsChildOf(target);
             if (!ofTarget && !hitNode.IsChildOf(ai.Node))
             {
+                if (ImpactSurfaces.Of(hit.Collider) == ImpactSurface.Glass)
+                {
+                    continue;
+                }
+
                 return Sight.Blocked;
             }
 

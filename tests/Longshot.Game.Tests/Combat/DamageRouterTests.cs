@@ -33,8 +33,8 @@ public sealed class DamageRouterTests : IDisposable
     [InlineData(nameof(DamageSource.EnemyShot), GameLayers.Player, "Player")]
     [InlineData(nameof(DamageSource.EnemyShot), GameLayers.PlayerParts, "Player")]
     [InlineData(nameof(DamageSource.EnemyShot), GameLayers.EnemyBody, "Character BodyPart")]
-    [InlineData(nameof(DamageSource.EnemyShot), GameLayers.World, "Message")]
-    [InlineData(nameof(DamageSource.EnemyShot), GameLayers.Breakable, "")]
+    [InlineData(nameof(DamageSource.EnemyShot), GameLayers.World, "Breakable")]
+    [InlineData(nameof(DamageSource.EnemyShot), GameLayers.Breakable, "Breakable")]
     [InlineData(nameof(DamageSource.BarrelBlast), GameLayers.World, "Breakable")]
     [InlineData(nameof(DamageSource.BarrelBlast), GameLayers.Breakable, "Breakable")]
     [InlineData(nameof(DamageSource.BarrelBlast), GameLayers.Player, "Player")]
@@ -57,7 +57,7 @@ public sealed class DamageRouterTests : IDisposable
 
         Assert.Equal(expected, f.Who);
         Assert.All(f.Taken, t => Assert.Equal(10f, t.Amount));
-        Assert.Equal(f.Taken.Count(t => t.Who != "Message"), reached);
+        Assert.Equal(f.Taken.Count, reached);
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public sealed class RouterFixture : IDisposable
 
     public Runtime Runtime { get; }
 
-    /// <summary>Who took what, in order: a receiver's kind, "Player" or "Message", with what reached it.</summary>
+    /// <summary>Who took what, in order: a receiver's kind or "Player", with what reached it.</summary>
     public List<Delivery> Taken { get; } = [];
 
     /// <summary>The names of <see cref="Taken"/>, joined by spaces.</summary>
@@ -39,9 +39,6 @@ public sealed class RouterFixture : IDisposable
                 case Receivers.Player:
                     obj.AddComponent<PlayerProbe>().Taken = Taken;
                     break;
-                case Receivers.Message:
-                    obj.AddComponent<MessageProbe>().Taken = Taken;
-                    break;
                 default:
                     var probe = obj.AddComponent<Probe>();
                     probe.Kind = kind;
@@ -57,7 +54,6 @@ public sealed class RouterFixture : IDisposable
     public BoxCollider StruckByAll(int layer) => Struck(
         layer,
         Vector3.Zero,
-        Receivers.Message,
         Receivers.Player,
         Receivers.Mine,
         Receivers.Explosive,
@@ -140,13 +136,5 @@ public sealed class RouterFixture : IDisposable
         public void ActivateBulletTime(float duration)
         {
         }
-    }
-
-    /// <summary>A behaviour that takes damage only by the message, as a world object's ApplyDamage(float) does.</summary>
-    public sealed class MessageProbe : Behaviour
-    {
-        public List<Delivery> Taken = [];
-
-        public void ApplyDamage(float damage) => Taken.Add(new Delivery("Message", damage, Vector3.Zero, null));
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Game.Combat;
@@ -53,7 +54,33 @@ public sealed class TargetDummy : Behaviour, IPlayerTarget
         }
     }
 
+    /// <summary>
+    /// Takes <paramref name="stance"/> with the feet at <paramref name="feet"/>, as our player does: the node in the
+    /// middle of the capsule, which is 2 m tall standing, 1.25 m crouched and 1.25 / 1.15 m prone.
+    /// </summary>
+    public void Take(Stance stance, Vector3 feet)
+    {
+        var height = stance switch
+        {
+            Stance.Standing => 2f,
+            Stance.Crouched => 1.25f,
+            _ => 1.25f / 1.15f,
+        };
+        Body!.Center = Vector3.Zero;
+        Body.Height = height;
+        Crouched = stance == Stance.Crouched;
+        Prone = stance == Stance.Prone;
+        Node.Position = feet + new Vector3(0f, height * 0.5f, 0f);
+    }
+
     public void ApplyDamage(float damage, Node? attacker, bool isMeleeAttack) => Hits.Add((damage, attacker));
 
     public void ActivateBulletTime(float duration) => BulletTimes.Add(duration);
+}
+
+public enum Stance
+{
+    Standing,
+    Crouched,
+    Prone,
 }
