@@ -67,6 +67,11 @@ if (options.Soak is { } soakMissions)
     return AutoplayHost.Soak(soakMissions, options.Seed);
 }
 
+if (options.Seeds is { } seeds && SeedRange.Parse(seeds) is { } range)
+{
+    return AutoplayHost.Sweep(options, range);
+}
+
 if (options.Autoplay && options.Headless)
 {
     return AutoplayHost.Play(options);

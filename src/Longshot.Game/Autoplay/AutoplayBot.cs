@@ -16,8 +16,8 @@ namespace Longshot.Game.Autoplay;
 /// </summary>
 /// <remarks>
 /// Its choice each frame: fight the nearest enemy in range that it has reacted to, else turn to a hit from out of view,
-/// else shoot a mine in its way, else go after the nearest enemy it knows of, else look round the level; and keep the
-/// weapon fed. What it knows and how it moves live in its parts; this class only chooses between them.
+/// else shoot a mine in its way, else take a pickup it needs, else go after the nearest enemy it knows of, else look
+/// round the level; and keep the weapon fed. What it knows and how it moves live in its parts; this class only chooses between them.
 /// </remarks>
 public sealed class AutoplayBot : IRuntimeSystem
 {
@@ -36,7 +36,7 @@ public sealed class AutoplayBot : IRuntimeSystem
 
     private readonly Runtime runtime;
     private readonly BotScene scene;
-    private readonly DeadlyPlaces deadly = new();
+    private readonly DeadlyPlaces deadly;
     private readonly BotSenses senses;
     private readonly BotAim aim;
     private readonly BotMoves moves;
@@ -47,17 +47,26 @@ public sealed class AutoplayBot : IRuntimeSystem
     private readonly LeadFollower leads;
     private readonly BotTactics tactics;
     private readonly WeaponCare weapons;
+    private readonly Pickups pickups;
+    private readonly BotSkill skill;
     private bool wasPlaying;
     private float lastThink;
 
     /// <param name="seed">Seeds the bot's own choices (reaction times, aim error); the game's random source is not touched.</param>
     public AutoplayBot(Runtime runtime, ScriptedInputDevice device, int seed)
+        : this(runtime, device, seed, SkillLevel.Expert)
+    {
+    }
+
+    /// <param name="level">How good a player the bot plays as.</param>
+    public AutoplayBot(Runtime runtime, ScriptedInputDevice device, int seed, SkillLevel level)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         this.runtime = runtime;
         Device = device ?? throw new ArgumentNullException(nameof(device));
         var random = new GameRandom(seed);
-        var skill = new BotSkill();
+        skill = BotSkill.Of(level);
+        deadly = new DeadlyPlaces(knownAtStart: skill.KnowsLevel);
         scene = new BotScene(runtime);
         senses = new BotSenses(scene, skill, random);
         aim = new BotAim(scene, device, skill, senses);
@@ -69,6 +78,7 @@ public sealed class AutoplayBot : IRuntimeSystem
         leads = new LeadFollower(scene, senses, aim, moves, floors);
         tactics = new BotTactics(scene, device, senses, moves);
         weapons = new WeaponCare(scene, device);
+        pickups = new Pickups(scene, device, aim, moves);
     }
 
     /// <summary>The device the bot's hands are on.</summary>
@@ -120,7 +130,7 @@ public sealed class AutoplayBot : IRuntimeSystem
     /// <summary>Learns the mission's level as play begins (or goes on after a pause): its ambushes, deadly places, mines and the points to look round.</summary>
     private void BeginMission()
     {
-        explorer.Begin();
+        explorer.Begin(knowsAmbushes: skill.KnowsLevel);
         deadly.Note(runtime.Scenes);
         moves.Begin();
         leads.Begin();
@@ -128,6 +138,7 @@ public sealed class AutoplayBot : IRuntimeSystem
         tactics.Begin(clearSince: lastThink);
         hits.Begin();
         mines.Begin();
+        pickups.Begin();
         explorer.LayOut();
     }
 
@@ -139,6 +150,8 @@ public sealed class AutoplayBot : IRuntimeSystem
         weapons.KeepFed(now);
         hits.Feel(now);
         mines.Spot(me);
+        pickups.Spot(me, now);
+        deadly.Learn(scene.Feet(me), scene.View.Forward, MathF.Cos(BotSenses.ViewHalfAngle * MathX.Deg2Rad));
 
         var target = NearestFoe(me, now);
         if (target >= 0 && hits.FromOutOfView(now, Flat(senses.ContactAt(target).Position - me).Length()))
@@ -170,6 +183,11 @@ public sealed class AutoplayBot : IRuntimeSystem
         }
 
         tactics.LayTrail(me);
+        if (pickups.Fetch(me, now))
+        {
+            return;
+        }
+
         if (tactics.WaitsToHeal())
         {
             moves.Stop();

@@ -10,8 +10,8 @@ namespace Longshot.Game.Autoplay;
 /// <summary>
 /// The whole game put together for a run on the stepped clock, with no window and no sound card: fresh progress in a
 /// folder of its own (the player's saved game is left alone), the game's random source seeded, the sound mixed frame
-/// by frame, and the controls in the hands of the bot, of the bot with a recorder, or of a replay. Every run starts
-/// with the same <see cref="ShopTrip"/> in the menu, so that a replay starts from the progress its recording had.
+/// by frame, and the controls in the hands of the bot, of the bot with a recorder, or of a replay. Every run starts in
+/// the menu with the <see cref="ShopTrip"/> of its loadout, so that a replay starts from the progress its recording had.
 /// Each mission starts with a new bot (<see cref="BotSeat"/>), and the game's random source and the bot's from the seed
 /// and the mission's number, so that a mission plays the same alone as after others. A run watched in the window is
 /// this same run, with the window taking part in its frames.
@@ -35,17 +35,23 @@ public sealed class AutoplayGame : IDisposable
     /// takes part in every frame from the shop trip on, last in each, and is disposed after the runtime.
     /// </summary>
     public AutoplayGame(SoundBank sounds, int seed, bool record, Func<Runtime, IRuntimeSystem>? watch = null)
-        : this(sounds, seed, replay: null, record, watch)
+        : this(sounds, seed, BotPlan.Default, record, watch)
+    {
+    }
+
+    /// <summary>With the bot at the controls, playing as <paramref name="plan"/> says.</summary>
+    public AutoplayGame(SoundBank sounds, int seed, BotPlan plan, bool record, Func<Runtime, IRuntimeSystem>? watch = null)
+        : this(sounds, seed, replay: null, plan ?? throw new ArgumentNullException(nameof(plan)), record, watch)
     {
     }
 
     /// <summary>With <paramref name="replay"/>'s frames at the controls and no bot.</summary>
     public AutoplayGame(SoundBank sounds, ReplayFile replay)
-        : this(sounds, (replay ?? throw new ArgumentNullException(nameof(replay))).Seed, replay, record: false, watch: null)
+        : this(sounds, (replay ?? throw new ArgumentNullException(nameof(replay))).Seed, replay, BotPlan.Default, record: false, watch: null)
     {
     }
 
-    private AutoplayGame(SoundBank sounds, int seed, ReplayFile? replay, bool record, Func<Runtime, IRuntimeSystem>? watch)
+    private AutoplayGame(SoundBank sounds, int seed, ReplayFile? replay, BotPlan plan, bool record, Func<Runtime, IRuntimeSystem>? watch)
     {
         Seed = seed;
         Folder = Directory.CreateTempSubdirectory("longshot-autoplay-").FullName;
@@ -65,23 +71,28 @@ public sealed class AutoplayGame : IDisposable
         }
 
         var audio = GameSystems.AddTo(Runtime, storage, sounds, device, "none");
+        if (plan.Difficulty != Progress.Difficulty.Normal)
+        {
+            storage.Preferences.SetInt(Progress.DifficultyFactors.PreferenceKey, (int)plan.Difficulty);
+        }
         audio.Start(sink);
         Runtime.AddSystem(new SteppedAudio(Runtime, sink));
         start = Runtime.AddSystem(new MissionStart(Runtime, seed));
         if (hands is not null)
         {
-            seat = Runtime.AddSystem(new BotSeat(Runtime, hands, () => start.Seed));
+            seat = Runtime.AddSystem(new BotSeat(Runtime, hands, () => start.Seed, plan.Skill));
         }
 
+        var shop = plan.Loadout == Loadout.Shop;
         if (watch is null)
         {
-            ShopTrip.Go(Runtime);
+            ShopTrip.Go(Runtime, shop);
             return;
         }
 
         this.watch = Runtime.AddSystem(watch(Runtime));
         // Nothing done in the menu carries into a mission but the progress, so the waits change nothing of the play.
-        ShopTrip.Go(Runtime, () => MissionPlay.Run(Runtime, WatchedShopBeatFrames));
+        ShopTrip.Go(Runtime, shop, () => MissionPlay.Run(Runtime, WatchedShopBeatFrames));
         MissionPlay.Run(Runtime, WatchedShopHoldFrames);
     }
 

@@ -10,7 +10,8 @@ namespace Longshot.Game.Autoplay;
 /// <param name="Seconds">Game seconds from the start to the outcome.</param>
 /// <param name="Cash">Cash the kills earned in the mission.</param>
 /// <param name="Frames">Frames run from the load to the outcome.</param>
-public sealed record MissionResult(int Mission, MissionOutcome Outcome, float Seconds, int Kills, int Total, int Cash, int Frames)
+/// <param name="Health">The player's hit points at the outcome.</param>
+public sealed record MissionResult(int Mission, MissionOutcome Outcome, float Seconds, int Kills, int Total, int Cash, int Frames, float Health = 0f)
 {
     public bool Complete => Outcome == MissionOutcome.Complete;
 
@@ -74,7 +75,7 @@ public static class MissionPlay
             return new MissionResult(mission, MissionOutcome.Failed, 0f, 0, 0, 0, frames);
         }
 
-        return new MissionResult(mission, hud.Outcome == MissionOutcome.Playing ? MissionOutcome.Failed : hud.Outcome, hud.ElapsedSeconds, hud.killenemies, hud.totalnumberofenemies, hud.cashCounter, frames);
+        return new MissionResult(mission, hud.Outcome == MissionOutcome.Playing ? MissionOutcome.Failed : hud.Outcome, hud.ElapsedSeconds, hud.killenemies, hud.totalnumberofenemies, hud.cashCounter, frames, hud.FPSPlayerComponent?.hitPoints ?? 0f);
     }
 
     /// <summary>Runs <paramref name="frames"/> frames on the stepped clock, as a replay does, or fewer when the game is asked to quit.</summary>

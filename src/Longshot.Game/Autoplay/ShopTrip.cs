@@ -18,10 +18,11 @@ public static class ShopTrip
     public static readonly Typecatagory[] Wanted = [Typecatagory.M4];
 
     /// <summary>
-    /// Loads the menu in <paramref name="runtime"/>, buys what is wanted and affordable, and stays in the menu.
+    /// Loads the menu in <paramref name="runtime"/>, buys what is wanted and affordable when <paramref name="buy"/>
+    /// (else leaves the starting pistol alone, as a first play does), and stays in the menu.
     /// <paramref name="beat"/>, when given, runs after each press, so that a run watched in the window shows each one.
     /// </summary>
-    public static void Go(Runtime runtime, Action? beat = null)
+    public static void Go(Runtime runtime, bool buy = true, Action? beat = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Load(MenuScene.BuildIndex);
@@ -40,6 +41,11 @@ public static class ShopTrip
 
         // The shop reads its records when it starts, on the menu's first frame.
         MissionPlay.Run(runtime, 3);
+        if (!buy)
+        {
+            return;
+        }
+
         // In by the menu's own button, as a player goes, so that the shop's window opens.
         if (runtime.Scenes.Find("Shop")?.GetComponent<Button>() is not { } shopButton)
         {

@@ -31,7 +31,7 @@ internal static class AutoplayHost
     public static int Play(GameOptions options, Func<Runtime, IRuntimeSystem>? watch = null)
     {
         var seed = options.Seed ?? DefaultSeed;
-        using var game = Echo(new AutoplayGame(SoundBank.Generate(), seed, record: options.Record is not null, watch));
+        using var game = Echo(new AutoplayGame(SoundBank.Generate(), seed, options.Plan, record: options.Record is not null, watch));
         var failed = 0;
         var first = options.Mission ?? 1;
         var last = options.Mission ?? MissionTable.Count;
@@ -67,6 +67,34 @@ internal static class AutoplayHost
         }
 
         return failed == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Plays each mission asked for once for each seed of <paramref name="range"/>, on as many threads as the machine
+    /// has cores, and prints a line for each mission and one for all; 0 when every play was won, 1 when any was lost.
+    /// </summary>
+    public static int Sweep(GameOptions options, SeedRange range)
+    {
+        var first = options.Mission ?? 1;
+        var last = options.Mission ?? MissionTable.Count;
+        var missions = new int[last - first + 1];
+        for (var i = 0; i < missions.Length; i++)
+        {
+            missions[i] = first + i;
+        }
+
+        var lines = SeedSweep.Run(SoundBank.Generate(), missions, range.First, range.Last, options.Plan, Environment.ProcessorCount);
+        var won = 0;
+        var played = 0;
+        foreach (var line in lines)
+        {
+            Console.WriteLine(line.Line);
+            won += line.Won;
+            played += line.Played;
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"all: won {won} of {played}"));
+        return won == played ? 0 : 1;
     }
 
     /// <summary>How long a replay read from a FIFO waits for a program to start writing into it.</summary>

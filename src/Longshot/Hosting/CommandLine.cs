@@ -21,8 +21,7 @@ internal static class CommandLine
         var height = WholeNumber("--height", "Window height in pixels.");
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen." };
         var mute = new Option<bool>("--mute") { Description = "Start with all sound muted." };
-        var ads = new Option<string>("--ads") { Description = "Advertising stand-in: 'house' shows the game's own ads, 'none' never fills.", DefaultValueFactory = _ => "house" };
-        ads.AcceptOnlyFromAmong("house", "none");
+        var ads = Choice("--ads", "Advertising stand-in: 'house' shows the game's own ads, 'none' never fills.", "house", "none");
         var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every synthesised sound as a WAV file into DIR and exit." };
         var exportIcon = new Option<string?>("--export-icon") { Description = "Write the game's icon as PNG, ICO and ICNS files into DIR and exit (for making releases)." };
         var seed = WholeNumber("--seed", "Seed the game's random sources for a repeatable run; a bot run seeds each mission from it and the mission's number.");
@@ -32,11 +31,15 @@ internal static class CommandLine
         var record = new Option<string?>("--record") { Description = "With --autoplay --headless --mission N: write what the controls did, frame by frame, with the seed, to FILE." };
         var replay = new Option<string?>("--replay") { Description = "Play the replay FILE back headless and print a hash of the end state." };
         var soak = WholeNumber("--soak", "Let the bot play N missions in turn headless and print the managed memory after each load.");
+        var skill = Choice("--skill", "With --autoplay: how good a player the bot plays as: 'novice' (a first play), 'average', or 'expert' (knows every mission; the default).", "expert", "novice", "average");
+        var loadout = Choice("--loadout", "With --autoplay: 'shop' (the default) buys and upgrades a rifle with the starting cash first, 'pistol' plays with the starting pistol only.", "shop", "pistol");
+        var difficulty = Choice("--difficulty", "With --autoplay: the difficulty of the bot's fresh progress: 'easy', 'normal' (the default) or 'hard'.", "normal", "easy", "hard");
+        var seeds = new Option<string?>("--seeds") { Description = "With --autoplay --headless: play each mission chosen once for each seed A to B (each as it plays alone, several at once) and print 'mission N: won W of S, median T s, median health H' (medians of the wins), then 'all: won W of S'." };
 
         var root = new RootCommand("Longshot: a first-person shooter in 21 short missions.")
         {
             mission, provingGround, headless, frames, autoplay, dataDir, screenshot, width, height, fullscreen, mute, ads, exportSounds, exportIcon, seed,
-            previewPlace, missions, record, replay, soak,
+            previewPlace, missions, record, replay, soak, skill, loadout, difficulty, seeds,
         };
 
         var result = root.Parse(args);
@@ -77,9 +80,30 @@ internal static class CommandLine
             Record = result.GetValue(record),
             Replay = result.GetValue(replay),
             Soak = result.GetValue(soak),
+            Skill = Enum.Parse<Game.Autoplay.SkillLevel>(result.GetValue(skill) ?? "expert", ignoreCase: true),
+            Loadout = Enum.Parse<Game.Autoplay.Loadout>(result.GetValue(loadout) ?? "shop", ignoreCase: true),
+            Difficulty = Enum.Parse<Difficulty>(result.GetValue(difficulty) ?? "normal", ignoreCase: true),
+            PlanGiven = result.GetResult(skill) is { Implicit: false } || result.GetResult(loadout) is { Implicit: false } || result.GetResult(difficulty) is { Implicit: false },
+            Seeds = result.GetValue(seeds),
         };
 
         return Validate(options) is { } problem ? new ParseOutcome(null, problem, null) : new ParseOutcome(options, null, null);
+    }
+
+    /// <summary>An option taking one of a few words, <paramref name="fallback"/> when not given, whose error is one line naming them.</summary>
+    private static Option<string> Choice(string name, string description, string fallback, params string[] others)
+    {
+        string[] words = [fallback, .. others];
+        var option = new Option<string>(name) { Description = description, DefaultValueFactory = _ => fallback };
+        option.Validators.Add(result =>
+        {
+            var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : fallback;
+            if (Array.IndexOf(words, text) < 0)
+            {
+                result.AddError($"{name} must be {string.Join(", ", words[..^1])} or {words[^1]}, not '{text}'.");
+            }
+        });
+        return option;
     }
 
     /// <summary>An option taking a whole number, whose error says so in words rather than by a type's name.</summary>
@@ -258,7 +282,27 @@ internal static class CommandLine
             return "--autoplay --headless plays until the mission ends; leave out --frames.";
         }
 
-        return null;
+        if (o.PlanGiven && !o.Autoplay)
+        {
+            return "--skill, --loadout and --difficulty set how the bot plays; give them with --autoplay.";
+        }
+
+        if (o.Record is not null && (o.Loadout != Game.Autoplay.Loadout.Shop || o.Difficulty != Difficulty.Normal))
+        {
+            return "--record plays with the shop's loadout at normal difficulty, as a replay does; leave out --loadout and --difficulty.";
+        }
+
+        return o.Seeds is { } seeds ? SeedsProblem(o, seeds) : null;
+    }
+
+    private static string? SeedsProblem(GameOptions o, string seeds)
+    {
+        if (!o.Autoplay || !o.Headless || o.Record is not null || o.Seed is not null)
+        {
+            return "--seeds needs --autoplay --headless, without --seed or --record.";
+        }
+
+        return SeedRange.Parse(seeds) is null ? $"--seeds needs a range A-B of whole numbers with A no more than B, not '{seeds}'." : null;
     }
 }
 

@@ -48,4 +48,22 @@ internal sealed record GameOptions
 
     /// <summary>Missions for the bot to play in turn, printing the managed memory after each load.</summary>
     public int? Soak { get; init; }
+
+    /// <summary>How good a player the bot plays as; the expert by default.</summary>
+    public Game.Autoplay.SkillLevel Skill { get; init; } = Game.Autoplay.SkillLevel.Expert;
+
+    /// <summary>What the bot carries: the shop's rifle by default.</summary>
+    public Game.Autoplay.Loadout Loadout { get; init; } = Game.Autoplay.Loadout.Shop;
+
+    /// <summary>The difficulty of the bot's fresh progress; normal by default.</summary>
+    public Game.Progress.Difficulty Difficulty { get; init; } = Game.Progress.Difficulty.Normal;
+
+    /// <summary>Whether any of --skill, --loadout and --difficulty was given.</summary>
+    public bool PlanGiven { get; init; }
+
+    /// <summary>"--seeds A-B": each mission chosen is played once for each seed from A to B.</summary>
+    public string? Seeds { get; init; }
+
+    /// <summary>The bot's plan these options give.</summary>
+    public Game.Autoplay.BotPlan Plan => new(Skill, Loadout, Difficulty);
 }

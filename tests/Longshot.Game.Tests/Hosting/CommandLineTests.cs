@@ -1,4 +1,6 @@
 using Longshot.Desktop;
+using Longshot.Game.Autoplay;
+using Longshot.Game.Progress;
 using Longshot.Hosting;
 
 namespace Longshot.Game.Tests.Hosting;
@@ -39,6 +41,16 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot|{tmp}/x.png|--soak|2", "--replay and --soak run without a window; leave out --screenshot.")]
     [InlineData("--data-dir|{tmp}/a file", "--data-dir '{tmp}/a file' is a file, not a folder.")]
     [InlineData("--data-dir|/dev/null", "--data-dir '/dev/null' is a device, not a folder.")]
+    [InlineData("--autoplay|--mission|1|--skill|pro", "--skill must be expert, novice or average, not 'pro'.")]
+    [InlineData("--ads|some", "--ads must be house or none, not 'some'.")]
+    [InlineData("--mission|1|--skill|novice", "--skill, --loadout and --difficulty set how the bot plays; give them with --autoplay.")]
+    [InlineData("--mission|1|--difficulty|normal", "--skill, --loadout and --difficulty set how the bot plays; give them with --autoplay.")]
+    [InlineData("--autoplay|--headless|--mission|1|--record|r.rep|--loadout|pistol", "--record plays with the shop's loadout at normal difficulty")]
+    [InlineData("--autoplay|--mission|1|--seeds|1-3", "--seeds needs --autoplay --headless, without --seed or --record.")]
+    [InlineData("--autoplay|--headless|--mission|1|--seeds|1-3|--seed|2", "--seeds needs --autoplay --headless, without --seed or --record.")]
+    [InlineData("--autoplay|--headless|--missions|all|--seeds|3-1", "--seeds needs a range A-B of whole numbers with A no more than B, not '3-1'.")]
+    [InlineData("--autoplay|--headless|--missions|all|--seeds|5", "--seeds needs a range A-B of whole numbers with A no more than B, not '5'.")]
+    [InlineData("--autoplay|--headless|--missions|all|--seeds|1-x", "--seeds needs a range A-B of whole numbers with A no more than B, not '1-x'.")]
     [InlineData("--data-dir|{tmp}/fifo", "--data-dir '{tmp}/fifo' is a FIFO, not a folder.")]
     public void A_bad_option_is_one_line_in_words(string line, string expected)
     {
@@ -114,6 +126,18 @@ public sealed class CommandLineTests : IDisposable
     {
         Assert.True(CommandLine.Parse(["--autoplay", "--missions", "all"]).Options!.AllMissions);
         Assert.True(CommandLine.Parse(["--autoplay", "--headless", "--missions", "all"]).Options!.AllMissions);
+    }
+
+    [Theory]
+    [InlineData("--autoplay|--headless|--missions|all", SkillLevel.Expert, Loadout.Shop, Difficulty.Normal, null, null)]
+    [InlineData("--autoplay|--headless|--mission|2|--skill|novice|--loadout|pistol|--difficulty|easy|--seeds|1-20", SkillLevel.Novice, Loadout.Pistol, Difficulty.Easy, 1, 20)]
+    [InlineData("--autoplay|--headless|--mission|2|--skill|average|--difficulty|hard|--seeds|-2-3", SkillLevel.Average, Loadout.Shop, Difficulty.Hard, -2, 3)]
+    public void The_bots_plan_and_seed_range_parse_with_the_expert_shop_and_normal_by_default(string line, SkillLevel skill, Loadout loadout, Difficulty difficulty, int? first, int? last)
+    {
+        var options = CommandLine.Parse(line.Split('|')).Options!;
+
+        Assert.Equal(new BotPlan(skill, loadout, difficulty), options.Plan);
+        Assert.Equal(first is null ? null : new SeedRange(first.Value, last!.Value), options.Seeds is { } s ? SeedRange.Parse(s) : null);
     }
 
     [Fact]

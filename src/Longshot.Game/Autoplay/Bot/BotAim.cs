@@ -73,10 +73,10 @@ internal sealed class BotAim(BotScene scene, ScriptedInputDevice device, BotSkil
         return clear;
     }
 
-    /// <summary>Where the bot aims at <paramref name="contact"/>: his head, off by the aim error not yet settled.</summary>
-    private static Vector3 AimPoint(in Contact contact)
+    /// <summary>Where the bot aims at <paramref name="contact"/>: his head or his body's middle, off by the aim error not yet settled.</summary>
+    private Vector3 AimPoint(in Contact contact)
     {
-        var head = contact.ChestInView ? new Vector3(0f, HeadHeight - ChestHeight, 0f) : Vector3.Zero;
+        var head = contact.ChestInView && skill.AimsAtHead ? new Vector3(0f, HeadHeight - ChestHeight, 0f) : Vector3.Zero;
         return contact.Position + head + contact.AimError;
     }
 

@@ -8,9 +8,11 @@ namespace Longshot.Game.Autoplay.Bot;
 
 /// <summary>
 /// The places of the level that kill at once, the foot of a lift and a crusher pit, as a player who has played the
-/// mission knows them: the bot's steps keep out of them even where its way over the floor runs through.
+/// mission knows them: the bot's steps keep out of them even where its way over the floor runs through. A player new
+/// to the mission knows one only once he has seen it near.
 /// </summary>
-internal sealed class DeadlyPlaces
+/// <param name="knownAtStart">Whether the places are known before they are seen, as by a player who knows the mission.</param>
+internal sealed class DeadlyPlaces(bool knownAtStart = true)
 {
     /// <summary>How far the bot keeps from a deadly place: its own width and a little more.</summary>
     private const float HazardMargin = 0.6f;
@@ -21,12 +23,17 @@ internal sealed class DeadlyPlaces
     /// <summary>How far outside a deadly place's corner the bot walks round it.</summary>
     private const float DetourMargin = 0.5f;
 
+    /// <summary>Nearer than this a deadly place in view is seen for what it is.</summary>
+    private const float SeenRange = 10f;
+
     private readonly List<(Vector3 Min, Vector3 Max)> deadly = [];
+    private readonly List<bool> known = [];
 
     /// <summary>Notes the deadly places of the mission's scene; runs once as play begins.</summary>
     public void Note(SceneManager scenes)
     {
         deadly.Clear();
+        known.Clear();
         // A lift's crush zone rides under its floor: the whole shaft is deadly, at whatever height the floor is now.
         foreach (var crush in scenes.FindObjectsOfType<ElevatorCrushCollider>())
         {
@@ -58,6 +65,28 @@ internal sealed class DeadlyPlaces
         }
 
         deadly.Add((min, max));
+        known.Add(knownAtStart);
+    }
+
+    /// <summary>Learns the deadly places within <see cref="SeenRange"/> of <paramref name="feet"/> that the view takes in.</summary>
+    public void Learn(Vector3 feet, Vector3 facing, float cosHalf)
+    {
+        for (var i = 0; i < deadly.Count; i++)
+        {
+            if (known[i])
+            {
+                continue;
+            }
+
+            var (min, max) = deadly[i];
+            var nearest = new Vector3(Math.Clamp(feet.X, min.X, max.X), feet.Y, Math.Clamp(feet.Z, min.Z, max.Z));
+            var middle = Flat(((min + max) * 0.5f) - feet);
+            var d = Flat(nearest - feet).Length();
+            if (d < SeenRange && (d < 1e-3f || Vector3.Dot(Vector3.Normalize(middle), Vector3.Normalize(Flat(facing))) >= cosHalf))
+            {
+                known[i] = true;
+            }
+        }
     }
 
     /// <summary>Whether a step from <paramref name="feet"/> along <paramref name="step"/> ends in a deadly place.</summary>
@@ -66,6 +95,11 @@ internal sealed class DeadlyPlaces
         var end = feet + step;
         for (var i = 0; i < deadly.Count; i++)
         {
+            if (!known[i])
+            {
+                continue;
+            }
+
             var (min, max) = deadly[i];
             if (end.X > min.X && end.X < max.X && end.Z > min.Z && end.Z < max.Z && feet.Y < max.Y + 0.5f && feet.Y + 2f > min.Y)
             {
@@ -81,6 +115,11 @@ internal sealed class DeadlyPlaces
     {
         for (var i = 0; i < deadly.Count; i++)
         {
+            if (!known[i])
+            {
+                continue;
+            }
+
             var (min, max) = deadly[i];
             if (feet.X > min.X - JumpReach && feet.X < max.X + JumpReach && feet.Z > min.Z - JumpReach && feet.Z < max.Z + JumpReach)
             {
@@ -100,7 +139,7 @@ internal sealed class DeadlyPlaces
         for (var i = 0; i < deadly.Count; i++)
         {
             var (min, max) = deadly[i];
-            if (feet.Y >= max.Y + 0.5f || feet.Y + 2f <= min.Y || !Crosses(feet, next, min, max))
+            if (!known[i] || feet.Y >= max.Y + 0.5f || feet.Y + 2f <= min.Y || !Crosses(feet, next, min, max))
             {
                 continue;
             }

@@ -6,8 +6,8 @@ using static Longshot.Game.Autoplay.Bot.BotScene;
 namespace Longshot.Game.Autoplay.Bot;
 
 /// <summary>
-/// Looking round the level when nothing shows: first the places where the level hides men until someone walks in,
-/// then points spread over the walkable floor that can be reached from the start, visited nearest first; a point
+/// Looking round the level when nothing shows: first, for a player who knows the mission, the places where the level
+/// hides men until someone walks in, then points spread over the walkable floor that can be reached from the start, visited nearest first; a point
 /// counts as seen once the player has been near enough for the radar to cover it.
 /// </summary>
 internal sealed class Explorer(BotScene scene, BotMoves moves)
@@ -27,13 +27,16 @@ internal sealed class Explorer(BotScene scene, BotMoves moves)
     private readonly List<bool> explored = [];
     private readonly List<MonsterTrigger> ambushes = [];
 
-    /// <summary>Notes the places men lie in wait; runs once as play begins, before <see cref="LayOut"/>.</summary>
-    public void Begin()
+    /// <summary>Notes the places men lie in wait, when the player knows them; runs once as play begins, before <see cref="LayOut"/>.</summary>
+    public void Begin(bool knowsAmbushes)
     {
         exploreGoals.Clear();
         explored.Clear();
         ambushes.Clear();
-        ambushes.AddRange(scene.Runtime.Scenes.FindObjectsOfType<MonsterTrigger>());
+        if (knowsAmbushes)
+        {
+            ambushes.AddRange(scene.Runtime.Scenes.FindObjectsOfType<MonsterTrigger>());
+        }
     }
 
     /// <summary>Lays out the points to look round from the mission's start.</summary>

@@ -9,7 +9,8 @@ namespace Longshot.Game.Autoplay.Bot;
 /// <summary>
 /// Mines on the ground, as a player deals with them: each one that comes into view is remembered; one in view and near
 /// enough to hit is shot from where the bot stands, out of reach of its blast, before the bot walks on; and a step
-/// towards a remembered one close by, as when backing off in a fight, is turned into a step away from it.
+/// towards a remembered one close by, as when backing off in a fight, is turned into a step away from it. A player new
+/// to the missions takes a mine for what it is only once he has seen or felt one go off.
 /// </summary>
 internal sealed class MineWatch(BotScene scene, ScriptedInputDevice device, BotSkill skill, BotSenses senses, BotAim aim, BotMoves moves)
 {
@@ -36,8 +37,12 @@ internal sealed class MineWatch(BotScene scene, ScriptedInputDevice device, BotS
 
     private readonly List<MineExplosion> mines = [];
     private readonly List<bool> minesSeen = [];
+    /// <summary>A mine going off this near is felt, seen or not.</summary>
+    private const float FeltReach = 8f;
+
     private Vector3 lastPosition;
     private int avoidedMine = -1;
+    private bool knowsMines;
 
     /// <summary>Finds the mission's mines, none of them seen yet; runs once as play begins.</summary>
     public void Begin()
@@ -55,6 +60,7 @@ internal sealed class MineWatch(BotScene scene, ScriptedInputDevice device, BotS
 
         lastPosition = scene.Player.Node.Position;
         avoidedMine = -1;
+        knowsMines = skill.KnowsLevel;
     }
 
     private static bool IsLive(MineExplosion mine) => !mine.IsDestroyed && mine.meshRenderer is { Enabled: true };
@@ -69,6 +75,11 @@ internal sealed class MineWatch(BotScene scene, ScriptedInputDevice device, BotS
         {
             var mine = mines[i];
             var top = mine.Node.Position + new Vector3(0f, MineTop, 0f);
+            if (!knowsMines && !IsLive(mine) && (minesSeen[i] || Flat(top - me).Length() < FeltReach))
+            {
+                knowsMines = true;
+            }
+
             if (!minesSeen[i] && IsLive(mine) && Flat(top - me).Length() < MineSightRange && senses.InSight(eye, facing, cosHalf, mine.Node, top))
             {
                 minesSeen[i] = true;
@@ -106,7 +117,7 @@ internal sealed class MineWatch(BotScene scene, ScriptedInputDevice device, BotS
             var to = Flat(mines[i].Node.Position - me);
             var d = to.Length();
             var near = i == avoidedMine ? d < MineRoom : d < MineKeepOff && Vector3.Dot(step, to) > 0f;
-            if (minesSeen[i] && IsLive(mines[i]) && near)
+            if (knowsMines && minesSeen[i] && IsLive(mines[i]) && near)
             {
                 return i;
             }
@@ -118,7 +129,7 @@ internal sealed class MineWatch(BotScene scene, ScriptedInputDevice device, BotS
     /// <summary>Aims at the nearest mine in view within shooting range and fires when the crosshair is on it; false when there is none.</summary>
     public bool Shoot(Vector3 me, float now)
     {
-        if (MineToShoot(me) is not { } target)
+        if (!knowsMines || !skill.ShootsMines || MineToShoot(me) is not { } target)
         {
             return false;
         }

@@ -1,4 +1,5 @@
 using Longshot.Engine.Input;
+using Longshot.Game.Player.Weapons;
 using shooting;
 
 namespace Longshot.Game.Autoplay.Bot;
@@ -34,7 +35,7 @@ internal sealed class WeaponCare(BotScene scene, ScriptedInputDevice device)
         }
 
         var pistolInHand = weapon.unarmed || weapon.typeWeapon == Typecatagory.M1911;
-        if (pistolInHand && CarriesLoadedLongGun())
+        if (pistolInHand && CarriesLoadedLongGun(scene.Inventory))
         {
             return Key.Period;
         }
@@ -47,9 +48,10 @@ internal sealed class WeaponCare(BotScene scene, ScriptedInputDevice device)
         return null;
     }
 
-    private bool CarriesLoadedLongGun()
+    /// <summary>Whether <paramref name="inventory"/> holds a gun better than the pistol with rounds left.</summary>
+    public static bool CarriesLoadedLongGun(PlayerWeapons? inventory)
     {
-        var weapons = scene.Inventory?.weaponBehaviors;
+        var weapons = inventory?.weaponBehaviors;
         for (var i = 0; weapons is not null && i < weapons.Length; i++)
         {
             var w = weapons[i];

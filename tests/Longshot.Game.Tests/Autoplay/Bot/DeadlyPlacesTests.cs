@@ -54,4 +54,23 @@ public class DeadlyPlacesTests
         // The pit's edge with the margin is at 1.6 m and a jump carries 3 m.
         Assert.Equal(near, Pit(wholeShaft: false).Near(new Vector3(x, 0f, 0f)));
     }
+
+    /// <summary>A player new to the mission walks into a pit he has not seen near; once it has been in view near, he keeps out.</summary>
+    [Fact]
+    public void An_unknown_deadly_place_is_kept_out_of_only_once_seen_near_and_in_view()
+    {
+        var places = new DeadlyPlaces(knownAtStart: false);
+        places.Note(Vector3.Zero, new Vector3(2f, 1f, 2f), wholeShaft: false);
+        var feet = new Vector3(0f, 0f, -3f);
+        var cosHalf = MathF.Cos(40f * MathF.PI / 180f);
+
+        Assert.True(places.Near(feet) == false && !places.StepsInto(feet, new Vector3(0f, 0f, 3f)));
+        places.Learn(new Vector3(0f, 0f, -30f), Vector3.UnitZ, cosHalf);
+        places.Learn(feet, -Vector3.UnitZ, cosHalf);
+        Assert.False(places.StepsInto(feet, new Vector3(0f, 0f, 3f)), "seen from afar or with its back to it, the pit is not known yet");
+
+        places.Learn(feet, Vector3.UnitZ, cosHalf);
+        Assert.True(places.StepsInto(feet, new Vector3(0f, 0f, 3f)));
+        Assert.True(places.Near(feet));
+    }
 }
