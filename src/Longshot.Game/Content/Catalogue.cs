@@ -4,10 +4,9 @@ using shooting;
 namespace Longshot.Game.Content;
 
 /// <summary>
-/// The shop's weapons, one per kind in kind order. Every entry but the pistol is named exactly as its kind,
-/// because the mission finds a weapon's saved stats by comparing the record's name with the kind's name;
-/// the pistol keeps its display name "M1911 pistol" and comes at full level, so the shop never sells it an
-/// upgrade that the mission would not see.
+/// The shop's weapons, one per kind in kind order, because the mission finds a kind's saved record by its place
+/// (<see cref="WeaponRecords"/>). Every entry but the pistol is named as its kind; the pistol keeps its display name
+/// "M1911 pistol" and comes at full level.
 /// </summary>
 public static class Catalogue
 {

@@ -1,4 +1,5 @@
 using Longshot.Engine.Core;
+using Longshot.Game.Player.Weapons;
 using shooting;
 
 namespace Longshot.Game.Mission;
@@ -73,8 +74,10 @@ public sealed partial class GameHudController
         InitTimer();
         StartRoutine(nameof(TimeCounter), TimeCounter());
         SetPanelUp(false);
-        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"mission {Utils.levelSelected + 1} started: {totalnumberofenemies} enemies, {Utils.levelstime[Utils.levelSelected]} s"));
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"mission {Utils.levelSelected + 1} started: {totalnumberofenemies} enemies, {Utils.levelstime[Utils.levelSelected]} s, carrying {Carried()}"));
     }
+
+    private string Carried() => FPSPlayerComponent.weaponObj?.GetComponent<PlayerWeapons>()?.Carried() ?? "nothing";
 
     private void LogOutcome(string outcome) =>
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"mission {Utils.levelSelected + 1} {outcome}kills {killenemies}/{totalnumberofenemies} in {MathF.Round(elapsedSeconds):0} s, cash {cashCounter}"));

@@ -6,7 +6,7 @@ public sealed class Weapondata
 {
     public int price;
 
-    /// <summary>The catalogue entry's display name; the mission matches it against weapon-kind names.</summary>
+    /// <summary>The catalogue entry's display name, as the shop shows it; the mission finds the record by its place, not by this.</summary>
     public string? name;
 
     public bool islocked;

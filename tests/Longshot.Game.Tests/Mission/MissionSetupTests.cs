@@ -20,7 +20,7 @@ public sealed class MissionSetupTests
         Assert.Equal(new Vector3(3f, 1f, -2f), hud.playerPos.Node.Position);
         Assert.Equal(Quaternion.Identity, hud.playerPos.Node.Rotation);
         Assert.True(hud.playerPos.ActiveSelf);
-        Assert.Contains("mission 1 started: 7 enemies, 60 s", game.Lines);
+        Assert.Contains("mission 1 started: 7 enemies, 60 s, carrying nothing", game.Lines);
         Assert.Empty(game.Errors);
     }
 

@@ -1,7 +1,9 @@
+using System.Globalization;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Storage;
+using Longshot.Game.Content;
 using Longshot.Game.Progress;
 
 namespace Longshot.Game.Player.Weapons;
@@ -64,7 +66,10 @@ public sealed partial class PlayerWeapons
         }
     }
 
-    /// <summary>The records of the weapon data file, or null when there is none (or it cannot be read, which is logged).</summary>
+    /// <summary>
+    /// The records of the weapon data file or, when there is none or it cannot be read (which is logged), the
+    /// catalogue's as the shop would first write them; null only in a scene without saved progress.
+    /// </summary>
     public Weapondata[]? GetWeaponPref()
     {
         var storage = OptionalService<GameStorage>();
@@ -74,6 +79,33 @@ public sealed partial class PlayerWeapons
         }
 
         var file = storage.WeaponData(Log);
-        return file.Exists ? file.Read(0) : null;
+        if (file.Exists && file.Read(0) is { } records)
+        {
+            return records;
+        }
+
+        var catalogue = new WeaponPrefs(Catalogue.CreateWeapons(), file);
+        catalogue.copydata();
+        return catalogue.weaponslistdata;
+    }
+
+    /// <summary>
+    /// What the player carries with the figures each weapon fires with, for the log: "NAME DAMAGE/RANGE" for each,
+    /// comma-separated, or "nothing". Allocates; for the mission's start line only.
+    /// </summary>
+    public string Carried()
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var weapon in weaponBehaviors)
+        {
+            if (weapon is { haveWeapon: true, unarmed: false })
+            {
+                text.Append(text.Length == 0 ? string.Empty : ", ").Append(weapon.Spec.name).Append(' ')
+                    .Append(weapon.damage.ToString(CultureInfo.InvariantCulture)).Append('/')
+                    .Append(weapon.range.ToString(CultureInfo.InvariantCulture));
+            }
+        }
+
+        return text.Length == 0 ? "nothing" : text.ToString();
     }
 }

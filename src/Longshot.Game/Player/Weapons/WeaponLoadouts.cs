@@ -30,6 +30,7 @@ public static class WeaponLoadouts
         var common = WeaponSpec.Default with
         {
             typeWeapon = kind,
+            name = kind.ToString(),
             noammoSnd = sounds?.EmptyClick,
             readySnd = sounds?.WeaponSwitch,
             reloadSnd = sounds?.Reload,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Audio;
+using Longshot.Game.Progress;
 using shooting;
 
 namespace Longshot.Game.Player.Weapons;
@@ -16,6 +17,9 @@ public sealed record WeaponSpec
     public static readonly WeaponSpec Default = new();
 
     public Typecatagory typeWeapon { get; init; }
+
+    /// <summary>The name the shop shows for the weapon: its saved record's, else its kind's.</summary>
+    public string name { get; init; } = string.Empty;
 
     public bool unarmed { get; init; }
 
@@ -194,27 +198,17 @@ public sealed record WeaponSpec
     public bool IsMelee => meleeSwingDelay > 0f;
 
     /// <summary>
-    /// This spec as the shop's <paramref name="records"/> leave it: each record of the same kind sets damage and range
-    /// and takes its accuracy off the upward kick. Built from the loadout each time, so applying the records again
-    /// gives the same spec. The empty hands and a missing file leave it as it is.
+    /// This spec as the shop's <paramref name="records"/> leave it: the record of its kind sets the name, damage and
+    /// range and takes its accuracy off the upward kick. Built from the loadout each time, so applying the records again
+    /// gives the same spec. The empty hands, a missing file and a kind without a record leave it as it is.
     /// </summary>
     public WeaponSpec Upgraded(Weapondata?[]? records)
     {
-        if (records is null || unarmed)
+        if (records is null || unarmed || WeaponRecords.Of(records, typeWeapon) is not { } record)
         {
             return this;
         }
 
-        var kind = typeWeapon.ToString();
-        var spec = this;
-        foreach (var record in records)
-        {
-            if (record is not null && string.Equals(record.name, kind, StringComparison.Ordinal))
-            {
-                spec = spec with { range = record.range, damage = record.Damage, kickUp = spec.kickUp - record.accuracy };
-            }
-        }
-
-        return spec;
+        return this with { name = string.IsNullOrEmpty(record.name) ? name : record.name, range = record.range, damage = record.Damage, kickUp = kickUp - record.accuracy };
     }
 }

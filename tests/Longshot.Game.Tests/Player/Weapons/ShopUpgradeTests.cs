@@ -38,7 +38,7 @@ public sealed class ShopUpgradeTests
             var rifle = f.Weapons.WeaponAt(Ak47);
             Assert.True(rifle.haveWeapon, "the equipped rifle is carried");
             Assert.Equal((40 + 30, 100f + 20f), (rifle.damage, rifle.range));
-            Assert.Equal(baseline.Spec.kickUp - (0.5f + 1f), rifle.Spec.kickUp, 4);
+            Assert.Equal(rifle.Loadout.kickUp - (0.5f + 1f), rifle.Spec.kickUp, 4);
             var upgraded = rifle.Spec;
             rifle.Upgrade(f.Weapons.GetWeaponPref());
             Assert.Equal(upgraded, rifle.Spec);
@@ -50,6 +50,61 @@ public sealed class ShopUpgradeTests
             f.State.fireHold = true;
             f.Tick();
             Assert.Equal(70f, before - target.hitPoints);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Every_weapon_fires_in_the_mission_with_the_damage_and_range_its_shop_card_shows_and_the_pistol_named_as_stored_reaches_no_further()
+    {
+        var folder = Directory.CreateTempSubdirectory("longshot-shown-").FullName;
+        try
+        {
+            var shown = new Dictionary<Typecatagory, (int Damage, float Range)>();
+            string storedPistolName;
+            using (var menu = new MenuFixture(folder))
+            {
+                menu.Click("Menu Canvas/mainMenu/Shop");
+                foreach (var kind in Enum.GetValues<Typecatagory>())
+                {
+                    shown[kind] = ((int)menu.Ui.damage.Value, menu.Ui.range.Value);
+                    menu.Click(Stage + "Next");
+                }
+
+                storedPistolName = menu.Ui.weaponslistdata[(int)Typecatagory.M1911].name!;
+            }
+
+            Assert.Equal((20, 40f), shown[Typecatagory.M1911]);
+            using var f = new WeaponFixture(folder);
+            foreach (var weapon in f.Weapons.weaponBehaviors)
+            {
+                if (!weapon.unarmed)
+                {
+                    Assert.True(shown[weapon.typeWeapon] == (weapon.damage, weapon.range), $"{weapon.typeWeapon}: the shop shows {shown[weapon.typeWeapon]}, the mission fires ({weapon.damage}, {weapon.range})");
+                }
+            }
+
+            Assert.Equal("M1911 pistol", storedPistolName);
+            Assert.Equal("M1911 pistol 20/40", f.Weapons.Carried());
+
+            var pistol = f.Draw(1);
+            pistol.Configure(pistol.Spec with { shotSpread = 0f, useWeaponKick = false });
+            var far = f.Target(45f);
+            var before = far.hitPoints;
+            f.State.fireHold = true;
+            f.Tick();
+            Assert.Equal(0f, before - far.hitPoints);
+
+            f.State.fireHold = false;
+            f.Step(1f);
+            var near = f.Target(35f);
+            before = near.hitPoints;
+            f.State.fireHold = true;
+            f.Tick();
+            Assert.Equal(20f, before - near.hitPoints);
         }
         finally
         {

@@ -9,18 +9,25 @@ public sealed class WeaponSpecTests
     private const int Ak47 = 7;
 
     [Fact]
-    public void The_shop_s_records_change_only_their_own_kind_and_applying_them_again_changes_nothing()
+    public void A_kind_takes_the_record_at_its_place_whatever_the_record_is_named_and_applying_it_again_changes_nothing()
     {
         var loadout = WeaponLoadouts.For(Typecatagory.AK47, null);
-        Weapondata?[] records = [Record("M4", 99, 999, 3f), null, Record("AK47", 40, 120, 0.5f), Record("AK47", 45, 130, 1f), Record("M1911", 70, 80, 2f)];
+        var records = new Weapondata?[11];
+        records[(int)Typecatagory.M4] = Record("AK47", 99, 999, 3f);
+        records[(int)Typecatagory.AK47] = Record("Kalashnikov", 45, 130, 1f);
 
         var upgraded = loadout.Upgraded(records);
-        Assert.Equal((45, 130f, loadout.kickUp - 0.5f - 1f), (upgraded.damage, upgraded.range, upgraded.kickUp));
-        Assert.Equal(loadout with { damage = 45, range = 130f, kickUp = upgraded.kickUp }, upgraded);
+        Assert.Equal(loadout with { name = "Kalashnikov", damage = 45, range = 130f, kickUp = loadout.kickUp - 1f }, upgraded);
         Assert.Equal(upgraded, loadout.Upgraded(records));
         Assert.Same(loadout, loadout.Upgraded(null));
 
+        // No record at its place (a short file, or a blank entry) leaves a kind as its loadout has it.
+        Assert.Same(loadout, loadout.Upgraded(records[..(int)Typecatagory.AK47]));
+        records[(int)Typecatagory.AK47] = null;
+        Assert.Same(loadout, loadout.Upgraded(records));
+
         // The empty hands are an M1911 by number, but no record is theirs.
+        records[(int)Typecatagory.M1911] = Record("M1911 pistol", 20, 40, 1f);
         Assert.Same(WeaponLoadouts.EmptyHands, WeaponLoadouts.EmptyHands.Upgraded(records));
     }
 
