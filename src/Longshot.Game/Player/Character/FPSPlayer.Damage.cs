@@ -15,7 +15,7 @@ public sealed partial class FPSPlayer
     /// </summary>
     public void ApplyDamage(float damage, Node? attacker, bool isMeleeAttack)
     {
-        if (hitPoints < 1f)
+        if (IsDead)
         {
             if (!showHpUnderZero)
             {
@@ -39,7 +39,7 @@ public sealed partial class FPSPlayer
         KickScreen(damage);
         ShowDamageDirection(attacker);
         blockState = false;
-        if (hitPoints < 1f)
+        if (IsDead)
         {
             SceneObject.SendMessage("Die");
         }
@@ -54,7 +54,7 @@ public sealed partial class FPSPlayer
     /// </summary>
     public void HealPlayer(float healAmt, bool isHungryThirsty)
     {
-        if (hitPoints < 1f)
+        if (IsDead)
         {
             return;
         }

@@ -120,7 +120,10 @@ public sealed partial class FPSPlayer : Behaviour
     public AudioClip? LastPainSound { get; private set; }
 
     /// <summary>True from the frame the hit points fall below 1.</summary>
-    public bool IsDead => hitPoints < 1f;
+    public bool IsDead => !AliveAt(hitPoints);
+
+    /// <summary>The one rule for alive: 1 hit point or more. Everything that stops with death asks this.</summary>
+    public static bool AliveAt(float hitPoints) => hitPoints >= 1f;
 
     protected override void OnStart()
     {

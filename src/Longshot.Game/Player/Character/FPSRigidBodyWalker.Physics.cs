@@ -15,6 +15,9 @@ public sealed partial class FPSRigidBodyWalker
     /// <summary>The vertical speed along the look on a ladder or in water, while forward is pushed.</summary>
     private float verticalSpeedAmt = 4f;
 
+    /// <summary>Death or a restart turned the look off, and it comes back with the player.</summary>
+    private bool lookStopped;
+
     /// <summary>The capsule tests' end points of this physics step.</summary>
     internal WalkerSweep Sweep { get; private set; }
 
@@ -96,8 +99,16 @@ public sealed partial class FPSRigidBodyWalker
     {
         if (!Links.Alive || Links.Restarting)
         {
+            // Only the look this stopped comes back: the third-person view turns it off for its own reasons.
+            lookStopped |= SmoothMouseLookComponent.Enabled;
             SmoothMouseLookComponent.Enabled = false;
             return;
+        }
+
+        if (lookStopped)
+        {
+            lookStopped = false;
+            SmoothMouseLookComponent.Enabled = true;
         }
 
         if (!(Ground.Grounded || Ladder.Climbing || Water.Swimming || now - Fall.AirTime <= 0.45f))

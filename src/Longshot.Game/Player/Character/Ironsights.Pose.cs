@@ -167,7 +167,7 @@ public sealed partial class Ironsights
         var player = FPSPlayerComponent!;
         var weapon = Held;
         var now = Clock.Time;
-        return player.zoomed && player.hitPoints > 1f && !reloading && weapon.CurrentWeapon != 0
+        return player.zoomed && !player.IsDead && !reloading && weapon.CurrentWeapon != 0
             && now - weapon.SwitchTime > weapon.ReadyTimeAmt && !weapon.ClosingReloadRunning(now);
     }
 

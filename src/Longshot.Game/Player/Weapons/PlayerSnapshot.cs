@@ -1,3 +1,5 @@
+using Longshot.Game.Player.Character;
+
 namespace Longshot.Game.Player.Weapons;
 
 /// <summary>
@@ -98,6 +100,9 @@ public readonly struct PlayerSnapshot
 
     // The player.
     public float hitPoints { get; init; } = 100f;
+
+    /// <summary>The player's rule for alive on <see cref="hitPoints"/>.</summary>
+    public bool alive => FPSPlayer.AliveAt(hitPoints);
 
     /// <summary>Aiming down the sights.</summary>
     public bool zoomed { get; init; }

@@ -12,7 +12,7 @@ public sealed partial class PlayerWeapons
         grenades.BringBackAfterThrow(this);
 
         if (Clock.TimeSinceSceneLoad > 2f && Clock.TimeScale > 0f && (s.grounded || !s.sprintActive) && !switching
-            && !s.toggleCameraHold && (!current.shooting || s.hitPoints < 1f) && !s.holdingObject)
+            && !s.toggleCameraHold && (!current.shooting || !s.alive) && !s.holdingObject)
         {
             HandleSelection();
         }

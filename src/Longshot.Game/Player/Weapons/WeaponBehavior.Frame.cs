@@ -24,7 +24,7 @@ public sealed partial class WeaponBehavior
 
             if (!unarmed)
             {
-                if (p.hitPoints >= 1f)
+                if (p.alive)
                 {
                     reload.Supervise(this);
                     readiness.Update(this);
@@ -43,7 +43,7 @@ public sealed partial class WeaponBehavior
             return;
         }
 
-        if (p.hitPoints <= 0f)
+        if (!p.alive)
         {
             if (thrown.fireOnReleaseState)
             {

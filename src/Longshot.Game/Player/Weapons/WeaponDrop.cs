@@ -25,7 +25,7 @@ internal sealed class WeaponDrop
             Drop(inventory, inventory.currentWeapon);
         }
 
-        if (s.hitPoints < 1f && !deadDropped)
+        if (!s.alive && !deadDropped)
         {
             current.droppable = true;
             deadDropped = true;
@@ -73,7 +73,7 @@ internal sealed class WeaponDrop
             return;
         }
 
-        inventory.StartSelect(inventory.WeaponAt(backup).haveWeapon && s.hitPoints > 1f ? backup : 0, false, false);
+        inventory.StartSelect(inventory.WeaponAt(backup).haveWeapon && s.alive ? backup : 0, false, false);
     }
 
     private static void ThrowPickup(PlayerWeapons inventory, SceneObject template, float strength)

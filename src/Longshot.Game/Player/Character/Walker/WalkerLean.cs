@@ -94,5 +94,5 @@ internal sealed class WalkerLean(FPSRigidBodyWalker walker)
     }
 
     /// <summary>Once the level has settled, alive, upright or crouched on the ground and not sprinting.</summary>
-    private bool MayLean => walker.GameClock.TimeSinceSceneLoad > 0.5f && walker.Links.HitPoints > 0f && !walker.Sprint.Active && !walker.Stance.Prone && walker.Ground.Grounded;
+    private bool MayLean => walker.GameClock.TimeSinceSceneLoad > 0.5f && walker.Links.Alive && !walker.Sprint.Active && !walker.Stance.Prone && walker.Ground.Grounded;
 }

@@ -27,8 +27,8 @@ internal sealed class WalkerLinks(FPSRigidBodyWalker walker)
 
     public float HitPoints => player?.hitPoints ?? 100f;
 
-    /// <summary>The player moves and steers only while above 1 hit point.</summary>
-    public bool Alive => HitPoints > 1f;
+    /// <summary>The player moves, steers and looks only while alive.</summary>
+    public bool Alive => FPSPlayer.AliveAt(HitPoints);
 
     public bool Restarting => player?.restarting ?? false;
 

@@ -114,7 +114,7 @@ internal sealed class WalkerStance(FPSRigidBodyWalker walker)
         var capsule = walker.capsule;
         var k = (walker.playerHeightMod / 2.24f) + 1f;
         var dt = clock.DeltaTime;
-        if (Prone || walker.Links.HitPoints < 1f)
+        if (Prone || !walker.Links.Alive)
         {
             MidPos = proneCamHeight;
             SetCapsuleHeight(crouchingCapsuleHeight / 1.15f);
