@@ -115,6 +115,26 @@ public class SoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankF
     }
 
     [Fact]
+    public void Loudness_follows_the_gun_from_the_pistol_up_to_the_sniper_and_the_shotgun()
+    {
+        GunshotKind[] lightToHeavy = [GunshotKind.MachinePistol, GunshotKind.Pistol, GunshotKind.Carbine, GunshotKind.AssaultRifle, GunshotKind.BattleRifle, GunshotKind.Sniper];
+        for (var i = 1; i < lightToHeavy.Length; i++)
+        {
+            var (lighter, heavier) = (bank.Gunshot(lightToHeavy[i - 1]), bank.Gunshot(lightToHeavy[i]));
+            Assert.True(LoudestWindow(lighter) < LoudestWindow(heavier), $"{lighter.Name} {LoudestWindow(lighter)} is not quieter than {heavier.Name} {LoudestWindow(heavier)}");
+        }
+
+        var heaviest = MathF.Min(LoudestWindow(bank.Gunshot(GunshotKind.Sniper)), LoudestWindow(bank.Gunshot(GunshotKind.Shotgun)));
+        foreach (var kind in Enum.GetValues<GunshotKind>())
+        {
+            var shot = bank.Gunshot(kind);
+            Assert.True(kind is GunshotKind.Sniper or GunshotKind.Shotgun || LoudestWindow(shot) < heaviest, $"{shot.Name} is as loud as the sniper's or the shotgun's");
+        }
+
+        Assert.True(Peak(bank.Gunshot(GunshotKind.Pistol).Samples) < 0.6f, "the pistol peaks as high as a rifle");
+    }
+
+    [Fact]
     public void Wav_export_writes_a_16_bit_header_and_every_sample()
     {
         using var stream = new MemoryStream();
@@ -129,6 +149,27 @@ public class SoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankF
     }
 
     private bool IsLoop(AudioClip clip) => clip == bank.UnderwaterLoop || clip == bank.MenuMusic || clip == bank.MissionMusic;
+
+    /// <summary>The RMS of the loudest 50 ms: how loud a shot sounds, where its peak says only how high its crack reaches.</summary>
+    private static float LoudestWindow(AudioClip clip)
+    {
+        var samples = clip.Samples;
+        var window = AudioClip.SampleRate / 20;
+        var sum = 0.0;
+        var best = 0.0;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            sum += samples[i] * samples[i];
+            if (i >= window)
+            {
+                sum -= samples[i - window] * samples[i - window];
+            }
+
+            best = Math.Max(best, sum);
+        }
+
+        return MathF.Sqrt((float)(best / window));
+    }
 
     private static float Peak(ReadOnlySpan<float> samples)
     {

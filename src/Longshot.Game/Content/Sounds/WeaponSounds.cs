@@ -7,22 +7,24 @@ internal static class WeaponSounds
 {
     /// <summary>
     /// A shot is three layers: the crack (bright noise, a few milliseconds), the body (low-passed noise with
-    /// a falling cutoff), and the thump (a sine dropping in pitch), put through drive and a room.
+    /// a falling cutoff), and the thump (a sine dropping in pitch), put through drive and a room. Each kind is
+    /// finished at its own peak, so a pistol sounds lighter than a rifle and the sniper's and the shotgun's are the
+    /// loudest, with headroom left for shots that overlap.
     /// </summary>
     public static AudioClip Gunshot(GunshotKind kind)
     {
-        var (body, cutoff, thump, thumpGain, room, wet, crack) = kind switch
+        var (body, cutoff, thump, thumpGain, room, wet, crack, peak) = kind switch
         {
-            GunshotKind.Pistol => (0.22f, 3200f, 150f, 0.6f, 0.55f, 0.22f, 0.7f),
-            GunshotKind.Magnum => (0.38f, 2600f, 110f, 0.9f, 0.75f, 0.3f, 0.8f),
-            GunshotKind.SubmachineGun => (0.14f, 4200f, 170f, 0.45f, 0.45f, 0.18f, 0.6f),
-            GunshotKind.Rifle => (0.3f, 3800f, 120f, 0.75f, 0.8f, 0.28f, 0.9f),
-            GunshotKind.Shotgun => (0.5f, 1800f, 80f, 1.1f, 0.85f, 0.3f, 0.6f),
-            GunshotKind.MachinePistol => (0.1f, 5200f, 190f, 0.35f, 0.4f, 0.15f, 0.75f),
-            GunshotKind.Carbine => (0.24f, 4400f, 135f, 0.6f, 0.65f, 0.22f, 0.85f),
-            GunshotKind.AssaultRifle => (0.34f, 3000f, 105f, 0.85f, 0.85f, 0.3f, 0.8f),
-            GunshotKind.BattleRifle => (0.42f, 2800f, 90f, 1f, 0.95f, 0.34f, 0.95f),
-            _ => (0.6f, 3000f, 95f, 1f, 1.1f, 0.45f, 1f),
+            GunshotKind.Pistol => (0.16f, 4200f, 165f, 0.4f, 0.5f, 0.2f, 1f, 0.5f),
+            GunshotKind.Magnum => (0.38f, 2600f, 110f, 0.9f, 0.75f, 0.3f, 0.8f, 0.72f),
+            GunshotKind.SubmachineGun => (0.14f, 4200f, 170f, 0.45f, 0.45f, 0.18f, 0.7f, 0.5f),
+            GunshotKind.Rifle => (0.3f, 3800f, 120f, 0.75f, 0.8f, 0.28f, 0.9f, 0.68f),
+            GunshotKind.Shotgun => (0.5f, 1800f, 80f, 1.2f, 0.85f, 0.3f, 0.6f, 0.9f),
+            GunshotKind.MachinePistol => (0.1f, 5200f, 190f, 0.35f, 0.4f, 0.15f, 0.8f, 0.45f),
+            GunshotKind.Carbine => (0.24f, 4400f, 135f, 0.6f, 0.65f, 0.22f, 0.85f, 0.6f),
+            GunshotKind.AssaultRifle => (0.34f, 3000f, 105f, 0.85f, 0.85f, 0.3f, 0.8f, 0.7f),
+            GunshotKind.BattleRifle => (0.42f, 2800f, 90f, 1f, 0.95f, 0.34f, 0.95f, 0.8f),
+            _ => (0.6f, 3000f, 90f, 1.2f, 1.1f, 0.45f, 1f, 0.92f),
         };
         var random = new Random(100 + (int)kind);
         var length = body + 0.1f;
@@ -53,7 +55,7 @@ internal static class WeaponSounds
             Synth.Add(ringing, echo, 0.42f, 0.25f);
         }
 
-        return Synth.Finish($"gunshot-{Name(kind)}", ringing, 0.95f);
+        return Synth.Finish($"gunshot-{Name(kind)}", ringing, peak);
     }
 
     /// <summary>Magazine out, magazine in, the bolt pulled and let go.</summary>
