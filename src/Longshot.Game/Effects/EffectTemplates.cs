@@ -18,8 +18,8 @@ public static partial class EffectTemplates
     }
 
     /// <summary>
-    /// The scene's pool with the entries of <see cref="PoolIndex"/>: the temporary audio, the grenade, and the look of
-    /// the shots. Further entries may follow them. The runtime's <see cref="SoundBank"/>, when it has one, gives the
+    /// The scene's pool with the entries of <see cref="PoolIndex"/>: the temporary audio, the grenade, the look of
+    /// the shots and of a blast. Further entries may follow them. The runtime's <see cref="SoundBank"/>, when it has one, gives the
     /// grenade its bang.
     /// </summary>
     public static VexaObjectPool CreatePool(Engine.Scenes.Scene scene, int audioCopies = 16)
@@ -33,6 +33,7 @@ public static partial class EffectTemplates
         pool.Register(Shell(), 16, ignorePlayer: true);
         pool.Register(Tracer(), 12);
         pool.Register(Mark(), 64);
+        pool.Register(Blast(), 4);
         foreach (var surface in Enum.GetValues<ImpactSurface>())
         {
             pool.Register(ImpactBurst(surface), 8);

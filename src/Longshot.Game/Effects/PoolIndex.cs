@@ -13,8 +13,11 @@ public static class PoolIndex
     public const int Tracer = 4;
     public const int ImpactMark = 5;
 
+    /// <summary>The look of a blast, shared by barrels, grenades and mines.</summary>
+    public const int Blast = 6;
+
     /// <summary>The first of the impact bursts, one per <see cref="ImpactSurface"/> in its order.</summary>
-    public const int FirstImpact = 6;
+    public const int FirstImpact = 7;
 
     public static int Impact(ImpactSurface surface) => FirstImpact + (int)surface;
 }

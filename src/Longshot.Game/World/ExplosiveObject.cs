@@ -39,11 +39,14 @@ public sealed partial class ExplosiveObject : Behaviour
     public AudioSource? aSource;
     public Collider? hitCollider;
 
-    /// <summary>The blast's look: its particle systems burst where the object stood.</summary>
-    public SceneObject? explosionObj;
-
-    /// <summary>Flames shown once the object has lost half its hit points, a warning that it is about to go.</summary>
+    /// <summary>Flames shown once the object is down to <see cref="burnBelow"/> of its hit points: it blows <see cref="burnFuse"/> later.</summary>
     public ParticleSystem? burnEffect;
+
+    /// <summary>Share of the hit points at or below which the object catches fire.</summary>
+    public float burnBelow = 0.7f;
+
+    /// <summary>Seconds a burning object takes to blow by itself.</summary>
+    public float burnFuse = 1.5f;
 
     /// <summary>The object's own mesh, hidden by the blast.</summary>
     public MeshRenderer? meshRenderer;
@@ -67,9 +70,10 @@ public sealed partial class ExplosiveObject : Behaviour
     public void ApplyDamage(float damage)
     {
         hitPoints -= damage;
-        if (burnEffect is { IsPlaying: false } && !detonated && hitPoints <= initialHitPoints * 0.5f)
+        if (burnEffect is { IsPlaying: false } && !detonated && hitPoints > 0f && hitPoints <= initialHitPoints * burnBelow)
         {
             burnEffect.Play();
+            StartRoutine(BurnDown());
         }
 
         if (hitPoints <= 0f && !detonated)
@@ -89,11 +93,20 @@ public sealed partial class ExplosiveObject : Behaviour
         burnEffect?.Stop(clear: true);
     }
 
+    private IEnumerator<Wait> BurnDown()
+    {
+        yield return Wait.Seconds(burnFuse);
+        if (!detonated)
+        {
+            ApplyDamage(hitPoints + 1f);
+        }
+    }
+
     private IEnumerator<Wait> Detonate()
     {
         yield return Wait.Seconds(damageDelay);
         var position = Node.Position;
-        Bursts.EmitChildren(explosionObj, position);
+        BlastEffect.At(position, GetComponent<Collider>());
 
         meshRenderer?.Enabled = false;
         burnEffect?.Stop();

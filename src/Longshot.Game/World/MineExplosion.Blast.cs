@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Game.Combat;
+using Longshot.Game.Effects;
 
 namespace Longshot.Game.World;
 
@@ -24,7 +25,7 @@ public sealed partial class MineExplosion : IHitReceiver
         }
 
         var position = Node.Position;
-        Bursts.EmitChildren(explosionObj, position);
+        BlastEffect.At(position, GetComponent<Collider>());
         meshRenderer?.Enabled = false;
         if (aSource is not null && explosionFX is not null)
         {

@@ -39,8 +39,6 @@ public sealed partial class MineExplosion : Behaviour
     /// <summary>The chance that the mine is in the level at all, drawn once at set-up.</summary>
     public float randomSpawnChance = 1f;
 
-    /// <summary>The blast's look, burst where the mine lay.</summary>
-    public SceneObject? explosionObj;
     public MeshRenderer? meshRenderer;
     public AudioSource? aSource;
 

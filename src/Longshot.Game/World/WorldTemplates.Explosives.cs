@@ -26,7 +26,6 @@ public static partial class WorldTemplates
         collider.Height = 0.9f;
         collider.Material = ImpactSurfaces.Material(ImpactSurface.Metal);
         var explosive = barrel.AddComponent<ExplosiveObject>();
-        explosive.explosionObj = BlastEffect(barrel);
         explosive.aSource = Source(barrel, sounds?.Explosion);
         var burn = ParticlePresets.ExplosionFire(barrel.CreateChild("Burning").AddComponent<ParticleSystem>());
         burn.Node.LocalPosition = new Vector3(0f, 0.5f, 0f);
@@ -52,7 +51,6 @@ public static partial class WorldTemplates
         var body = mine.AddComponent<MineExplosion>();
         body.explosionFX = sounds?.Explosion;
         body.beepFx = sounds?.HitMarker;
-        body.explosionObj = BlastEffect(mine);
         body.aSource = Source(mine, sounds?.Explosion);
         var trigger = mine.CreateChild("Trigger");
         var sphere = trigger.AddComponent<SphereCollider>();
@@ -90,15 +88,5 @@ public static partial class WorldTemplates
         shards.MaxParticles = 80;
         prop.AddComponent<BreakableObject>().hitPoints = hitPoints;
         return prop;
-    }
-
-    /// <summary>The fireball and smoke of a blast, as a child burst where the object stood.</summary>
-    private static SceneObject BlastEffect(SceneObject owner)
-    {
-        var blast = owner.CreateChild("Explosion");
-        ParticlePresets.ExplosionFire(blast.CreateChild("Fire").AddComponent<ParticleSystem>());
-        ParticlePresets.Smoke(blast.CreateChild("Smoke").AddComponent<ParticleSystem>()).EmissionRate = 14f;
-        ParticlePresets.Sparks(blast.CreateChild("Sparks").AddComponent<ParticleSystem>());
-        return blast;
     }
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Longshot.Engine.Input;
+using Longshot.Engine.Rendering.Particles;
+using Longshot.Game.Effects;
+using Longshot.Game.Player.Character;
 using Longshot.Game.Tests.Player;
 using Longshot.Game.World;
 
@@ -134,5 +137,64 @@ public sealed class ExplosiveTests
         Assert.Equal(left, f.Health.hitPoints, 2);
         f.Run(0.5f);
         Assert.True(mine.SceneObject.IsDestroyed, "a shot mine is removed once its sound is over");
+    }
+
+    [Fact]
+    public void A_burning_barrel_blows_by_itself_within_two_seconds()
+    {
+        ExplosiveObject barrel = null!;
+        using var f = new PlayerFixture(scene => barrel = WorldTemplates.Barrel(scene, null, new Vector3(0f, 0f, 30f)).GetComponent<ExplosiveObject>()!);
+        f.Run(0.2f);
+
+        barrel.ApplyDamage(20f);
+        Assert.False(barrel.burnEffect!.IsPlaying, "a graze does not set a barrel burning");
+        barrel.ApplyDamage(15f);
+        Assert.True(barrel.burnEffect.IsPlaying);
+        f.Run(1.5f);
+        Assert.False(barrel.audioPlayed);
+        f.Run(0.3f);
+        Assert.True(barrel.audioPlayed, "the burning barrel blew on its own");
+    }
+
+    [Theory]
+    [InlineData(5f, true)]
+    [InlineData(40f, false)]
+    public void A_blast_outlives_its_barrel_with_lingering_smoke_a_scorch_below_and_a_shake_that_falls_off_with_distance(float distance, bool shakes)
+    {
+        ExplosiveObject barrel = null!;
+        using var f = new PlayerFixture(scene =>
+        {
+            EffectTemplates.CreatePool(scene, audioCopies: 2);
+            barrel = WorldTemplates.Barrel(scene, null, new Vector3(0f, 0f, distance)).GetComponent<ExplosiveObject>()!;
+        });
+        f.Run(0.2f);
+        f.Health.hitPoints = 300f;
+        f.Health.maximumHitPoints = 400f;
+        var view = CameraControl.Main(f.Runtime);
+        var blast = VexaObjectPool.instance!.objRegistry[PoolIndex.Blast].pooledObjs[0];
+        var systems = blast.GetComponent<BlastEffect>()!.bursts;
+        ParticleSystem Part(string name) => Array.Find(systems, p => p.Name == name)!;
+
+        barrel.ApplyDamage(200f);
+        var shook = 0f;
+        var start = f.Now;
+        while (f.Now < start + 0.6f)
+        {
+            f.Step();
+            shook = MathF.Max(shook, view.CameraAnglesAnim.Length());
+        }
+
+        Assert.Equal(shakes, shook > 0.05f);
+        Assert.True(Part("Fireball").ParticleCount > 0, "the fireball still burns half a second in");
+        f.Run(2.5f);
+
+        Assert.True(barrel.SceneObject.IsDestroyed);
+        Assert.True(blast.ActiveSelf, "the blast's look stays after the barrel has gone");
+        Assert.Equal(0, Part("Fireball").ParticleCount);
+        Assert.True(Part("Smoke").ParticleCount > 10, "smoke hangs for seconds");
+        var scorch = blast.Node.Find("Scorch")!.SceneObject;
+        Assert.True(scorch.ActiveSelf);
+        Assert.Equal(0f, scorch.Node.Position.Y, 1);
+        Assert.True(view.CameraAnglesAnim.Length() < 1e-4f, $"the shake left the view turned by {view.CameraAnglesAnim}");
     }
 }

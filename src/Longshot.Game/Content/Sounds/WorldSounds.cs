@@ -26,24 +26,30 @@ internal static class WorldSounds
         return Synth.Finish("hit-marker", sound, 0.55f);
     }
 
-    /// <summary>A crack, a rumble that darkens as it rolls away, and debris falling back.</summary>
+    /// <summary>
+    /// A crack, a rumble that darkens as it rolls away, debris falling back, and the bang thrown back by what stands
+    /// around: two dull echoes and a long room, so the blast rings on for seconds after the flash.
+    /// </summary>
     public static AudioClip Explosion()
     {
         var random = new Random(502);
-        var sound = new float[Synth.Frames(3f)];
+        var sound = new float[Synth.Frames(4.2f)];
         Synth.Add(sound, Synth.Percussive(Synth.White(random, 0.05f), 0.0005f, 0.02f), 0f, 0.5f);
-        var rumble = Synth.LowPassSweep(Synth.Brown(random, 2.8f), 1600f, 120f, 1.1f);
-        Synth.Add(sound, Synth.Percussive(rumble, 0.004f, 2.2f), 0f, 1.6f);
-        Synth.Add(sound, Synth.Percussive(Synth.Tone(Wave.Sine, 0.8f, 70f, 28f), 0.003f, 0.6f), 0f, 1.2f);
+        var rumble = Synth.LowPassSweep(Synth.Brown(random, 4f), 1600f, 90f, 1.1f);
+        Synth.Add(sound, Synth.Percussive(rumble, 0.004f, 3.4f), 0f, 1.6f);
+        Synth.Add(sound, Synth.Percussive(Synth.Tone(Wave.Sine, 1.2f, 70f, 24f), 0.003f, 0.9f), 0f, 1.2f);
         for (var i = 0; i < 40; i++)
         {
-            var at = 0.25f + (MathF.Pow(random.NextSingle(), 1.5f) * 1.8f);
+            var at = 0.25f + (MathF.Pow(random.NextSingle(), 1.5f) * 2.2f);
             var bit = Synth.Percussive(Synth.BandPass(Synth.White(random, 0.04f), 1500f + (random.NextSingle() * 3000f), 2f), 0.0005f, 0.012f);
-            Synth.Add(sound, bit, at, 0.25f * (1f - (at / 2.2f)));
+            Synth.Add(sound, bit, at, 0.25f * (1f - (at / 2.6f)));
         }
 
         Synth.Drive(sound, 2.5f);
-        return Synth.Finish("explosion", Synth.Reverb(Synth.Pad(sound, 0.8f), 1.2f, 0.3f, 0.5f), 0.95f);
+        var echo = Synth.LowPass(sound.AsSpan(0, Synth.Frames(1.5f)).ToArray(), 700f);
+        Synth.Add(sound, echo, 0.32f, 0.35f);
+        Synth.Add(sound, echo, 0.81f, 0.18f);
+        return Synth.Finish("explosion", Synth.Reverb(Synth.Pad(sound, 1.2f), 1.6f, 0.38f, 0.55f), 0.95f);
     }
 
     /// <summary>Something heavy breaking the surface: a slap, the spray, and bubbles.</summary>
