@@ -25,8 +25,8 @@ public sealed partial class ProvingGroundScene : ISceneDefinition
     /// <summary>The middle of the area left free for the firing range, west of the course.</summary>
     public static readonly Vector3 FiringRangeArea = new(-30f, 0f, 10f);
 
-    /// <summary>The middle of the area left free for enemies, east of the course.</summary>
-    public static readonly Vector3 EnemyArea = new(30f, 0f, 25f);
+    /// <summary>The middle of the area left free for enemies, east of the course and far enough from it that its soldiers leave the course alone.</summary>
+    public static readonly Vector3 EnemyArea = new(50f, 0f, 25f);
 
     /// <summary>The middle of the area left free for world objects (pickups, explosives, hazards), behind the start.</summary>
     public static readonly Vector3 WorldObjectArea = new(0f, 0f, -25f);
@@ -66,13 +66,17 @@ public sealed partial class ProvingGroundScene : ISceneDefinition
     private static void BuildPause(Scene scene)
     {
         var canvas = UiFactory.CreateCanvas(scene, "Proving Ground Canvas", sortOrder: 10).SceneObject;
-        var panel = UiFactory.CreatePanel(canvas, "Paused", new Vector4(0.05f, 0.07f, 0.1f, 0.85f), new Vector2(760f, 260f));
-        var title = UiFactory.CreateText(panel.SceneObject, "Title", "PAUSED", 84f, new Vector2(700f, 110f));
-        title.RectTransform.AnchoredPosition = new Vector2(0f, 45f);
-        var hint = UiFactory.CreateText(panel.SceneObject, "Hint", "Escape or P to go on", 38f, new Vector2(700f, 60f));
+        var panel = UiFactory.CreatePanel(canvas, "Paused", new Vector4(0.05f, 0.07f, 0.1f, 0.85f), new Vector2(760f, 380f));
+        var title = UiFactory.CreateText(panel.SceneObject, "Title", ProvingGroundPause.PausedTitle, 84f, new Vector2(700f, 110f));
+        title.RectTransform.AnchoredPosition = new Vector2(0f, 105f);
+        var hint = UiFactory.CreateText(panel.SceneObject, "Hint", string.Empty, 38f, new Vector2(700f, 60f));
         hint.Color = new Vector4(0.75f, 0.8f, 0.86f, 1f);
-        hint.RectTransform.AnchoredPosition = new Vector2(0f, -55f);
-        canvas.AddComponent<ProvingGroundPause>().panel = panel.SceneObject;
+        hint.RectTransform.AnchoredPosition = new Vector2(0f, 10f);
+        var restart = UiFactory.CreateButton(panel.SceneObject, "Restart", "RESTART", new Vector4(0.2f, 0.45f, 0.8f, 1f), new Vector2(360f, 96f), 44f);
+        restart.RectTransform.AnchoredPosition = new Vector2(0f, -110f);
+        var pause = canvas.AddComponent<ProvingGroundPause>();
+        (pause.panel, pause.title, pause.hint) = (panel.SceneObject, title, hint);
+        restart.OnClick.AddListener(pause.RestartBtnHandler);
     }
 
     private static void BuildLook(Scene scene) => new PlaceLook
