@@ -53,7 +53,7 @@ internal sealed unsafe class BareSceneLoop : IDisposable
         if (world.MainCamera is { } camera)
         {
             meshes.BeginFrame();
-            lists.Collect(world.Renderers, camera, ViewFrustum.Of(camera, width / (float)height), shadow: null);
+            lists.Collect(world.Renderers, camera, ViewFrustum.Of(camera, width / (float)height, camera.FarClip), shadow: null);
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
             Raylib.BeginMode3D(GlSpace.Camera(camera));
             var batches = lists.Batches;

@@ -11,7 +11,7 @@ namespace Longshot.Game.Scenes;
 
 /// <summary>
 /// The settings window, built alike in the menu and over the mission's pause panel: tabs for its sections (display,
-/// controls, keys, audio, game), each a column of rows bound to the player's settings, and back.
+/// graphics, controls, keys, audio, game), each a column of rows bound to the player's settings, and back.
 /// </summary>
 public static partial class SettingsScreen
 {
@@ -23,7 +23,10 @@ public static partial class SettingsScreen
 
     private static readonly Vector2 ControlSize = new(560f, 56f);
 
-    private static readonly string[] SectionNames = ["Display", "Controls", "Keys", "Audio", "Game"];
+    private static readonly string[] SectionNames = ["Display", "Graphics", "Controls", "Keys", "Audio", "Game"];
+
+    // The tabs share the width of the panel.
+    private static readonly float TabPitch = 1300f / SectionNames.Length;
 
     /// <summary>Builds the hidden window under <paramref name="root"/>; <paramref name="close"/> hides it again and shows what lies beneath.</summary>
     public static SettingsWindow Build(SceneObject root, Action close)
@@ -37,7 +40,7 @@ public static partial class SettingsScreen
         for (var i = 0; i < SectionNames.Length; i++)
         {
             var index = i;
-            var tab = Button(window, SectionNames[i] + " Tab", SectionNames[i].ToUpperInvariant(), Blue, Top, new Vector2(-520f + (i * 260f), -230f), new Vector2(240f, 76f));
+            var tab = Button(window, SectionNames[i] + " Tab", SectionNames[i].ToUpperInvariant(), Blue, Top, new Vector2((i - ((SectionNames.Length - 1) / 2f)) * TabPitch, -230f), new Vector2(TabPitch - 20f, 76f));
             tab.Disabled = new ButtonLook(Vector4.One * 1.25f);
             tab.OnClick.AddListener(() => controller.ShowSection(index));
             controller.Tabs.Add(tab);
@@ -47,10 +50,11 @@ public static partial class SettingsScreen
         }
 
         BuildDisplay(controller, controller.Sections[0]);
-        BuildControls(controller, controller.Sections[1]);
-        var keys = BuildKeys(controller, controller.Sections[2]);
-        BuildAudio(controller, controller.Sections[3]);
-        BuildGame(controller, controller.Sections[4]);
+        BuildGraphics(controller, controller.Sections[1]);
+        BuildControls(controller, controller.Sections[2]);
+        var keys = BuildKeys(controller, controller.Sections[3]);
+        BuildAudio(controller, controller.Sections[4]);
+        BuildGame(controller, controller.Sections[5]);
 
         var back = Button(window, "Back", "BACK", Grey, BottomLeft, new Vector2(246f, 80f), new Vector2(300f, 100f));
         back.OnClick.AddListener(close);

@@ -7,7 +7,7 @@ using Longshot.Engine.Storage;
 namespace Longshot.Game.Settings;
 
 /// <summary>
-/// The player's settings: window, view, look, volumes and key bindings. Read at start from the settings folder
+/// The player's settings: window, graphics, view, look, volumes and key bindings. Read at start from the settings folder
 /// with a default for whatever is missing or wrong (each wrong value is logged). <see cref="Apply"/> puts them into
 /// effect; whoever changes them calls <see cref="Commit"/>, which saves them and raises <see cref="Changed"/>.
 /// </summary>
@@ -31,6 +31,13 @@ public sealed class PlayerSettings
 
     public const float MaxBrightness = 1.5f;
 
+    public const float MinDrawDistance = 0.5f;
+
+    public const float MinRenderScale = 0.5f;
+
+    /// <summary>The shadow map sizes offered, in texels; 0 is no shadows.</summary>
+    public static IReadOnlyList<int> ShadowSizes { get; } = [0, 512, 1024, 2048];
+
     /// <summary>The frame-rate caps the window offers, frames per second; 0 follows the display.</summary>
     public static IReadOnlyList<int> FrameRateCaps { get; } = [0, 30, 60, 90, 120, 144, 165, 240];
 
@@ -47,6 +54,24 @@ public sealed class PlayerSettings
 
     /// <summary>Scales the drawn picture's light: 1 as drawn, lower darker, higher brighter.</summary>
     public float Brightness { get; set; } = 1f;
+
+    /// <summary>The shadow map's size in texels, one of <see cref="ShadowSizes"/>; 0 draws no shadows.</summary>
+    public int ShadowSize { get; set; } = 1024;
+
+    /// <summary>
+    /// Multisampled edges; the window takes it when it opens, so a change shows from the next start. Off until the
+    /// machine's preset is chosen, so that a window drawn in software, which gets none, is never opened twice.
+    /// </summary>
+    public bool AntiAliasing { get; set; }
+
+    /// <summary>How far the player's view reaches, as a share of each camera's own far distance.</summary>
+    public float DrawDistance { get; set; } = 1f;
+
+    /// <summary>The 3D view is drawn at this share of the window's size and stretched over it; the user interface stays sharp.</summary>
+    public float RenderScale { get; set; } = 1f;
+
+    /// <summary>False until the graphics were chosen, by the player or by the check of what the machine can hold.</summary>
+    public bool GraphicsChosen { get; set; }
 
     /// <summary>Vertical field of view of the player's camera, in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -161,6 +186,11 @@ public sealed class PlayerSettings
             VSync = reader.Bool("vsync", VSync),
             FrameRateCap = reader.OneOf("frameRateCap", FrameRateCap, FrameRateCaps),
             Brightness = reader.Float("brightness", Brightness, MinBrightness, MaxBrightness),
+            ShadowSize = reader.OneOf("shadowSize", ShadowSize, ShadowSizes),
+            AntiAliasing = reader.Bool("antiAliasing", AntiAliasing),
+            DrawDistance = reader.Float("drawDistance", DrawDistance, MinDrawDistance, 1f),
+            RenderScale = reader.Float("renderScale", RenderScale, MinRenderScale, 1f),
+            GraphicsChosen = reader.Bool("graphicsChosen", GraphicsChosen),
             FieldOfView = reader.Float("fieldOfView", FieldOfView, MinFieldOfView, MaxFieldOfView),
             Sensitivity = reader.Float("sensitivity", Sensitivity, MinSensitivity, MaxSensitivity),
             AimSensitivity = reader.Float("aimSensitivity", AimSensitivity, MinAimSensitivity, MaxAimSensitivity),
@@ -177,6 +207,7 @@ public sealed class PlayerSettings
     private void Take(PlayerSettings other)
     {
         (Width, Height, Fullscreen, VSync, FrameRateCap, Brightness) = (other.Width, other.Height, other.Fullscreen, other.VSync, other.FrameRateCap, other.Brightness);
+        (ShadowSize, AntiAliasing, DrawDistance, RenderScale, GraphicsChosen) = (other.ShadowSize, other.AntiAliasing, other.DrawDistance, other.RenderScale, other.GraphicsChosen);
         (FieldOfView, Sensitivity, AimSensitivity, InvertLook, Gamepad) = (other.FieldOfView, other.Sensitivity, other.AimSensitivity, other.InvertLook, other.Gamepad);
         (MasterVolume, MusicVolume, EffectsVolume) = (other.MasterVolume, other.MusicVolume, other.EffectsVolume);
         Bindings.Clear();
@@ -194,6 +225,11 @@ public sealed class PlayerSettings
         writer.WriteBoolean("vsync", VSync);
         writer.WriteNumber("frameRateCap", FrameRateCap);
         writer.WriteNumber("brightness", Brightness);
+        writer.WriteNumber("shadowSize", ShadowSize);
+        writer.WriteBoolean("antiAliasing", AntiAliasing);
+        writer.WriteNumber("drawDistance", DrawDistance);
+        writer.WriteNumber("renderScale", RenderScale);
+        writer.WriteBoolean("graphicsChosen", GraphicsChosen);
         writer.WriteNumber("fieldOfView", FieldOfView);
         writer.WriteNumber("sensitivity", Sensitivity);
         writer.WriteNumber("aimSensitivity", AimSensitivity);

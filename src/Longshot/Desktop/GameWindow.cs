@@ -19,6 +19,7 @@ internal sealed class GameWindow : IDisposable
     private readonly FrameDrawer frameDrawer = new();
     private readonly HostKeys keys;
     private readonly Runtime runtime;
+    private readonly WorldPass world;
 
     private GameWindow(Runtime runtime, PlayerSettings settings, DataFolders folders, GameOptions options)
     {
@@ -32,8 +33,10 @@ internal sealed class GameWindow : IDisposable
         }
 
         settings.Changed += window.Apply;
+        settings.Changed += ApplyGraphics;
         runtime.Services.Add(new DisplayModes(MonitorModes.ForCurrentMonitor()));
-        frameDrawer.Add(new WorldPass(runtime));
+        world = frameDrawer.Add(new WorldPass(runtime));
+        ApplyGraphics(settings);
         frameDrawer.Add(new BrightnessPass(settings));
         var navigation = frameDrawer.Add(new NavDebugPass(runtime));
         frameDrawer.Add(new UiPass(runtime));
@@ -53,17 +56,49 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         settings.FitTo(new DisplayModes(X11DisplayModes.Read()), runtime.Log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (settings.VSync ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(options.Width ?? settings.Width, options.Height ?? settings.Height, "Longshot");
-        if (!Raylib.IsWindowReady())
+        if (!InitWindow(settings, options))
         {
             runtime.Log.Error("the window could not be opened (no display?); try --headless");
             return null;
         }
 
+        if (!settings.GraphicsChosen)
+        {
+            var antiAliased = settings.AntiAliasing;
+            GraphicsForMachine.Choose(settings, runtime.Log);
+            // Nothing is drawn in the window yet, so it can be opened again as the machine's preset has it.
+            if (settings.AntiAliasing != antiAliased)
+            {
+                Raylib.CloseWindow();
+                if (!InitWindow(settings, options))
+                {
+                    runtime.Log.Error("the window could not be opened again (no display?); try --headless");
+                    return null;
+                }
+            }
+        }
+
         Raylib.SetExitKey(KeyboardKey.Null);
         IconImages.SetOnWindow();
         return new GameWindow(runtime, settings, folders, options);
+    }
+
+    private static bool InitWindow(PlayerSettings settings, GameOptions options)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (settings.AntiAliasing ? ConfigFlags.Msaa4xHint : 0) | (settings.VSync ? ConfigFlags.VSyncHint : 0));
+        Raylib.InitWindow(options.Width ?? settings.Width, options.Height ?? settings.Height, "Longshot");
+        return Raylib.IsWindowReady();
+    }
+
+    /// <summary>Puts the graphics settings into the world's drawing; settings restored to their defaults are the machine's again.</summary>
+    private void ApplyGraphics(PlayerSettings changed)
+    {
+        if (!changed.GraphicsChosen)
+        {
+            GraphicsForMachine.Choose(changed, runtime.Log);
+        }
+
+        world.Quality = new WorldQuality(changed.ShadowSize, changed.DrawDistance, changed.RenderScale);
     }
 
     /// <summary>Draws the frame that has just run (unless it is not ready to be seen) and answers the desktop keys.</summary>
@@ -80,6 +115,7 @@ internal sealed class GameWindow : IDisposable
     public void Dispose()
     {
         settings.Changed -= window.Apply;
+        settings.Changed -= ApplyGraphics;
         frameDrawer.Dispose();
         Raylib.CloseWindow();
     }

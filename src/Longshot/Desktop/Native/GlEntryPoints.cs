@@ -12,6 +12,7 @@ internal static unsafe class GlEntryPoints
     private static bool looked;
     private static delegate* unmanaged<int, int, int, void> texParameteri;
     private static delegate* unmanaged<uint, void> clear;
+    private static delegate* unmanaged<uint, byte*> getString;
 
     /// <summary>The bit of glClear that clears the depth buffer alone.</summary>
     public const uint DepthBufferBit = 0x100;
@@ -42,6 +43,17 @@ internal static unsafe class GlEntryPoints
         }
     }
 
+    /// <summary>The name of the renderer GL draws with (GL_RENDERER), or null where it cannot be asked.</summary>
+    public static string? Renderer
+    {
+        get
+        {
+            LookUp();
+            const uint rendererName = 0x1F01;
+            return getString == null ? null : Marshal.PtrToStringUTF8((nint)getString(rendererName));
+        }
+    }
+
     private static void LookUp()
     {
         if (looked)
@@ -63,6 +75,11 @@ internal static unsafe class GlEntryPoints
         if (NativeLibrary.TryGetExport(library, "glClear", out address))
         {
             clear = (delegate* unmanaged<uint, void>)address;
+        }
+
+        if (NativeLibrary.TryGetExport(library, "glGetString", out address))
+        {
+            getString = (delegate* unmanaged<uint, byte*>)address;
         }
     }
 }

@@ -13,8 +13,6 @@ namespace Longshot.Desktop.World;
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
-    public const int Size = 1024;
-
     private const float SunDistance = 150f;
 
     private const int Texture2DTarget = 0x0DE1;
@@ -30,17 +28,19 @@ internal sealed unsafe class ShadowMap : IDisposable
     private readonly Shader shader;
     private readonly RayMaterial material;
 
-    public ShadowMap()
+    /// <summary>A map of <paramref name="size"/> texels square.</summary>
+    public ShadowMap(int size)
     {
+        Size = size;
         target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
-        target.Texture.Width = Size;
-        target.Texture.Height = Size;
+        target.Texture.Width = size;
+        target.Texture.Height = size;
         Rlgl.EnableFramebuffer(target.Id);
         target.Depth = new Texture2D
         {
-            Id = Rlgl.LoadTextureDepth(Size, Size, false),
-            Width = Size,
-            Height = Size,
+            Id = Rlgl.LoadTextureDepth(size, size, false),
+            Width = size,
+            Height = size,
             Mipmaps = 1,
             Format = (PixelFormat)19,
         };
@@ -58,6 +58,9 @@ internal sealed unsafe class ShadowMap : IDisposable
     }
 
     public bool IsReady { get; }
+
+    /// <summary>Texels along each side.</summary>
+    public int Size { get; }
 
     /// <summary>Why the map is not ready, for the log: what the platform lacked, or that GL refused it.</summary>
     public string WhyNotReady => GlEntryPoints.TexParameteri == null

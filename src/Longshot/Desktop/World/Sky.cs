@@ -87,10 +87,10 @@ internal sealed class Sky : IDisposable
     public bool IsReady => Raylib.IsShaderValid(shader);
 
     /// <summary>
-    /// Fills what the world left empty with the sky as <paramref name="camera"/> sees it, inside its 3D mode;
-    /// the shader works out directions in the engine's world.
+    /// Fills what the world left empty with the sky as <paramref name="camera"/> sees it, inside its 3D mode, just
+    /// within <paramref name="far"/>, the far clip plane in use; the shader works out directions in the engine's world.
     /// </summary>
-    public void Draw(int width, int height, EngineCamera camera, Light? sun, RenderSettings settings)
+    public void Draw(int width, int height, EngineCamera camera, float far, Light? sun, RenderSettings settings)
     {
         var node = camera.Node;
         var tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * MathX.Deg2Rad);
@@ -104,7 +104,7 @@ internal sealed class Sky : IDisposable
         Raylib.SetShaderValue(shader, sunDirectionLoc, sun is null ? Vector3.UnitY : -sun.Node.Forward, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, sunColorLoc, sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity, ShaderUniformDataType.Vec3);
         FogShading.SetUniforms(shader, fogColorLoc, fogModeLoc, fogParamsLoc, settings);
-        var distance = camera.FarClip * 0.999f;
+        var distance = far * 0.999f;
         var center = node.Position + (node.Forward * distance);
         // A little larger than the view, so that no edge pixel is left out.
         var right = node.Right * (tanHalf * aspect * distance * 1.1f);

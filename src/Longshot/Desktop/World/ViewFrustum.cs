@@ -16,7 +16,8 @@ internal struct ViewFrustum
     private float near;
     private float far;
 
-    public static ViewFrustum Of(EngineCamera camera, float aspect)
+    /// <summary>What <paramref name="camera"/> sees out to <paramref name="far"/>, which may be nearer than its own far distance.</summary>
+    public static ViewFrustum Of(EngineCamera camera, float aspect, float far)
     {
         var tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * MathX.Deg2Rad);
         var frustum = new ViewFrustum
@@ -26,7 +27,7 @@ internal struct ViewFrustum
             tanX = tanHalf * aspect,
             tanY = tanHalf,
             near = camera.NearClip,
-            far = camera.FarClip,
+            far = far,
         };
         // A sphere touches a side plane while its centre is within radius * sqrt(1 + tan²) of the plane's line.
         frustum.growX = MathF.Sqrt(1f + (frustum.tanX * frustum.tanX));

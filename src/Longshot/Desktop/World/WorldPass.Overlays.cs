@@ -21,7 +21,7 @@ internal sealed partial class WorldPass
         0f, 0f, 0f, 1f);
 
     /// <summary>Draws the cameras of greater depth than <paramref name="main"/>, lowest first, each in front of what is drawn.</summary>
-    private int DrawOverlayCameras(RenderWorld world, Camera main, float aspect, Texture2D shadowMap)
+    private int DrawOverlayCameras(RenderWorld world, Camera main, float aspect, Texture2D shadowMap, Matrix4x4 lightViewProj)
     {
         overlays.Clear();
         for (var i = 0; i < world.Cameras.Count; i++)
@@ -40,7 +40,7 @@ internal sealed partial class WorldPass
         for (var i = 0; i < overlays.Count; i++)
         {
             var camera = overlays[i];
-            var view = ViewFrustum.Of(camera, aspect);
+            var view = ViewFrustum.Of(camera, aspect, camera.FarClip);
             overlayLists.Collect(world.Renderers, camera, view, null);
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
             Raylib.BeginMode3D(GlSpace.Camera(camera));
@@ -48,7 +48,7 @@ internal sealed partial class WorldPass
             // buffer, which raylib cannot do without clearing the picture too.
             Rlgl.SetMatrixProjection(Raymath.MatrixMultiply(Rlgl.GetMatrixProjection(), InFront));
             var lights = pointLights.Pick(world.Lights, camera.Node.Position, view);
-            lit.BeginFrame(GlSpace.Point(camera.Node.Position), sun, settings, shadowMap, shadow.LightViewProj, lights);
+            lit.BeginFrame(GlSpace.Point(camera.Node.Position), sun, settings, shadowMap, lightViewProj, lights);
             calls += DrawOpaque(overlayLists);
             calls += DrawTransparent(overlayLists);
             Raylib.EndMode3D();

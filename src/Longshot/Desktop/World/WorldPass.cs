@@ -18,7 +18,6 @@ internal sealed partial class WorldPass : IScreenPass
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
     private readonly LitShader lit = new();
-    private readonly ShadowMap shadow = new();
     private readonly Sky sky = new();
     private readonly EffectDrawer effects = new();
     private readonly DrawLists lists = new();
@@ -26,6 +25,9 @@ internal sealed partial class WorldPass : IScreenPass
     private readonly DrawLists overlayLists = new();
     private readonly List<Camera> overlays = [];
     private readonly Matrix4x4[] single = new Matrix4x4[1];
+    private ShadowMap? shadow;
+    private RenderTexture2D scaled;
+    private WorldQuality quality;
 
     public WorldPass(Runtime runtime)
     {
@@ -35,9 +37,26 @@ internal sealed partial class WorldPass : IScreenPass
             runtime.Log.Error("the world shaders did not compile; the world is drawn unlit");
         }
 
-        if (!shadow.IsReady)
+        Quality = WorldQuality.Full;
+    }
+
+    /// <summary>How much of the picture is drawn; a new shadow size makes the map again. Main thread only.</summary>
+    public WorldQuality Quality
+    {
+        get => quality;
+        set
         {
-            runtime.Log.Error($"the shadow map could not be made ({shadow.WhyNotReady}); the world is drawn without shadows");
+            if (value.ShadowSize != (shadow?.Size ?? 0))
+            {
+                shadow?.Dispose();
+                shadow = value.ShadowSize > 0 ? new ShadowMap(value.ShadowSize) : null;
+                if (shadow is { IsReady: false })
+                {
+                    runtime.Log.Error($"the shadow map could not be made ({shadow.WhyNotReady}); the world is drawn without shadows");
+                }
+            }
+
+            quality = value;
         }
     }
 
@@ -61,51 +80,99 @@ internal sealed partial class WorldPass : IScreenPass
             return;
         }
 
-        ClearUnderSky(settings);
-
         meshes.BeginFrame();
         textures.BeginFrame();
         var sun = world.Sun;
-        var castShadows = sun is not null && shadow.IsReady && settings.ShadowDistance > 0f;
-        var view = ViewFrustum.Of(camera, width / (float)height);
+        var far = camera.FarClip * quality.DrawDistance;
+        var castShadows = sun is not null && shadow is { IsReady: true } && settings.ShadowDistance > 0f;
+        var view = ViewFrustum.Of(camera, width / (float)height, far);
         if (castShadows)
         {
-            shadow.Begin(sun!, camera.Node.Position, camera.Node.Forward, settings.ShadowDistance);
+            shadow!.Begin(sun!, camera.Node.Position, camera.Node.Forward, settings.ShadowDistance);
         }
 
         lists.Collect(world.Renderers, camera, view, castShadows ? shadow : null);
         if (castShadows)
         {
-            drawCalls += DrawCasters();
-            shadow.End();
+            drawCalls += DrawCasters(shadow!);
+            shadow!.End();
         }
 
-        var shadowMap = castShadows ? shadow.Depth : default;
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        var (viewWidth, viewHeight) = BeginView(width, height);
+        ClearUnderSky(settings);
+        var shadowMap = castShadows ? shadow!.Depth : default;
+        var lightViewProj = castShadows ? shadow!.LightViewProj : Matrix4x4.Identity;
+        Rlgl.SetClipPlanes(camera.NearClip, far);
         Raylib.BeginMode3D(GlSpace.Camera(camera));
         var lights = pointLights.Pick(world.Lights, camera.Node.Position, view);
-        lit.BeginFrame(GlSpace.Point(camera.Node.Position), sun, settings, shadowMap, shadow.LightViewProj, lights);
+        lit.BeginFrame(GlSpace.Point(camera.Node.Position), sun, settings, shadowMap, lightViewProj, lights);
         drawCalls += DrawOpaque(lists);
-        sky.Draw(width, height, camera, sun, settings);
+        sky.Draw(viewWidth, viewHeight, camera, far, sun, settings);
         drawCalls++;
         drawCalls += DrawTransparent(lists);
         drawCalls += effects.Draw(world, runtime.Services.Find<ParticleSources>(), textures, view);
         Raylib.EndMode3D();
-        drawCalls += DrawOverlayCameras(world, camera, width / (float)height, shadowMap);
+        drawCalls += DrawOverlayCameras(world, camera, width / (float)height, shadowMap, lightViewProj);
+        EndView(width, height, viewWidth, viewHeight);
         runtime.Stats.DrawCalls = drawCalls;
     }
 
     public void Dispose()
     {
+        if (scaled.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(scaled);
+        }
+
         effects.Dispose();
         sky.Dispose();
-        shadow.Dispose();
+        shadow?.Dispose();
         lit.Dispose();
         textures.Dispose();
         meshes.Dispose();
     }
 
-    private int DrawCasters()
+    /// <summary>
+    /// Points the drawing at the texture the 3D view is drawn into below full scale (made again when the window's
+    /// size or the scale changes); returns the size the view is drawn at.
+    /// </summary>
+    private (int Width, int Height) BeginView(int width, int height)
+    {
+        if (quality.RenderScale >= 1f)
+        {
+            return (width, height);
+        }
+
+        var viewWidth = Math.Max(1, (int)(width * quality.RenderScale));
+        var viewHeight = Math.Max(1, (int)(height * quality.RenderScale));
+        if (scaled.Texture.Width != viewWidth || scaled.Texture.Height != viewHeight)
+        {
+            if (scaled.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(scaled);
+            }
+
+            scaled = Raylib.LoadRenderTexture(viewWidth, viewHeight);
+            Raylib.SetTextureFilter(scaled.Texture, TextureFilter.Bilinear);
+        }
+
+        Raylib.BeginTextureMode(scaled);
+        return (viewWidth, viewHeight);
+    }
+
+    /// <summary>Stretches a view drawn below full scale over the window; GL's textures run bottom up, hence the flip.</summary>
+    private void EndView(int width, int height, int viewWidth, int viewHeight)
+    {
+        if (viewWidth == width && viewHeight == height)
+        {
+            return;
+        }
+
+        Raylib.EndTextureMode();
+        Raylib.DrawTexturePro(scaled.Texture, new Rectangle(0f, 0f, viewWidth, -viewHeight), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
+    }
+
+    private int DrawCasters(ShadowMap shadow)
     {
         var calls = 0;
         var batches = lists.Batches;
