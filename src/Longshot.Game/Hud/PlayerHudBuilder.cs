@@ -79,11 +79,43 @@ public static class PlayerHudBuilder
         hud.grenadeText = Number(grenades, "Count", 52f, new Vector2(-24f, 0f), new Vector2(80f, 70f), Readout);
         hud.grenadePanel = grenades;
 
+        BuildEnemiesLeft(root);
+        BuildFirstPlayHint(root);
+
         var fade = FullScreen(root, "Screen Fade", null, new Vector4(0f, 0f, 0f, 1f));
         player.levelLoadFadeObj = fade.SceneObject;
         player.levelLoadFadeRef = fade.SceneObject.AddComponent<ScreenFade>();
         player.PlayerHudComponent = hud;
         return hud;
+    }
+
+    /// <summary>Under the mission's countdown: how many are left and an arrow to the nearest, with his distance.</summary>
+    private static void BuildEnemiesLeft(SceneObject root)
+    {
+        var readout = root.AddComponent<EnemiesLeft>();
+        var top = new Vector2(0.5f, 1f);
+        var panel = Panel(root, "Enemies Left", top, new Vector2(0f, -170f), new Vector2(380f, 84f));
+        readout.panel = panel;
+        readout.count = Number(panel, "Count", 48f, new Vector2(-300f, 0f), new Vector2(60f, 80f), ArcRed);
+        UiFactory.CreateLabel(panel, "Caption", "LEFT", Theme.LabelStyle(28f, Theme.Muted, TextAlignment.MiddleLeft), new Vector2(0f, 0.5f), new Vector2(92f, 0f), new Vector2(80f, 80f));
+        var pivot = UiFactory.CreateRect(panel, "Pointer", new Vector2(60f));
+        pivot.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(60f), new Vector2(40f, 0f));
+        var arrow = UiFactory.CreateImage(pivot.SceneObject, "Arrow", ProceduralSprites.PlayerArrow, ArcRed, new Vector2(52f));
+        arrow.RaycastTarget = false;
+        readout.pointer = pivot;
+        readout.distance = Number(panel, "Distance", 40f, new Vector2(-56f, 0f), new Vector2(110f, 80f), Readout);
+        UiFactory.CreateLabel(panel, "Metres", "m", Theme.LabelStyle(28f, Theme.Muted, TextAlignment.MiddleLeft), new Vector2(1f, 0.5f), new Vector2(-14f, -4f), new Vector2(40f, 80f));
+    }
+
+    /// <summary>Across the middle of the screen's lower half, clear of the crosshair and the readouts.</summary>
+    private static void BuildFirstPlayHint(SceneObject root)
+    {
+        var hint = root.AddComponent<FirstPlayHint>();
+        var size = new Vector2(1300f, 160f);
+        var panel = Panel(root, "First Play Hint", new Vector2(0.5f, 0f), new Vector2(0f, 190f), size);
+        UiFactory.CreateLabel(panel, "Goal", FirstPlayHint.Goal, Theme.LabelStyle(30f, Readout), new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(1260f, 56f));
+        hint.keys = UiFactory.CreateLabel(panel, "Keys", string.Empty, Theme.LabelStyle(30f, HealthGreen), new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(1260f, 56f));
+        hint.panel = panel;
     }
 
     private static Image FullScreen(SceneObject root, string name, Sprite? sprite, Vector4 color)

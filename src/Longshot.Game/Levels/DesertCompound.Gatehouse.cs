@@ -4,7 +4,10 @@ namespace Longshot.Game.Levels;
 
 internal static partial class DesertCompound
 {
-    /// <summary>Mission 1: a short walk in. Sandbags and crates near the start, a lookout on the tower at the far end.</summary>
+    /// <summary>
+    /// Mission 1: a short walk in. Sandbags and crates near the start, a lookout on a tower before the white house,
+    /// inside the radar's range from the start so that a first play finds all three men.
+    /// </summary>
     private static MissionLayout Gatehouse((LevelGeometry Geometry, MissionPlan Plan) yard)
     {
         var (g, plan) = yard;
@@ -16,7 +19,7 @@ internal static partial class DesertCompound
             .Car(At(30f, 36f), 80f, Olive, pickup: true)
             .Building(new(14f, 50f), new(10f, 4f, 8f), 180f, AdobeHouse)
             .Building(new(47f, 50f), new(9f, 6f, 9f), 180f, WhiteHouse)
-            .Tower(new(52f, 67f), 4f, 180f, Timber, Canvas, out var deck)
+            .Tower(new(52f, 40f), 4f, 180f, Timber, Canvas, out var deck)
             .Palm(At(7f, 9f), 7f, 0.3f, Palm, Leaves)
             .Palm(At(58f, 11f), 6f, -0.5f, Palm, Leaves)
             .Palm(At(30f, 72f), 8f, 0.8f, Palm, Leaves)

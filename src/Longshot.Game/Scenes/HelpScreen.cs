@@ -34,6 +34,8 @@ public static class HelpScreen
             help.Keys.Add(Label(row.SceneObject, "Keys", string.Empty, 28f, Vector4.One, Right, new Vector2(-20f, 0f), new Vector2(260f, 44f), TextAlignment.MiddleRight));
         }
 
+        // What the first play's hint said, for a player who wants it again: between the last row and the closing line.
+        Label(window, "Goal", Hud.FirstPlayHint.Goal, 24f, Vector4.One, Bottom, new Vector2(0f, 100f), new Vector2(1600f, 30f));
         help.Hint = Label(window, "Hint", string.Empty, 32f, Muted, Bottom, new Vector2(0f, 50f), new Vector2(900f, 50f));
         help.Panel = window;
         return help;
