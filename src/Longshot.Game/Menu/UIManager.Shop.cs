@@ -22,21 +22,13 @@ public sealed partial class UIManager
     private Weapon Shown => weaponslist_[currentweaponIndex];
 
     /// <summary>Opens the shop on the weapon it showed last.</summary>
-    public void OnPlayBtnHandler()
-    {
-        Shown.gun?.SetActive(true);
-        weaponPrice.Content = CashText.Dollars(Shown.price);
-        UpdateWeaponProgressbars();
-        SetStars();
-        ShowEquipped();
-        ShowLockState();
-    }
+    public void OnPlayBtnHandler() => ShowEntry();
 
     public void ForwardBtnHandler()
     {
         Shown.gun?.SetActive(false);
         currentweaponIndex = currentweaponIndex < weaponslist_.Length - 1 ? currentweaponIndex + 1 : 0;
-        ShowBrowsed();
+        ShowEntry();
     }
 
     /// <summary>The previous weapon; the first weapon stays.</summary>
@@ -49,7 +41,7 @@ public sealed partial class UIManager
 
         Shown.gun?.SetActive(false);
         currentweaponIndex--;
-        ShowBrowsed();
+        ShowEntry();
     }
 
     public void BuyBtnHandler()
@@ -185,11 +177,14 @@ public sealed partial class UIManager
         weaponPrice.Content = CashText.Dollars(Shown.price);
     }
 
+    /// <summary>The stars are the upgrade level; a weapon the shop never upgrades (the default pistol) shows none.</summary>
     private void SetStars()
     {
+        var upgradable = Shown.name != Catalogue.DefaultPistolName;
         for (var i = 0; i < starsContainer.Length; i++)
         {
             starsContainer[i].Sprite = unFill;
+            starsContainer[i].Enabled = upgradable;
         }
 
         for (var i = 0; i < Shown.levelupdation && i < starsContainer.Length; i++)
@@ -215,8 +210,8 @@ public sealed partial class UIManager
         popup_.SetActive(true);
     }
 
-    /// <summary>What paging forward or back shows of the new entry.</summary>
-    private void ShowBrowsed()
+    /// <summary>All the shop shows of the entry in view, on opening and on paging forward or back.</summary>
+    private void ShowEntry()
     {
         var entry = Shown;
         entry.gun?.SetActive(true);

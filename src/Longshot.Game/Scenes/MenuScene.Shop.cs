@@ -56,7 +56,7 @@ public sealed partial class MenuScene
     private static void BuildWeaponCard(SceneObject window, UIManager ui)
     {
         var card = UiFactory.CreateShadowedPanel(window, "Weapon Card", new Vector2(1f, 0.5f), new Vector2(-60f, 20f), new Vector2(CardWidth, 640f), PanelColor).SceneObject;
-        ui.weaponName = Label(card, "Name", ui.weaponslist_[0].name, 58f, Vector4.One, TopLeft, new Vector2(44f, -60f), new Vector2(600f, 80f), TextAlignment.MiddleLeft);
+        ui.weaponName = Label(card, "Name", shooting.WeaponDisplayNames.Of(ui.weaponslist_[0].typecatagory), 58f, Vector4.One, TopLeft, new Vector2(44f, -60f), new Vector2(600f, 80f), TextAlignment.MiddleLeft);
         ui.lockImage = UiFactory.CreateImage(card, "Lock", ProceduralSprites.Lock, Accent, new Vector2(64f, 64f));
         ui.lockImage.RaycastTarget = false;
         ui.lockImage.RectTransform.Place(TopRight, TopRight, new Vector2(64f, 64f), new Vector2(-40f, -40f));

@@ -155,6 +155,24 @@ public sealed class ShopTests
         Assert.Equal("$" + game.Ui.weaponslist_[2].price, game.Ui.weaponPrice.Content);
     }
 
+    [Fact]
+    public void The_default_pistol_shows_no_stars_and_one_name_on_opening_and_after_paging_while_an_upgradable_weapon_shows_its_level()
+    {
+        using var game = InShop();
+        var ui = game.Ui;
+        var pistol = shooting.WeaponDisplayNames.Of(Typecatagory.M1911);
+        var eagle = ui.weaponslist_[1];
+        eagle.levelupdation = 2;
+
+        (string Name, int Shown, int Filled) Card() => (ui.weaponName.Content, ui.starsContainer.Count(star => star.Enabled), ui.starsContainer.Count(star => star.Enabled && star.Sprite == ui.fill));
+
+        Assert.Equal((pistol, 0, 0), Card());
+        game.Click(Stage + "Next");
+        Assert.Equal((shooting.WeaponDisplayNames.Of(eagle.typecatagory), UIManager.MaxUpgradeLevel, 2), Card());
+        game.Click(Stage + "Previous");
+        Assert.Equal((pistol, 0, 0), Card());
+    }
+
     private static MenuFixture InShop()
     {
         var game = new MenuFixture();
