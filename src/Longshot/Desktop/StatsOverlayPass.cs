@@ -10,7 +10,8 @@ namespace Longshot.Desktop;
 /// <summary>
 /// The statistics overlay (F3): frame time and the time of each phase of the loop, draw calls, physics
 /// contacts, and bytes allocated and garbage collections per frame. Writes its text into fixed buffers, so
-/// showing it allocates nothing. Drawn last, over everything.
+/// showing it allocates nothing. Drawn last, over everything, at the left below the HUD's top row, so the cash
+/// and the countdown stay readable.
 /// </summary>
 internal sealed unsafe class StatsOverlayPass(Runtime runtime) : IScreenPass
 {
@@ -18,6 +19,9 @@ internal sealed unsafe class StatsOverlayPass(Runtime runtime) : IScreenPass
     private const int LineHeight = 22;
     private const int LineCount = 7;
     private const int LineBytes = 160;
+
+    /// <summary>How far down a 1920x1080 canvas the top row of readouts (cash, countdown, kills) reaches, with a margin.</summary>
+    private const float TopRowUnits = 176f;
 
     private readonly byte[] text = new byte[LineCount * LineBytes];
     private readonly Stopwatch frameWatch = Stopwatch.StartNew();
@@ -55,12 +59,13 @@ internal sealed unsafe class StatsOverlayPass(Runtime runtime) : IScreenPass
         Write(5, Utf8.TryWrite(Line(5), c, $"allocated {frameAllocated} B/frame ({stats.AllocatedBytes} B in the update)   GC {frameCollections}/frame, {collections} in all", out var n5), n5);
         Write(6, Utf8.TryWrite(Line(6), c, $"behaviours {stats.Behaviours}   routines {stats.Routines}", out var n6), n6);
 
-        Raylib.DrawRectangle(8, 8, 700, (LineCount * LineHeight) + 12, new Color(10, 14, 20, 225));
+        var top = Top(width, height);
+        Raylib.DrawRectangle(8, top, 700, (LineCount * LineHeight) + 12, new Color(10, 14, 20, 225));
         fixed (byte* start = text)
         {
             for (var i = 0; i < LineCount; i++)
             {
-                Raylib.DrawText((sbyte*)(start + (i * LineBytes)), 16, 14 + (i * LineHeight), FontSize, i == 0 ? Color.Yellow : Color.RayWhite);
+                Raylib.DrawText((sbyte*)(start + (i * LineBytes)), 16, top + 6 + (i * LineHeight), FontSize, i == 0 ? Color.Yellow : Color.RayWhite);
             }
         }
 
@@ -70,6 +75,9 @@ internal sealed unsafe class StatsOverlayPass(Runtime runtime) : IScreenPass
     public void Dispose()
     {
     }
+
+    /// <summary>The overlay's top edge in pixels: under the top row as a canvas with its default scale lays it out.</summary>
+    internal static int Top(int width, int height) => (int)MathF.Ceiling(TopRowUnits * MathF.Sqrt(width / 1920f * (height / 1080f)));
 
     private Span<byte> Line(int index) => text.AsSpan(index * LineBytes, LineBytes - 1);
 
