@@ -169,6 +169,8 @@ internal sealed class EnemiesBench : IBenchmark
 
         public bool WeaponMelee => false;
 
+        public Harm LastHarm { get; set; }
+
         public void ApplyDamage(float damage, Node? attacker, bool isMeleeAttack) => Shots++;
 
         public void ActivateBulletTime(float duration)

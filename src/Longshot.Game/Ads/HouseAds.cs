@@ -1,4 +1,6 @@
 using Longshot.Engine.Ads;
+using Longshot.Game.Menu;
+using Longshot.Game.Progress;
 
 namespace Longshot.Game.Ads;
 
@@ -10,6 +12,6 @@ public static class HouseAds
         new("LONGSHOT: 21 MISSIONS", "Clear every mission and take the whole arsenal."),
         new("SNIPER SEASON", "One shot, one kill: the SNIPER waits in the shop."),
         new("UPGRADE YOUR AK47", "Five upgrades: more damage, more range, a steadier aim."),
-        new("WATCH AND EARN", "Watch a video in the menu and take $500 to the shop."),
+        new("WATCH AND EARN", "Watch a video in the menu and take " + CashText.Dollars(UIManager.AdReward) + " to the shop."),
     ];
 }

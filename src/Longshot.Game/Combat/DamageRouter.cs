@@ -112,6 +112,7 @@ public static class DamageRouter
                 return false;
             }
 
+            player.LastHarm = Harms.Of(hit.Source);
             player.ApplyDamage(hit.Amount, null, false);
             return true;
         }
@@ -123,6 +124,7 @@ public static class DamageRouter
 
         if (struck == target.LeanCollider)
         {
+            target.LastHarm = Harms.Of(hit.Source);
             target.ApplyDamage(hit.Amount, null, false);
             return true;
         }
@@ -132,6 +134,7 @@ public static class DamageRouter
             return false;
         }
 
+        target.LastHarm = Harms.Of(hit.Source);
         target.ApplyDamage(hit.Amount, hit.Attacker, hit.Source.Melee);
         return true;
     }

@@ -49,6 +49,9 @@ public interface IPlayerTarget
     /// <summary>The weapon in hand is a melee weapon or its melee attack is under way: a hit from behind is a back stab.</summary>
     bool WeaponMelee { get; }
 
+    /// <summary>What dealt the latest hit; the damage path sets it just before <see cref="ApplyDamage"/>.</summary>
+    Harm LastHarm { get; set; }
+
     /// <summary>Hurts the player; <paramref name="attacker"/> is the shooter's node or null.</summary>
     void ApplyDamage(float damage, Node? attacker, bool isMeleeAttack);
 

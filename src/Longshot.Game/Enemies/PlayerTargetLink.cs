@@ -57,6 +57,12 @@ public sealed class PlayerTargetLink : Behaviour, IPlayerTarget
 
     protected override void OnStart() => weapons = walker?.weaponObj?.GetComponentInChildren<PlayerWeapons>(includeInactive: true);
 
+    public Harm LastHarm
+    {
+        get => health?.LastHarm ?? Harm.Unknown;
+        set => health?.LastHarm = value;
+    }
+
     public void ApplyDamage(float damage, Node? attacker, bool isMeleeAttack) => health?.ApplyDamage(damage, attacker, isMeleeAttack);
 
     public void ActivateBulletTime(float duration)

@@ -64,7 +64,7 @@ public sealed partial class GameHudController
 
         levelTime = 0f;
         timeCounter.Content = clockTexts[0];
-        Fail("time out");
+        TimeRanOut();
     }
 
     /// <summary>The mission begins: the countdown starts, the banner goes, the mouse is taken for play, and the start is logged.</summary>

@@ -1,6 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Tweening;
 using Longshot.Game.Ads;
+using Longshot.Game.Combat;
 using Longshot.Game.Player.Character;
 using Longshot.Game.Progress;
 using shooting;
@@ -48,7 +49,7 @@ public sealed partial class GameHudController
         cashCounter += CashPerKill;
         if (coins.Length > 0)
         {
-            coins[0].SetNumber(Cash.Sum(Utils.GetCoins(), cashCounter));
+            CashText.Show(coins[0], Cash.Sum(Utils.GetCoins(), cashCounter));
         }
 
         if (killCounter is not null)
@@ -71,8 +72,16 @@ public sealed partial class GameHudController
         Invoke(nameof(OnLevelCompleted), CompletePanelDelay);
     }
 
-    /// <summary>The player's death: pays what the kills earned and shows the failed panel two seconds later. <paramref name="value"/> is not used.</summary>
-    public void OnlevelFailed(bool value) => Fail("killed");
+    /// <summary>The player's death: pays what the kills earned and shows the failed panel, naming the killer, two seconds later. <paramref name="value"/> is not used.</summary>
+    public void OnlevelFailed(bool value)
+    {
+        var harm = FPSPlayerComponent?.LastHarm ?? Harm.Unknown;
+        var reason = MissionTexts.KilledBy(harm);
+        Fail(reason, reason.ToLowerInvariant());
+    }
+
+    /// <summary>The countdown reached zero: the mission fails with the enemies still alive.</summary>
+    public void TimeRanOut() => Fail(MissionTexts.TimeRanOut(numberofEnemies), "time out");
 
     /// <summary>Shows the failed panel with the game stopped and its double-reward button rocking.</summary>
     public void DelayLevelFailed()
@@ -108,7 +117,7 @@ public sealed partial class GameHudController
         cashearned.SetNumber(balance, MissionTexts.CashEarnedPrefix);
     }
 
-    private void Fail(string reason)
+    private void Fail(string shownReason, string loggedReason)
     {
         if (Outcome != MissionOutcome.Playing)
         {
@@ -117,22 +126,26 @@ public sealed partial class GameHudController
 
         Decide(MissionOutcome.Failed);
         StartBulletTime();
-        cashearnedfailed.Content = MissionTexts.CashEarnedPlain(cashCounter);
+        failreason?.Content = shownReason;
+        cashearnedfailed.Content = MissionTexts.CashEarned(cashCounter);
         Cash.Add(cashCounter);
         SetCoins();
         totalcashlevelfail.Content = MissionTexts.TotalCash(Utils.GetCoins());
         enemieskilledfailed.Content = MissionTexts.KillLine(killenemies, totalnumberofenemies);
-        LogOutcome("failed: " + reason + ", ");
+        LogOutcome("failed: " + loggedReason + ", ");
         Invoke(nameof(DelayLevelFailed), FailedPanelDelay);
     }
 
-    /// <summary>Fixes the outcome and stops what only a mission in play does: the countdown and the pause button.</summary>
+    /// <summary>Fixes the outcome, stops what only a mission in play does (the countdown and the pause button) and offers the double reward if there is one.</summary>
     private void Decide(MissionOutcome outcome)
     {
         Outcome = outcome;
         elapsedSeconds = Clock.Time - startTime;
         StopRoutine(nameof(TimeCounter));
         pauseButton?.SetActive(false);
+        // Doubling nothing is no offer: the buttons show only when the kills earned cash.
+        rewardbutton.SetActive(cashCounter > 0);
+        rewardbutton_.SetActive(cashCounter > 0);
         var seconds = (int)MathF.Round(elapsedSeconds);
         timecompleted?.Content = MissionTexts.TimeLine(seconds);
         timefailed?.Content = MissionTexts.TimeLine(seconds);

@@ -36,7 +36,7 @@ public sealed partial class GameHudController
     /// <summary>The double-reward buttons: a rewarded ad, whose reward pays the mission's cash again; without one, the popup says so.</summary>
     public void DoubleReward()
     {
-        if (rewardPaid)
+        if (rewardPaid || cashCounter == 0)
         {
             return;
         }

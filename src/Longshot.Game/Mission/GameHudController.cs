@@ -162,6 +162,9 @@ public sealed partial class GameHudController : Behaviour
 
     public Text? timefailed;
 
+    /// <summary>The failed panel's line saying why: what killed the player, or how many enemies the time left.</summary>
+    public Text? failreason;
+
     [NotCopied]
     private InputSystem? input;
 

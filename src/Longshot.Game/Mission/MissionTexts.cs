@@ -1,4 +1,6 @@
 using System.Globalization;
+using Longshot.Game.Combat;
+using Longshot.Game.Progress;
 
 namespace Longshot.Game.Mission;
 
@@ -12,14 +14,28 @@ public static class MissionTexts
 
     public static string Fraction(int kills, int total) => Number(kills) + "/" + Number(total);
 
-    public const string CashEarnedPrefix = "CASH EARNED: $";
+    public const string CashEarnedPrefix = "CASH EARNED: " + CashText.Sign;
 
-    public static string CashEarned(int cash) => CashEarnedPrefix + Number(cash);
+    public static string CashEarned(int cash) => "CASH EARNED: " + CashText.Dollars(cash);
 
-    /// <summary>The failed panel's cash line before a reward: no "$".</summary>
-    public static string CashEarnedPlain(int cash) => "CASH EARNED: " + Number(cash);
+    public static string TotalCash(int cash) => "TOTAL CASH: " + CashText.Dollars(cash);
 
-    public static string TotalCash(int cash) => "TOTAL CASH: $" + Number(cash);
+    /// <summary>The failed panel's reason when the player died: "KILLED BY A MINE".</summary>
+    public static string KilledBy(Harm harm) => harm switch
+    {
+        Harm.SoldierShot => "KILLED BY A SOLDIER'S RIFLE",
+        Harm.SoldierMelee => "KILLED BY A SOLDIER'S RIFLE BUTT",
+        Harm.Mine => "KILLED BY A MINE",
+        Harm.Barrel => "KILLED BY AN EXPLODING BARREL",
+        Harm.Hazard => "KILLED IN A HAZARD ZONE",
+        Harm.Fall => "KILLED BY A FALL",
+        Harm.Crusher => "CRUSHED BY A LIFT",
+        Harm.Drowning => "DROWNED",
+        _ => "KILLED IN ACTION",
+    };
+
+    /// <summary>The failed panel's reason when the countdown ran out: "TIME RAN OUT: 3 TERRORISTS LEFT".</summary>
+    public static string TimeRanOut(int left) => "TIME RAN OUT: " + Number(left) + (left == 1 ? " TERRORIST LEFT" : " TERRORISTS LEFT");
 
     /// <summary>"Mission 1" for mission number 0.</summary>
     public static string MissionLabel(int mission) => "Mission " + Number(mission + 1);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Menu;
+using Longshot.Game.Progress;
 using static Longshot.Game.Ui.Theme;
 using static Longshot.Game.Ui.Widgets;
 
@@ -35,7 +36,7 @@ public sealed partial class MenuScene
         OpensWindow(shop, ui, () => ui.mainMenu, () => ui.inventory);
         shop.OnClick.AddListener(ui.ClickCounter);
 
-        var watchAd = IconButton(window, "Watch Ad", "FREE $" + UIManager.AdReward, ProceduralSprites.Video, Purple, left, new Vector2(96f, -245f), new Vector2(560f, 110f));
+        var watchAd = IconButton(window, "Watch Ad", "FREE " + CashText.Dollars(UIManager.AdReward), ProceduralSprites.Video, Purple, left, new Vector2(96f, -245f), new Vector2(560f, 110f));
         watchAd.OnClick.AddListener(ui.WatchAdBtnHandler);
 
         CashPill(window, TopRight, new Vector2(-48f, -112f), cashTexts);

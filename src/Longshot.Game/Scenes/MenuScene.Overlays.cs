@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Menu;
+using Longshot.Game.Progress;
 using static Longshot.Game.Ui.Theme;
 using static Longshot.Game.Ui.Widgets;
 
@@ -57,7 +58,7 @@ public sealed partial class MenuScene
         var bottom = new Vector2(0.5f, 0f);
         var close = TextButton(panel, "Close", "OK", Grey, bottom, new Vector2(-215f, 44f), new Vector2(380f, 110f));
         close.OnClick.AddListener(() => ui.popup_.SetActive(false));
-        var watch = IconButton(panel, "Watch Ad", "FREE $" + UIManager.AdReward, ProceduralSprites.Video, Purple, bottom, new Vector2(215f, 44f), new Vector2(380f, 110f));
+        var watch = IconButton(panel, "Watch Ad", "FREE " + CashText.Dollars(UIManager.AdReward), ProceduralSprites.Video, Purple, bottom, new Vector2(215f, 44f), new Vector2(380f, 110f));
         watch.OnClick.AddListener(() => ui.popup_.SetActive(false));
         watch.OnClick.AddListener(ui.WatchAdBtnHandler);
         ui.popup_ = popup;

@@ -43,6 +43,7 @@ public sealed partial class MissionScene
     {
         var panel = Panel(root, "levelfailed", "MISSION FAILED", Red, Red, out var window);
         (hud.enemieskilledfailed, hud.timefailed, hud.cashearnedfailed, hud.totalcashlevelfail, hud.rewardbutton) = OutcomeLines(panel, hud);
+        hud.failreason = Label(panel, "Reason", string.Empty, 40f, Vector4.One, Top, new Vector2(0f, -150f), new Vector2(PanelSize.X - 80f, 56f));
         HomeAndReplay(panel, hud, -170f, 170f);
         hud.levelfailed = window;
     }

@@ -27,6 +27,7 @@ public sealed class DamageZone : Behaviour
         var now = Clock.Time;
         if (other.CompareTag(GameTags.Player) && damageTime < now && FPSPlayerComponent is { } player)
         {
+            player.LastHarm = Harm.Hazard;
             player.ApplyDamage(damage, null, false);
             damageTime = now + delay;
         }

@@ -1,5 +1,6 @@
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
+using Longshot.Game.Combat;
 using Longshot.Engine.Physics;
 using Longshot.Game.Effects;
 using Longshot.Game.Player.Character;
@@ -23,6 +24,7 @@ public sealed class ElevatorCrushCollider : Behaviour
             return;
         }
 
+        player.LastHarm = Harm.Crusher;
         player.ApplyDamage(player.maximumHitPoints + 1f, null, false);
         if (squishSnd is not null)
         {

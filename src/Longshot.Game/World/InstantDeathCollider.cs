@@ -27,6 +27,7 @@ public sealed class InstantDeathCollider : Behaviour
                     player.invulnerable = false;
                 }
 
+                player.LastHarm = Harm.Fall;
                 player.ApplyDamage(player.maximumHitPoints + 1f, null, false);
             }
 

@@ -127,6 +127,8 @@ public sealed class RouterFixture : IDisposable
         /// <summary>Whether the last hit came as a melee attack.</summary>
         public bool LastMelee { get; private set; }
 
+        public Harm LastHarm { get; set; }
+
         public void ApplyDamage(float damage, Node? attacker, bool isMeleeAttack)
         {
             LastMelee = isMeleeAttack;

@@ -73,6 +73,8 @@ public sealed class TargetDummy : Behaviour, IPlayerTarget
         Node.Position = feet + new Vector3(0f, height * 0.5f, 0f);
     }
 
+    public Harm LastHarm { get; set; }
+
     public void ApplyDamage(float damage, Node? attacker, bool isMeleeAttack) => Hits.Add((damage, attacker));
 
     public void ActivateBulletTime(float duration) => BulletTimes.Add(duration);

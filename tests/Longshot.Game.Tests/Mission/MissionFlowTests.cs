@@ -32,6 +32,7 @@ public sealed class MissionFlowTests
 
         Assert.Equal(100100, Utils.GetCoins());
         Assert.True(game.Hud.levelfailed.ActiveSelf);
+        Assert.Equal("TIME RAN OUT: 5 TERRORISTS LEFT", game.Hud.failreason!.Content);
         Assert.Equal(["mission 1 failed: time out, kills 2/7 in 60 s, cash 100"], game.Lines.Where(line => line.Contains("failed", StringComparison.Ordinal)));
     }
 

@@ -19,7 +19,7 @@ public sealed class MissionOutcomeTests
         game.Kill();
 
         Assert.Equal((6, 1, 50), (hud.numberofEnemies, hud.killenemies, hud.cashCounter));
-        Assert.Equal(("100050", "1/7"), (hud.coins[0].Content, hud.killCounter!.Content));
+        Assert.Equal(("$100050", "1/7"), (hud.coins[0].Content, hud.killCounter!.Content));
         Assert.Equal(100000, Utils.GetCoins());
         Assert.True(hud.coinsAnimation!.Enabled);
         game.Run(1.9f);
@@ -68,7 +68,7 @@ public sealed class MissionOutcomeTests
         game.Player.Die();
 
         Assert.Equal(100150, Utils.GetCoins());
-        Assert.Equal(("CASH EARNED: 150", "TOTAL CASH: $100150", "TERRORISTS KILLED: 3/7"), (hud.cashearnedfailed.Content, hud.totalcashlevelfail.Content, hud.enemieskilledfailed.Content));
+        Assert.Equal(("CASH EARNED: $150", "TOTAL CASH: $100150", "TERRORISTS KILLED: 3/7"), (hud.cashearnedfailed.Content, hud.totalcashlevelfail.Content, hud.enemieskilledfailed.Content));
         Assert.True(game.Player.bulletTimeActive);
         game.RunGame(1.9f);
         Assert.False(hud.levelfailed.ActiveSelf);
@@ -78,7 +78,7 @@ public sealed class MissionOutcomeTests
         game.Run(0.3f);
         Assert.NotEqual(tilt, hud.rewardbutton.Node.LocalEulerAngles.Z);
         Assert.False(Utils.GetMissionCompleted(0));
-        Assert.Contains(game.Lines, line => line.StartsWith("mission 1 failed: killed, kills 3/7 in ", StringComparison.Ordinal) && line.EndsWith(" s, cash 150", StringComparison.Ordinal));
+        Assert.Contains(game.Lines, line => line.StartsWith("mission 1 failed: killed in action, kills 3/7 in ", StringComparison.Ordinal) && line.EndsWith(" s, cash 150", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -173,7 +173,7 @@ public sealed class MissionOutcomeTests
         game.Run(2.1f);
         Assert.False(hud.popup.ActiveSelf);
         Assert.Equal(100150, Utils.GetCoins());
-        Assert.Equal("CASH EARNED: 150", hud.cashearnedfailed.Content);
+        Assert.Equal("CASH EARNED: $150", hud.cashearnedfailed.Content);
         Assert.True(hud.rewardbutton.ActiveSelf);
     }
 

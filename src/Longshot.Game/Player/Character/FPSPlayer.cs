@@ -4,6 +4,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
+using Longshot.Game.Combat;
 using Longshot.Game.Hud;
 
 namespace Longshot.Game.Player.Character;
@@ -115,6 +116,9 @@ public sealed partial class FPSPlayer : Behaviour
 
     /// <summary>Raised once, when the player dies; the mission controller turns it into a failed mission.</summary>
     public event Action? OnDie;
+
+    /// <summary>What dealt the latest hit, set by whatever deals it just before the damage: after a death, the killer.</summary>
+    public Harm LastHarm { get; set; }
 
     /// <summary>The pain sound played last, or null before the first: the hit's loudness, for the HUD and tests.</summary>
     public AudioClip? LastPainSound { get; private set; }

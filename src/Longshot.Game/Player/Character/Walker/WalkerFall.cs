@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Game.Combat;
 
 namespace Longshot.Game.Player.Character.Walker;
 
@@ -75,7 +76,7 @@ internal sealed class WalkerFall(FPSRigidBodyWalker walker)
     {
         if (fallDamageMultiplier > 0f)
         {
-            walker.Links.Damage(fallDamageMultiplier * fallDistance);
+            walker.Links.Damage(fallDamageMultiplier * fallDistance, Harm.Fall);
         }
     }
 

@@ -1,6 +1,7 @@
 using Longshot.Engine.Animation;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
+using Longshot.Game.Combat;
 using Longshot.Game.Effects;
 using Longshot.Game.Player.Weapons;
 
@@ -75,7 +76,16 @@ internal sealed class WalkerLinks(FPSRigidBodyWalker walker)
         weapon?.CancelWeaponPull(true);
     }
 
-    public void Damage(float damage) => player?.ApplyDamage(damage, null, false);
+    public void Damage(float damage, Harm harm)
+    {
+        if (player is null)
+        {
+            return;
+        }
+
+        player.LastHarm = harm;
+        player.ApplyDamage(damage, null, false);
+    }
 
     /// <summary>A one-shot sound heard flat at the camera, when there is a clip and the scene has its pool of sounds.</summary>
     public void PlayAtCamera(AudioClip? clip, float volume)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
+using Longshot.Game.Combat;
 using Longshot.Engine.Physics;
 
 namespace Longshot.Game.Player.Character.Walker;
@@ -105,7 +106,7 @@ internal sealed class WalkerWater(FPSRigidBodyWalker walker)
 
             if (now - DiveStartTime > holdBreathDuration && now > drownStartTime)
             {
-                links.Damage(drownDamage);
+                links.Damage(drownDamage, Harm.Drowning);
                 drownStartTime = now + 1.75f;
             }
         }
