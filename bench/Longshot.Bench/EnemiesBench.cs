@@ -30,22 +30,7 @@ internal sealed class EnemiesBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        using var runtime = Level(out var player);
-        var sounds = SoundBank.Generate();
-        var looks = SoldierLook.Hostile;
-        var random = new Random(5);
-        for (var i = 0; i < Patrolling; i++)
-        {
-            var route = Route(runtime, random);
-            Soldier(runtime, SoldierTemplate.Hostile(sounds, looks[i % looks.Count]), route.wayPoints[0].Position, ai => ai.waypointGroup = route);
-        }
-
-        for (var i = 0; i < Fighting; i++)
-        {
-            var angle = i * MathF.Tau / Fighting;
-            Soldier(runtime, SoldierTemplate.Hostile(sounds, looks[i % looks.Count]), player.Node.Position + (new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 12f), ai => ai.standWatch = true);
-        }
-
+        using var runtime = Battle(SoundBank.Generate(), Patrolling, Fighting, out var player);
         var stats = runtime.Stats;
         var enemiesMs = 0.0;
         var physicsMs = 0.0;
@@ -70,6 +55,30 @@ internal sealed class EnemiesBench : IBenchmark
         report.Frame("enemies.physics", Timing.Of(physics, physics.Length), "(the physics steps of the frame: 360 body parts following their poses)");
         report.Figure("enemies.alloc.bytes", Measure.AllocatedBytesPerCall(Step, 600, 1200), "bytes per frame");
         report.Figure("enemies.shots.taken", player.Shots, "shots on the player");
+    }
+
+    /// <summary>
+    /// The level with <paramref name="patrolling"/> soldiers on routes about it and <paramref name="fighting"/> in a
+    /// ring 12 m about the player, standing their ground.
+    /// </summary>
+    internal static Runtime Battle(SoundBank sounds, int patrolling, int fighting, out BenchPlayer player)
+    {
+        var runtime = Level(out player);
+        var looks = SoldierLook.Hostile;
+        var random = new Random(5);
+        for (var i = 0; i < patrolling; i++)
+        {
+            var route = Route(runtime, random);
+            Soldier(runtime, SoldierTemplate.Hostile(sounds, looks[i % looks.Count]), route.wayPoints[0].Position, ai => ai.waypointGroup = route);
+        }
+
+        for (var i = 0; i < fighting; i++)
+        {
+            var angle = i * MathF.Tau / fighting;
+            Soldier(runtime, SoldierTemplate.Hostile(sounds, looks[i % looks.Count]), player.Node.Position + (new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 12f), ai => ai.standWatch = true);
+        }
+
+        return runtime;
     }
 
     private static Runtime Level(out BenchPlayer player)
@@ -137,7 +146,7 @@ internal sealed class EnemiesBench : IBenchmark
     }
 
     /// <summary>A player who is shot at but never dies, standing still and firing now and then so that it is heard.</summary>
-    private sealed class BenchPlayer : Behaviour, IPlayerTarget
+    internal sealed class BenchPlayer : Behaviour, IPlayerTarget
     {
         public CapsuleCollider? Body;
 

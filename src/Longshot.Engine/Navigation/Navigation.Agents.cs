@@ -20,6 +20,10 @@ public sealed partial class Navigation
     // Extra room, beyond the two radii, at which agents start to steer around each other.
     private const float AvoidMargin = 1f;
 
+    // The agents around one, found through the grid; reused by every query of a frame.
+    private readonly AgentGrid grid = new();
+    private readonly List<int> near = new(64);
+
     private void StepAgents(NavMesh mesh, float dt)
     {
         var paths = 0;
@@ -50,6 +54,7 @@ public sealed partial class Navigation
             }
         }
 
+        grid.Build(agents, NeighbourReach());
         for (var i = 0; i < agents.Count; i++)
         {
             if (agents[i].IsOnNavMesh)
@@ -172,8 +177,10 @@ public sealed partial class Navigation
 
         var forward = want / speed;
         var steer = Vector2.Zero;
-        for (var j = 0; j < agents.Count; j++)
+        var count = grid.Near(agent.Position, near);
+        for (var n = 0; n < count; n++)
         {
+            var j = near[n];
             var other = agents[j];
             if (j == index || !other.IsOnNavMesh || MathF.Abs(other.Position.Y - agent.Position.Y) > SameFloor)
             {
@@ -215,6 +222,7 @@ public sealed partial class Navigation
     /// <summary>Pushes apart any two agents whose bodies overlap, each by half, over the mesh.</summary>
     private void Separate(NavMesh mesh)
     {
+        grid.Build(agents, NeighbourReach());
         for (var i = 0; i < agents.Count; i++)
         {
             var a = agents[i];
@@ -223,8 +231,15 @@ public sealed partial class Navigation
                 continue;
             }
 
-            for (var j = i + 1; j < agents.Count; j++)
+            var count = grid.Near(a.Position, near);
+            for (var n = 0; n < count; n++)
             {
+                var j = near[n];
+                if (j <= i)
+                {
+                    continue;
+                }
+
                 var b = agents[j];
                 if (!b.IsOnNavMesh || MathF.Abs(a.Position.Y - b.Position.Y) > SameFloor)
                 {
@@ -246,6 +261,21 @@ public sealed partial class Navigation
                 b.Position = mesh.Move(ref b.Cell, b.Position, push);
             }
         }
+    }
+
+    /// <summary>
+    /// The width of the neighbour grid's cells: the furthest two agents can be apart and still steer around each other,
+    /// which leaves a pair pushed apart by more than the room they overlap by still within reach of each other.
+    /// </summary>
+    private float NeighbourReach()
+    {
+        var largest = 0f;
+        for (var i = 0; i < agents.Count; i++)
+        {
+            largest = MathF.Max(largest, agents[i].Radius);
+        }
+
+        return (2f * largest) + AvoidMargin;
     }
 
     private static void Write(NavMeshAgent agent, float dt)
