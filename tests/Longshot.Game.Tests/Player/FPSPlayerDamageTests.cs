@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Engine.Core;
 using Longshot.Game.Hud;
 
 namespace Longshot.Game.Tests.Player;
@@ -161,6 +162,28 @@ public class FPSPlayerDamageTests
         Assert.True(indicator.Showing);
         f.Step(130);
         Assert.False(indicator.Showing);
+    }
+
+    [Fact]
+    public void A_hit_kicks_the_view_in_proportion_to_its_damage_a_third_as_far_while_aiming_and_a_whole_health_s_worth_the_full_kick()
+    {
+        float Kick(float damage, bool zoomed = false)
+        {
+            // The same seed gives every hit the same random direction, so only the damage differs.
+            using var f = new HealthFixture();
+            var camera = f.Runtime.CreateObject("Camera").Node;
+            f.Player.mainCamTransform = camera;
+            f.Player.zoomed = zoomed;
+            f.Hit(damage);
+            return Rotation.Angle(Quaternion.Identity, camera.LocalRotation);
+        }
+
+        var round = Kick(10f);
+        Assert.InRange(round, 0.5f, 2.5f);
+        Assert.Equal(2f, Kick(20f) / round, 2);
+        Assert.Equal(1f / 3f, Kick(10f, zoomed: true) / round, 2);
+        Assert.Equal(Kick(100f), Kick(400f), 3);
+        Assert.InRange(Kick(100f), 10f, 15.5f);
     }
 
     private static int FPSPlayerShown(float hitPoints) => Longshot.Game.Player.Character.FPSPlayer.ShownHitPoints(hitPoints);

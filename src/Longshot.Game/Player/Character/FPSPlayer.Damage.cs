@@ -151,7 +151,8 @@ public sealed partial class FPSPlayer
 
         var pitch = KickAngle(Random.Range(-100, 101));
         var yaw = KickAngle(Random.Range(-100, 101));
-        var t = damage / (painScreenKickAmt * 10f);
+        // The kick grows with the hit: an enemy's round nudges the view, a blast of a whole health's worth throws it.
+        var t = damage * painScreenKickAmt / 10f;
         t = Math.Clamp(zoomed ? t / 3f : t, 0f, 0.15f);
         var local = mainCamTransform.LocalRotation;
         var kicked = Rotation.Euler(mainCamTransform.LocalEulerAngles - new Vector3(pitch, yaw, 0f));
