@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Player.Character;
+using Longshot.Game.Player.Input;
 using Longshot.Game.Ui;
 
 namespace Longshot.Game.Hud;
@@ -65,6 +66,25 @@ public static class PlayerHudBuilder
         Icon(health, ProceduralSprites.Health, HealthGreen, new Vector2(0f, 0.5f), new Vector2(28f, 0f), 56f);
         player.HealthText = Number(health, "Hit Points", 72f, new Vector2(-28f, 0f), new Vector2(190f, 90f), Readout);
         player.healthUiObj = health;
+
+        var staminaPanel = Panel(root, "Stamina", new Vector2(0f, 0f), new Vector2(Margin, Margin + 112f), new Vector2(300f, 20f));
+        var staminaFill = UiFactory.CreateImage(staminaPanel, "Fill", null, StaminaBar.Left, Vector2.Zero);
+        staminaFill.RaycastTarget = false;
+        staminaFill.Type = ImageType.Filled;
+        staminaFill.FillMethod = FillMethod.Horizontal;
+        staminaFill.RectTransform.Stretch(new Vector2(0.02f, 0.25f), new Vector2(0.98f, 0.75f));
+        staminaPanel.SetActive(false);
+        var stamina = root.AddComponent<StaminaBar>();
+        (stamina.walker, stamina.bar, stamina.fill) = (player.GetComponent<FPSRigidBodyWalker>(), staminaPanel, staminaFill);
+
+        // Auto fire pulls the trigger for the player: while it is on, the badge under the crosshair says so.
+        var autoFire = Panel(root, "Auto Fire", new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(250f, 50f));
+        var autoFireText = UiFactory.CreateLabel(autoFire, "Caption", "Auto Fire off", Theme.LabelStyle(34f, Theme.Accent), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 46f));
+        autoFire.SetActive(false);
+        if (player.GetComponent<InputControl>() is { } input)
+        {
+            (input.autoFire, input.autoFireBadge) = (autoFireText, autoFire);
+        }
 
         var hud = root.AddComponent<PlayerHud>();
         var ammo = Panel(root, "Ammo", new Vector2(1f, 0f), new Vector2(-Margin, Margin), new Vector2(360f, 100f));

@@ -107,7 +107,7 @@ public sealed class InputControlTests
     }
 
     [Fact]
-    public void The_crosshair_turns_red_over_an_enemy_body_and_auto_fire_shoots_while_it_rests_there()
+    public void The_crosshair_turns_red_over_an_enemy_body_and_auto_fire_shown_on_the_hud_shoots_only_while_the_ray_meets_one()
     {
         using var fixture = new PlayerFixture(scene =>
         {
@@ -118,22 +118,31 @@ public sealed class InputControlTests
         fixture.Run(0.5f);
         Assert.Equal(new Vector4(1f, 0f, 0f, 1f), fixture.Health.reticleColor);
         Assert.False(controls.fireHold);
+        Assert.False(controls.autoFireBadge!.ActiveInHierarchy);
 
         fixture.Device.TapKey(Key.K);
         fixture.Step();
         Assert.True(controls.AutoFire);
+        Assert.True(controls.autoFireBadge.ActiveInHierarchy, "the HUD does not show that auto fire is on");
+        Assert.Equal("Auto Fire on", controls.autoFire!.Content);
         fixture.Step();
         Assert.True(controls.fireHold && controls.firePress);
 
-        // Up at the empty sky nothing is hit, so the trigger stays as it was, but the reticle is no longer red; on a plain wall it lets go.
+        // Swept off him to the empty sky, where the ray meets nothing, and to a plain wall, the trigger lets go.
         fixture.Look.rotationY = 80f;
         fixture.Run(0.3f);
-        Assert.True(controls.fireHold);
+        Assert.False(controls.fireHold || controls.firePress, "auto fire goes on firing at the empty sky");
         Assert.Equal(Vector4.One, fixture.Health.reticleColor);
         fixture.Look.rotationY = 0f;
+        fixture.Run(0.3f);
+        Assert.True(controls.fireHold);
         fixture.Look.rotationX = -33.7f;
         fixture.Run(0.3f);
         Assert.False(controls.fireHold);
         Assert.Equal(Vector4.One, fixture.Health.reticleColor);
+
+        fixture.Device.TapKey(Key.K);
+        fixture.Step();
+        Assert.False(controls.AutoFire || controls.autoFireBadge.ActiveInHierarchy);
     }
 }

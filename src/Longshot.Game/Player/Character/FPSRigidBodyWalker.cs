@@ -100,6 +100,9 @@ public sealed partial class FPSRigidBodyWalker : Behaviour
     /// <summary>Stamina left, in seconds of sprinting; full is <see cref="staminaForSprint"/>.</summary>
     public float Stamina => Sprint.Stamina;
 
+    /// <summary>The stamina ran out and comes back whole only after the regeneration wait.</summary>
+    public bool staminaSpent => Sprint.Spent;
+
     public float walkSpeed => Speed.WalkSpeed;
 
     /// <summary>Multiplier on the walking speed; reset to 1 at set-up, written by the player's health (bullet time).</summary>

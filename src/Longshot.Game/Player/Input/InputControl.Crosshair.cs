@@ -14,21 +14,19 @@ public sealed partial class InputControl
     /// <summary>Colours the reticle by what the crosshair rests on.</summary>
     public void RedDetection() => CastCrosshair(out _);
 
-    /// <summary>Auto fire: the trigger is held exactly while the crosshair rests on an enemy body.</summary>
+    /// <summary>Auto fire: the trigger is held exactly while the crosshair's ray meets an enemy body, and let go over anything else or nothing.</summary>
     public void AutoShootingRayCast()
     {
-        if (CastCrosshair(out var onFlesh))
-        {
-            firePress = fireHold = onFlesh && AutoFire;
-        }
+        CastCrosshair(out var onFlesh);
+        firePress = fireHold = onFlesh && AutoFire;
     }
 
     private void FindCrosshairWorld() => physics = Service<PhysicsWorld>();
 
     /// <summary>
-    /// Casts from just beyond the player's chest along the view, so that the player's own body is never hit;
-    /// a miss leaves the trigger as it was but whitens the reticle, which would else stay red over the empty sky
-    /// after sweeping past a soldier. Returns whether something was hit, and whether it was an enemy body.
+    /// Casts from just beyond the player's chest along the view, so that the player's own body is never hit; a miss
+    /// whitens the reticle, which would else stay red over the empty sky after sweeping past a soldier. Returns whether
+    /// something was hit, and whether it was an enemy body.
     /// </summary>
     private bool CastCrosshair(out bool onFlesh)
     {

@@ -28,8 +28,11 @@ public sealed partial class InputControl : Behaviour
 
     public SceneObject? fireButton2;
 
-    /// <summary>Caption of the auto-fire toggle; optional on the desktop.</summary>
+    /// <summary>Caption of the auto-fire state, on the HUD's badge; optional.</summary>
     public Text? autoFire;
+
+    /// <summary>The HUD's badge holding <see cref="autoFire"/>: shown while auto fire is on, so the player knows the trigger is not his.</summary>
+    public SceneObject? autoFireBadge;
 
     /// <summary>Auto fire: the crosshair ray fires at enemy bodies. Off on the desktop, where the mouse aims.</summary>
     public bool AutoFire;
@@ -164,6 +167,7 @@ public sealed partial class InputControl : Behaviour
     {
         fireButton1?.SetActive(!on);
         fireButton2?.SetActive(!on);
+        autoFireBadge?.SetActive(on);
         if (autoFire is not null)
         {
             autoFire.Color = on ? new Vector4(0f, 1f, 0f, 1f) : Vector4.One;

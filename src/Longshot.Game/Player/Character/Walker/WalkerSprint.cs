@@ -36,6 +36,9 @@ internal sealed class WalkerSprint(FPSRigidBodyWalker walker)
     /// <summary>Stamina left, in seconds of sprinting.</summary>
     public float Stamina => stamina;
 
+    /// <summary>The stamina ran out and the player is catching his breath until it comes back whole.</summary>
+    public bool Spent => staminaDepleted;
+
     /// <summary>Only forward input sprints; sideways or back ends the sprint.</summary>
     public bool ForwardOnly { get; } = true;
 
