@@ -113,5 +113,9 @@ internal sealed class WeaponsBench : IBenchmark
         public void ShowReloading(bool reloading)
         {
         }
+
+        public void MoveCamera(CameraMove move)
+        {
+        }
     }
 }

@@ -112,6 +112,9 @@ public static partial class PlayerTemplate
             var walker = copy.GetComponentInChildren<FPSRigidBodyWalker>()!;
             walker.jumpfx = sounds.Jump;
             walker.landfx = sounds.Landing;
+            walker.waterLandfx = sounds.WaterLanding;
+            walker.catchBreath = sounds.CatchBreath;
+            walker.gasp = sounds.Gasp;
         }
 
         AddedToScene(scene, copy);

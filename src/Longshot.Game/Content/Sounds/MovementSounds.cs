@@ -63,6 +63,19 @@ internal static class MovementSounds
         return Synth.Finish("landing", Synth.Reverb(sound, 0.35f, 0.1f), 0.8f);
     }
 
+    /// <summary>Landing feet first in water: a deep plunge and a slap, the spray falling back after.</summary>
+    public static AudioClip WaterLanding()
+    {
+        var random = new Random(322);
+        var sound = new float[Synth.Frames(0.9f)];
+        Synth.Add(sound, Thud(60f, 0.12f), 0f, 0.8f);
+        Synth.Add(sound, Slosh(random, 0.45f, 500f), 0f, 1f);
+        Synth.Add(sound, Synth.Percussive(Synth.HighPass(Synth.White(random, 0.2f), 2500f), 0.001f, 0.05f), 0f, 0.5f);
+        Synth.Add(sound, Slosh(random, 0.35f, 1100f), 0.18f, 0.45f);
+        Synth.Add(sound, Bubbles(random, 0.4f, 6), 0.1f, 0.5f);
+        return Synth.Finish("water-landing", Synth.Reverb(sound, 0.35f, 0.1f), 0.8f);
+    }
+
     internal static float[] Thud(float pitch, float decay) =>
         Synth.Percussive(Synth.Tone(Wave.Sine, decay * 3f, pitch * 1.6f, pitch), 0.002f, decay);
 

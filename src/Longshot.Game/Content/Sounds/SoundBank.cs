@@ -66,9 +66,20 @@ public sealed class SoundBank
 
     public AudioClip BulletTimeExit => byName["bullet-time-exit"];
 
+    /// <summary>The off-hand strike's swing and blow.</summary>
+    public AudioClip MeleeSwing => byName["melee-swing"];
+
     public AudioClip Jump => byName["jump"];
 
     public AudioClip Landing => byName["landing"];
+
+    public AudioClip WaterLanding => byName["water-landing"];
+
+    /// <summary>Out of breath when the sprint's stamina runs out.</summary>
+    public AudioClip CatchBreath => byName["catch-breath"];
+
+    /// <summary>Surfacing after drowning began.</summary>
+    public AudioClip Gasp => byName["gasp"];
 
     public AudioClip PainLittle => byName["pain-little"];
 
@@ -134,10 +145,10 @@ public sealed class SoundBank
         recipes.AddRange(
         [
             WeaponSounds.Reload, WeaponSounds.EmptyClick, WeaponSounds.FireModeClick, WeaponSounds.WeaponSwitch,
-            WeaponSounds.ShellInsert, WeaponSounds.Pump, WeaponSounds.GrenadePin,
+            WeaponSounds.ShellInsert, WeaponSounds.Pump, WeaponSounds.GrenadePin, WeaponSounds.MeleeSwing,
             AimSounds.SightsUp, AimSounds.SightsDown, AimSounds.BulletTimeEnter, AimSounds.BulletTimeExit,
-            MovementSounds.Jump, MovementSounds.Landing,
-            VoiceSounds.PainLittle, VoiceSounds.PainBig, VoiceSounds.Drowning, VoiceSounds.Death,
+            MovementSounds.Jump, MovementSounds.Landing, MovementSounds.WaterLanding,
+            VoiceSounds.PainLittle, VoiceSounds.PainBig, VoiceSounds.Drowning, VoiceSounds.Death, VoiceSounds.CatchBreath, VoiceSounds.Gasp,
             WorldSounds.HeadShot, WorldSounds.HitMarker, WorldSounds.Explosion, WorldSounds.Splash,
             WorldSounds.UnderwaterLoop, WorldSounds.Pickup, WorldSounds.UiClick,
             Music.Menu, Music.Mission,

@@ -38,6 +38,37 @@ internal static class VoiceSounds
         return Finish("death", body);
     }
 
+    /// <summary>Out of breath after a sprint: three ragged breaths in and out, the last ones slower.</summary>
+    public static AudioClip CatchBreath()
+    {
+        var random = new Random(404);
+        var sound = new float[Synth.Frames(1.9f)];
+        float[] starts = [0f, 0.55f, 1.15f];
+        for (var b = 0; b < starts.Length; b++)
+        {
+            var slower = 1f + (b * 0.15f);
+            Synth.Add(sound, Breath(random, 0.22f * slower, 1500f, 1.6f), starts[b], 0.8f);
+            Synth.Add(sound, Breath(random, 0.28f * slower, 900f, 1.2f), starts[b] + (0.25f * slower), 0.65f);
+        }
+
+        return Finish("catch-breath", sound);
+    }
+
+    /// <summary>Surfacing after too long under: one sharp, voiced gulp of air, then a heavy breath out.</summary>
+    public static AudioClip Gasp()
+    {
+        var random = new Random(405);
+        var sound = new float[Synth.Frames(1.1f)];
+        Synth.Add(sound, Synth.Swell(Synth.BandPass(Synth.White(random, 0.35f), 2200f, 1.4f), 0.02f, 0.2f), 0f, 1f);
+        Synth.Add(sound, Voice(random, 0.3f, 330f, 420f, Vowel.Ah, 0.8f, 0.05f), 0.02f, 0.45f);
+        Synth.Add(sound, Breath(random, 0.45f, 800f, 1f), 0.5f, 0.6f);
+        return Finish("gasp", sound);
+    }
+
+    /// <summary>A breath: noise through a throat-wide band, swelling and fading.</summary>
+    private static float[] Breath(Random random, float seconds, float centre, float q) =>
+        Synth.Swell(Synth.BandPass(Synth.White(random, seconds), centre, q), seconds * 0.3f, seconds * 0.6f);
+
     private enum Vowel
     {
         Ah,

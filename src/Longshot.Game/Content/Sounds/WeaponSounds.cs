@@ -132,6 +132,18 @@ internal static class WeaponSounds
         return Synth.Finish("weapon-switch", Synth.Reverb(sound, 0.3f, 0.1f), 0.7f);
     }
 
+    /// <summary>An off-hand strike: the arm's whoosh rising and falling past the ear, then the blow landing with a grunt of effort.</summary>
+    public static AudioClip MeleeSwing()
+    {
+        var random = new Random(208);
+        var sound = new float[Synth.Frames(0.5f)];
+        var whoosh = Synth.Swell(Synth.White(random, 0.2f), 0.03f, 0.14f);
+        Synth.Add(sound, Synth.LowPassSweep(whoosh, 700f, 2600f, 1.5f), 0f, 1f);
+        Synth.Add(sound, MovementSounds.Thud(95f, 0.06f), 0.13f, 0.9f);
+        Synth.Add(sound, Clack(random, 900f, 0.04f), 0.13f, 0.3f);
+        return Synth.Finish("melee-swing", Synth.Reverb(sound, 0.25f, 0.08f), 0.75f);
+    }
+
     /// <summary>A short metallic knock: noise through a narrow resonance plus an inharmonic ping.</summary>
     internal static float[] Clack(Random random, float pitch, float decay)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Engine.Animation;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
@@ -58,6 +59,19 @@ public sealed partial class CameraControl : Behaviour
     private Node? animHolder;
 
     [NotCopied]
+    private Animator? animator;
+
+    /// <summary>Sets off one of the camera's own moves by its trigger (<see cref="CameraAnimations"/>); nothing without an animator.</summary>
+    public void PlayAnimation(string trigger)
+    {
+        if (animator is not null)
+        {
+            animator.Speed = 1f;
+            animator.SetTrigger(trigger);
+        }
+    }
+
+    [NotCopied]
     private Camera camera = null!;
 
     [NotCopied]
@@ -101,6 +115,7 @@ public sealed partial class CameraControl : Behaviour
         GunSwayComponent = weaponObj.GetComponent<GunSway>();
         PlayerWeaponsComponent = weaponObj.GetComponent<PlayerWeapons>();
         animHolder = Node.Find(CameraAnimations.Holder);
+        animator = GetComponent<Animator>();
         camera = GetComponent<Camera>()!;
         var depth = camera.Depth;
         overlays = Array.FindAll(SceneObject.GetComponentsInChildren<Camera>(includeInactive: true), lens => lens.Depth > depth);

@@ -120,6 +120,15 @@ public sealed partial class FPSRigidBodyWalker : Behaviour
 
     public AudioClip? landfx { get => Jump.Landfx; set => Jump.Landfx = value; }
 
+    /// <summary>Landing on the bottom while wading, instead of <see cref="landfx"/>.</summary>
+    public AudioClip? waterLandfx { get => Jump.WaterLandfx; set => Jump.WaterLandfx = value; }
+
+    /// <summary>Played once when the sprint's stamina runs out.</summary>
+    public AudioClip? catchBreath { get => Sprint.CatchBreath; set => Sprint.CatchBreath = value; }
+
+    /// <summary>Played on surfacing after drowning began.</summary>
+    public AudioClip? gasp { get => Water.Gasp; set => Water.Gasp = value; }
+
     public float airTime => Fall.AirTime;
 
     public float fallingDistance => Fall.FallingDistance;

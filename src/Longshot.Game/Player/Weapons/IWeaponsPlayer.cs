@@ -20,4 +20,7 @@ public interface IWeaponsPlayer
 
     /// <summary>Whether a reload runs, for the sights' pose; called every frame.</summary>
     void ShowReloading(bool reloading);
+
+    /// <summary>The camera's small move with a switch, a reload or a strike; called only in a frame that asks for one.</summary>
+    void MoveCamera(CameraMove move);
 }

@@ -11,6 +11,9 @@ internal sealed class OffhandMelee
     /// <summary>A strike is under way: the next shot is the strike.</summary>
     public bool meleeActive { get; private set; }
 
+    /// <summary>How far the hands' swing of the last strike has gone at <paramref name="now"/>: 0 at the press, 1 and past it once over.</summary>
+    public float SwingProgress(float now, float strikeTime) => (now - lastMeleeTime) / (strikeTime * StrikeSwing.LengthOfStrike);
+
     /// <summary>Each frame: starts a strike on the control, and ends one once its time is over.</summary>
     public void Update(WeaponBehavior w)
     {
@@ -29,6 +32,7 @@ internal sealed class OffhandMelee
             w.StopRoutine(WeaponReload.Routine);
             inventory.View.reloading = false;
             w.otherfx?.Stop();
+            inventory.View.MoveCamera(CameraMove.Strike);
             w.Fire();
             return;
         }

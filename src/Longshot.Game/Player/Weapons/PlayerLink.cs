@@ -104,6 +104,8 @@ public sealed class PlayerLink(
 
     public void ShowReloading(bool reloading) => sights?.reloading = reloading;
 
+    public void MoveCamera(CameraMove move) => camera?.PlayAnimation(CameraAnimations.Trigger(move));
+
     private static int Numbered(InputControl input) =>
         (input.selectWeap1Press ? 1 << 1 : 0) | (input.selectWeap2Press ? 1 << 2 : 0) | (input.selectWeap3Press ? 1 << 3 : 0)
         | (input.selectWeap4Press ? 1 << 4 : 0) | (input.selectWeap5Press ? 1 << 5 : 0) | (input.selectWeap6Press ? 1 << 6 : 0)

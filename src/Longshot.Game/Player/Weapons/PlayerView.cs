@@ -15,6 +15,7 @@ public sealed class PlayerView
     private bool aimCleared;
     private float recoilX;
     private float recoilY;
+    private CameraMove cameraMove;
 
     /// <summary>This frame's snapshot, read before the weapons run.</summary>
     public ref readonly PlayerSnapshot Snapshot => ref snapshot;
@@ -32,6 +33,9 @@ public sealed class PlayerView
     public float switchMove { get; internal set; }
 
     public float climbMove { get; internal set; }
+
+    /// <summary>Asks the camera for its small move with <paramref name="move"/>; the last asked in a frame is made.</summary>
+    public void MoveCamera(CameraMove move) => cameraMove = move;
 
     /// <summary>Asks the player to put the weapon down.</summary>
     public void LowerWeapon() => lowered = true;
@@ -82,5 +86,10 @@ public sealed class PlayerView
         recoilX = 0f;
         recoilY = 0f;
         holder.ShowReloading(reloading);
+        if (cameraMove != CameraMove.None)
+        {
+            holder.MoveCamera(cameraMove);
+            cameraMove = CameraMove.None;
+        }
     }
 }

@@ -65,12 +65,16 @@ public sealed partial class WeaponBehavior
 
     /// <summary>
     /// After everything else: the weapon eases toward its place, lowered while it is switched out or put away for a
-    /// climb, so a draw (which starts it 0.3 below) rises into the hands. Visual only.
+    /// climb, so a draw (which starts it 0.3 below) rises into the hands, and swings with the arms through a strike.
+    /// Visual only.
     /// </summary>
     protected override void OnLateUpdate()
     {
         var inventory = Inventory;
         var target = new Vector3(0f, (inventory.View.switchMove + inventory.View.climbMove) * LowerPerUnit, 0f);
-        Node.LocalPosition = MathX.SmoothDamp(Node.LocalPosition, target, ref poseVelocity, 0.09f, Clock.DeltaTime);
+        var rest = MathX.SmoothDamp(Node.LocalPosition - swingOffset, target, ref poseVelocity, 0.09f, Clock.DeltaTime);
+        (swingOffset, var angles) = StrikeSwing.Pose(melee.SwingProgress(Now, Spec.meleeAttackTime));
+        Node.LocalPosition = rest + swingOffset;
+        Node.LocalRotation = Rotation.Euler(angles);
     }
 }

@@ -39,6 +39,9 @@ public sealed partial class WeaponBehavior : Behaviour
     [NotCopied]
     private Vector3 poseVelocity;
 
+    /// <summary>The strike's swing added to the weapon's place last frame, taken off again before easing it.</summary>
+    private Vector3 swingOffset;
+
     /// <summary>The weapon as its loadout makes it, before the shop's records.</summary>
     public WeaponSpec Loadout { get; private set; } = WeaponSpec.Default;
 

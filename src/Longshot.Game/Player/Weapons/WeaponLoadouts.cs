@@ -36,7 +36,7 @@ public static class WeaponLoadouts
             reloadSnd = sounds?.Reload,
             reloadLastSnd = sounds?.Reload,
             offhandMeleeAttack = kind != Typecatagory.Grenade,
-            meleeSnd = sounds?.WeaponSwitch,
+            meleeSnd = sounds?.MeleeSwing,
         };
         var (spec, gunshot) = kind switch
         {

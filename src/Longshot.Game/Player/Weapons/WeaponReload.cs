@@ -139,6 +139,11 @@ internal sealed class WeaponReload
             w.Animate("Reload");
         }
 
+        if (!inventory.View.reloading)
+        {
+            inventory.View.MoveCamera(CameraMove.Reload);
+        }
+
         inventory.View.reloading = true;
         reloadStartTime = w.Now;
         w.Trigger.EndBurst();

@@ -157,6 +157,7 @@ internal sealed class WeaponSwitch
         }
 
         view.switchMove = 0f;
+        view.MoveCamera(CameraMove.Switch);
         if (s.canRun || s.proneMove)
         {
             animator?.SetTrigger("SprintBack");

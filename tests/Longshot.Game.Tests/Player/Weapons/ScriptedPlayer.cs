@@ -42,6 +42,9 @@ public sealed class ScriptedPlayer : IWeaponsPlayer
 
     public bool reloading { get; private set; }
 
+    /// <summary>The camera moves asked for so far, by kind; an array, so that asking allocates nothing.</summary>
+    public int[] CameraMoves { get; } = new int[Enum.GetValues<CameraMove>().Length];
+
     public PlayerSnapshot Read(in PlayerSnapshot last)
     {
         var numbered = 0;
@@ -91,4 +94,6 @@ public sealed class ScriptedPlayer : IWeaponsPlayer
     }
 
     public void ShowReloading(bool reloading) => this.reloading = reloading;
+
+    public void MoveCamera(CameraMove move) => CameraMoves[(int)move]++;
 }

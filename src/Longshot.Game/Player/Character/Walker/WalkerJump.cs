@@ -38,6 +38,8 @@ internal sealed class WalkerJump(FPSRigidBodyWalker walker)
 
     public AudioClip? Landfx { get; set; }
 
+    public AudioClip? WaterLandfx { get; set; }
+
     public void Start(float playerHeightMod, float capsuleHeight) => jumpSpeed /= 1f - (playerHeightMod / capsuleHeight);
 
     /// <summary>Ends a jump that has touched down, starts one the player asks for, and re-arms the button once it is let go.</summary>
@@ -84,13 +86,18 @@ internal sealed class WalkerJump(FPSRigidBodyWalker walker)
         }
     }
 
-    /// <summary>The landing effects of a jump or a fall: once per landing, none in water.</summary>
+    /// <summary>
+    /// The landing effects of a jump or a fall: once per landing, a splash on the bottom while wading and none while
+    /// swimming, where the water's own splash is heard on the way in.
+    /// </summary>
     public void Landed()
     {
         var links = walker.Links;
-        if (!walker.Water.InWater && Landfx is not null && !landState)
+        var water = walker.Water;
+        var clip = !water.InWater ? Landfx : water.Swimming ? null : WaterLandfx;
+        if (clip is not null && !landState)
         {
-            links.PlayAtCamera(Landfx, 1f);
+            links.PlayAtCamera(clip, 1f);
             landState = true;
         }
 
