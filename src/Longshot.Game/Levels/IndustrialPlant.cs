@@ -6,8 +6,9 @@ using static Longshot.Game.Levels.MissionPlan;
 namespace Longshot.Game.Levels;
 
 /// <summary>
-/// Scene 3, missions 11 to 13: a chemical plant under a grey-green overcast. Concrete, corrugated sheds, white
-/// and rust tanks, pipe runs, catwalks and lifts; acid pools and steam vents to keep away from.
+/// Scene 3, missions 11 to 13: a chemical plant under a broken grey-green overcast, the sun low enough to throw long
+/// shadows. Concrete, corrugated sheds, white and rust tanks, pipe runs, catwalks and lifts; acid pools and steam
+/// vents to keep away from. Each lot has its own colour on its walls and its number behind the start.
 /// </summary>
 internal static partial class IndustrialPlant
 {
@@ -31,17 +32,18 @@ internal static partial class IndustrialPlant
     private static readonly BuildingPaint Corrugated = new(Colors.Hex(0x7d8f86), Colors.Hex(0x3c4640), Colors.Hex(0x5d6a64), Colors.Hex(0x1e2624), Colors.Hex(0xc9a227));
     private static readonly BuildingPaint BrickHall = new(Brick, Colors.Hex(0x5a3026), Colors.Hex(0x4a4a4a), Colors.Hex(0x2a3236), Colors.Hex(0x3a5a6a));
 
+    // A strong low sun against a darker sky light: lit faces and shadows far apart, so soldiers stand out.
     private static readonly PlaceLook Overcast = new()
     {
-        SunColor = Colors.Hex(0xdfe6d2),
-        SunIntensity = 0.8f,
-        SunPitch = 38f,
+        SunColor = Colors.Hex(0xfff0d6),
+        SunIntensity = 1.25f,
+        SunPitch = 32f,
         SunYaw = 120f,
-        Ambient = Colors.Hex(0x7e8a82),
-        SkyTop = Colors.Hex(0x5a6668),
-        SkyHorizon = Colors.Hex(0xb7c0b0),
-        FogColor = Colors.Hex(0x939d90),
-        FogDensity = 0.0125f,
+        Ambient = Colors.Hex(0x5f6c68),
+        SkyTop = Colors.Hex(0x48637a),
+        SkyHorizon = Colors.Hex(0xc6cbb6),
+        FogColor = Colors.Hex(0xa4ab9c),
+        FogDensity = 0.0095f,
         ShadowDistance = 35f,
         GroundGrain = 0.25f,
         Glow = new Vector3(0.35f, 0.75f, 0.2f),
@@ -76,6 +78,7 @@ internal static partial class IndustrialPlant
             g.Add(PieceShape.Box, At(Width * 0.5f, z, 0.01f), new Vector3(0.25f, 0.02f, 4f), Hazard);
         }
 
+        Dress(g, local, scene.FirstMission + local + 1);
         return (g, new MissionPlan(scene.FirstMission + local, origin));
     }
 
