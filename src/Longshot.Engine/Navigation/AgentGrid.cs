@@ -51,16 +51,19 @@ internal sealed class AgentGrid
         found.Clear();
         var cx = CellOf(position.X);
         var cz = CellOf(position.Z);
+        Span<int> slots = stackalloc int[9];
+        var count = 0;
         for (var dz = -1; dz <= 1; dz++)
         {
             for (var dx = -1; dx <= 1; dx++)
             {
                 var slot = SlotOf(cx + dx, cz + dz);
-                if (Seen(slot, cx, cz, dx, dz))
+                if (slots[..count].Contains(slot))
                 {
                     continue;
                 }
 
+                slots[count++] = slot;
                 for (var i = heads[slot]; i >= 0; i = next[i])
                 {
                     found.Add(i);
@@ -75,26 +78,4 @@ internal sealed class AgentGrid
     private int CellOf(float coordinate) => (int)MathF.Floor(coordinate / cell);
 
     private static int SlotOf(int x, int z) => (int)((uint)((x * 73856093) ^ (z * 19349663)) % Slots);
-
-    /// <summary>Whether one of the cells visited before this one in the 3x3 walk fell in the same slot.</summary>
-    private static bool Seen(int slot, int cx, int cz, int dx, int dz)
-    {
-        for (var pz = -1; pz <= dz; pz++)
-        {
-            for (var px = -1; px <= 1; px++)
-            {
-                if (pz == dz && px == dx)
-                {
-                    return false;
-                }
-
-                if (SlotOf(cx + px, cz + pz) == slot)
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
-    }
 }
