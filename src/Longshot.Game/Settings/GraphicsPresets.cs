@@ -18,8 +18,8 @@ public static class GraphicsPresets
 {
     private static readonly (GraphicsPreset Preset, int ShadowSize, bool AntiAliasing, float DrawDistance, float RenderScale)[] Table =
     [
-        (GraphicsPreset.Low, 512, false, 0.7f, 0.7f),
-        (GraphicsPreset.Medium, 1024, false, 1f, 0.85f),
+        (GraphicsPreset.Low, 512, false, 0.7f, 0.5f),
+        (GraphicsPreset.Medium, 1024, false, 1f, 0.75f),
         (GraphicsPreset.High, 1024, true, 1f, 1f),
     ];
 

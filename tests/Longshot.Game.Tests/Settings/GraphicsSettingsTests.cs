@@ -31,7 +31,7 @@ public sealed class GraphicsSettingsTests
         GraphicsPresets.Use(settings, GraphicsPresets.ForMachine(softwareRenderer: true));
         Assert.Equal(GraphicsPreset.Low, GraphicsPresets.Of(settings));
         // A slider's steps land a rounding away from the preset's share, which still reads as the preset.
-        settings.RenderScale = 0.5f + (4 * 0.05f);
+        settings.RenderScale = 0.3f + (4 * 0.05f);
         Assert.Equal(GraphicsPreset.Low, GraphicsPresets.Of(settings));
         settings.ShadowSize = 0;
         Assert.Equal(GraphicsPreset.Custom, GraphicsPresets.Of(settings));
