@@ -154,7 +154,7 @@ internal sealed class EnemiesBench : IBenchmark
 
         public Collider? Capsule => Body;
 
-        public float CapsuleHeight => 2f;
+        public float ChestHeight => 0.5f;
 
         public Node? LeanNode => null;
 

@@ -16,8 +16,11 @@ public interface IPlayerTarget
     /// <summary>The player's capsule collider, or null while it has none.</summary>
     Collider? Capsule { get; }
 
-    /// <summary>Height of the capsule, in metres; a quarter of it is the height enemies aim at above the node.</summary>
-    float CapsuleHeight { get; }
+    /// <summary>
+    /// Height of the player's chest above the node along its up, in metres, for the stance he is in: where enemies
+    /// look and aim, so that their spread covers the chest and head. 0 while he has no capsule.
+    /// </summary>
+    float ChestHeight { get; }
 
     /// <summary>The node that carries the view while leaning around a corner.</summary>
     Node? LeanNode { get; }

@@ -230,7 +230,6 @@ public sealed partial class CharacterDamage : Behaviour, IHitReceiver
             if (!ai.ignoreFriendlyFire && ai.player is { } player)
             {
                 ai.target = player.Node;
-                ai.targetEyeHeight = player.CapsuleHeight * 0.25f;
                 ai.playerAttacked = true;
                 ai.TargetAIComponent = null;
                 ai.damaged = true;

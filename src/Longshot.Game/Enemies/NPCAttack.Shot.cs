@@ -16,18 +16,9 @@ public sealed partial class NPCAttack
             return;
         }
 
+        // The senses aim at the target's chest in every stance, so the spread alone puts a shot on the chest or head.
         var lv = ai.lastVisibleTargetPosition;
-        var d = Vector3.Distance(Node.Position, lv);
-        if (d <= 2.5f)
-        {
-            targetPos = lv;
-        }
-        else
-        {
-            var r = new Vector3(Spread(), Spread(), Spread());
-            var lowered = ai.TargetAIComponent is not null || ai.player is not { } p || p.Crouched || p.Prone;
-            targetPos = lowered ? lv + r : lv + r + (ai.player!.Node.Up * ai.targetEyeHeight);
-        }
+        targetPos = Vector3.Distance(Node.Position, lv) <= 2.5f ? lv : lv + new Vector3(Spread(), Spread(), Spread());
 
         rayOrigin = Node.Position + (Vector3.UnitY * ai.eyeHeight);
         var toAim = targetPos - rayOrigin;

@@ -94,7 +94,6 @@ public sealed class NPCRegistry : Behaviour
         if (player is not null && ((myFaction != 1 && playerDist < playerDistMod && playerDist < nearestNpcDist) || NpcAIcomponent.huntPlayer))
         {
             NpcAIcomponent.target = player.Node;
-            NpcAIcomponent.targetEyeHeight = player.CapsuleHeight * 0.25f;
             NpcAIcomponent.TargetAIComponent = null;
         }
         else if (nearest is not null)

@@ -23,7 +23,8 @@ public sealed class PlayerTargetLink : Behaviour, IPlayerTarget
 
     public Collider? Capsule => walker?.capsule;
 
-    public float CapsuleHeight => walker?.capsule?.Height ?? 0f;
+    // Three quarters of the way up the capsule, wherever the node sits in it: ours is its middle.
+    public float ChestHeight => walker?.capsule is { } capsule ? capsule.Center.Y + (capsule.Height * 0.25f) : 0f;
 
     public Node? LeanNode => walker?.leanObj?.Node;
 

@@ -146,7 +146,7 @@ internal sealed partial class SoldierSenses
             return false;
         }
 
-        var dP = Vector3.Distance(eye, p.Node.Position + (Vector3.UnitY * (p.CapsuleHeight * 0.25f)));
+        var dP = Vector3.Distance(eye, p.Node.Position + (Vector3.UnitY * p.ChestHeight));
         if (HeardPlayer || ai.huntPlayer)
         {
             if (ai.huntPlayer)
@@ -207,15 +207,6 @@ internal sealed partial class SoldierSenses
         }
     }
 
-    /// <summary>Makes the player the target, aimed at a quarter of its capsule's height.</summary>
-    private void TargetPlayer()
-    {
-        if (ai.player is not { } p)
-        {
-            return;
-        }
-
-        Target = ai.playerTransform;
-        TargetEyeHeight = p.CapsuleHeight * 0.25f;
-    }
+    /// <summary>Makes the player the target, aimed at his chest.</summary>
+    private void TargetPlayer() => Target = ai.playerTransform;
 }

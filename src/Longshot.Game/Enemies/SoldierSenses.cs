@@ -21,13 +21,23 @@ internal sealed partial class SoldierSenses(AI ai)
     [NotCopied]
     private PhysicsWorld? physics;
 
+    private float targetEyeHeight;
+
     public Node? Target { get; set; }
 
     /// <summary>The target's behaviour when the target is an NPC; null when it is the player.</summary>
     public AI? TargetAI { get; set; }
 
-    /// <summary>How far above the target's node the soldier looks and aims.</summary>
-    public float TargetEyeHeight { get; set; }
+    /// <summary>
+    /// How far above the target's node the soldier looks and aims: on the player's own node his chest in the stance
+    /// he is in now, so a player who crouches or lies down mid-fight is aimed at where he is; else as set (0 on the
+    /// lean node, the eyes of an NPC).
+    /// </summary>
+    public float TargetEyeHeight
+    {
+        get => Target is not null && Target == ai.playerTransform && ai.player is { } p ? p.ChestHeight : targetEyeHeight;
+        set => targetEyeHeight = value;
+    }
 
     /// <summary>The last look saw the target.</summary>
     public bool Visible { get; private set; }
@@ -95,11 +105,10 @@ internal sealed partial class SoldierSenses(AI ai)
         return false;
     }
 
-    /// <summary>The player becomes the target, aimed at a quarter of its capsule's height, as it is seen there now.</summary>
+    /// <summary>The player becomes the target, aimed at his chest, as it is seen there now.</summary>
     public void MarkPlayer(Node playerNode)
     {
         Target = playerNode;
-        TargetEyeHeight = ai.player!.CapsuleHeight * 0.25f;
         LastVisibleTargetPosition = playerNode.Position + (playerNode.Up * TargetEyeHeight);
     }
 

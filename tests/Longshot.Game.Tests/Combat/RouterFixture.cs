@@ -100,7 +100,7 @@ public sealed class RouterFixture : IDisposable
 
         public Collider? Capsule => GetComponent<Collider>();
 
-        public float CapsuleHeight => 2f;
+        public float ChestHeight => 0.5f;
 
         public Node? LeanNode => LeanCollider?.Node;
 

@@ -16,7 +16,7 @@ public sealed class TargetDummy : Behaviour, IPlayerTarget
 
     public Collider? Capsule => Body;
 
-    public float CapsuleHeight => Body?.Height ?? 0f;
+    public float ChestHeight => Body is { } body ? body.Center.Y + (body.Height * 0.25f) : 0f;
 
     public Node? LeanNode { get; set; }
 
