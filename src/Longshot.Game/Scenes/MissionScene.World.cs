@@ -76,7 +76,7 @@ public sealed partial class MissionScene
                     fill.spawnIndices = [.. placed.Spawns];
                     break;
                 case WorldObjectKind.Friendly when sounds is not null:
-                    friendly = WorldTemplates.Escort(scene, sounds, at, placed.Yaw);
+                    friendly = WorldTemplates.Escort(scene, SoldierTemplate.Friendly(sounds), at, placed.Yaw);
                     lastLink = null;
                     break;
                 case WorldObjectKind.EscortLink:

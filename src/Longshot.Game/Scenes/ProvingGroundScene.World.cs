@@ -143,7 +143,7 @@ public sealed partial class ProvingGroundScene
             return;
         }
 
-        var leader = WorldTemplates.Escort(scene, sounds, a + new Vector3(0f, 0f, 2f), 180f);
+        var leader = WorldTemplates.Escort(scene, SoldierTemplate.Friendly(sounds), a + new Vector3(0f, 0f, 2f), 180f);
         var goals = (ReadOnlySpan<Vector3>)[a + new Vector3(0f, 0f, 10f), a + new Vector3(-4f, 0f, 18f), a + new Vector3(-10f, 0f, 24f)];
         var from = a + new Vector3(0f, 0f, -2f);
         MoveTrigger? link = null;

@@ -1,20 +1,20 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Scenes;
-using Longshot.Game.Content.Sounds;
 using Longshot.Game.Enemies;
 using Longshot.Game.Hud.Minimap;
-using Longshot.Game.Scenes;
 
 namespace Longshot.Game.World;
 
 public static partial class WorldTemplates
 {
-    /// <summary>The friendly soldier who leads the player along an escort chain, waiting at <paramref name="foot"/>.</summary>
-    public static AI Escort(Scene scene, SoundBank sounds, Vector3 foot, float yaw)
+    /// <summary>
+    /// The friendly soldier who leads the player along an escort chain, copied from <paramref name="template"/> (the
+    /// friendly soldier's) to wait at <paramref name="foot"/>.
+    /// </summary>
+    public static AI Escort(Scene scene, SceneObject template, Vector3 foot, float yaw)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var template = SoldierTemplate.Friendly(sounds);
         var soldier = scene.Instantiate(template, foot, Rotation.Euler(0f, yaw, 0f));
         var ai = soldier.GetComponent<AI>()!;
         RadarBuilder.Mark(soldier, RadarBuilder.FriendColor, ai);

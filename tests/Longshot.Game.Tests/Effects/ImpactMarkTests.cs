@@ -5,6 +5,7 @@ using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Combat;
 using Longshot.Game.Effects;
+using Longshot.Game.Player.Weapons;
 using Longshot.Game.World;
 
 namespace Longshot.Game.Tests.Effects;

@@ -2,9 +2,9 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
-using Longshot.Game.Player.Weapons;
+using Longshot.Game.Effects;
 
-namespace Longshot.Game.Effects;
+namespace Longshot.Game.Player.Weapons;
 
 /// <summary>
 /// The look of the player's shots, all drawn from the object pool: the muzzle flash with its light, the ejected

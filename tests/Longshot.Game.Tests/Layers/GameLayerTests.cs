@@ -1,0 +1,59 @@
+using System.Runtime.CompilerServices;
+using Longshot.Engine.Tests.Layers;
+
+namespace Longshot.Game.Tests.Layers;
+
+/// <summary>
+/// Which folders of the game may use which. A folder uses the folders of the levels below its own and leaves those of
+/// its own level alone. The uses that still run up are listed by the type that makes them, so that no other type adds
+/// one. The four files at the root are placed one by one: the layer and tag names at the bottom, the game's services
+/// over progress and settings, and the list of scenes near the top.
+/// </summary>
+public sealed class GameLayerTests
+{
+    private const string Root = "Longshot.Game";
+
+    /// <summary>Bottom first.</summary>
+    private static readonly string[][] Levels =
+    [
+        ["GameInfo", "GameLayers", "Progress", "Settings", "Ui", "Combat"],
+        ["Ads", "Content", "Levels", "GameStorage"],
+        ["Effects", "Menu"],
+        ["Player"],
+        ["Enemies"],
+        ["Mission"],
+        ["Hud"],
+        ["World"],
+        ["Scenes"],
+        ["GameSystems"],
+        ["Autoplay"],
+    ];
+
+    private static readonly (string User, string Folder, string Why)[] Upward =
+    [
+        ("Longshot.Game.Effects.BlastEffect", "Player", "a blast shakes the player's camera"),
+        ("Longshot.Game.Effects.EffectTemplates", "World", "the effects pool holds the thrown grenade, a world object"),
+        ("Longshot.Game.Enemies.CharacterDamage", "Mission", "a death is counted by the mission controller"),
+        ("Longshot.Game.Enemies.RemoveBody", "Mission", "a body comes back at the mission controller's respawn point"),
+        ("Longshot.Game.Player.Character.FPSPlayer", "Enemies", "the player finds the soldiers' registry for his use ray"),
+        ("Longshot.Game.Player.Character.FPSPlayer", "Hud", "the player shows his health and his hurts"),
+        ("Longshot.Game.Player.Character.PlayerUse", "Enemies", "the use ray stabs a soldier from behind"),
+        ("Longshot.Game.Player.Character.Walker.WalkerGround", "World", "the walker rides platforms and lifts"),
+        ("Longshot.Game.Player.Weapons.PlayerWeapons", "Hud", "the weapons show their ammunition"),
+        ("Longshot.Game.Player.Weapons.WeaponDrops", "World", "a dropped weapon is a pickup"),
+        ("Longshot.Game.Player.Weapons.WeaponThrow", "World", "a thrown grenade is a world object"),
+    ];
+
+    [Fact]
+    public void No_folder_of_the_game_uses_one_above_it_beyond_the_uses_listed() =>
+        LayerRules.Check(FolderImports.Read(typeof(GameLayers).Assembly, FolderOf), Levels, [], Upward);
+
+    /// <summary>The design's shooting.Utils and Typecatagory and its Weapondata without a namespace are progress.</summary>
+    private static string? FolderOf(Type type) => type.Namespace switch
+    {
+        "shooting" => "Progress",
+        null => type.IsDefined(typeof(CompilerGeneratedAttribute), false) ? null : "Progress",
+        Root => type.Name,
+        _ => FolderImports.FolderBelow(type, Root),
+    };
+}
