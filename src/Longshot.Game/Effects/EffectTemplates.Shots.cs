@@ -10,15 +10,20 @@ public static partial class EffectTemplates
     private static readonly Lazy<Mesh> MarkMesh = new(() => Mesh.Plane(0.13f, 0.13f));
     private static readonly Lazy<Mesh> ShellMesh = new(() => Mesh.Cylinder(0.0045f, 0.02f, 8));
 
+    /// <summary>The muzzle flash's own colours, before any tint.</summary>
+    public static readonly Vector4 MuzzleFlashColor = new(1f, 0.7f, 0.32f, 0.85f);
+
+    public static readonly Vector4 MuzzleLightColor = new(1f, 0.72f, 0.35f, 1f);
+
     private static SceneObject MuzzleFlash()
     {
         var template = SceneObject.CreateTemplate("Muzzle Flash");
         var flash = template.AddComponent<BillboardEffect>();
         flash.Size = 0.45f;
-        flash.Color = new Vector4(1f, 0.7f, 0.32f, 0.85f);
+        flash.Color = MuzzleFlashColor;
         var light = template.AddComponent<Light>();
         light.Type = LightType.Point;
-        light.Color = new Vector4(1f, 0.72f, 0.35f, 1f);
+        light.Color = MuzzleLightColor;
         light.Intensity = 2f;
         light.Range = 5f;
         var effect = template.AddComponent<PooledEffect>();

@@ -176,6 +176,11 @@ public sealed partial class WaterZone : Behaviour
         }
 
         camera.viewUnderwater = true;
+        if (camera.PlayerWeaponsComponent is { } weapons)
+        {
+            weapons.waterMuzzleFlashColor = underwaterFogColor with { W = weapons.waterMuzzleFlashColor.W };
+        }
+
         effectsState = true;
     }
 

@@ -2,8 +2,10 @@ using System.Numerics;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Input;
 using Longshot.Engine.Physics;
+using Longshot.Game.Effects;
 using Longshot.Game.Hud;
 using Longshot.Game.Player.Character;
+using Longshot.Game.World;
 
 namespace Longshot.Game.Tests.Player;
 
@@ -63,6 +65,42 @@ public sealed class PlayerCuesTests
 
         Assert.False(walker.holdingBreath || walker.drowning);
         Assert.Equal(1, Playing(ground, "gasp"));
+    }
+
+    [Fact]
+    public void A_muzzle_flash_under_water_takes_the_water_s_colour_and_one_above_it_its_own()
+    {
+        using var ground = new ProvingGroundFixture();
+        ground.Run(2.5f);
+        var camera = CameraControl.Main(ground.Runtime);
+        var weapons = camera.PlayerWeaponsComponent!;
+        var weapon = weapons.CurrentWeaponBehaviorComponent!;
+        var effects = weapons.GetComponent<WeaponEffects>()!;
+
+        // The walker lowers every gun under water, so the flash is asked for as a shot there would.
+        Vector4 Flash()
+        {
+            effects.ShotFired(weapon);
+            var flash = ground.Runtime.Scenes.FindObjectsOfType<PooledEffect>().Find(e => e.flash is not null && e.SceneObject.ActiveSelf);
+            Assert.True(flash is not null, "the shot showed no muzzle flash");
+            ground.Run(0.5f);
+            return flash.flash!.Color;
+        }
+
+        Assert.Equal(EffectTemplates.MuzzleFlashColor, Flash());
+
+        camera.playerObj.Node.Position = new Vector3(-12f, -2f, 7f);
+        ground.Device.SetKey(Key.C, true);
+        ground.Run(1f);
+        Assert.True(camera.viewUnderwater);
+        var water = ground.Runtime.Scenes.FindObjectOfType<WaterZone>()!.underwaterFogColor;
+        Assert.Equal(EffectTemplates.MuzzleFlashColor * (water with { W = 1f }), Flash());
+
+        ground.Device.SetKey(Key.C, false);
+        camera.playerObj.Node.Position = new Vector3(0f, 1f, -3f);
+        ground.Run(1f);
+        Assert.False(camera.viewUnderwater);
+        Assert.Equal(EffectTemplates.MuzzleFlashColor, Flash());
     }
 
     private static int Playing(ProvingGroundFixture ground, string clip)

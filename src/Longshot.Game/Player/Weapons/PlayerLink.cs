@@ -72,7 +72,7 @@ public sealed class PlayerLink(
 
         if (camera is not null)
         {
-            s = s with { rotating = camera.rotating, thirdPersonActive = camera.thirdPersonActive };
+            s = s with { rotating = camera.rotating, thirdPersonActive = camera.thirdPersonActive, viewUnderwater = camera.viewUnderwater };
         }
 
         if (look is not null)

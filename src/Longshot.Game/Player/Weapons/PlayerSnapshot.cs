@@ -112,6 +112,9 @@ public readonly struct PlayerSnapshot
 
     public bool thirdPersonActive { get; init; }
 
+    /// <summary>The camera is below a water surface.</summary>
+    public bool viewUnderwater { get; init; }
+
     public bool dzAiming { get; init; }
 
     /// <summary>Vertical look angle in degrees, positive up.</summary>

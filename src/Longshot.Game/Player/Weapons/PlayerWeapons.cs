@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 
@@ -25,6 +26,12 @@ public sealed partial class PlayerWeapons : Behaviour
     private WeaponDrop drops = new();
 
     public WeaponBehavior? CurrentWeaponBehaviorComponent { get; internal set; }
+
+    /// <summary>The muzzle flash's tint while the view is under water; the water zones give it their water's colour. Alpha unused.</summary>
+    public Vector4 waterMuzzleFlashColor { get; set; } = Vector4.One;
+
+    /// <summary>What the muzzle flash is tinted by now: the water's colour while the view is under water, else nothing.</summary>
+    public Vector4 MuzzleFlashTint => View.Snapshot.viewUnderwater ? waterMuzzleFlashColor with { W = 1f } : Vector4.One;
 
     /// <summary>Index of the weapon drawn at start, when carried.</summary>
     public int firstWeapon { get; set; } = 1;

@@ -56,7 +56,11 @@ public sealed class WeaponEffects : Behaviour
         {
             flash = pool.SpawnPooledObj(PoolIndex.MuzzleFlash, muzzlePoint, muzzle.Rotation);
             flash.Node.LocalScale = new Vector3(weapon.muzzleFlashSize);
-            flash.GetComponent<PooledEffect>()!.Restart();
+            var effect = flash.GetComponent<PooledEffect>()!;
+            var tint = weapon.Inventory.MuzzleFlashTint;
+            effect.flash?.Color = EffectTemplates.MuzzleFlashColor * tint;
+            effect.light?.Color = EffectTemplates.MuzzleLightColor * tint;
+            effect.Restart();
             flashWeapon = weapon;
         }
 
