@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Longshot.Desktop;
 using Longshot.Engine.Core;
 using Longshot.Engine.Input;
@@ -14,7 +15,7 @@ namespace Longshot.Bench;
 /// <summary>
 /// Each mission scene as the game plays it, with its first mission chosen, in the game's own window (its flags,
 /// anti-aliasing and passes) at 1280x720: the time from the load request to the first playable frame, and, with a
-/// display (run it under xvfb-run), the frame from the player's start, median and 99th percentile, beside the bare
+/// display (run it under xvfb-run), the same in a fresh process, and the frame from the player's start, median and 99th percentile, beside the bare
 /// Raylib-cs yardstick for the same view drawn frame by frame in turn, so that a busy machine slows both alike.
 /// </summary>
 internal sealed class ScenesBench : IBenchmark
@@ -56,6 +57,11 @@ internal sealed class ScenesBench : IBenchmark
             foreach (var scene in MissionTable.Scenes)
             {
                 var prefix = $"scene.{scene.BuildIndex}";
+                if (window is not null)
+                {
+                    FirstLoad(prefix, scene, report);
+                }
+
                 report.Figure(prefix + ".load.ms", Load(runtime, window, scene), "ms");
                 if (window is not null && bare is not null)
                 {
@@ -84,6 +90,20 @@ internal sealed class ScenesBench : IBenchmark
         // The first frame of the live scene is the first the player can play.
         Step(runtime, window);
         return watch.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>The game in a fresh process, started on the scene's first mission: its load to its first drawn frame, as the game logs it.</summary>
+    private static void FirstLoad(string prefix, SceneMissions scene, BenchReport report)
+    {
+        var lines = GameProcess.Run("--mission", (scene.FirstMission + 1).ToString(CultureInfo.InvariantCulture), "--frames", "6");
+        if (GameProcess.Milliseconds(lines, $"{LoadTimes.SceneLine} {scene.BuildIndex} ") is { } ms)
+        {
+            report.Figure(prefix + ".firstload.ms", ms, "ms (in a fresh process, from the load asked for to its first drawn frame)");
+        }
+        else
+        {
+            Console.Error.WriteLine($"scenes: the game did not log the first frame of scene {scene.BuildIndex}");
+        }
     }
 
     private static void MeasureFrames(string prefix, Runtime runtime, GameWindow window, BareSceneLoop bare, BenchReport report)

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Longshot.Desktop;
 
 namespace Longshot.Bench;
@@ -23,58 +21,18 @@ internal sealed class StartupBench : IBenchmark
             return;
         }
 
-        var game = typeof(DesktopHost).Assembly.Location;
         var samples = new double[Runs];
         for (var i = -1; i < Runs; i++)
         {
-            var ms = Start(game);
-            if (ms is null)
+            if (GameProcess.Milliseconds(GameProcess.Run("--frames", "2"), LoadTimes.StartUpLine) is not { } ms)
             {
                 Console.Error.WriteLine("startup: the game did not log its first frame");
                 return;
             }
 
-            if (i >= 0)
-            {
-                samples[i] = ms.Value;
-            }
+            samples[Math.Max(i, 0)] = ms;
         }
 
         report.Figure("startup.menu.ms", Timing.Of(samples, Runs).Median, $"ms (start to the first drawn menu frame, median of {Runs} processes)");
-    }
-
-    private static double? Start(string game)
-    {
-        var folder = Directory.CreateTempSubdirectory("longshot-bench-startup-").FullName;
-        try
-        {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var arg in new[] { game, "--frames", "2", "--data-dir", folder })
-            {
-                start.ArgumentList.Add(arg);
-            }
-
-            using var process = Process.Start(start)!;
-            // The game's log goes to its error stream.
-            process.OutputDataReceived += (_, _) => { };
-            process.BeginOutputReadLine();
-            double? ms = null;
-            while (process.StandardError.ReadLine() is { } line)
-            {
-                var at = line.IndexOf(DesktopHost.StartUpLine, StringComparison.Ordinal);
-                if (at >= 0)
-                {
-                    var figure = line[(at + DesktopHost.StartUpLine.Length)..].Trim().Split(' ')[0];
-                    ms = double.Parse(figure, CultureInfo.InvariantCulture);
-                }
-            }
-
-            process.WaitForExit();
-            return ms;
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
     }
 }

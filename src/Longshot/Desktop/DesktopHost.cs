@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Hosting;
@@ -21,21 +20,18 @@ internal sealed class DesktopHost(GameWindow window) : IHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var exitCode = 0;
-        var firstDrawn = false;
+        var loads = new LoadTimes();
         while (!GameWindow.CloseAsked && frames < frameLimit && !runtime.QuitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
             // Under a screenshot run the clock is stepped, so that what is captured does not depend on machine speed.
             var delta = options.Screenshot is null ? (float)(now - last) : 1f / 60f;
             last = now;
+            loads.BeforeFrame(runtime);
             runtime.Frame(delta);
             window.Present();
+            loads.AfterFrame(runtime);
             frames++;
-            if (!firstDrawn && runtime.FrameReadyToDraw)
-            {
-                firstDrawn = true;
-                LogStartUp(runtime.Log);
-            }
         }
 
         if (options.Screenshot is { } path)
@@ -47,15 +43,4 @@ internal sealed class DesktopHost(GameWindow window) : IHost
         window.Dispose();
         return exitCode;
     }
-
-    /// <summary>The line that says how long the player waited for the first picture; the start-up benchmark reads it.</summary>
-    private static void LogStartUp(Log log)
-    {
-        using var process = Process.GetCurrentProcess();
-        var ms = (DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalMilliseconds;
-        log.Info(string.Create(CultureInfo.InvariantCulture, $"{StartUpLine} {ms:0} ms after the start"));
-    }
-
-    /// <summary>The start of the line logged when the first frame has been drawn.</summary>
-    public const string StartUpLine = "first frame drawn";
 }
