@@ -37,6 +37,9 @@ public sealed class HeldWeapon
 
     public bool ShowsZoomedCrosshair => Behaviour?.showZoomedCrosshair ?? false;
 
+    /// <summary>How far a shot is likely to land on a soldier, metres: a bare player's gun reaches any distance.</summary>
+    public float LikelyHitReach => Behaviour?.LikelyHitReach ?? float.PositiveInfinity;
+
     /// <summary>Game time of the last shot.</summary>
     public float ShootStartTime => Behaviour?.shootStartTime ?? -16f;
 
@@ -101,6 +104,7 @@ public sealed class HeldWeapon
         pose.zoomZPosition = 0.15f;
         pose.sprintXPosition = 0.06f;
         pose.zoomFOV = weapon.zoomFov * 75f / 60f;
+        pose.zoomSensitivity = WeaponPose.SensitivityFor(pose.zoomFOV);
         return pose;
     }
 }

@@ -44,7 +44,11 @@ public sealed class SmoothMouseLook : Behaviour
     public Quaternion originalRotation = Quaternion.Identity;
     public Node myTransform = null!;
 
-    /// <summary>Pending recoil in degrees, written by the weapon and folded in here.</summary>
+    /// <summary>
+    /// The view's climb from recoil in degrees, on top of the point of aim (<see cref="rotationX"/>, <see cref="rotationY"/>):
+    /// it grows with each shot (<see cref="Climb"/>), a pull against it takes it off first, and once the shots stop
+    /// it settles back to the point of aim.
+    /// </summary>
     public float recoilX;
     public float recoilY;
 
@@ -57,6 +61,12 @@ public sealed class SmoothMouseLook : Behaviour
     public bool tpIdleCamRotate;
 
     private const float StepsPerSecond = 240f;
+
+    /// <summary>Seconds without a shot's climb before the view starts back towards the point of aim.</summary>
+    private const float RecoverDelay = 0.12f;
+
+    /// <summary>Share of the climb left that the view gives back per second, compounded (about 95 % in 0.4 s).</summary>
+    private const float RecoverRate = 8f;
     private const int MaxSteps = 16;
 
     [NotCopied]
@@ -64,6 +74,9 @@ public sealed class SmoothMouseLook : Behaviour
 
     /// <summary>The target of the frame before, which the view has been following since.</summary>
     private Quaternion previousTarget = Quaternion.Identity;
+
+    /// <summary>Game time of the last shot's climb.</summary>
+    private float climbTime = float.NegativeInfinity;
 
     /// <summary>Time stood still (or play has not begun): the next frame of play takes the mouse.</summary>
     private bool stopped = true;
@@ -84,6 +97,48 @@ public sealed class SmoothMouseLook : Behaviour
         }
 
         return view;
+    }
+
+    /// <summary>Climbs the view by a shot's recoil, degrees across and up; the weapons hand over nothing in a frame without a shot.</summary>
+    public void Climb(float x, float y)
+    {
+        if (x == 0f && y == 0f)
+        {
+            return;
+        }
+
+        recoilX += x;
+        recoilY += y;
+        climbTime = Clock.Time;
+    }
+
+    /// <summary>
+    /// The look's turn <paramref name="turn"/> with the part that pulls against the climb <paramref name="climb"/>
+    /// taken off the climb instead of the point of aim, so the view moves as far as the hand did either way.
+    /// </summary>
+    private static float PullAgainst(float turn, ref float climb)
+    {
+        if (climb * turn >= 0f)
+        {
+            return turn;
+        }
+
+        var taken = MathF.Min(MathF.Abs(climb), MathF.Abs(turn)) * MathF.Sign(climb);
+        climb -= taken;
+        return turn + taken;
+    }
+
+    /// <summary>Once the shots have stopped, the climb settles back towards the point of aim.</summary>
+    private void Recover(float now, float dt)
+    {
+        if (now - climbTime < RecoverDelay)
+        {
+            return;
+        }
+
+        var keep = MathF.Exp(-RecoverRate * dt);
+        recoilX *= keep;
+        recoilY *= keep;
     }
 
     /// <summary>The remainder of <paramref name="angle"/> by 360 (keeping its sign), limited to min..max.</summary>
@@ -136,9 +191,11 @@ public sealed class SmoothMouseLook : Behaviour
         var lookY = InputComponent.lookY;
         if (!dzAiming)
         {
-            rotationX += lookX * sensitivityAmt * ts;
-            rotationY += (invertVerticalLook ? -lookY : lookY) * sensitivityAmt * ts;
+            rotationX += PullAgainst(lookX * sensitivityAmt * ts, ref recoilX);
+            rotationY += PullAgainst((invertVerticalLook ? -lookY : lookY) * sensitivityAmt * ts, ref recoilY);
         }
+
+        Recover(clock.Time, clock.DeltaTime);
 
         if (maximumY - (lookY * sensitivityAmt * ts) < recoilY)
         {

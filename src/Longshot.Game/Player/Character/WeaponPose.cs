@@ -22,7 +22,7 @@ public sealed class WeaponPose : Component
     public float zoomFOVDz = 53f;
 
     /// <summary>The look sensitivity while aiming, as a share of the normal one.</summary>
-    public float zoomSensitivity = 0.3f;
+    public float zoomSensitivity = SensitivityFor(55f);
 
     public float unzoomXPosition = -0.02f;
     public float unzoomYPosition = 0.0127f;
@@ -66,4 +66,12 @@ public sealed class WeaponPose : Component
 
     public float swayAmountUnzoomed = 1f;
     public float swayAmountZoomed = 1f;
+
+    /// <summary>
+    /// The aimed share of the look sensitivity that moves things across the screen as fast as at the hip, for an aimed
+    /// field of view of <paramref name="zoomFov"/> against the normal 75 degrees: following a walking soldier takes
+    /// the same hand aimed as at the hip. The player's aimed-sensitivity setting scales it.
+    /// </summary>
+    public static float SensitivityFor(float zoomFov) =>
+        MathF.Tan(zoomFov * 0.5f * MathF.PI / 180f) / MathF.Tan(75f * 0.5f * MathF.PI / 180f);
 }

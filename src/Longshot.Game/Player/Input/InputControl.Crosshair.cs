@@ -30,8 +30,8 @@ public sealed partial class InputControl
     /// </summary>
     private bool CastCrosshair(out bool onFlesh)
     {
-        var player = playerObj.Node;
-        var reference = player.Position + (player.Up * 0.8f);
+        var body = playerObj.Node;
+        var reference = body.Position + (body.Up * 0.8f);
         var origin = mainCamTransform.Position;
         var forward = mainCamTransform.Forward;
         var start = origin + (forward * Vector3.Distance(origin, reference));
@@ -43,7 +43,11 @@ public sealed partial class InputControl
         }
 
         onFlesh = hit.Node.SceneObject.CompareTag(GameTags.Flesh);
-        FPSPlayerComponent!.reticleColor = onFlesh ? new Vector4(1f, 0f, 0f, 1f) : Vector4.One;
+
+        // Red promises a likely hit: over a body further than the weapon's spread lets a shot land, it stays white.
+        var player = FPSPlayerComponent!;
+        var likely = onFlesh && Vector3.Distance(origin, hit.Point) <= player.Weapon.LikelyHitReach;
+        player.reticleColor = likely ? new Vector4(1f, 0f, 0f, 1f) : Vector4.One;
         return true;
     }
 }

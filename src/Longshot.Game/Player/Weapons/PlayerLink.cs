@@ -93,14 +93,7 @@ public sealed class PlayerLink(
         }
     }
 
-    public void ClimbView(float x, float y)
-    {
-        if (look is not null)
-        {
-            look.recoilX += x;
-            look.recoilY += y;
-        }
-    }
+    public void ClimbView(float x, float y) => look?.Climb(x, y);
 
     public void ShowReloading(bool reloading) => sights?.reloading = reloading;
 

@@ -180,6 +180,9 @@ public sealed partial class WeaponBehavior : Behaviour
     /// <summary>The direction of one pellet now, from the weapon's spread and recoil.</summary>
     public Vector3 SprayDirection() => recoil.Spray(this);
 
+    /// <inheritdoc cref="Recoil.LikelyHitReach"/>
+    public float LikelyHitReach => recoil.LikelyHitReach(this);
+
     // For the parts.
     internal PlayerWeapons Inventory => PlayerWeaponsComponent!;
 

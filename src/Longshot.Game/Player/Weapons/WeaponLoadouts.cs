@@ -9,7 +9,8 @@ namespace Longshot.Game.Player.Weapons;
 /// Each weapon's loadout in one table: rate, modes, magazine and reload, spread, kick, zoom, sounds and where it sits
 /// in the hands. Damage and range here are the values before the shop's; the shop's records replace them at mission
 /// start (<see cref="WeaponSpec.Upgraded"/>), and take the record's accuracy off the upward kick, so each kick here is
-/// the kick wanted before any upgrade plus the catalogue's starting accuracy.
+/// the kick wanted before any upgrade plus the catalogue's starting accuracy. Hip spreads are set so that a first shot
+/// at a soldier's chest is likely to land out to about the distance each kind is fought at (a rifle's 35 to 50 m).
 /// </summary>
 public static class WeaponLoadouts
 {
@@ -110,7 +111,7 @@ public static class WeaponLoadouts
         bulletsToReload = 30,
         ammo = 180,
         reloadTime = 1.7f,
-        shotSpread = 0.028f,
+        shotSpread = 0.008f,
         kickUp = 4f,
         kickSide = 0.9f,
         kickRoll = 5f,
@@ -134,11 +135,12 @@ public static class WeaponLoadouts
         bulletsToReload = 30,
         ammo = 150,
         reloadTime = 1.9f,
-        shotSpread = 0.02f,
+        shotSpread = 0.0065f,
         kickUp = 5f,
         kickSide = 1.1f,
         kickRoll = 7f,
         useViewClimb = true,
+        viewClimbUp = 0.35f,
         zoomFov = 42f,
         muzzleFlashSize = 0.22f,
         hipPosition = new Vector3(0.12f, -0.135f, 0.34f),
@@ -156,7 +158,7 @@ public static class WeaponLoadouts
         reloadLastTime = 0.6f,
         reloadSnd = sounds?.ShellInsert,
         reloadLastSnd = sounds?.Pump,
-        shotSpread = 0.085f,
+        shotSpread = 0.06f,
         kickUp = 8.5f,
         kickSide = 3f,
         kickRoll = 16f,
@@ -174,7 +176,7 @@ public static class WeaponLoadouts
         bulletsToReload = 32,
         ammo = 192,
         reloadTime = 1.6f,
-        shotSpread = 0.04f,
+        shotSpread = 0.011f,
         kickUp = 4.3f,
         kickSide = 1.4f,
         kickRoll = 4f,
@@ -196,7 +198,7 @@ public static class WeaponLoadouts
         bulletsToReload = 30,
         ammo = 150,
         reloadTime = 2.1f,
-        shotSpread = 0.026f,
+        shotSpread = 0.0048f,
         kickUp = 4.5f,
         kickSide = 1.8f,
         kickRoll = 10f,
@@ -217,7 +219,7 @@ public static class WeaponLoadouts
         bulletsToReload = 30,
         ammo = 150,
         reloadTime = 1.8f,
-        shotSpread = 0.017f,
+        shotSpread = 0.005f,
         kickUp = 5.2f,
         kickSide = 1f,
         kickRoll = 7f,
@@ -236,12 +238,12 @@ public static class WeaponLoadouts
         bulletsToReload = 20,
         ammo = 120,
         reloadTime = 2f,
-        shotSpread = 0.015f,
+        shotSpread = 0.0045f,
         kickUp = 6f,
         kickSide = 1.6f,
         kickRoll = 11f,
         useViewClimb = true,
-        viewClimbUp = 0.6f,
+        viewClimbUp = 0.45f,
         zoomFov = 38f,
         muzzleFlashSize = 0.3f,
         force = 260,

@@ -49,19 +49,16 @@ internal sealed class WeaponShot
         weaponLookDirection = MathX.NormalizedOrZero(aim - camera.Position);
     }
 
-    /// <summary>The shot itself: the kick and the cartridge, then each pellet's ray, the melee sweep or the thrown projectile.</summary>
+    /// <summary>
+    /// The shot itself: the cartridge, each pellet's ray, the melee sweep or the thrown projectile, then the kick. The
+    /// pellets leave along the aim the player held; the kick moves the view for the shots after them.
+    /// </summary>
     private void Take(WeaponBehavior w)
     {
         var spec = w.Spec;
         var camera = w.mainCamTransform ?? w.Node;
         if (w.IsGun)
         {
-            if (spec.useWeaponKick)
-            {
-                w.Recoil.Kick(w);
-                w.Animate("Fire");
-            }
-
             w.Magazine.Spend(spec);
             w.Trigger.BurstShot();
         }
@@ -83,6 +80,12 @@ internal sealed class WeaponShot
             {
                 Cast(w, camera, direction);
             }
+        }
+
+        if (w.IsGun && spec.useWeaponKick)
+        {
+            w.Recoil.Kick(w);
+            w.Animate("Fire");
         }
     }
 

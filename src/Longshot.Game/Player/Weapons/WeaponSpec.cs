@@ -91,9 +91,8 @@ public sealed record WeaponSpec
 
     public float viewClimbUp { get; init; } = 1f;
 
+    /// <summary>Strength of the sideways wander of a climbing string, which follows the same path every string so a player learns it.</summary>
     public float viewClimbSide { get; init; } = 1f;
-
-    public float viewClimbRight { get; init; } = 0.75f;
 
     // Thrown projectiles (pool index 0 for none) and melee.
     public int projectilePoolIndex { get; init; }
