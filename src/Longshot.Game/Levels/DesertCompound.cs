@@ -92,6 +92,9 @@ internal static partial class DesertCompound
             geometry.Add(PieceShape.Ball, new Vector3(scrub[i].X, size * 0.3f, scrub[i].Y), new Vector3(size * 1.4f, size, size * 1.2f), i % 2 == 0 ? Scrub : Leaves, i * 37f);
         }
 
+        // Behind the start: painted bays and the mission's number, so turning round shows more than a bare wall.
+        geometry.WallBays(new(0f, 0.4f), new(Width, 0.4f), 1.7f, 2.2f, Ochre, Whitewash)
+            .StartSign(scene.FirstMission + local + 1, new(Width * 0.5f, 2f), 0.4f, Timber, Colors.Hex(0x3a2a1e), Whitewash);
         return (geometry, new MissionPlan(scene.FirstMission + local, origin));
     }
 

@@ -94,6 +94,12 @@ internal static partial class Harbour
         }
 
         g.StreetLamp(At(20f, 30f), 180f, 5f, Steel, LampGlow, 16f).StreetLamp(At(44f, 58f), 0f, 5f, Steel, LampGlow, 16f);
+
+        // The quay walls nearest the starts painted in the containers' colours, and the mission's number behind the start.
+        g.WallBays(new(0f, 0.4f), new(Width, 0.4f), 1.8f, 2.6f, Paints[0], Paints[1])
+            .WallBays(new(0.4f, 0f), new(0.4f, WaterFrom), 1.8f, 2.6f, Paints[2], Paints[3])
+            .WallBays(new(Width - 0.4f, 0f), new(Width - 0.4f, WaterFrom), 1.8f, 2.6f, Paints[3], Paints[2])
+            .StartSign(scene.FirstMission + local + 1, new(Width * 0.5f, 2.2f), 0.4f, CraneYellow, Colors.Hex(0x1e2226), LampGlow);
         return (g, new MissionPlan(scene.FirstMission + local, origin));
     }
 

@@ -35,9 +35,7 @@ internal static partial class IndustrialPlant
             g.Add(PieceShape.Box, At(x + 0.5f, WallInner + 0.06f, 0.6f), new Vector3(1f, 1.2f, 0.1f), ((int)x & 1) == 0 ? Hazard : Soot);
         }
 
-        g.Add(PieceShape.Box, At(Width * 0.5f, WallInner + 0.08f, 2.6f), new Vector3(7.4f, 2f, 0.12f), colour)
-            .Add(PieceShape.Box, At(Width * 0.5f, WallInner + 0.12f, 2.6f), new Vector3(7f, 1.7f, 0.1f), Board);
-        Number(g, missionNumber, new Vector2(Width * 0.5f, 2.6f), WallInner + 0.2f);
+        g.StartSign(missionNumber, new Vector2(Width * 0.5f, 2.6f), WallInner, colour, Board, Hazard);
 
         // Into the yard: a chevron on the ground just ahead of the start, pointing north up the lane.
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
@@ -70,56 +68,7 @@ internal static partial class IndustrialPlant
         var yaw = MathF.Atan2(along.X, along.Y) * (180f / MathF.PI);
         var mid = (from + to) * 0.5f;
         g.Add(PieceShape.Box, At(mid.X, mid.Y, WallHeight - 0.18f), new Vector3(0.14f, 0.36f, length), Hazard, yaw)
-            .Add(PieceShape.Box, At(mid.X, mid.Y, 0.25f), new Vector3(0.12f, 0.5f, length), Soot, yaw);
-        var bay = 0;
-        for (var d = 4f; d < length - 2f; d += 8f, bay++)
-        {
-            var at = from + (along * d);
-            g.Add(PieceShape.Box, At(at.X, at.Y, 2f), new Vector3(0.1f, 2.8f, 3.2f), bay % 2 == 0 ? colour : Green, yaw);
-        }
-    }
-
-    /// <summary>
-    /// A number in segments of glowing yellow, centred on <paramref name="centre"/> (x, height) on a wall face at
-    /// z = <paramref name="face"/> that is seen looking south, so it reads from east to west.
-    /// </summary>
-    private static void Number(LevelGeometry g, int number, Vector2 centre, float face)
-    {
-        var digits = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        const float Pitch = 1.1f;
-        var first = centre.X + ((digits.Length - 1) * Pitch * 0.5f);
-        for (var i = 0; i < digits.Length; i++)
-        {
-            Digit(g, digits[i] - '0', new Vector2(first - (i * Pitch), centre.Y), face);
-        }
-    }
-
-    // Segments a to g of a seven-segment figure, for 0 to 9: top, upper right, lower right, bottom, lower left, upper left, middle.
-    private static readonly int[] Segments = [0b0111111, 0b0000110, 0b1011011, 0b1001111, 0b1100110, 0b1101101, 0b1111101, 0b0000111, 0b1111111, 0b1101111];
-
-    private static void Digit(LevelGeometry g, int digit, Vector2 centre, float face)
-    {
-        const float W = 0.7f;
-        const float H = 1.2f;
-        const float T = 0.14f;
-        var on = Segments[digit];
-        (Vector2 Offset, Vector2 Size)[] parts =
-        [
-            (new(0f, H * 0.5f), new(W, T)),
-            (new(W * 0.5f, H * 0.25f), new(T, H * 0.5f)),
-            (new(W * 0.5f, -H * 0.25f), new(T, H * 0.5f)),
-            (new(0f, -H * 0.5f), new(W, T)),
-            (new(-W * 0.5f, -H * 0.25f), new(T, H * 0.5f)),
-            (new(-W * 0.5f, H * 0.25f), new(T, H * 0.5f)),
-            (new(0f, 0f), new(W, T)),
-        ];
-        for (var s = 0; s < parts.Length; s++)
-        {
-            if ((on & (1 << s)) != 0)
-            {
-                var (offset, size) = parts[s];
-                g.Glow(At(centre.X - offset.X, face, centre.Y + offset.Y), new Vector3(size.X, size.Y, 0.04f), Hazard);
-            }
-        }
+            .Add(PieceShape.Box, At(mid.X, mid.Y, 0.25f), new Vector3(0.12f, 0.5f, length), Soot, yaw)
+            .WallBays(from, to, 2f, 2.8f, colour, Green);
     }
 }

@@ -106,6 +106,9 @@ internal static partial class NightTown
             g.StreetLamp(At(x, z, Kerb), yaw, 5f, Iron, Lamp, 18f);
         }
 
+        // Behind the start: bill posters along the wall and the mission's number on a lit board.
+        g.WallBays(new(0f, 0.25f), new(Width, 0.25f), 1.3f, 1.8f, CarPaints[1], Line)
+            .StartSign(scene.FirstMission + local + 1, new(Width * 0.5f, 1.5f), 0.25f, Iron, Colors.Hex(0x1c1e22), Lamp);
         return (g, new MissionPlan(scene.FirstMission + local, origin));
     }
 
