@@ -5,6 +5,7 @@ using Longshot.Engine.Physics;
 using Longshot.Game.Effects;
 using Longshot.Game.Hud;
 using Longshot.Game.Player.Character;
+using Longshot.Game.Player.Weapons;
 using Longshot.Game.World;
 
 namespace Longshot.Game.Tests.Player;
