@@ -37,9 +37,10 @@ public sealed partial class AdScreen : Behaviour
 
     private int shownSeconds = -1;
 
-    // Who held the back key, and what the interface was confined to, before the full-screen ad took them; given back when it goes.
+    // Who held the back key, what the interface was confined to and the control selected, before the full-screen ad took them; given back when it goes.
     private object? backOwnerBefore;
     private SceneObject? confinedBefore;
+    private SceneObject? selectedBefore;
 
     private string[] closeIn = [];
 
@@ -196,14 +197,40 @@ public sealed partial class AdScreen : Behaviour
 
     private void CloseOverlay() => network?.Overlay?.Close();
 
+    /// <summary>
+    /// The ad's close control goes with the ad: left selected, the next direction key would jump to the first button of
+    /// the window beneath and the next submit would press it. The control the player was on before the ad is selected
+    /// again, unless the selection has moved out of the ad meanwhile or that control has gone.
+    /// </summary>
+    private void GiveSelectionBack(EventSystem events)
+    {
+        var selected = events.CurrentSelectedObject;
+        if (selected is not null && !selected.Node.IsChildOf(FullScreen.Node))
+        {
+            return;
+        }
+
+        events.SetSelectedObject(selectedBefore is { IsDestroyed: false, IsDestroyPending: false } ? selectedBefore : null);
+        selectedBefore = null;
+    }
+
     /// <summary>While the full-screen ad is up only its own controls can be reached, and the back key is its own.</summary>
     private void Confine(bool up)
     {
         var services = RequireRuntime().Services;
         if (services.Find<EventSystem>() is { } events)
         {
-            confinedBefore = up ? events.ConfinedTo : confinedBefore;
-            events.ConfinedTo = up ? FullScreen : confinedBefore;
+            if (up)
+            {
+                confinedBefore = events.ConfinedTo;
+                selectedBefore = events.CurrentSelectedObject;
+                events.ConfinedTo = FullScreen;
+            }
+            else
+            {
+                events.ConfinedTo = confinedBefore;
+                GiveSelectionBack(events);
+            }
         }
 
         if (services.Find<InputSystem>() is not { } input)

@@ -117,6 +117,41 @@ public sealed class MenuCashAndAdsTests
         Assert.True(game.Ui.mainMenu.ActiveSelf);
     }
 
+    [Fact]
+    public void An_ad_that_came_up_on_continue_leaves_the_keys_on_continue_so_the_chosen_mission_is_the_one_played()
+    {
+        using var game = new MenuFixture();
+        Utils.Store.SetInt("playerd", 1);
+        for (var mission = 0; mission < 15; mission++)
+        {
+            Utils.SetMissionCompleted(mission);
+        }
+
+        game.Runtime.Scenes.Load(0);
+        game.Run(SimulatedAdNetwork.LoadSeconds);
+        for (var click = 1; click <= 9; click++)
+        {
+            game.Click(click % 2 == 1 ? "Menu Canvas/mainMenu/Play" : "Menu Canvas/levels/Back");
+        }
+
+        // The tenth click, on continue, brings the shop and an interstitial over it; the keys close it.
+        game.Click("Menu Canvas/levels/Continue");
+        var overlay = game.Network.Overlay!;
+        game.Run(overlay.SecondsLeft + 0.1f);
+        Tap(game, Engine.Input.Key.Down);
+        Tap(game, Engine.Input.Key.Enter);
+        Assert.Null(game.Network.Overlay);
+
+        // Back in the mission list the keys start from continue again, not from the first mission's button.
+        game.PressBack();
+        Tap(game, Engine.Input.Key.Right);
+        Tap(game, Engine.Input.Key.Enter);
+        Assert.Equal((15, true), (Utils.levelSelected, game.Ui.inventory.ActiveSelf));
+        game.Click("Menu Canvas/inventory/Play");
+        game.RunUntilLoaded();
+        Assert.Equal(15, Utils.levelSelected);
+    }
+
     private static void Tap(MenuFixture game, Engine.Input.Key key)
     {
         game.Device.TapKey(key);
