@@ -3,7 +3,6 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Rendering.Particles;
-using Longshot.Game.Player.Character;
 
 namespace Longshot.Game.Effects;
 
@@ -44,7 +43,7 @@ public sealed class BlastEffect : Behaviour
     private float shakeStrength;
 
     [NotCopied]
-    private CameraControl? view;
+    private IShakenView? view;
 
     // What this blast has added to the view's angles, taken back before each new jolt, so other moves of the view stay.
     [NotCopied]
@@ -134,7 +133,7 @@ public sealed class BlastEffect : Behaviour
     private void StartShake()
     {
         Settle();
-        view = RequireRuntime().Scenes.FindWithTag(Camera.MainCameraTag)?.GetComponent<CameraControl>();
+        view = RequireRuntime().Scenes.FindWithTag(Camera.MainCameraTag)?.GetComponent<IShakenView>();
         var near = view is null ? 0f : MathX.Clamp01(1f - (Vector3.Distance(view.Node.Position, Node.Position) / shakeRadius));
         shakeStrength = shakeDegrees * near * near;
     }
@@ -155,7 +154,7 @@ public sealed class BlastEffect : Behaviour
 
         var amount = shakeStrength * left * left;
         var next = new Vector3(Random.Range(-amount, amount), Random.Range(-amount, amount), Random.Range(-amount, amount) * 0.5f);
-        view.CameraAnglesAnim += next - jolt;
+        view.ShakeAngles += next - jolt;
         jolt = next;
     }
 
@@ -163,7 +162,7 @@ public sealed class BlastEffect : Behaviour
     {
         if (view is not null)
         {
-            view.CameraAnglesAnim -= jolt;
+            view.ShakeAngles -= jolt;
         }
 
         jolt = Vector3.Zero;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Game.Player.Character.Walker;
 
 namespace Longshot.Game.World;
 
@@ -7,7 +8,7 @@ namespace Longshot.Game.World;
 /// A lift that travels up and down between its start (the top, <see cref="pointA"/>) and <see cref="pointB"/> below.
 /// Needs a kinematic rigid body on the same object; the player rides it as he rides a platform.
 /// </summary>
-public sealed class MovingElevator : Behaviour
+public sealed class MovingElevator : Behaviour, IRiddenFloor
 {
     /// <summary>The lower limit.</summary>
     public Node? pointB;

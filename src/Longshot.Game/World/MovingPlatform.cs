@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
+using Longshot.Game.Player.Character.Walker;
 
 namespace Longshot.Game.World;
 
@@ -9,7 +10,7 @@ namespace Longshot.Game.World;
 /// each end. Needs a kinematic rigid body on the same object; the player rides it (the walker parents itself to
 /// it while standing on it). Main thread only.
 /// </summary>
-public sealed class MovingPlatform : Behaviour
+public sealed class MovingPlatform : Behaviour, IRiddenFloor
 {
     /// <summary>Where the far end lies, from the start.</summary>
     public Vector3 endOffset = new(0f, 0f, 8f);

@@ -3,6 +3,7 @@ using Longshot.Engine.Animation;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
+using Longshot.Game.Effects;
 using Longshot.Game.Player.Input;
 using Longshot.Game.Player.Weapons;
 
@@ -15,7 +16,7 @@ namespace Longshot.Game.Player.Character;
 /// Also the scene's meeting point: the player's and the enemies' components find the player through
 /// <see cref="playerObj"/> and <see cref="weaponObj"/>. Sits on the main camera; main thread only.
 /// </summary>
-public sealed partial class CameraControl : Behaviour
+public sealed partial class CameraControl : Behaviour, IShakenView
 {
     private readonly ThirdPersonView thirdPerson;
     private readonly LandingDip landing = new();
@@ -51,6 +52,12 @@ public sealed partial class CameraControl : Behaviour
 
     /// <summary>Extra view angles of weapon-switch and similar animations.</summary>
     public Vector3 CameraAnglesAnim;
+
+    Vector3 IShakenView.ShakeAngles
+    {
+        get => CameraAnglesAnim;
+        set => CameraAnglesAnim = value;
+    }
 
     /// <summary>The camera is below a water surface; written by the water zones.</summary>
     public bool viewUnderwater;

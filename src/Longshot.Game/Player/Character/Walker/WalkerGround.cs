@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
-using Longshot.Game.World;
 
 namespace Longshot.Game.Player.Character.Walker;
 
@@ -95,6 +94,6 @@ internal sealed class WalkerGround(FPSRigidBodyWalker walker)
     private SceneObject? PlatformBelow()
     {
         var ground = groundHit && MathX.Angle(capHit.Normal, walker.WorldUp) <= PlatformAngle ? capHit.Node.SceneObject : null;
-        return ground is not null && (ground.GetComponent<MovingPlatform>() is not null || ground.GetComponent<MovingElevator>() is not null) ? ground : null;
+        return ground is not null && ground.GetComponent<IRiddenFloor>() is not null ? ground : null;
     }
 }
