@@ -19,6 +19,14 @@ public sealed partial class Animator
     [NotCopied]
     private int[][] trackOf = [];
 
+    // For each state, for each bound node: the indices of the turns of that node in the state's pose.
+    [NotCopied]
+    private int[][][] turnsOf = [];
+
+    // For each state, for each turn of its pose: the index of the parameter that drives it.
+    [NotCopied]
+    private int[][] turnParameters = [];
+
     private void BindPoses()
     {
         var states = Controller!.States;
@@ -32,10 +40,12 @@ public sealed partial class Animator
 
             foreach (var track in s.Pose.Tracks)
             {
-                if (!names.Contains(track.Node))
-                {
-                    names.Add(track.Node);
-                }
+                AddName(names, track.Node);
+            }
+
+            foreach (var turn in s.Pose.Turns)
+            {
+                AddName(names, turn.Node);
             }
         }
 
@@ -57,6 +67,8 @@ public sealed partial class Animator
         }
 
         trackOf = new int[states.Count][];
+        turnsOf = new int[states.Count][][];
+        turnParameters = new int[states.Count][];
         for (var s = 0; s < states.Count; s++)
         {
             trackOf[s] = new int[names.Count];
@@ -66,13 +78,63 @@ public sealed partial class Animator
             {
                 trackOf[s][names.IndexOf(tracks[t].Node)] = t;
             }
+
+            var turns = states[s].Pose?.Turns ?? [];
+            turnParameters[s] = new int[turns.Count];
+            turnsOf[s] = new int[names.Count][];
+            for (var n = 0; n < names.Count; n++)
+            {
+                var ofNode = new List<int>();
+                for (var t = 0; t < turns.Count; t++)
+                {
+                    if (turns[t].Node == names[n])
+                    {
+                        ofNode.Add(t);
+                    }
+                }
+
+                turnsOf[s][n] = [.. ofNode];
+            }
+
+            for (var t = 0; t < turns.Count; t++)
+            {
+                turnParameters[s][t] = Controller.ParameterIndex(turns[t].Parameter);
+            }
         }
+    }
+
+    private static void AddName(List<string> names, string node)
+    {
+        if (!names.Contains(node))
+        {
+            names.Add(node);
+        }
+    }
+
+    /// <summary>The offset and angles of bound node <paramref name="node"/> in state <paramref name="s"/> at <paramref name="time"/> seconds, its turns added.</summary>
+    private Vector3 Sample(int s, float time, int node, out Vector3 euler)
+    {
+        var st = Controller!.States[s];
+        var offset = Vector3.Zero;
+        euler = Vector3.Zero;
+        var track = trackOf[s][node];
+        if (track >= 0)
+        {
+            offset = SampleTime(st, time, st.Pose!.Tracks[track], out euler);
+        }
+
+        var turns = turnsOf[s][node];
+        for (var t = 0; t < turns.Length; t++)
+        {
+            var turn = st.Pose!.Turns[turns[t]];
+            euler += turn.Axis * Math.Clamp(values[turnParameters[s][turns[t]]], -turn.Limit, turn.Limit);
+        }
+
+        return offset;
     }
 
     private void ApplyPose()
     {
-        var states = Controller!.States;
-        var current = states[state];
         var weight = previous >= 0 && blendDuration > 0f ? Math.Clamp(blendElapsed / blendDuration, 0f, 1f) : 1f;
         for (var i = 0; i < boundNodes.Length; i++)
         {
@@ -82,25 +144,10 @@ public sealed partial class Animator
                 continue;
             }
 
-            var offset = Vector3.Zero;
-            var euler = Vector3.Zero;
-            var track = trackOf[state][i];
-            if (track >= 0)
-            {
-                offset = SampleTime(current, stateTime, current.Pose!.Tracks[track], out euler);
-            }
-
+            var offset = Sample(state, stateTime, i, out var euler);
             if (previous >= 0 && weight < 1f)
             {
-                var old = states[previous];
-                var oldTrack = trackOf[previous][i];
-                var oldOffset = Vector3.Zero;
-                var oldEuler = Vector3.Zero;
-                if (oldTrack >= 0)
-                {
-                    oldOffset = SampleTime(old, previousTime, old.Pose!.Tracks[oldTrack], out oldEuler);
-                }
-
+                var oldOffset = Sample(previous, previousTime, i, out var oldEuler);
                 offset = Vector3.Lerp(oldOffset, offset, weight);
                 euler = Vector3.Lerp(oldEuler, euler, weight);
             }

@@ -35,14 +35,35 @@ public sealed record PoseTrack(string Node, PoseKey[] Keys)
     }
 }
 
-/// <summary>A procedural animation: tracks that move named child nodes of the animated object.</summary>
+/// <summary>
+/// A turn of a named child node that a float parameter drives: the parameter's value, in degrees, about
+/// <see cref="Axis"/> (one of X, Y, Z of the node's Euler angles), kept within <see cref="Limit"/> either way.
+/// </summary>
+public sealed record PoseTurn(string Node, string Parameter, Vector3 Axis, float Limit);
+
+/// <summary>A procedural animation: tracks that move named child nodes of the animated object, and turns that parameters drive on top of them.</summary>
 public sealed class Pose(string name)
 {
     private readonly List<PoseTrack> tracks = [];
+    private readonly List<PoseTurn> turns = [];
 
     public string Name { get; } = name;
 
     public IReadOnlyList<PoseTrack> Tracks => tracks;
+
+    public IReadOnlyList<PoseTurn> Turns => turns;
+
+    /// <summary>Adds the float <paramref name="parameter"/>'s degrees about <paramref name="axis"/> to <paramref name="node"/>'s angles, kept within ±<paramref name="limit"/>.</summary>
+    public Pose Turn(string node, string parameter, Vector3 axis, float limit = 180f)
+    {
+        if (!(limit >= 0f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(limit), limit, $"Turn of '{node}' in pose '{Name}' needs a limit of 0 or more degrees.");
+        }
+
+        turns.Add(new PoseTurn(node, parameter, axis, limit));
+        return this;
+    }
 
     public Pose Track(string node, params PoseKey[] keys)
     {

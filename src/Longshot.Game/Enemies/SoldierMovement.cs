@@ -8,7 +8,7 @@ namespace Longshot.Game.Enemies;
 /// and the footstep interval to that speed, turns him on the spot, and eases his model's yaw. Copied with its soldier.
 /// </summary>
 [CopyByValue]
-internal sealed class SoldierMovement(AI ai)
+internal sealed partial class SoldierMovement(AI ai)
 {
     private readonly AI ai = ai;
 
@@ -56,9 +56,14 @@ internal sealed class SoldierMovement(AI ai)
             TurnStep();
         }
 
-        if (ai.objectWithAnims is { } model && model != ai.Node)
+        if (ai.objectWithAnims is { } model)
         {
-            UpdateModelYaw(model);
+            if (model != ai.Node)
+            {
+                UpdateModelYaw(model);
+            }
+
+            UpdateGaze(model);
         }
     }
 
