@@ -37,6 +37,7 @@ internal static partial class DesertCompound
             .Watch(At(11f, 52f, west.Y), 90f)
             .Watch(At(53f, 56f, east.Y), -90f)
             .Watch(At(32f, 47f), 180f)
+            .Hunt(At(46f, 72f), 200f)
             .Object(WorldObjectKind.AmmoPickup, At(24f, 13f))
             .Object(new WorldObject(WorldObjectKind.Breakable, At(23f, 27.2f)) { Size = new Vector3(0.7f, 0.6f, 0.7f) })
             .Object(new WorldObject(WorldObjectKind.Breakable, At(41f, 36.2f)) { Size = new Vector3(0.7f, 0.6f, 0.7f) })

@@ -36,7 +36,7 @@ internal static partial class IndustrialPlant
             .Watch(At(32f, 58f), 180f)
             .Watch(At(20f, 62f), 150f)
             .Patrol(At(44f, 74f), At(18f, 76f))
-            .Watch(At(50f, 33f), 200f)
+            .Watch(At(50f, 33f), 270f)
             .Respawns()
             .Hunt(At(4f, 78f), 150f)
             .Hunt(At(58f, 76f), 210f)
@@ -44,6 +44,7 @@ internal static partial class IndustrialPlant
             .Object(WorldObjectKind.ExplosiveBarrel, At(17f, 36f))
             .Object(WorldObjectKind.ExplosiveBarrel, At(46f, 36.5f))
             .Object(WorldObjectKind.HealthPickup, At(8f, 8f))
+            .Object(WorldObjectKind.HealthPickup, At(36f, 30f))
             .Build();
     }
 

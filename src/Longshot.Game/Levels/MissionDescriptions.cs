@@ -6,7 +6,7 @@ public static class MissionDescriptions
     private static readonly string[] Lines =
     [
         "Three guards at the gate, one up on the tower.",
-        "A market square: two on the roofs, three among the stalls.",
+        "A market square: two on the roofs, four among the stalls.",
         "An open fuel depot. Long shots, and barrels to shoot.",
         "Clear the barracks room by room. Hunters come for you.",
         "Mines before the villa, an ambush inside its gate.",

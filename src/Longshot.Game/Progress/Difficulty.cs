@@ -14,7 +14,8 @@ public enum Difficulty
 /// <summary>
 /// What a difficulty does to a mission, as factors on the values the scenes give: the enemies' time from seeing the
 /// player to their first shot, the spread of their aim and the damage of their shots, and the player's health
-/// regeneration (easy turns it on where the player has none). Normal changes nothing.
+/// regeneration (easy turns it on where the player has none). The scenes' values are easy's measure: at normal the
+/// soldiers shoot sooner, closer and harder, so that a player of average skill loses some of the later missions.
 /// </summary>
 public readonly record struct DifficultyFactors(float ReactionTime, float AimSpread, float Damage, float Regeneration, bool Regenerates)
 {
@@ -23,8 +24,8 @@ public readonly record struct DifficultyFactors(float ReactionTime, float AimSpr
     public static DifficultyFactors Of(Difficulty difficulty) => difficulty switch
     {
         Difficulty.Easy => new(1.6f, 1.6f, 0.6f, 1.5f, true),
-        Difficulty.Hard => new(0.6f, 0.6f, 1.5f, 0.5f, false),
-        _ => new(1f, 1f, 1f, 1f, false),
+        Difficulty.Hard => new(0.6f, 0.6f, 2f, 0.5f, false),
+        _ => new(0.7f, 0.8f, 1.7f, 1f, false),
     };
 
     /// <summary>The saved difficulty; normal when none is saved, or when what is saved is none of the three (logged).</summary>
