@@ -9,6 +9,8 @@ namespace Longshot.Game.Content.Sounds;
 /// </summary>
 public sealed class SoundBank
 {
+    private const int MusicTracks = 2;
+
     private readonly Dictionary<string, AudioClip> byName;
     private readonly AudioClip[] gunshots;
     private readonly AudioClip[][] footsteps;
@@ -115,12 +117,25 @@ public sealed class SoundBank
     /// <summary>A few takes of a step on <paramref name="surface"/>; pick one at random per step so walking does not drone.</summary>
     public IReadOnlyList<AudioClip> Footsteps(Surface surface) => footsteps[(int)surface];
 
-    /// <summary>Synthesises every sound, spread over the machine's cores; about a second on one core.</summary>
+    /// <summary>
+    /// Synthesises every sound, spread over the machine's cores; about a second on one core, of which the two music
+    /// tracks, the last recipes, take 0.4 s. They start first, each on a worker of its own, so that the rest are made
+    /// beside them rather than after them.
+    /// </summary>
     public static SoundBank Generate()
     {
         var recipes = Recipes();
         var clips = new AudioClip[recipes.Count];
-        Parallel.For(0, recipes.Count, i => clips[i] = recipes[i]());
+        var first = recipes.Count - MusicTracks;
+        var music = new Task[MusicTracks];
+        for (var m = 0; m < MusicTracks; m++)
+        {
+            var index = first + m;
+            music[m] = Task.Factory.StartNew(() => clips[index] = recipes[index](), TaskCreationOptions.LongRunning);
+        }
+
+        Parallel.For(0, first, i => clips[i] = recipes[i]());
+        Task.WhenAll(music).GetAwaiter().GetResult();
         return new SoundBank(clips);
     }
 
@@ -151,6 +166,7 @@ public sealed class SoundBank
             VoiceSounds.PainLittle, VoiceSounds.PainBig, VoiceSounds.Drowning, VoiceSounds.Death, VoiceSounds.CatchBreath, VoiceSounds.Gasp,
             WorldSounds.HeadShot, WorldSounds.HitMarker, WorldSounds.Explosion, WorldSounds.Splash,
             WorldSounds.UnderwaterLoop, WorldSounds.Pickup, WorldSounds.UiClick,
+            // The music last, as many as MusicTracks: the longest to make, Generate starts them first.
             Music.Menu, Music.Mission,
         ]);
         return recipes;
