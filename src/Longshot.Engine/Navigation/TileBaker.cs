@@ -247,7 +247,7 @@ internal sealed class TileBaker
         }
 
         var rectOf = new int[kept];
-        var rects = SplitIntoRects(starts, tileLinks, rectOf, size, kept);
+        var rects = SplitIntoRects(starts, tileLinks, rectOf, size);
         return new NavTile(tileX, tileZ, size, starts, floors, ceilings, tileLinks, rectOf, rects);
     }
 
@@ -276,7 +276,7 @@ internal sealed class TileBaker
     }
 
     /// <summary>Greedy rectangles: from each unclaimed floor, grow along +x while linked, then along +z while a whole linked row follows.</summary>
-    private NavRect[] SplitIntoRects(int[] starts, int[] tileLinks, int[] rectOf, int size, int spans)
+    private NavRect[] SplitIntoRects(int[] starts, int[] tileLinks, int[] rectOf, int size)
     {
         Array.Fill(rectOf, -1);
         if (rowSpans.Length < size)

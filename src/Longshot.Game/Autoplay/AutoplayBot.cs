@@ -150,7 +150,7 @@ public sealed class AutoplayBot : IRuntimeSystem
         weapons.KeepFed(now);
         hits.Feel(now);
         mines.Spot(me);
-        pickups.Spot(me, now);
+        pickups.Spot(now);
         deadly.Learn(scene.Feet(me), scene.View.Forward, MathF.Cos(BotSenses.ViewHalfAngle * MathX.Deg2Rad));
 
         var target = NearestFoe(me, now);

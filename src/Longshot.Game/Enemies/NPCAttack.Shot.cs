@@ -30,7 +30,6 @@ public sealed partial class NPCAttack
         }
 
         hitCount = physics!.RaycastAll(new Ray(rayOrigin, targetDir), hits, reach, ai.searchMask);
-        hitObject = false;
         for (var i = 0; i < hitCount; i++)
         {
             var hit = hits[i];
@@ -39,7 +38,6 @@ public sealed partial class NPCAttack
                 continue;
             }
 
-            hitObject = true;
             Hurt(hit, ai);
             break;
         }

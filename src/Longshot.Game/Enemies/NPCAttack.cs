@@ -70,8 +70,6 @@ public sealed partial class NPCAttack : Behaviour
 
     private int hitCount;
 
-    private bool hitObject;
-
     /// <summary>Aim point of the last shot.</summary>
     private Vector3 targetPos;
 
@@ -188,6 +186,9 @@ public sealed partial class NPCAttack : Behaviour
     /// <summary>Emits a tracer from <paramref name="tracerDist"/> along <paramref name="direction"/> off <paramref name="position"/>, flying along the shot.</summary>
     public void BulletTracers(Vector3 direction, Vector3 position, float tracerDist, float tracerDistSwim, bool isPlayer)
     {
+        // The design's signature: a tracer flies the same under water and from any shooter.
+        _ = tracerDistSwim;
+        _ = isPlayer;
         if (tracerParticles is not { } tracer)
         {
             return;

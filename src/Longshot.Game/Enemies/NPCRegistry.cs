@@ -61,6 +61,8 @@ public sealed class NPCRegistry : Behaviour
     /// </summary>
     public void FindClosestTarget(SceneObject NPC, AI NpcAIcomponent, Vector3 myPos, float distance, int myFaction)
     {
+        // The design's signature: the NPC is reached through its behaviour.
+        _ = NPC;
         ArgumentNullException.ThrowIfNull(NpcAIcomponent);
         player ??= PlayerLookup.Find(SceneObject.Scene);
         playerTransform = player?.Node;

@@ -25,7 +25,6 @@ internal static partial class NightTown
     private static readonly Vector4 Lamp = Colors.Hex(0xffc878);
     private static readonly Vector4 Bark = Colors.Hex(0x4a3626);
     private static readonly Vector4 Leaves = Colors.Hex(0x35552e);
-    private static readonly Vector4 Hedge = Colors.Hex(0x2f4a2a);
     private static readonly Vector4 Wood = Colors.Hex(0x7a5a3a);
     private static readonly Vector4[] CarPaints = [Colors.Hex(0x9a2a22), Colors.Hex(0x2a4a7a), Colors.Hex(0xc8c8c0), Colors.Hex(0x2a2a2e), Colors.Hex(0x6a7a3a)];
 

@@ -75,6 +75,7 @@ public sealed partial class GameHudController
     /// <summary>The player's death: pays what the kills earned and shows the failed panel, naming the killer, two seconds later. <paramref name="value"/> is not used.</summary>
     public void OnlevelFailed(bool value)
     {
+        _ = value;
         var harm = FPSPlayerComponent?.LastHarm ?? Harm.Unknown;
         var reason = MissionTexts.KilledBy(harm);
         Fail(reason, reason.ToLowerInvariant());

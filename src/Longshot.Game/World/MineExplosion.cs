@@ -74,6 +74,7 @@ public sealed partial class MineExplosion : Behaviour
     /// <summary>Sets the mine off at once, whatever the damage; the trigger part and a spent mine ignore it.</summary>
     public void ApplyDamage(float damage)
     {
+        _ = damage;
         if (isRadiusCollider || detonated)
         {
             return;

@@ -135,7 +135,7 @@ public class AimAndUseTests
 
         public int Activations { get; private set; }
 
-        public void PickUpItem(SceneObject player) => PickUps++;
+        public void PickUpItem(SceneObject _) => PickUps++;
 
         public void ActivateObject() => Activations++;
     }

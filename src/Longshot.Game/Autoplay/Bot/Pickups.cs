@@ -58,7 +58,7 @@ internal sealed class Pickups(BotScene scene, ScriptedInputDevice device, BotAim
     }
 
     /// <summary>Remembers the pickups in view now.</summary>
-    public void Spot(Vector3 me, float now)
+    public void Spot(float now)
     {
         if (now >= refreshAt)
         {

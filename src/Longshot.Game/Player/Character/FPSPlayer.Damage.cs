@@ -15,6 +15,8 @@ public sealed partial class FPSPlayer
     /// </summary>
     public void ApplyDamage(float damage, Node? attacker, bool isMeleeAttack)
     {
+        // The design's damage entry: a blow hurts as a shot does.
+        _ = isMeleeAttack;
         if (IsDead)
         {
             if (!showHpUnderZero)
