@@ -29,7 +29,9 @@ display=:$((70 + RANDOM % 100))
 Xvfb "$display" -screen 0 1280x720x24 >/dev/null 2>&1 &
 xvfb=$!
 export DISPLAY=$display
-sleep 1
+# A loaded machine takes a while to bring the server up; nothing may try to open a window before it answers.
+for _ in $(seq 1 40); do xdotool getdisplaygeometry >/dev/null 2>&1 && break; sleep 0.5; done
+xdotool getdisplaygeometry >/dev/null 2>&1 || fail "the virtual display $display did not come up"
 wineboot -i >/dev/null 2>&1
 # A crash must fail the check, not wait for ever on a dialog nobody sees.
 wine reg add 'HKCU\Software\Wine\WineDbg' /v ShowCrashDialog /t REG_DWORD /d 0 /f >/dev/null 2>&1
