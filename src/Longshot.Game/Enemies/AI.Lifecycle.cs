@@ -21,7 +21,7 @@ public sealed partial class AI
         senses.Create(physics);
         bodyColliders.Create(physics);
         patrol.Create();
-        attack.Create(Progress.DifficultyFactors.Current(RequireRuntime()).ReactionTime);
+        attack.Create(Progress.DifficultyFactors.Current(RequireRuntime()).ReactionTime, OptionalService<Navigation>());
     }
 
     protected override void OnEnable()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Engine.Navigation;
 
 namespace Longshot.Game.Enemies;
 
@@ -9,7 +10,7 @@ namespace Longshot.Game.Enemies;
 /// runs out; the burst's wind-up, shot and stand. Copied with its soldier.
 /// </summary>
 [CopyByValue]
-internal sealed class SoldierAttack(AI ai)
+internal sealed partial class SoldierAttack(AI ai)
 {
     private readonly AI ai = ai;
 
@@ -27,9 +28,10 @@ internal sealed class SoldierAttack(AI ai)
     /// <summary>No burst is under way.</summary>
     public bool AttackFinished { get; private set; } = true;
 
-    public void Create(float reaction)
+    public void Create(float reaction, Navigation? navigation)
     {
         reactionTime = reaction;
+        this.navigation = navigation;
         attackRuns = new RoutineRuns<AttackRun>(() => new AttackRun(this));
     }
 
@@ -119,6 +121,11 @@ internal sealed class SoldierAttack(AI ai)
         }
         else
         {
+            if (AttackFinished && SpreadOut())
+            {
+                return false;
+            }
+
             if (!movement.Turning)
             {
                 movement.RotateTowards(senses.LastVisibleTargetPosition, 20f, 2f, true);

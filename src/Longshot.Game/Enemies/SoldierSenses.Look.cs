@@ -69,6 +69,20 @@ internal sealed partial class SoldierSenses
         return JudgeHits(target, hitCount);
     }
 
+    /// <summary>Whether the target would be in sight from <paramref name="eye"/>, judged as the look judges it; only the sight ray's buffer is written.</summary>
+    public bool SeesTargetFrom(Vector3 eye)
+    {
+        if (!HasLiveTarget())
+        {
+            return false;
+        }
+
+        var target = Target!;
+        var targetPos = target.Position + (target.Up * TargetEyeHeight);
+        var hitCount = physics!.RaycastAll(new Ray(eye, MathX.NormalizedOrZero(targetPos - eye)), hits, Vector3.Distance(eye, targetPos), ai.searchMask);
+        return JudgeHits(target, hitCount) == Sight.Seen;
+    }
+
     /// <summary>
     /// The first hit that is neither the target, this NPC nor glass blocks the view; for an ally the player has not
     /// hurt, so does the player. Glass is seen through, though it stops a shot.
