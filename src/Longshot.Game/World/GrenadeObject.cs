@@ -1,9 +1,10 @@
 using Longshot.Engine.Core;
+using Longshot.Game.Player.Weapons;
 
 namespace Longshot.Game.World;
 
 /// <summary>Sits beside an <see cref="ExplosiveObject"/> on a thrown grenade and sets it off when the fuse runs out.</summary>
-public sealed class GrenadeObject : Behaviour
+public sealed class GrenadeObject : Behaviour, IFusedThrow
 {
     /// <summary>Seconds from coming out of the pool to the blast; set by the weapon that throws it.</summary>
     public float fuseTimeAmt = 2f;
@@ -12,6 +13,8 @@ public sealed class GrenadeObject : Behaviour
     public float startTime;
 
     public ExplosiveObject? ExplosiveObjectComponent;
+
+    void IFusedThrow.SetFuse(float seconds) => fuseTimeAmt = seconds;
 
     protected override void OnCreate() => ExplosiveObjectComponent = GetComponent<ExplosiveObject>();
 

@@ -39,7 +39,6 @@ public sealed class GameLayerTests
         ("Longshot.Game.Player.Character.PlayerUse", "Enemies", "the use ray stabs a soldier from behind"),
         ("Longshot.Game.Player.Weapons.PlayerWeapons", "Hud", "the weapons show their ammunition"),
         ("Longshot.Game.Player.Weapons.WeaponDrops", "World", "a dropped weapon is a pickup"),
-        ("Longshot.Game.Player.Weapons.WeaponThrow", "World", "a thrown grenade is a world object"),
     ];
 
     [Fact]

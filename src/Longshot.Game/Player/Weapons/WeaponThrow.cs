@@ -2,7 +2,6 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Game.Effects;
-using Longshot.Game.World;
 
 namespace Longshot.Game.Player.Weapons;
 
@@ -153,9 +152,9 @@ internal sealed class WeaponThrow
             }
         }
 
-        if (projectile.GetComponent<GrenadeObject>() is { } grenade)
+        if (projectile.GetComponent<IFusedThrow>() is { } fused)
         {
-            grenade.fuseTimeAmt = (spec.fuseTime * (1f - fireHoldMult)) + 0.2f;
+            fused.SetFuse((spec.fuseTime * (1f - fireHoldMult)) + 0.2f);
         }
 
         fireHoldTimer = 0f;
