@@ -33,6 +33,7 @@ public sealed class Ladder : Behaviour
         }
 
         walker.climbing = true;
+        walker.Ladder.Hold(Node.Position, Node.Right);
         if (!playClimbingAudio)
         {
             walker.noClimbingSfx = true;

@@ -120,4 +120,62 @@ public sealed class WaterAndLadderTests
         f.Run(0.1f);
         Assert.True(f.Feet > 3.1f, "0.6 s after the ladder the player jumps again");
     }
+    [Theory]
+    // the wall's top above the water's surface; whether W takes the swimmer out onto it
+    [InlineData(0.2f, Key.W, true)]
+    [InlineData(0.7f, Key.W, true)]
+    [InlineData(0.7f, Key.Space, true)]
+    [InlineData(1.6f, Key.W, false)]
+    public void A_swimmer_pushing_at_a_wall_whose_top_is_within_reach_climbs_out_onto_it(float above, Key key, bool climbs)
+    {
+        const float Surface = 2.6f;
+        var top = Surface + above;
+        using var f = new PlayerFixture(
+            scene =>
+            {
+                WorldTemplates.Water(scene, null, new Vector3(0f, 0f, -5f), new Vector3(20f, Surface, 10f));
+                PlayerFixture.Box(scene, new Vector3(20f, top, 10f), new Vector3(0f, 0f, 5f));
+            },
+            start: new Vector3(0f, 1.2f, -1.5f));
+        f.Run(2f);
+        Assert.True(f.Walker.swimming, "the player swims at the wall");
+
+        f.Device.SetKey(Key.W, true);
+        f.Device.SetKey(key, true);
+        f.Run(3f);
+        f.Device.SetKey(Key.W, false);
+        f.Device.SetKey(key, false);
+        f.Run(1f);
+        Assert.Equal(climbs, f.Feet > top - 0.05f && f.Player.Node.Position.Z > 0f);
+        Assert.Equal(!climbs, f.Walker.inWater);
+    }
+    [Theory]
+    // where the player walks in from, beside the ladder's middle, and how far his heading is turned off it
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 0f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(0f, 45f)]
+    [InlineData(0.4f, -40f)]
+    public void Walking_into_a_ladder_off_its_middle_or_at_a_slant_catches_it_and_climbs_to_the_top(float side, float heading)
+    {
+        using var f = new PlayerFixture(
+            scene =>
+            {
+                PlayerFixture.Box(scene, new Vector3(4f, 3f, 4f), new Vector3(0f, 0f, 3.5f));
+                WorldTemplates.LadderVolume(scene, new Vector3(0f, 0f, 1.3f), new Vector3(0.8f, 3.4f, 0.5f), 0f);
+            },
+            start: new Vector3(side - (2.5f * MathF.Tan(heading * MathF.PI / 180f)), 0f, -1.2f));
+        f.Look.rotationX = heading;
+        f.Run(0.5f);
+        f.Device.SetKey(Key.W, true);
+        var climbed = false;
+        while (f.Now < 10f && f.Feet < 2.9f)
+        {
+            f.Step();
+            climbed |= f.Walker.climbing;
+        }
+
+        f.Run(0.5f);
+        Assert.True(climbed && f.Feet > 2.9f, $"from {side} m aside at {heading}° the player climbed {climbed} and stands at {f.Feet} m");
+    }
 }

@@ -119,6 +119,10 @@ public sealed partial class FPSRigidBodyWalker
         var scale = Speed.Scale;
         var limit = Intent.LimitStrafeSpeed;
         moveDirection = Node.TransformDirection(new Vector3(Intent.InputXSmoothed * limit, 0f, Intent.InputYSmoothed * limit)) * scale;
+        if (Ladder.Climbing)
+        {
+            moveDirection = Ladder.Steer(moveDirection, Node.Position);
+        }
         if (Ground.CapsuleTooSteep && Ground.RayTooSteep && !Ladder.Climbing && !Water.Swimming)
         {
             return;
@@ -131,11 +135,11 @@ public sealed partial class FPSRigidBodyWalker
         rigidbodyComponent.AddForce(velocityChange, ForceMode.VelocityChange);
     }
 
-    /// <summary>Gravity per movement mode: none on ladders and in water, doubled when walking upright.</summary>
+    /// <summary>Gravity per movement mode: none climbing out of water, on ladders and in water, doubled when walking upright.</summary>
     private void ApplyVertical()
     {
         var body = rigidbodyComponent;
-        if (Ladder.Climbing)
+        if (Water.ClimbOut() || Ladder.Climbing)
         {
             body.UseGravity = false;
         }

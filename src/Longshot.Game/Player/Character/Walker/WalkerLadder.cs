@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Engine.Core;
 
 namespace Longshot.Game.Player.Character.Walker;
@@ -9,9 +10,33 @@ namespace Longshot.Game.Player.Character.Walker;
 [CopyByValue]
 internal sealed class WalkerLadder(FPSRigidBodyWalker walker)
 {
+    /// <summary>Sideways speed towards the ladder's middle per metre off it, and its most, metres per second.</summary>
+    private const float CentrePull = 6f;
+    private const float MostPull = 2.5f;
+
     private readonly float climbSpeed = 4f;
+    private Vector3 middle;
+    private Vector3 across;
 
     public bool Climbing { get; set; }
+
+    /// <summary>The ladder being climbed: a point on its middle line and its sideways axis; told each physics step by the ladder.</summary>
+    public void Hold(Vector3 ladderMiddle, Vector3 ladderAcross)
+    {
+        middle = ladderMiddle;
+        across = ladderAcross;
+    }
+
+    /// <summary>
+    /// The ladder draws the climber to its middle: the sideways part of <paramref name="move"/> gives way to a pull
+    /// towards it, so one who walked in off-centre or at a slant climbs instead of sliding off its side.
+    /// </summary>
+    public Vector3 Steer(Vector3 move, Vector3 position)
+    {
+        var off = Vector3.Dot(position - middle, across);
+        var pull = Math.Clamp(-off * CentrePull, -MostPull, MostPull);
+        return move + (across * (pull - Vector3.Dot(move, across)));
+    }
 
     public float SpeedAlongLook(float look) =>
         Math.Clamp((climbSpeed * 0.25f * (look / FPSRigidBodyWalker.LookAngleScale)) + 0.2f, -climbSpeed, climbSpeed);

@@ -12,7 +12,7 @@ namespace Longshot.Game.Player.Character.Walker;
 /// Speeds in world units per second, times in seconds of game time.
 /// </summary>
 [CopyByValue]
-internal sealed class WalkerWater(FPSRigidBodyWalker walker)
+internal sealed partial class WalkerWater(FPSRigidBodyWalker walker)
 {
     /// <summary>Time under water before drowning damage starts.</summary>
     private readonly float holdBreathDuration = 15f;
