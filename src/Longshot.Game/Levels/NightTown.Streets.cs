@@ -110,7 +110,6 @@ internal static partial class NightTown
             .Start(At(32f, 4f), 0f)
             .Patrol(Yard(16f, 24f), Yard(16f, 33f))
             .Patrol(Yard(48f, 33f), Yard(48f, 24f))
-            .Watch(Yard(14f, 24f), 90f)
             .Patrol(Yard(16f, 47f), Yard(16f, 78f))
             .Patrol(Yard(48f, 78f), Yard(48f, 47f))
             .Watch(At(30f, 44f), 90f)

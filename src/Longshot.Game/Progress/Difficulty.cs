@@ -24,8 +24,8 @@ public readonly record struct DifficultyFactors(float ReactionTime, float AimSpr
     public static DifficultyFactors Of(Difficulty difficulty) => difficulty switch
     {
         Difficulty.Easy => new(1.6f, 1.6f, 0.6f, 1.5f, true),
-        Difficulty.Hard => new(0.6f, 0.6f, 2f, 0.5f, false),
-        _ => new(0.7f, 0.8f, 1.7f, 1f, false),
+        Difficulty.Hard => new(0.4f, 0.55f, 2.4f, 0.5f, false),
+        _ => new(0.5f, 0.7f, 2f, 1f, false),
     };
 
     /// <summary>The saved difficulty; normal when none is saved, or when what is saved is none of the three (logged).</summary>
