@@ -77,6 +77,8 @@ public static class PlayerHudBuilder
         var stamina = root.AddComponent<StaminaBar>();
         (stamina.walker, stamina.bar, stamina.fill) = (player.GetComponent<FPSRigidBodyWalker>(), staminaPanel, staminaFill);
 
+        BuildBreathMeter(root, player);
+
         // Auto fire pulls the trigger for the player: while it is on, the badge under the crosshair says so.
         var autoFire = Panel(root, "Auto Fire", new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(250f, 50f));
         var autoFireText = UiFactory.CreateLabel(autoFire, "Caption", "Auto Fire off", Theme.LabelStyle(34f, Theme.Accent), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 46f));
@@ -107,6 +109,24 @@ public static class PlayerHudBuilder
         player.levelLoadFadeRef = fade.SceneObject.AddComponent<ScreenFade>();
         player.PlayerHudComponent = hud;
         return hud;
+    }
+
+    /// <summary>Below the crosshair, clear of the auto-fire badge: the air left under water and the warning before drowning.</summary>
+    private static void BuildBreathMeter(SceneObject root, FPSPlayer player)
+    {
+        var middle = new Vector2(0.5f, 0.5f);
+        var panel = Panel(root, "Breath", middle, new Vector2(0f, -190f), new Vector2(420f, 26f));
+        var fill = UiFactory.CreateImage(panel, "Fill", null, BreathMeter.Air, Vector2.Zero);
+        fill.RaycastTarget = false;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RectTransform.Stretch(new Vector2(0.015f, 0.2f), new Vector2(0.985f, 0.8f));
+        panel.SetActive(false);
+        var warning = Panel(root, "Drowning Warning", middle, new Vector2(0f, -240f), new Vector2(420f, 56f));
+        UiFactory.CreateLabel(warning, "Caption", "OUT OF AIR: SURFACE", Theme.LabelStyle(34f, BreathMeter.Short), middle, Vector2.Zero, new Vector2(410f, 52f));
+        warning.SetActive(false);
+        var meter = root.AddComponent<BreathMeter>();
+        (meter.walker, meter.bar, meter.fill, meter.warning) = (player.GetComponent<FPSRigidBodyWalker>(), panel, fill, warning);
     }
 
     /// <summary>Under the mission's countdown: how many are left and an arrow to the nearest, with his distance.</summary>

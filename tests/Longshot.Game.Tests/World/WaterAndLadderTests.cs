@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Input;
+using Longshot.Game.Hud;
 using Longshot.Game.Tests.Player;
 using Longshot.Game.World;
 
@@ -177,5 +178,31 @@ public sealed class WaterAndLadderTests
 
         f.Run(0.5f);
         Assert.True(climbed && f.Feet > 2.9f, $"from {side} m aside at {heading}° the player climbed {climbed} and stands at {f.Feet} m");
+    }
+    [Fact]
+    public void Under_water_a_meter_shows_the_air_left_and_a_warning_comes_before_drowning_hurts()
+    {
+        using var f = new PlayerFixture(scene => WorldTemplates.Water(scene, null, new Vector3(0f, 0f, 0f), new Vector3(20f, 6f, 20f)));
+        f.Run(0.5f);
+        var meter = f.Runtime.Scenes.FindObjectOfType<BreathMeter>()!;
+        var walker = f.Walker;
+        Assert.True(walker.holdingBreath);
+        var dived = walker.diveStartTime;
+        f.Run(3f);
+        Assert.True(meter.bar!.ActiveSelf, "no breath meter under water");
+        Assert.InRange(meter.fill!.FillAmount, 1f - ((f.Now - dived + 0.05f) / 15f), 1f - ((f.Now - dived - 0.05f) / 15f));
+        Assert.False(meter.warning!.ActiveSelf);
+
+        var health = f.Health.hitPoints;
+        while (f.Now < dived + 14.9f)
+        {
+            f.Step();
+        }
+
+        Assert.True(meter.warning.ActiveSelf, "no warning before the water hurts");
+        Assert.Equal(health, f.Health.hitPoints);
+        f.Run(0.5f);
+        Assert.True(f.Health.hitPoints < health);
+        Assert.Equal(0f, meter.fill.FillAmount);
     }
 }

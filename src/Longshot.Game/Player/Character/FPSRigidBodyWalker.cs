@@ -182,6 +182,9 @@ public sealed partial class FPSRigidBodyWalker : Behaviour
 
     public bool drowning => Water.Drowning;
 
+    /// <summary>The share of the breath left, 1 while the head is above the water; at 0 drowning hurts.</summary>
+    public float airLeft => Water.AirLeft(Clock.Time);
+
     public bool hideWeapon { get => Lowering.HideWeapon; set => Lowering.HideWeapon = value; }
 
     public bool holdingObject => Lowering.HoldingObject;

@@ -43,6 +43,9 @@ internal sealed partial class WalkerWater(FPSRigidBodyWalker walker)
     /// <summary>Under water past two thirds of the breath.</summary>
     public bool Drowning { get; private set; }
 
+    /// <summary>The share of the breath left at <paramref name="now"/>, 1 while the head is above the water; at 0 drowning hurts.</summary>
+    public float AirLeft(float now) => HoldingBreath ? Math.Clamp(1f - ((now - DiveStartTime) / holdBreathDuration), 0f, 1f) : 1f;
+
     /// <summary>Pushing forward swims along the look: up below the surface unless on the bottom, down from it only looking steeply down.</summary>
     public float SpeedAlongLook(float look, float r) => BelowWater
         ? look <= -15f && BottomBelow(r) ? 0f : (SwimSpeed * (look / FPSRigidBodyWalker.LookAngleScale)) + 1f
