@@ -105,6 +105,17 @@ public sealed class SceneManager
         return results;
     }
 
+    /// <summary>
+    /// Adds every component of type T on an object of the active or kept scene to <paramref name="results"/>; allocates
+    /// nothing once the list has room, for code that looks the scene over while it plays.
+    /// </summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        CollectIn(ActiveScene, includeInactive, results);
+        CollectIn(KeptScene, includeInactive, results);
+    }
+
     /// <summary>The first active object tagged <paramref name="tag"/>, in the active scene and then the kept one. Allocates nothing.</summary>
     public SceneObject? FindWithTag(string tag) => FindTagged(ActiveScene, tag) ?? FindTagged(KeptScene, tag);
 

@@ -38,6 +38,9 @@ internal sealed class Pickups(BotScene scene, ScriptedInputDevice device, BotAim
 
     private const int WallMask = (1 << GameLayers.World) | (1 << GameLayers.Breakable);
 
+    private readonly List<AmmoPickup> ammo = [];
+    private readonly List<HealthPickup> health = [];
+    private readonly List<WeaponPickup> weapons = [];
     private readonly List<Behaviour> all = [];
     private readonly List<Behaviour> seen = [];
     private readonly List<Behaviour> given = [];
@@ -64,9 +67,9 @@ internal sealed class Pickups(BotScene scene, ScriptedInputDevice device, BotAim
         {
             refreshAt = now + RefreshSeconds;
             all.Clear();
-            all.AddRange(scene.Runtime.Scenes.FindObjectsOfType<AmmoPickup>());
-            all.AddRange(scene.Runtime.Scenes.FindObjectsOfType<HealthPickup>());
-            all.AddRange(scene.Runtime.Scenes.FindObjectsOfType<WeaponPickup>());
+            Gather(ammo, all);
+            Gather(health, all);
+            Gather(weapons, all);
         }
 
         var eye = scene.View.Position;
@@ -150,6 +153,18 @@ internal sealed class Pickups(BotScene scene, ScriptedInputDevice device, BotAim
         }
 
         return best;
+    }
+
+    /// <summary>Adds the scene's pickups of one kind to <paramref name="into"/>, through <paramref name="kind"/> kept for the purpose.</summary>
+    private void Gather<T>(List<T> kind, List<Behaviour> into)
+        where T : Behaviour
+    {
+        kind.Clear();
+        scene.Runtime.Scenes.FindObjectsOfType(kind);
+        for (var i = 0; i < kind.Count; i++)
+        {
+            into.Add(kind[i]);
+        }
     }
 
     private static Vector3 Middle(Behaviour p) => p.Node.Position + new Vector3(0f, PickupMiddle, 0f);
