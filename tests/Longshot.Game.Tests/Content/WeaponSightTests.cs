@@ -72,6 +72,24 @@ public sealed class WeaponSightTests
         Assert.Equal(-(scar.hipPosition.Y + sight.LocalPosition.Y), held.Pose.zoomYPosition, 5);
     }
 
+    [Theory]
+    [InlineData(1, Typecatagory.M1911)]
+    [InlineData(2, Typecatagory.DesertEagle)]
+    [InlineData(3, Typecatagory.MP5)]
+    [InlineData(7, Typecatagory.AK47)]
+    public void Aimed_open_sights_sit_under_the_eye_s_line_so_the_point_of_aim_shows_above_the_gun(int number, Typecatagory kind)
+    {
+        using var f = new WeaponFixture();
+        var weapon = f.Draw(number);
+        var held = new HeldWeapon();
+        held.Refresh(f.Weapons.SceneObject);
+        Assert.EndsWith(kind.ToString(), weapon.SceneObject.Name);
+
+        // Aimed, the model's top stands this far under the eye's line (the root's height 0) where the eye looks along it.
+        var top = held.Pose.zoomYPosition + weapon.hipPosition.Y + WeaponModels.BodyMesh(kind).BoundsMax.Y;
+        Assert.InRange(top, -0.01f, -0.004f);
+    }
+
     /// <summary>Whether a triangle of <paramref name="mesh"/> crosses the segment, and where first.</summary>
     private static bool Blocks(Mesh mesh, Vector3 from, Vector3 to, out Vector3 at)
     {

@@ -21,6 +21,9 @@ public sealed class HeldWeapon
     /// <summary>And a little in and down, so that a long gun's stock leaves the screen at its foot, left of the readouts.</summary>
     private static readonly Vector3 HipShift = new(-0.09f, -0.03f, 0f);
 
+    /// <summary>How far under the line of sight open sights are held aimed, metres (about a degree at arm's length).</summary>
+    private const float OpenSightDrop = 0.006f;
+
     private PlayerWeapons? inventory;
 
     /// <summary>The weapon in the hands, or null without an inventory.</summary>
@@ -87,7 +90,9 @@ public sealed class HeldWeapon
         var sightHeight = 0.03f;
         if (weapon.GetComponentInChildren<Animator>(includeInactive: true)?.Node.Find(WeaponRig.Sight) is { } sight)
         {
-            sightHeight = sight.LocalPosition.Y;
+            // Open sights sit a little under the eye's line, so the front sight's tip stands just below the point of
+            // aim and what is aimed at shows above it; an optic's reticle is the point of aim, seen through clear glass.
+            sightHeight = sight.LocalPosition.Y + (sight.Parent?.Find("Sight Glass") is null ? OpenSightDrop : 0f);
         }
         else if (weapon.GetComponentInChildren<MeshRenderer>(includeInactive: true) is { Mesh: { } body })
         {
