@@ -24,7 +24,7 @@ public readonly record struct DifficultyFactors(float ReactionTime, float AimSpr
     public static DifficultyFactors Of(Difficulty difficulty) => difficulty switch
     {
         Difficulty.Easy => new(1.6f, 1.6f, 0.6f, 1.5f, true),
-        Difficulty.Hard => new(0.4f, 0.55f, 2.4f, 0.5f, false),
+        Difficulty.Hard => new(0.35f, 0.45f, 3.2f, 0.5f, false),
         _ => new(0.5f, 0.7f, 2f, 1f, false),
     };
 
