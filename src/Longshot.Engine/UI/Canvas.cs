@@ -104,6 +104,32 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnCreate() => events = OptionalService<EventSystem>();
 
+    // Room for every graphic and button below, hidden ones too, so that one shown in play (a scope's overlay on the
+    // first aim) does not grow the lists. The hierarchy is whole by now, whether built or copied from a template.
+    protected internal override void OnStart()
+    {
+        var graphics = 0;
+        var buttonCount = 0;
+        CountBelow(SceneObject, ref graphics, ref buttonCount);
+        drawList.EnsureCapacity(graphics);
+        buttons.EnsureCapacity(buttonCount);
+    }
+
+    private static void CountBelow(SceneObject obj, ref int graphics, ref int buttonCount)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            graphics += components[i] is Graphic ? 1 : 0;
+            buttonCount += components[i] is Button ? 1 : 0;
+        }
+
+        for (var i = 0; i < obj.Node.ChildCount; i++)
+        {
+            CountBelow(obj.Node.GetChild(i).SceneObject, ref graphics, ref buttonCount);
+        }
+    }
+
     protected internal override void OnEnable() => events?.Register(this);
 
     protected internal override void OnDisable() => events?.Unregister(this);
