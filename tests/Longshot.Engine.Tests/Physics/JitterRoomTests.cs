@@ -62,6 +62,11 @@ public sealed class JitterRoomTests
             found.Add((field, JitterRoom.EnsureCapacity(FieldValue(world, field), 0), room));
         }
 
+        foreach (var (field, room) in ContactBags)
+        {
+            found.Add((field, BagRoom(FieldValue(world, field)), room));
+        }
+
         var shards = ContactTableShards(world);
         for (var i = 0; i < shards.Length; i++)
         {
