@@ -27,17 +27,10 @@ public sealed class DamageSource
     public static readonly DamageSource EnemyMelee = EnemyFire("an enemy's melee attack", melee: true);
 
     /// <summary>An exploding barrel: the first world object on the world or breakable layers, the player, characters whole.</summary>
-    public static readonly DamageSource BarrelBlast = new(
-        "a barrel's blast",
-        default,
-        (GameLayers.World, First(Receivers.WorldObjects)),
-        (GameLayers.Breakable, First(Receivers.WorldObjects)),
-        (GameLayers.Player, Every(Receivers.Player)),
-        (GameLayers.EnemyBody, Every(Receivers.Characters)))
-    {
-        Explosion = true,
-        Push = Push.Blast,
-    };
+    public static readonly DamageSource BarrelBlast = Explosive("a barrel's blast");
+
+    /// <summary>A thrown grenade going off: reaches what a barrel's blast does, and is named apart from it.</summary>
+    public static readonly DamageSource GrenadeBlast = Explosive("a grenade's blast");
 
     /// <summary>A mine going off: characters whole, the player, and the first world object on any other layer.</summary>
     public static readonly DamageSource MineBlast = new(
@@ -52,6 +45,18 @@ public sealed class DamageSource
 
     /// <summary>A volume of fire, gas or live wires on the characters inside: the body parts alone.</summary>
     public static readonly DamageSource Hazard = new("a hazard", default, (GameLayers.EnemyBody, Every(Receivers.BodyPart)));
+
+    private static DamageSource Explosive(string name) => new(
+        name,
+        default,
+        (GameLayers.World, First(Receivers.WorldObjects)),
+        (GameLayers.Breakable, First(Receivers.WorldObjects)),
+        (GameLayers.Player, Every(Receivers.Player)),
+        (GameLayers.EnemyBody, Every(Receivers.Characters)))
+    {
+        Explosion = true,
+        Push = Push.Blast,
+    };
 
     private readonly LayerRule[] layers = new LayerRule[LayerCount];
 

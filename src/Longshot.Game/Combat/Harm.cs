@@ -9,6 +9,7 @@ public enum Harm
     SoldierMelee,
     Mine,
     Barrel,
+    Grenade,
     Hazard,
     Fall,
     Crusher,
@@ -23,6 +24,7 @@ public static class Harms
         : source == DamageSource.EnemyMelee ? Harm.SoldierMelee
         : source == DamageSource.MineBlast ? Harm.Mine
         : source == DamageSource.BarrelBlast ? Harm.Barrel
+        : source == DamageSource.GrenadeBlast ? Harm.Grenade
         : source == DamageSource.Hazard ? Harm.Hazard
         : Harm.Unknown;
 }

@@ -27,6 +27,7 @@ public static class MissionTexts
         Harm.SoldierMelee => "KILLED BY A SOLDIER'S RIFLE BUTT",
         Harm.Mine => "KILLED BY A MINE",
         Harm.Barrel => "KILLED BY AN EXPLODING BARREL",
+        Harm.Grenade => "KILLED BY A GRENADE",
         Harm.Hazard => "KILLED IN A HAZARD ZONE",
         Harm.Fall => "KILLED BY A FALL",
         Harm.Crusher => "CRUSHED BY A LIFT",

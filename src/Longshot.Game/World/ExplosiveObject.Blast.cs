@@ -20,6 +20,8 @@ public sealed partial class ExplosiveObject : IHitReceiver
             return;
         }
 
+        // A thrown grenade is named apart from a barrel, so a death by one says which.
+        var blastSource = GetComponent<GrenadeObject>() is null ? DamageSource.BarrelBlast : DamageSource.GrenadeBlast;
         var found = physics.OverlapSphere(position, radius, overlaps, blastMask);
         for (var i = 0; i < found; i++)
         {
@@ -45,7 +47,7 @@ public sealed partial class ExplosiveObject : IHitReceiver
                 continue;
             }
 
-            var blast = new Hit(explosionDamageAmt, Vector3.Zero, position, Node, DamageSource.BarrelBlast) { Force = blastForce, Radius = radius };
+            var blast = new Hit(explosionDamageAmt, Vector3.Zero, position, Node, blastSource) { Force = blastForce, Radius = radius };
             DamageRouter.Deliver(blast, collider, hit.Point);
         }
     }

@@ -180,7 +180,7 @@ public sealed class DamageRouterTests : IDisposable
         var layers = new[] { GameLayers.World, GameLayers.Player, GameLayers.PlayerParts, GameLayers.EnemyBody };
         var struck = Array.ConvertAll(layers, f.StruckByAll);
         DamageSource[] sources =
-            [DamageSource.PlayerShot, DamageSource.EnemyShot, DamageSource.EnemyMelee, DamageSource.BarrelBlast, DamageSource.MineBlast, DamageSource.Hazard];
+            [DamageSource.PlayerShot, DamageSource.EnemyShot, DamageSource.EnemyMelee, DamageSource.BarrelBlast, DamageSource.GrenadeBlast, DamageSource.MineBlast, DamageSource.Hazard];
         foreach (var box in struck)
         {
             box.SceneObject.AddComponent<RigidBody>().UseGravity = false;

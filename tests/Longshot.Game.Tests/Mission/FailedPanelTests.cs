@@ -15,12 +15,14 @@ public sealed class FailedPanelTests
         [nameof(DamageSource.EnemyShot)] = DamageSource.EnemyShot,
         [nameof(DamageSource.MineBlast)] = DamageSource.MineBlast,
         [nameof(DamageSource.BarrelBlast)] = DamageSource.BarrelBlast,
+        [nameof(DamageSource.GrenadeBlast)] = DamageSource.GrenadeBlast,
     };
 
     [Theory]
     [InlineData(nameof(DamageSource.MineBlast), nameof(DamageSource.EnemyShot), "KILLED BY A SOLDIER'S RIFLE")]
     [InlineData(nameof(DamageSource.EnemyShot), nameof(DamageSource.MineBlast), "KILLED BY A MINE")]
     [InlineData(nameof(DamageSource.EnemyShot), nameof(DamageSource.BarrelBlast), "KILLED BY AN EXPLODING BARREL")]
+    [InlineData(nameof(DamageSource.BarrelBlast), nameof(DamageSource.GrenadeBlast), "KILLED BY A GRENADE")]
     public void A_death_names_what_dealt_the_killing_hit_not_an_earlier_one(string earlier, string killer, string reason)
     {
         using var game = new MissionFixture();
