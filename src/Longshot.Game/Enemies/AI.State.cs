@@ -3,7 +3,7 @@ using Longshot.Engine.Core;
 
 namespace Longshot.Game.Enemies;
 
-// The names the design gives the soldier's state, which the rest of the game reads and sets; the parts own it.
+// The soldier's state by the names the spawner, the mission, the bot and the levels read and set; the parts own it.
 public sealed partial class AI
 {
     public Node? target

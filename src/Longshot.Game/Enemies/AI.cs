@@ -13,8 +13,8 @@ namespace Longshot.Game.Enemies;
 /// soldier's configuration, his links to the rest of him and the spawn routine; his live state is owned by his parts:
 /// <see cref="SoldierSenses"/> (what he knows of his target), <see cref="SoldierMovement"/> (the agent, the gait, the
 /// turn), <see cref="SoldierPatrol"/> (route, post, following, orders), <see cref="SoldierAttack"/> (bursts) and
-/// <see cref="SoldierColliders"/> (his colliders and the player's capsule). The names the design gives that state
-/// stay here as properties. Times are game seconds; distances are metres. Main thread only.
+/// <see cref="SoldierColliders"/> (his colliders and the player's capsule). That state keeps the names the rest of the
+/// game uses as properties here. Times are game seconds; distances are metres. Main thread only.
 /// </summary>
 public sealed partial class AI : Behaviour
 {

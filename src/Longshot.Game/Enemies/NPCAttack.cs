@@ -186,7 +186,7 @@ public sealed partial class NPCAttack : Behaviour
     /// <summary>Emits a tracer from <paramref name="tracerDist"/> along <paramref name="direction"/> off <paramref name="position"/>, flying along the shot.</summary>
     public void BulletTracers(Vector3 direction, Vector3 position, float tracerDist, float tracerDistSwim, bool isPlayer)
     {
-        // The design's signature: a tracer flies the same under water and from any shooter.
+        // Callers pass the swimming distance and the shooter; a tracer flies the same under water and from anyone.
         _ = tracerDistSwim;
         _ = isPlayer;
         if (tracerParticles is not { } tracer)

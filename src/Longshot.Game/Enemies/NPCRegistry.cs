@@ -61,7 +61,7 @@ public sealed class NPCRegistry : Behaviour
     /// </summary>
     public void FindClosestTarget(SceneObject NPC, AI NpcAIcomponent, Vector3 myPos, float distance, int myFaction)
     {
-        // The design's signature: the NPC is reached through its behaviour.
+        // Callers pass the soldier's object too; everything needed is reached through his behaviour.
         _ = NPC;
         ArgumentNullException.ThrowIfNull(NpcAIcomponent);
         player ??= PlayerLookup.Find(SceneObject.Scene);

@@ -77,7 +77,7 @@ internal sealed partial class SoldierPatrol(AI ai)
     /// <summary>The next waypoint of a route walked back and forth: 0, 1, …, last, last − 1, …, 0, 1, …</summary>
     public Node PickNextWaypoint(Node currentWaypoint, int curWaypointNumber)
     {
-        // The design's signature: the next waypoint follows from the number alone.
+        // Callers pass the current waypoint too; the next one follows from the number alone.
         _ = currentWaypoint;
         var points = ai.waypointGroup!.wayPoints;
         var n = curWaypointNumber;

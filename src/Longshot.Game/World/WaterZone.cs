@@ -121,7 +121,7 @@ public sealed partial class WaterZone : Behaviour
     /// <summary>The water test for the player's capsule: wading, swimming, below the surface, holding breath.</summary>
     public void EnterWater(Collider col)
     {
-        // The design's signature: the depths are measured on the player's own capsule, whichever of his colliders overlaps.
+        // The trigger passes the collider that overlapped; the depths are measured on the player's own capsule, whichever it was.
         _ = col;
         var walker = FPSWalkerComponent;
         var top = Top;

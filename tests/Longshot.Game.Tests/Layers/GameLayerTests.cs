@@ -45,7 +45,7 @@ public sealed class GameLayerTests
     public void No_folder_of_the_game_uses_one_above_it_beyond_the_uses_listed() =>
         LayerRules.Check(FolderImports.Read(typeof(GameLayers).Assembly, FolderOf), Levels, [], Upward);
 
-    /// <summary>The design's shooting.Utils and Typecatagory and its Weapondata without a namespace are progress.</summary>
+    /// <summary>shooting.Utils, shooting.Typecatagory and Weapondata, which live outside the game's namespaces, are progress.</summary>
     private static string? FolderOf(Type type) => type.Namespace switch
     {
         "shooting" => "Progress",

@@ -15,7 +15,7 @@ public sealed partial class FPSPlayer
     /// </summary>
     public void ApplyDamage(float damage, Node? attacker, bool isMeleeAttack)
     {
-        // The design's damage entry: a blow hurts as a shot does.
+        // Soldiers say whether a hit was a blow; it hurts as a shot does.
         _ = isMeleeAttack;
         if (IsDead)
         {

@@ -128,7 +128,7 @@ public sealed partial class WeaponBehavior : Behaviour
 
     public bool isOffhandThrow { get => readiness.isOffhandThrow; set => readiness.isOffhandThrow = value; }
 
-    // What the spec says, by the names the rest of the player reads.
+    // The weapon's fixed figures, by the names the rest of the player reads.
     public Typecatagory typeWeapon => Spec.typeWeapon;
 
     public bool unarmed => Spec.unarmed;
