@@ -6,7 +6,8 @@ namespace Longshot.Game.Settings;
 /// </summary>
 public sealed class DisplayModes
 {
-    private static readonly (int Width, int Height)[] Common =
+    /// <summary>The sizes offered where the platform lists none, smallest first.</summary>
+    public static readonly (int Width, int Height)[] Common =
         [(1024, 576), (1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440), (3840, 2160)];
 
     public DisplayModes(IEnumerable<(int Width, int Height)> modes)

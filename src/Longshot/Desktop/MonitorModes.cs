@@ -1,3 +1,4 @@
+using Longshot.Game.Settings;
 using Raylib_cs;
 
 namespace Longshot.Desktop;
@@ -8,9 +9,6 @@ namespace Longshot.Desktop;
 /// </summary>
 internal static class MonitorModes
 {
-    private static readonly (int Width, int Height)[] Common =
-        [(1024, 576), (1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440), (3840, 2160)];
-
     /// <summary>The sizes for the window's current monitor; main thread, after the window is open.</summary>
     public static List<(int Width, int Height)> ForCurrentMonitor()
     {
@@ -24,7 +22,7 @@ internal static class MonitorModes
     /// </summary>
     public static List<(int Width, int Height)> For(int width, int height, IReadOnlyList<(int Width, int Height)> listed)
     {
-        var source = listed.Count > 0 ? listed : Common;
+        var source = listed.Count > 0 ? listed : DisplayModes.Common;
         if (width <= 0 || height <= 0)
         {
             return [.. source];
