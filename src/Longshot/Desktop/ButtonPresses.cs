@@ -17,4 +17,15 @@ internal static class ButtonPresses
         OperatingSystem.IsWindows() ? Win32ButtonPresses.Subclass(windowHandle)
         : OperatingSystem.IsMacOS() ? CocoaButtonPresses.TryMonitor()
         : X11ButtonPresses.TryOpen();
+
+    /// <summary>Hands the presses a platform callback <paramref name="noted"/> over to <paramref name="pressed"/> and clears them.</summary>
+    public static void Take(bool[] noted, Span<bool> pressed)
+    {
+        pressed.Clear();
+        for (var i = 0; i < noted.Length && i < pressed.Length; i++)
+        {
+            pressed[i] = noted[i];
+            noted[i] = false;
+        }
+    }
 }

@@ -77,15 +77,7 @@ internal sealed unsafe class CocoaButtonPresses : IButtonPresses
         return new CocoaButtonPresses(monitor, eventClass, Named(selector, "removeMonitor:"u8), block, (delegate* unmanaged<nint, nint, nint, void>)send);
     }
 
-    public void Collect(Span<bool> pressed)
-    {
-        pressed.Clear();
-        for (var i = 0; i < Noted.Length && i < pressed.Length; i++)
-        {
-            pressed[i] = Noted[i];
-            Noted[i] = false;
-        }
-    }
+    public void Collect(Span<bool> pressed) => ButtonPresses.Take(Noted, pressed);
 
     public void Dispose()
     {

@@ -40,15 +40,7 @@ internal sealed unsafe partial class Win32ButtonPresses : IButtonPresses
         return new Win32ButtonPresses(window);
     }
 
-    public void Collect(Span<bool> pressed)
-    {
-        pressed.Clear();
-        for (var i = 0; i < Noted.Length && i < pressed.Length; i++)
-        {
-            pressed[i] = Noted[i];
-            Noted[i] = false;
-        }
-    }
+    public void Collect(Span<bool> pressed) => ButtonPresses.Take(Noted, pressed);
 
     public void Dispose()
     {
