@@ -49,7 +49,7 @@ internal sealed unsafe class BareSceneLoop : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
-        var world = runtime.Services.Get<RenderWorld>();
+        var world = RenderWorld.Of(runtime);
         if (world.MainCamera is { } camera)
         {
             meshes.BeginFrame();

@@ -238,14 +238,14 @@ internal sealed class PhysicsBench : IBenchmark
         }
     }
 
-    private sealed class ContactCounter : Behaviour
+    private sealed class ContactCounter : Behaviour, IContactBegin, IContactStay, IContactEnd
     {
         public int Events;
 
-        protected internal override void OnContactBegin(Contact contact) => Events++;
+        void IContactBegin.OnContactBegin(Contact contact) => Events++;
 
-        protected internal override void OnContactStay(Contact contact) => Events += contact.PointCount;
+        void IContactStay.OnContactStay(Contact contact) => Events += contact.PointCount;
 
-        protected internal override void OnContactEnd(Contact contact) => Events++;
+        void IContactEnd.OnContactEnd(Contact contact) => Events++;
     }
 }

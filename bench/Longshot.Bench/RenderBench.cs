@@ -162,7 +162,7 @@ internal sealed class RenderBench : IBenchmark
                 colors.Add(GlSpace.Color(renderer.Material!.Color));
             }
 
-            camera = GlSpace.Camera(renderers[0].Runtime!.Services.Get<RenderWorld>().MainCamera!);
+            camera = GlSpace.Camera(RenderWorld.Of(renderers[0].Runtime!).MainCamera!);
         }
 
         public void Draw()

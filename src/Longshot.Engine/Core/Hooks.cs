@@ -12,12 +12,6 @@ internal enum Hooks
     Update = 2,
     PhysicsStep = 4,
     LateUpdate = 8,
-    TriggerEnter = 16,
-    TriggerStay = 32,
-    TriggerExit = 64,
-    ContactBegin = 128,
-    ContactStay = 256,
-    ContactEnd = 512,
 }
 
 internal static class HookTable
@@ -33,12 +27,6 @@ internal static class HookTable
         Hooks.Update => "OnUpdate",
         Hooks.PhysicsStep => "OnPhysicsStep",
         Hooks.LateUpdate => "OnLateUpdate",
-        Hooks.TriggerEnter => "OnTriggerEnter",
-        Hooks.TriggerStay => "OnTriggerStay",
-        Hooks.TriggerExit => "OnTriggerExit",
-        Hooks.ContactBegin => "OnContactBegin",
-        Hooks.ContactStay => "OnContactStay",
-        Hooks.ContactEnd => "OnContactEnd",
         _ => "a hook",
     };
 
@@ -65,26 +53,12 @@ internal static class HookTable
             hooks |= Hooks.LateUpdate;
         }
 
-        return hooks | PhysicsHooks(type);
-    }
-
-    private static Hooks PhysicsHooks(Type type)
-    {
-        Type[] collider = [typeof(Physics.Collider)];
-        Type[] contact = [typeof(Physics.Contact)];
-        var hooks = Hooks.None;
-        hooks |= Overrides(type, "OnTriggerEnter", collider) ? Hooks.TriggerEnter : Hooks.None;
-        hooks |= Overrides(type, "OnTriggerStay", collider) ? Hooks.TriggerStay : Hooks.None;
-        hooks |= Overrides(type, "OnTriggerExit", collider) ? Hooks.TriggerExit : Hooks.None;
-        hooks |= Overrides(type, "OnContactBegin", contact) ? Hooks.ContactBegin : Hooks.None;
-        hooks |= Overrides(type, "OnContactStay", contact) ? Hooks.ContactStay : Hooks.None;
-        hooks |= Overrides(type, "OnContactEnd", contact) ? Hooks.ContactEnd : Hooks.None;
         return hooks;
     }
 
-    private static bool Overrides(Type type, string name, Type[]? parameters = null)
+    private static bool Overrides(Type type, string name)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters ?? Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return method is not null && method.DeclaringType != typeof(Behaviour);
     }
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
 
 namespace Longshot.Engine.Core;
@@ -28,7 +27,6 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneManager(this);
-        AddSystem(new RenderWorld(Scenes.ActiveScene.Render));
         CurrentRuntime.Value = this;
     }
 

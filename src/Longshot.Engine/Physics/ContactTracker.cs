@@ -156,7 +156,7 @@ internal sealed class ContactTracker
             if (!pair.Begun)
             {
                 pair.Begun = true;
-                Send(pair, Hooks.ContactBegin);
+                Send(pair, PhysicsHooks.ContactBegin);
             }
             else if (!pair.Ended)
             {
@@ -166,9 +166,9 @@ internal sealed class ContactTracker
                 }
 
                 var arbiter = pair.Arbiter!;
-                if (((pair.HooksA | pair.HooksB) & Hooks.ContactStay) != 0 && (arbiter.Body1.IsActive || arbiter.Body2.IsActive))
+                if (((pair.HooksA | pair.HooksB) & PhysicsHooks.ContactStay) != 0 && (arbiter.Body1.IsActive || arbiter.Body2.IsActive))
                 {
-                    Send(pair, Hooks.ContactStay);
+                    Send(pair, PhysicsHooks.ContactStay);
                 }
             }
 
@@ -177,7 +177,7 @@ internal sealed class ContactTracker
                 // Ends are rare: ask again who listens, so that behaviours added while touching hear it.
                 pair.HooksA = PhysicsEvents.HooksOf(pair.A);
                 pair.HooksB = PhysicsEvents.HooksOf(pair.B);
-                Send(pair, Hooks.ContactEnd);
+                Send(pair, PhysicsHooks.ContactEnd);
             }
         }
 
@@ -200,7 +200,7 @@ internal sealed class ContactTracker
         pairs.RemoveRange(write, pairs.Count - write);
     }
 
-    private void Send(ContactPair pair, Hooks hook)
+    private void Send(ContactPair pair, PhysicsHooks hook)
     {
         if ((pair.HooksA & hook) != 0)
         {
@@ -214,7 +214,7 @@ internal sealed class ContactTracker
     }
 
     /// <summary>The pair seen from one side; Jitter2's normals point toward the second body.</summary>
-    private static Contact Describe(ContactPair pair, Hooks hook, bool fromFirst)
+    private static Contact Describe(ContactPair pair, PhysicsHooks hook, bool fromFirst)
     {
         var self = fromFirst ? pair.A : pair.B;
         var other = fromFirst ? pair.B : pair.A;
@@ -246,7 +246,7 @@ internal sealed class ContactTracker
             impulse += point.Impulse;
         }
 
-        var relative = hook == Hooks.ContactBegin ? pair.ImpactVelocity : velocity2 - velocity1;
+        var relative = hook == PhysicsHooks.ContactBegin ? pair.ImpactVelocity : velocity2 - velocity1;
         relative = fromFirst ? relative : -relative;
         return new Contact(self, other, relative, impulse, points, count);
     }
@@ -294,8 +294,8 @@ internal sealed class ContactTracker
         public ArbiterKey Key;
         public Collider A = null!;
         public Collider B = null!;
-        public Hooks HooksA;
-        public Hooks HooksB;
+        public PhysicsHooks HooksA;
+        public PhysicsHooks HooksB;
         public Vector3 ImpactVelocity;
         public bool FrictionSwitches;
         public bool Begun;

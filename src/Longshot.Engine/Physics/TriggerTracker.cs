@@ -23,7 +23,7 @@ internal sealed class TriggerTracker
     // Sized for a level's biggest trigger volume and a busy step, so that the lists do not grow in a fight.
     private readonly List<Collider> triggers = [];
     private readonly List<IDynamicTreeProxy> candidates = new(256);
-    private readonly List<(Hooks Hook, Collider Trigger, Collider Other)> events = new(64);
+    private readonly List<(PhysicsHooks Hook, Collider Trigger, Collider Other)> events = new(64);
     private readonly FaultLog faults;
     private int step;
 
@@ -111,12 +111,12 @@ internal sealed class TriggerTracker
             if (index < 0)
             {
                 overlaps.Add(new TriggerOverlap { Other = other, Step = step });
-                events.Add((Hooks.TriggerEnter, trigger, other));
+                events.Add((PhysicsHooks.TriggerEnter, trigger, other));
             }
             else
             {
                 overlaps[index] = new TriggerOverlap { Other = other, Step = step };
-                events.Add((Hooks.TriggerStay, trigger, other));
+                events.Add((PhysicsHooks.TriggerStay, trigger, other));
             }
         }
 
@@ -124,7 +124,7 @@ internal sealed class TriggerTracker
         {
             if (overlaps[i].Step != step)
             {
-                events.Add((Hooks.TriggerExit, trigger, overlaps[i].Other));
+                events.Add((PhysicsHooks.TriggerExit, trigger, overlaps[i].Other));
                 overlaps.RemoveAt(i);
             }
         }

@@ -106,7 +106,7 @@ public sealed class Camera : Behaviour, IRenderListed
     /// <summary>True when objects on <paramref name="layer"/> (0 to 31) are in <see cref="CullingMask"/>.</summary>
     public bool Draws(int layer) => (CullingMask & (1 << layer)) != 0;
 
-    protected internal override void OnCreate() => world = Service<RenderWorld>();
+    protected internal override void OnCreate() => world = RenderWorld.Of(RequireRuntime());
 
     protected internal override void OnEnable() => world?.Add(this);
 

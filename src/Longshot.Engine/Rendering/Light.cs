@@ -59,7 +59,7 @@ public sealed class Light : Behaviour, IRenderListed
         }
     }
 
-    protected internal override void OnCreate() => world = Service<RenderWorld>();
+    protected internal override void OnCreate() => world = RenderWorld.Of(RequireRuntime());
 
     protected internal override void OnEnable() => world?.Add(this);
 

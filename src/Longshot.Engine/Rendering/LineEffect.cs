@@ -29,7 +29,7 @@ public sealed class LineEffect : Behaviour, IRenderListed
     /// <summary>Adds its light to what is behind it (bright tracers) instead of covering it.</summary>
     public bool Additive { get; set; } = true;
 
-    protected internal override void OnCreate() => world = Service<RenderWorld>();
+    protected internal override void OnCreate() => world = RenderWorld.Of(RequireRuntime());
 
     protected internal override void OnEnable() => world?.Add(this);
 

@@ -15,7 +15,7 @@ public sealed class MeshRenderer : Behaviour, IRenderListed
 
     public Material? Material { get; set; }
 
-    protected internal override void OnCreate() => world = Service<RenderWorld>();
+    protected internal override void OnCreate() => world = RenderWorld.Of(RequireRuntime());
 
     protected internal override void OnEnable() => world?.Add(this);
 

@@ -5,8 +5,8 @@ namespace Longshot.Engine.Rendering;
 
 /// <summary>
 /// Everything there is to draw: the enabled cameras, mesh renderers, lights and effects, which add themselves
-/// while they are enabled, and the active scene's <see cref="Settings"/>. Every runtime has one from the start.
-/// Data only; the desktop host draws it. Main thread only.
+/// while they are enabled, and the active scene's <see cref="Settings"/>. A runtime gets one the first time anything
+/// asks for it through <see cref="Of"/>. Data only; the desktop host draws it. Main thread only.
 /// </summary>
 public sealed class RenderWorld(RenderSettings startSettings) : IRuntimeSystem
 {
@@ -16,7 +16,7 @@ public sealed class RenderWorld(RenderSettings startSettings) : IRuntimeSystem
     private readonly List<LineEffect> lines = [];
     private readonly List<BillboardEffect> billboards = [];
 
-    /// <summary>The active scene's ambient light, fog, sky and shadow distance (<see cref="Scenes.Scene.Render"/>).</summary>
+    /// <summary>The active scene's ambient light, fog, sky and shadow distance (its <see cref="SceneRender"/> settings).</summary>
     public RenderSettings Settings { get; private set; } = startSettings;
 
     /// <summary>Size in pixels of the view as last drawn; 1280 by 720 until a window draws.</summary>
@@ -64,6 +64,13 @@ public sealed class RenderWorld(RenderSettings startSettings) : IRuntimeSystem
 
             return null;
         }
+    }
+
+    /// <summary>The render world of <paramref name="runtime"/>, added to its systems on the first call.</summary>
+    public static RenderWorld Of(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.Services.Find<RenderWorld>() ?? runtime.AddSystem(new RenderWorld(runtime.Scenes.ActiveScene.Render));
     }
 
     void IRuntimeSystem.SceneActivated(Scenes.Scene scene) => Settings = scene.Render;

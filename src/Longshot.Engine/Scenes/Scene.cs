@@ -1,14 +1,12 @@
 using System.Numerics;
 using Longshot.Engine.Core;
-using Longshot.Engine.Physics;
-using Longshot.Engine.Rendering;
 
 namespace Longshot.Engine.Scenes;
 
 /// <summary>
-/// The objects of one loaded scene, in creation order, and the scene's own look and physics configuration.
+/// The objects of one loaded scene, in creation order, and the scene's own settings (its look, its physics).
 /// A scene is built first and becomes live when it activates; then the render world and the physics world take
-/// up its configuration, and only then do its behaviours run. Main thread only.
+/// up its settings, and only then do its behaviours run. Main thread only.
 /// </summary>
 /// <remarks>
 /// An object leaves in constant time: its slot, which it knows, is cleared, and the list closes its gaps
@@ -17,6 +15,7 @@ namespace Longshot.Engine.Scenes;
 public sealed class Scene
 {
     private readonly List<SceneObject> objects = [];
+    private readonly Dictionary<Type, object> settings = [];
     private int gaps;
 
     internal Scene(Runtime runtime, string name, int buildIndex)
@@ -33,12 +32,6 @@ public sealed class Scene
 
     public Runtime Runtime { get; }
 
-    /// <summary>Ambient light, fog, sky and shadow distance; the builder sets them, scripts may change them while the scene is active.</summary>
-    public RenderSettings Render { get; } = new();
-
-    /// <summary>Gravity and the layer collision matrix; the builder sets them, scripts may change them while the scene is active.</summary>
-    public PhysicsSettings Physics { get; } = new();
-
     /// <summary>True once activated, until unloaded.</summary>
     public bool IsLive { get; internal set; }
 
@@ -50,6 +43,22 @@ public sealed class Scene
             CloseGaps();
             return objects;
         }
+    }
+
+    /// <summary>
+    /// The scene's own <typeparamref name="T"/>, made with its defaults the first time it is asked for: the settings
+    /// each engine system keeps per scene, which the builder sets and scripts may change while the scene is active.
+    /// </summary>
+    public T Settings<T>()
+        where T : class, new()
+    {
+        if (!settings.TryGetValue(typeof(T), out var found))
+        {
+            found = new T();
+            settings.Add(typeof(T), found);
+        }
+
+        return (T)found;
     }
 
     /// <summary>Creates an active object at the root of this scene.</summary>

@@ -11,7 +11,7 @@ namespace Longshot.Game.Enemies;
 /// multiplier, passes it to the NPC's <see cref="CharacterDamage"/> with the part's rigid body, and plays the
 /// head-shot sound. Main thread only.
 /// </summary>
-public sealed class LocationDamage : Behaviour, IHitReceiver
+public sealed class LocationDamage : Behaviour, IHitReceiver, IContactBegin
 {
     private const string NoLinkMessage =
         "<color=red>LocationDamage:</color> NPC body part hit without reference to its main AI script component, please set reference in inspector.";
@@ -75,7 +75,7 @@ public sealed class LocationDamage : Behaviour, IHitReceiver
         }
     }
 
-    protected override void OnContactBegin(Contact contact)
+    void IContactBegin.OnContactBegin(Contact contact)
     {
         if (AIComponent is { Enabled: false })
         {

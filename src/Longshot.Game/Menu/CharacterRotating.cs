@@ -43,7 +43,7 @@ public sealed class CharacterRotating : Behaviour
     {
         input = Service<InputSystem>();
         physics = Service<PhysicsWorld>();
-        var cameras = Service<RenderWorld>().Cameras;
+        var cameras = RenderWorld.Of(RequireRuntime()).Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {
             if (cameras[i].CompareTag(SceneObject.Untagged))

@@ -58,7 +58,7 @@ public sealed partial class ProvingGroundScene
     }
 
     /// <summary>Hurts a player standing on its trigger by <see cref="damage"/> every <see cref="interval"/> seconds, as if shot from <see cref="attacker"/>.</summary>
-    private sealed class PainPad : Behaviour
+    private sealed class PainPad : Behaviour, ITriggerStay
     {
         public Node? attacker;
 
@@ -68,7 +68,7 @@ public sealed partial class ProvingGroundScene
 
         private float next;
 
-        protected override void OnTriggerStay(Collider other)
+        void ITriggerStay.OnTriggerStay(Collider other)
         {
             if (Clock.Time < next || other.GetComponent<FPSPlayer>() is not { } player)
             {

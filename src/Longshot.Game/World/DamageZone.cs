@@ -10,7 +10,7 @@ namespace Longshot.Game.World;
 /// A volume (fire, gas, live wires) that hurts the player by <see cref="damage"/> at once and every <see cref="delay"/>
 /// seconds while he stays, and each character's body part inside by <see cref="NpcDamage"/> every physics step.
 /// </summary>
-public sealed class DamageZone : Behaviour
+public sealed class DamageZone : Behaviour, ITriggerStay
 {
     public float damage = 1f;
     public float NpcDamage;
@@ -22,7 +22,7 @@ public sealed class DamageZone : Behaviour
 
     protected override void OnStart() => FPSPlayerComponent = CameraControl.Main(RequireRuntime()).playerObj.GetComponent<FPSPlayer>();
 
-    protected override void OnTriggerStay(Collider other)
+    void ITriggerStay.OnTriggerStay(Collider other)
     {
         var now = Clock.Time;
         if (other.CompareTag(GameTags.Player) && damageTime < now && FPSPlayerComponent is { } player)

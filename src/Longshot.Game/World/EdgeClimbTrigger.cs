@@ -9,7 +9,7 @@ namespace Longshot.Game.World;
 /// A one-time volume at a ledge that lifts the player and pushes him forward over it. It disarms itself when
 /// the player leaves; an <see cref="EdgeClimbTriggerActivate"/> re-arms it. Main thread only.
 /// </summary>
-public sealed class EdgeClimbTrigger : Behaviour
+public sealed class EdgeClimbTrigger : Behaviour, ITriggerStay, ITriggerExit
 {
     /// <summary>Upward velocity change per physics step while inside.</summary>
     public float upwardPullForce = 0.3f;
@@ -28,7 +28,7 @@ public sealed class EdgeClimbTrigger : Behaviour
         body = playerObj.GetComponent<RigidBody>()!;
     }
 
-    protected override void OnTriggerStay(Collider other)
+    void ITriggerStay.OnTriggerStay(Collider other)
     {
         if (!other.CompareTag(GameTags.Player))
         {
@@ -43,7 +43,7 @@ public sealed class EdgeClimbTrigger : Behaviour
         walker.jumpBtn = false;
     }
 
-    protected override void OnTriggerExit(Collider other)
+    void ITriggerExit.OnTriggerExit(Collider other)
     {
         if (!other.CompareTag(GameTags.Player))
         {

@@ -4,12 +4,12 @@ using Longshot.Engine.Physics;
 namespace Longshot.Game.World;
 
 /// <summary>Re-arms a climbing edge when anything enters this volume. Main thread only.</summary>
-public sealed class EdgeClimbTriggerActivate : Behaviour
+public sealed class EdgeClimbTriggerActivate : Behaviour, ITriggerEnter
 {
     /// <summary>The climbing edge's own volume.</summary>
     public BoxCollider? triggerToActivate;
 
-    protected override void OnTriggerEnter(Collider other)
+    void ITriggerEnter.OnTriggerEnter(Collider other)
     {
         if (triggerToActivate is not null)
         {

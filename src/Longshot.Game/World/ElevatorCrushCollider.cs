@@ -11,13 +11,13 @@ namespace Longshot.Game.World;
 /// The volume under a lift: kills the player caught beneath it, once. It re-arms only when he leaves it more than a
 /// second after the crush, so a player respawned or lying inside is not crushed again at once.
 /// </summary>
-public sealed class ElevatorCrushCollider : Behaviour
+public sealed class ElevatorCrushCollider : Behaviour, ITriggerEnter, ITriggerExit
 {
     public AudioClip? squishSnd;
     public bool fxPlayed;
     public float crushTime;
 
-    protected override void OnTriggerEnter(Collider other)
+    void ITriggerEnter.OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(GameTags.Player) || fxPlayed || other.GetComponent<FPSPlayer>() is not { } player)
         {
@@ -35,7 +35,7 @@ public sealed class ElevatorCrushCollider : Behaviour
         fxPlayed = true;
     }
 
-    protected override void OnTriggerExit(Collider other)
+    void ITriggerExit.OnTriggerExit(Collider other)
     {
         if (other.CompareTag(GameTags.Player) && Clock.Time - crushTime > 1f)
         {

@@ -11,12 +11,12 @@ namespace Longshot.Game.World;
 /// A volume (a pit, the sea floor) that kills the player and the soldiers at a touch and takes away loose bodies that
 /// fall in. A soldier's body parts are never taken: he lies there whole until his body removal brings him back whole.
 /// </summary>
-public sealed class InstantDeathCollider : Behaviour
+public sealed class InstantDeathCollider : Behaviour, ITriggerEnter
 {
     /// <summary>Kills even a player made invulnerable.</summary>
     public bool killInvulnerable = true;
 
-    protected override void OnTriggerEnter(Collider other)
+    void ITriggerEnter.OnTriggerEnter(Collider other)
     {
         if (other.CompareTag(GameTags.Player))
         {

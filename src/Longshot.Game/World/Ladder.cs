@@ -9,7 +9,7 @@ namespace Longshot.Game.World;
 /// A trigger volume along a ladder: while the player is inside, he climbs. Reacts only to colliders tagged
 /// "Player". Main thread only.
 /// </summary>
-public sealed class Ladder : Behaviour
+public sealed class Ladder : Behaviour, ITriggerStay, ITriggerExit
 {
     public SceneObject playerObj = null!;
     public bool playClimbingAudio = true;
@@ -25,7 +25,7 @@ public sealed class Ladder : Behaviour
         walker = playerObj.GetComponent<FPSRigidBodyWalker>()!;
     }
 
-    protected override void OnTriggerStay(Collider other)
+    void ITriggerStay.OnTriggerStay(Collider other)
     {
         if (!other.CompareTag(GameTags.Player))
         {
@@ -45,7 +45,7 @@ public sealed class Ladder : Behaviour
         }
     }
 
-    protected override void OnTriggerExit(Collider other)
+    void ITriggerExit.OnTriggerExit(Collider other)
     {
         if (!other.CompareTag(GameTags.Player))
         {

@@ -12,7 +12,7 @@ namespace Longshot.Game.World;
 /// once and damages <see cref="damageDelay"/> later. Every victim the blast can see takes the full damage. A mine
 /// stepped on stays hidden in the level; one that was shot is removed once its sound has ended.
 /// </summary>
-public sealed partial class MineExplosion : Behaviour
+public sealed partial class MineExplosion : Behaviour, ITriggerEnter
 {
     public const string DetonateRoutine = "Detonate";
 
@@ -86,7 +86,7 @@ public sealed partial class MineExplosion : Behaviour
         StartRoutine(DetectDestroyed());
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    void ITriggerEnter.OnTriggerEnter(Collider other)
     {
         if (!isRadiusCollider || other.IsTrigger || detonated)
         {

@@ -4,13 +4,13 @@ using Longshot.Engine.Physics;
 namespace Longshot.Game.World;
 
 /// <summary>A walk-in ambush: the soldiers it lists wait hidden until the player first enters it; then it is gone.</summary>
-public sealed class MonsterTrigger : Behaviour
+public sealed class MonsterTrigger : Behaviour, ITriggerEnter
 {
     public SceneObject?[] npcsToTrigger = [];
 
     protected override void OnStart() => Hidden.Set(npcsToTrigger, false);
 
-    protected override void OnTriggerEnter(Collider other)
+    void ITriggerEnter.OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(GameTags.Player) || SceneObject.IsDestroyPending)
         {

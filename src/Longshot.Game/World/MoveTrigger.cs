@@ -8,7 +8,7 @@ namespace Longshot.Game.World;
 /// One link of an escort chain: when the player stands in it, the leading character goes to <see cref="movePosition"/>,
 /// turns to the player on arrival, and the next link waits for the player. Only the first link is active at the start.
 /// </summary>
-public sealed class MoveTrigger : Behaviour
+public sealed class MoveTrigger : Behaviour, ITriggerStay
 {
     public AI? npcToMove;
     public Node? movePosition;
@@ -36,7 +36,7 @@ public sealed class MoveTrigger : Behaviour
         }
     }
 
-    protected override void OnTriggerStay(Collider other)
+    void ITriggerStay.OnTriggerStay(Collider other)
     {
         if (!other.CompareTag(GameTags.Player) || moved || npcToMove is not { IsActiveAndEnabled: true } npc || movePosition is null)
         {

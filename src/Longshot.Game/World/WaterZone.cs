@@ -13,7 +13,7 @@ namespace Longshot.Game.World;
 /// bubbles, the underwater sound with the sounds above paused) while the camera is below the surface. The box is
 /// axis-aligned; its top is the water's surface. Reacts to colliders tagged "Player". Main thread only.
 /// </summary>
-public sealed partial class WaterZone : Behaviour
+public sealed partial class WaterZone : Behaviour, ITriggerEnter, ITriggerStay, ITriggerExit
 {
     public FPSRigidBodyWalker FPSWalkerComponent = null!;
     public SceneObject playerObj = null!;
@@ -87,7 +87,7 @@ public sealed partial class WaterZone : Behaviour
         }
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    void ITriggerEnter.OnTriggerEnter(Collider other)
     {
         var player = other.CompareTag(GameTags.Player);
         var splash = player ? FPSWalkerComponent.jumping || !FPSWalkerComponent.grounded : Splashes(other);
@@ -102,7 +102,7 @@ public sealed partial class WaterZone : Behaviour
         }
     }
 
-    protected override void OnTriggerStay(Collider other)
+    void ITriggerStay.OnTriggerStay(Collider other)
     {
         if (other.CompareTag(GameTags.Player))
         {
@@ -110,7 +110,7 @@ public sealed partial class WaterZone : Behaviour
         }
     }
 
-    protected override void OnTriggerExit(Collider other)
+    void ITriggerExit.OnTriggerExit(Collider other)
     {
         if (other.CompareTag(GameTags.Player))
         {

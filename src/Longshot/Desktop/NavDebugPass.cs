@@ -34,7 +34,7 @@ internal sealed class NavDebugPass : IScreenPass
     public void Draw(int width, int height)
     {
         var navigation = runtime.Services.Find<Navigation>();
-        var camera = runtime.Services.Get<RenderWorld>().MainCamera;
+        var camera = RenderWorld.Of(runtime).MainCamera;
         if (!Shown || navigation is null || camera is null)
         {
             return;

@@ -12,7 +12,8 @@ public class ServiceTests
         using var runtime = new Runtime(new Log { EchoToConsole = false });
         var store = new Marker();
 
-        Assert.NotNull(runtime.Services.Find<RenderWorld>());
+        Assert.Null(runtime.Services.Find<RenderWorld>());
+        Assert.Same(RenderWorld.Of(runtime), runtime.Services.Find<RenderWorld>());
         Assert.Null(runtime.Services.Find<Marker>());
         Assert.Same(store, runtime.Services.Add(store));
         Assert.Same(store, runtime.Services.Get<Marker>());
@@ -62,6 +63,7 @@ public class ServiceTests
     public void The_current_runtime_is_the_one_made_or_run_last_and_none_once_it_is_disposed()
     {
         var first = new Runtime(new Log { EchoToConsole = false });
+        first.Services.Add(new Marker());
         Assert.Same(first, Runtime.Current);
         using (var second = new Runtime(new Log { EchoToConsole = false }))
         {
@@ -73,7 +75,7 @@ public class ServiceTests
 
         Assert.Null(Runtime.Current);
         first.Dispose();
-        Assert.Null(first.Services.Find<RenderWorld>());
+        Assert.Null(first.Services.Find<Marker>());
     }
 
     private static Log ErrorsInto(List<string> errors)

@@ -132,12 +132,12 @@ public sealed class AllocationTests
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    private sealed class Counter : Behaviour
+    private sealed class Counter : Behaviour, ITriggerStay, IContactStay
     {
         public int Events;
 
-        protected internal override void OnTriggerStay(Collider other) => Events++;
+        void ITriggerStay.OnTriggerStay(Collider other) => Events++;
 
-        protected internal override void OnContactStay(Contact contact) => Events += contact.PointCount;
+        void IContactStay.OnContactStay(Contact contact) => Events += contact.PointCount;
     }
 }

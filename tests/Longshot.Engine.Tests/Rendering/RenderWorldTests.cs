@@ -10,7 +10,7 @@ public sealed class RenderWorldTests
     public void Renderers_are_drawn_only_while_enabled_on_an_active_object_and_never_after_destruction()
     {
         using var runtime = new Runtime();
-        var world = runtime.Services.Get<RenderWorld>();
+        var world = RenderWorld.Of(runtime);
         var parent = runtime.CreateObject("Parent");
         var child = parent.CreateChild("Child");
         var renderer = child.AddComponent<MeshRenderer>();
@@ -33,7 +33,7 @@ public sealed class RenderWorldTests
     public void Renderers_leaving_in_any_order_leave_each_other_one_listed_once()
     {
         using var runtime = new Runtime();
-        var world = runtime.Services.Get<RenderWorld>();
+        var world = RenderWorld.Of(runtime);
         var renderers = new List<MeshRenderer>();
         for (var i = 0; i < 6; i++)
         {
@@ -57,7 +57,7 @@ public sealed class RenderWorldTests
     public void A_copy_of_a_template_draws_itself_with_the_template_s_shared_mesh_and_material()
     {
         using var runtime = new Runtime();
-        var world = runtime.Services.Get<RenderWorld>();
+        var world = RenderWorld.Of(runtime);
         var template = SceneObject.CreateTemplate("Crate");
         var original = template.AddComponent<MeshRenderer>();
         original.Mesh = Mesh.Box(Vector3.One);
@@ -77,7 +77,7 @@ public sealed class RenderWorldTests
     public void The_main_camera_is_the_enabled_one_tagged_for_it()
     {
         using var runtime = new Runtime();
-        var world = runtime.Services.Get<RenderWorld>();
+        var world = RenderWorld.Of(runtime);
         runtime.CreateObject("Weapon camera").AddComponent<Camera>();
         Assert.Null(world.MainCamera);
 
@@ -95,7 +95,7 @@ public sealed class RenderWorldTests
     public void The_sun_is_the_first_enabled_directional_light()
     {
         using var runtime = new Runtime();
-        var world = runtime.Services.Get<RenderWorld>();
+        var world = RenderWorld.Of(runtime);
         runtime.CreateObject("Lamp").AddComponent<Light>();
         Assert.Null(world.Sun);
 

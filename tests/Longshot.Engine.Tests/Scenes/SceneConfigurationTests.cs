@@ -17,7 +17,7 @@ public sealed class SceneConfigurationTests
         using var runtime = new Runtime(new Log { EchoToConsole = false });
         var physics = runtime.AddSystem(new PhysicsWorld(runtime));
         var input = runtime.AddSystem(new InputSystem(runtime, new ScriptedInputDevice()));
-        var render = runtime.Services.Get<RenderWorld>();
+        var render = RenderWorld.Of(runtime);
         runtime.Scenes.Register(0, new Dusk());
         runtime.Scenes.Register(1, new Plain());
 
@@ -119,10 +119,10 @@ public sealed class SceneConfigurationTests
         }
     }
 
-    private sealed class Recorder : Behaviour
+    private sealed class Recorder : Behaviour, IContactBegin
     {
         public int Contacts { get; private set; }
 
-        protected internal override void OnContactBegin(Contact contact) => Contacts++;
+        void IContactBegin.OnContactBegin(Contact contact) => Contacts++;
     }
 }

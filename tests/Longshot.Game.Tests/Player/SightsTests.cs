@@ -11,7 +11,7 @@ public class SightsTests
     {
         using var f = new PlayerFixture();
         var sights = f.Player.GetComponent<Ironsights>()!;
-        var main = f.Player.Scene!.Runtime.Services.Get<RenderWorld>().MainCamera!;
+        var main = RenderWorld.Of(f.Player.Scene!.Runtime).MainCamera!;
         var weaponCamera = sights.WeapCameraObj!;
         f.Run(0.5f);
         Near(75f, main.FieldOfView);
@@ -39,7 +39,7 @@ public class SightsTests
     public void Sprinting_forward_widens_the_view_and_standing_still_brings_it_back()
     {
         using var f = new PlayerFixture();
-        var main = f.Player.Scene!.Runtime.Services.Get<RenderWorld>().MainCamera!;
+        var main = RenderWorld.Of(f.Player.Scene!.Runtime).MainCamera!;
 
         f.Device.SetKey(Key.W, true);
         f.Device.SetKey(Key.LeftShift, true);

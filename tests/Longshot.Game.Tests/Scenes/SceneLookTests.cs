@@ -10,7 +10,7 @@ public sealed class SceneLookTests
     public void A_mission_reached_from_the_menu_shows_its_own_look_and_none_of_the_menus()
     {
         using var game = new MenuFixture();
-        var world = game.Runtime.Services.Get<RenderWorld>();
+        var world = RenderWorld.Of(game.Runtime);
         var menu = (world.Settings.AmbientColor, world.Settings.ShadowDistance, world.Settings.SkyTopColor);
 
         game.Runtime.Scenes.Load(MissionTable.HandOver(7));

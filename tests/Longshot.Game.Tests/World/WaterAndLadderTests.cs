@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Input;
+using Longshot.Engine.Rendering;
 using Longshot.Game.Hud;
 using Longshot.Game.Tests.Player;
 using Longshot.Game.World;

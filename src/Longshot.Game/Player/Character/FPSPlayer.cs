@@ -132,7 +132,7 @@ public sealed partial class FPSPlayer : Behaviour
     protected override void OnStart()
     {
         myTransform = Node;
-        renderWorld = Service<RenderWorld>();
+        renderWorld = RenderWorld.Of(RequireRuntime());
         var mainCamera = renderWorld.MainCamera;
         mainCamTransform ??= mainCamera?.Node;
         FindNeighbours(mainCamera);

@@ -95,7 +95,7 @@ public sealed partial class GunSway : Behaviour
     protected override void OnStart()
     {
         myTransform = Node;
-        CameraControlComponent ??= Service<RenderWorld>().MainCamera?.GetComponent<CameraControl>();
+        CameraControlComponent ??= RenderWorld.Of(RequireRuntime()).MainCamera?.GetComponent<CameraControl>();
         playerObj ??= CameraControlComponent?.playerObj;
         cameraObj ??= CameraControlComponent?.Node.Parent?.SceneObject;
         FPSWalkerComponent ??= playerObj?.GetComponent<FPSRigidBodyWalker>();

@@ -81,7 +81,7 @@ public sealed partial class Ironsights : Behaviour
         FPSWalker ??= GetComponent<FPSRigidBodyWalker>();
         FPSPlayerComponent ??= GetComponent<FPSPlayer>();
         InputComponent ??= GetComponent<InputControl>();
-        var mainCamera = Service<RenderWorld>().MainCamera;
+        var mainCamera = RenderWorld.Of(RequireRuntime()).MainCamera;
         CameraControlComponent ??= mainCamera?.GetComponent<CameraControl>();
         CameraObj ??= mainCamera?.Node.Parent?.SceneObject;
         SmoothMouseLook ??= CameraObj?.GetComponent<SmoothMouseLook>();

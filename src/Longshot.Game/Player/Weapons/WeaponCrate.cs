@@ -8,12 +8,12 @@ namespace Longshot.Game.Player.Weapons;
 /// A supply crate on the proving ground's firing range: walking into it gives the player its weapon with a full
 /// magazine and reserve, and puts it in the hands. It stays, so it can be walked into again to refill.
 /// </summary>
-public sealed class WeaponCrate : Behaviour
+public sealed class WeaponCrate : Behaviour, ITriggerEnter
 {
     /// <summary>The number of the weapon in the inventory's order.</summary>
     public int weaponNumber { get; set; }
 
-    protected override void OnTriggerEnter(Collider other)
+    void ITriggerEnter.OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(GameTags.Player) || other.GetComponent<FPSRigidBodyWalker>()?.weaponObj?.GetComponent<PlayerWeapons>() is not { } inventory)
         {

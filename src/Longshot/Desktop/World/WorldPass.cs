@@ -68,7 +68,7 @@ internal sealed partial class WorldPass : IScreenPass
             return;
         }
 
-        var world = runtime.Services.Get<RenderWorld>();
+        var world = RenderWorld.Of(runtime);
         world.ScreenSize = new Vector2(width, height);
         var camera = world.MainCamera;
         var settings = world.Settings;

@@ -1,0 +1,12 @@
+using Longshot.Engine.Scenes;
+
+namespace Longshot.Engine.Physics;
+
+public static class ScenePhysics
+{
+    extension(Scene scene)
+    {
+        /// <summary>Gravity and the layer collision matrix; the builder sets them, scripts may change them while the scene is active.</summary>
+        public PhysicsSettings Physics => scene.Settings<PhysicsSettings>();
+    }
+}
