@@ -53,7 +53,7 @@ public sealed partial class CharacterDamage
         var ai = AIComponent;
         if (ai is not null)
         {
-            if (hudController is null || hudController.numberofEnemies <= 0)
+            if (hudController is null || hudController.EnemiesLeft <= 0)
             {
                 ai.NPCRegistryComponent?.UnregisterNPC(ai);
             }
@@ -136,7 +136,7 @@ public sealed partial class CharacterDamage
         var ai = AIComponent;
         if (ai is not null)
         {
-            if (hudController is null || hudController.NoReSpwanPos <= 0)
+            if (hudController is null || hudController.RespawnsLeft <= 0)
             {
                 ai.NPCRegistryComponent?.UnregisterNPC(ai);
             }

@@ -3,7 +3,6 @@ using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Game.Combat;
-using Longshot.Game.Mission;
 
 namespace Longshot.Game.Enemies;
 
@@ -19,7 +18,7 @@ public sealed partial class CharacterDamage : Behaviour, IHitReceiver
     public const float FullHitPoints = 200f;
 
     [NotCopied]
-    public GameHudController? hudController;
+    public ISoldierMission? hudController;
 
     /// <summary>The NPC's behaviour; its own <see cref="AI"/> when unset.</summary>
     public AI? AIComponent;
@@ -89,7 +88,7 @@ public sealed partial class CharacterDamage : Behaviour, IHitReceiver
 
     protected override void OnCreate() => physics = Service<PhysicsWorld>();
 
-    protected override void OnStart() => hudController ??= RequireRuntime().Scenes.FindObjectOfType<GameHudController>();
+    protected override void OnStart() => hudController ??= RequireRuntime().Scenes.FindObjectOfType<ISoldierMission>();
 
     protected override void OnEnable()
     {

@@ -1,5 +1,4 @@
 using Longshot.Engine.Core;
-using Longshot.Game.Mission;
 
 namespace Longshot.Game.Enemies;
 
@@ -15,7 +14,7 @@ public sealed class RemoveBody : Behaviour
 
     /// <summary>The mission controller, given at death; without one the body is destroyed.</summary>
     [NotCopied]
-    public GameHudController? hudController;
+    public ISoldierMission? hudController;
 
     public AI? aIcomponent;
 

@@ -68,6 +68,10 @@ public sealed partial class GameHudController
     /// </summary>
     public Node? SetReSpwanPosition() => IsSpwanfar ? NextRespawnInOrder() : NextRespawnByDistance();
 
+    int ISoldierMission.EnemiesLeft => numberofEnemies;
+
+    int ISoldierMission.RespawnsLeft => NoReSpwanPos;
+
     private Node? NextRespawnInOrder()
     {
         if (NoReSpwanPos < 1 || respwanPos.Length == 0)

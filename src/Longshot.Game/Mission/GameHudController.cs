@@ -3,6 +3,7 @@ using Longshot.Engine.Input;
 using Longshot.Engine.Tweening;
 using Longshot.Engine.UI;
 using Longshot.Game.Ads;
+using Longshot.Game.Enemies;
 using Longshot.Game.Player.Character;
 using Longshot.Game.Progress;
 using shooting;
@@ -16,7 +17,7 @@ namespace Longshot.Game.Mission;
 /// pause, the scene buttons, the sound and music switches and the countdown. Every reference is set by the mission
 /// scene's builder; the public handlers are bound to its controls. Main thread only.
 /// </summary>
-public sealed partial class GameHudController : Behaviour
+public sealed partial class GameHudController : Behaviour, ISoldierMission
 {
     /// <summary>The enemy template copied for every spawn.</summary>
     [Required]

@@ -32,8 +32,6 @@ public sealed class GameLayerTests
     private static readonly (string User, string Folder, string Why)[] Upward =
     [
         ("Longshot.Game.Effects.EffectTemplates", "World", "the effects pool holds the thrown grenade, a world object"),
-        ("Longshot.Game.Enemies.CharacterDamage", "Mission", "a death is counted by the mission controller"),
-        ("Longshot.Game.Enemies.RemoveBody", "Mission", "a body comes back at the mission controller's respawn point"),
         ("Longshot.Game.Player.Character.FPSPlayer", "Enemies", "the player finds the soldiers' registry for his use ray"),
         ("Longshot.Game.Player.Character.FPSPlayer", "Hud", "the player shows his health and his hurts"),
         ("Longshot.Game.Player.Character.PlayerUse", "Enemies", "the use ray stabs a soldier from behind"),

@@ -1,7 +1,6 @@
 using Longshot.Engine.Core;
-using Longshot.Game.Enemies;
 
-namespace Longshot.Game.Mission;
+namespace Longshot.Game.Enemies;
 
 /// <summary>What the soldier spawned at this point is to do beyond its route: stand watch, hunt the player, or walk the route once.</summary>
 public sealed class SpawnOrders : Component
