@@ -2,15 +2,13 @@ using Longshot.Engine.Animation;
 using Longshot.Engine.Core;
 using Longshot.Engine.Navigation;
 using Longshot.Engine.Physics;
+using Longshot.Game.Combat;
 using shooting;
 
 namespace Longshot.Game.Enemies;
 
 public sealed partial class AI
 {
-    /// <summary>The name of the scene object that carries the registry.</summary>
-    public const string ManagerName = "NPC Manager";
-
     [NotCopied]
     private bool registered;
 
@@ -52,7 +50,7 @@ public sealed partial class AI
 
     protected override void OnStart()
     {
-        if (!registered && SceneObject.Scene?.Find(ManagerName)?.GetComponent<NPCRegistry>() is { } registry)
+        if (!registered && SceneObject.Scene?.Find(ISoldierRegistry.ManagerName)?.GetComponent<NPCRegistry>() is { } registry)
         {
             NPCRegistryComponent = registry;
             registry.Npcs.Add(this);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Game.Combat;
 
 namespace Longshot.Game.Enemies;
 
@@ -118,6 +119,10 @@ public sealed partial class AI
 
     /// <summary>The player's use action on a friendly NPC: it turns to the player and starts or stops following.</summary>
     public void CommandNPC() => patrol.CommandNPC();
+
+    bool IUsableSoldier.OpenToBackstab => playerIsBehind && CharacterDamageComponent is { hitPoints: > 0f };
+
+    bool IUsableSoldier.FollowsOnUse => this is { factionNum: 1, followOnUse: true, Enabled: true };
 
     /// <summary>Orders the NPC to <paramref name="position"/>; the watch or patrol routine carries it out, running when <paramref name="runToPos"/>.</summary>
     public void GoToPosition(Vector3 position, bool runToPos) => patrol.GoToPosition(position, runToPos);

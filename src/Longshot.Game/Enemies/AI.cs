@@ -16,7 +16,7 @@ namespace Longshot.Game.Enemies;
 /// <see cref="SoldierColliders"/> (his colliders and the player's capsule). That state keeps the names the rest of the
 /// game uses as properties here. Times are game seconds; distances are metres. Main thread only.
 /// </summary>
-public sealed partial class AI : Behaviour
+public sealed partial class AI : Behaviour, IUsableSoldier
 {
     /// <summary>
     /// The layers the sight ray and the NPC's shots can hit: the world, the props that break (cover until they do),

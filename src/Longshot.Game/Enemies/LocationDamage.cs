@@ -11,7 +11,7 @@ namespace Longshot.Game.Enemies;
 /// multiplier, passes it to the NPC's <see cref="CharacterDamage"/> with the part's rigid body, and plays the
 /// head-shot sound. Main thread only.
 /// </summary>
-public sealed class LocationDamage : Behaviour, IHitReceiver, IContactBegin
+public sealed class LocationDamage : Behaviour, IHitReceiver, IUsableSoldierPart, IContactBegin
 {
     private const string NoLinkMessage =
         "<color=red>LocationDamage:</color> NPC body part hit without reference to its main AI script component, please set reference in inspector.";
@@ -50,6 +50,8 @@ public sealed class LocationDamage : Behaviour, IHitReceiver, IContactBegin
 
     /// <summary>Whether the NPC this part belongs to still acts.</summary>
     public bool Alive => AIComponent is { Enabled: true };
+
+    IUsableSoldier? IUsableSoldierPart.Soldier => AIComponent;
 
     /// <summary>Hurts the NPC through this part: the player's damage times <see cref="damageMultiplier"/>, anyone else's as it is.</summary>
     public void ApplyDamage(in Hit hit)

@@ -9,7 +9,7 @@ namespace Longshot.Game.Enemies;
 /// NPC (another NPC or the player) by faction, and relays the player's move orders to friendly followers. Main
 /// thread only.
 /// </summary>
-public sealed class NPCRegistry : Behaviour
+public sealed class NPCRegistry : Behaviour, ISoldierRegistry
 {
     /// <summary>The live NPCs, in registration order; each registers once, when it first starts.</summary>
     public List<AI> Npcs = [];
@@ -32,7 +32,7 @@ public sealed class NPCRegistry : Behaviour
     public static NPCRegistry CreateManager(Engine.Scenes.Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        return scene.CreateObject(AI.ManagerName).AddComponent<NPCRegistry>();
+        return scene.CreateObject(ISoldierRegistry.ManagerName).AddComponent<NPCRegistry>();
     }
 
     protected override void OnStart()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
+using Longshot.Game.Combat;
 using Longshot.Game.Enemies;
 using Longshot.Game.Mission;
 
@@ -43,7 +44,7 @@ public sealed class EnemiesLeft : Behaviour
     {
         var scenes = RequireRuntime().Scenes;
         mission ??= scenes.FindObjectOfType<GameHudController>();
-        registry ??= scenes.Find(AI.ManagerName)?.GetComponent<NPCRegistry>();
+        registry ??= scenes.Find(ISoldierRegistry.ManagerName)?.GetComponent<NPCRegistry>();
         view ??= scenes.FindWithTag(Engine.Rendering.Camera.MainCameraTag)?.Node;
         var left = mission is { Outcome: MissionOutcome.Playing } m ? m.totalnumberofenemies - m.killenemies : 0;
         var shown = left > 0 && left <= showAtMost && view is not null;

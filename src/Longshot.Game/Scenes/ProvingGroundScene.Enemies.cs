@@ -3,6 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Navigation;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
+using Longshot.Game.Combat;
 using Longshot.Game.Content.Models;
 using Longshot.Game.Content.Sounds;
 using Longshot.Game.Effects;
@@ -26,7 +27,7 @@ public sealed partial class ProvingGroundScene
     partial void BuildEnemies(Scene scene, SceneObject player)
     {
         var sounds = scene.Runtime.Services.Get<SoundBank>();
-        if (scene.Find(AI.ManagerName) is null)
+        if (scene.Find(ISoldierRegistry.ManagerName) is null)
         {
             NPCRegistry.CreateManager(scene);
         }

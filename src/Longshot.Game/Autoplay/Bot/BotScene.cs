@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Navigation;
 using Longshot.Engine.Physics;
+using Longshot.Game.Combat;
 using Longshot.Game.Enemies;
 using Longshot.Game.Hud.Minimap;
 using Longshot.Game.Mission;
@@ -75,7 +76,7 @@ internal sealed class BotScene(Runtime runtime)
         physics ??= runtime.Services.Get<PhysicsWorld>();
         Navigation ??= runtime.Services.Get<Navigation>();
         Radar ??= runtime.Services.Find<MapCanvasController>();
-        Registry ??= runtime.Scenes.Find(AI.ManagerName)?.GetComponent<NPCRegistry>();
+        Registry ??= runtime.Scenes.Find(ISoldierRegistry.ManagerName)?.GetComponent<NPCRegistry>();
         Inventory ??= player?.weaponObj?.GetComponentInChildren<PlayerWeapons>();
         return player is not null;
     }

@@ -1,7 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
-using Longshot.Game.Enemies;
+using Longshot.Game.Combat;
 using Longshot.Game.Player.Input;
 
 namespace Longshot.Game.Player.Character;
@@ -43,7 +43,7 @@ public sealed partial class FPSPlayer
         FPSWalkerComponent ??= GetComponent<FPSRigidBodyWalker>();
         CameraControlComponent ??= mainCamera?.GetComponent<CameraControl>();
         weaponObj ??= CameraControlComponent?.weaponObj;
-        use.Registry ??= SceneObject.Scene?.Find(AI.ManagerName)?.GetComponent<NPCRegistry>();
+        use.Registry ??= SceneObject.Scene?.Find(ISoldierRegistry.ManagerName)?.GetComponent<ISoldierRegistry>();
     }
 
     private void RefreshWeapon() => Weapon.Refresh(weaponObj);

@@ -1,6 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
-using Longshot.Game.Enemies;
+using Longshot.Game.Combat;
 
 namespace Longshot.Game.Player.Character;
 
@@ -55,10 +55,10 @@ internal sealed class PlayerUse(FPSPlayer owner, PlayerCrosshair crosshair)
     public bool CanBackstab { get; private set; }
 
     /// <summary>The last character the use ray rested on.</summary>
-    public AI? LastCharacter { get; private set; }
+    public IUsableSoldier? LastCharacter { get; private set; }
 
     /// <summary>The registry of the scene's soldiers, which moves the followers.</summary>
-    public NPCRegistry? Registry { get; set; }
+    public ISoldierRegistry? Registry { get; set; }
 
     public UseRefusal Refusal(PhysicsWorld? physics, Node? view) =>
         Busy() ? UseRefusal.Busy : physics is null || view is null ? UseRefusal.NoView : UseRefusal.None;
@@ -154,7 +154,7 @@ internal sealed class PlayerUse(FPSPlayer owner, PlayerCrosshair crosshair)
     /// <summary>A friendly soldier in reach shows the use ring and follows (or stops following) on a use press.</summary>
     private void UseOnCharacter(SceneObject part, bool held)
     {
-        var character = part.GetComponentInParent<AI>() ?? part.GetComponent<LocationDamage>()?.AIComponent;
+        var character = part.GetComponentInParent<IUsableSoldier>() ?? part.GetComponent<IUsableSoldierPart>()?.Soldier;
         if (character is null)
         {
             crosshair.ShowReticle(true);
@@ -162,8 +162,8 @@ internal sealed class PlayerUse(FPSPlayer owner, PlayerCrosshair crosshair)
         }
 
         LastCharacter = character;
-        CanBackstab = !owner.WeaponIsGun() && character.playerIsBehind && character.CharacterDamageComponent is { hitPoints: > 0f };
-        if (character is not { factionNum: 1, followOnUse: true, Enabled: true })
+        CanBackstab = !owner.WeaponIsGun() && character.OpenToBackstab;
+        if (!character.FollowsOnUse)
         {
             crosshair.ShowReticle(true);
             return;
