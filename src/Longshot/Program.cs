@@ -4,6 +4,7 @@ using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Game;
+using Longshot.Game.Content;
 using Longshot.Game.Content.Sounds;
 using Longshot.Game.Progress;
 using Longshot.Game.Scenes;
@@ -98,8 +99,10 @@ if (options.Autoplay)
     return window is { Shown: true } ? played : 1;
 }
 
-// The sounds are synthesised while the window opens: each takes a good part of the time to the first frame.
+// The sounds are synthesised and the pictures and models made while the window opens: each takes a good part of
+// the time to the first frame.
 var sounds = Task.Run(SoundBank.Generate);
+ContentWarmup.Start();
 var log = new Log();
 var storage = GameStorage.Open(folders, log);
 using var runtime = new Runtime(log, options.Seed);

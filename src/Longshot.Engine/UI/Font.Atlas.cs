@@ -10,7 +10,7 @@ public sealed partial class Font
     private const int AtlasWidth = 1024;
     private const int Padding = 3;
 
-    private void BuildAtlas()
+    private Sprite BuildAtlas()
     {
         // Shelf packing in character order; the atlas is only as tall as the rows need.
         var placements = new List<(char C, Outline O, int X, int Y, int W, int H)>();
@@ -53,7 +53,7 @@ public sealed partial class Font
                 new Vector2((gx + w) / (float)AtlasWidth, (gy + h) / (float)height));
         }
 
-        atlas = new Sprite("font", AtlasWidth, height, pixels) { Mipmapped = true };
+        return new Sprite("font", AtlasWidth, height, pixels) { Mipmapped = true };
     }
 
     private static void Rasterise(Outline outline, byte[] pixels, int gx, int gy, int w, int h, Vector2 origin)

@@ -9,7 +9,7 @@ public readonly record struct FontGlyph(float Advance, Vector2 QuadMin, Vector2 
 /// <summary>
 /// The game's typeface, built from <see cref="StrokeGlyphs"/>: metrics for laying text out and, on first use,
 /// an antialiased atlas rasterised from the strokes' exact distances. Sizes are in design units, 10 to the em.
-/// Main thread only.
+/// Main thread only, but for <see cref="Atlas"/>, which a worker may build ahead of the first text drawn.
 /// </summary>
 public sealed partial class Font
 {
@@ -25,7 +25,7 @@ public sealed partial class Font
     private static readonly Lazy<Font> DefaultFont = new(() => new Font(StrokeGlyphs.All));
     private readonly Dictionary<char, Outline> outlines = [];
     private readonly Dictionary<char, FontGlyph> glyphs = [];
-    private Sprite? atlas;
+    private readonly Lazy<Sprite> atlas;
 
     private Font(IReadOnlyDictionary<char, string> definitions)
     {
@@ -33,23 +33,14 @@ public sealed partial class Font
         {
             outlines.Add(c, Outline.Parse(definition, char.IsAsciiDigit(c)));
         }
+
+        atlas = new Lazy<Sprite>(BuildAtlas);
     }
 
     public static Font Default => DefaultFont.Value;
 
-    /// <summary>The atlas of every glyph: white, coverage in alpha. Built on first use.</summary>
-    public Sprite Atlas
-    {
-        get
-        {
-            if (atlas is null)
-            {
-                BuildAtlas();
-            }
-
-            return atlas!;
-        }
-    }
+    /// <summary>The atlas of every glyph: white, coverage in alpha. Built on first use, on any thread; a second caller waits for the first.</summary>
+    public Sprite Atlas => atlas.Value;
 
     /// <summary>How far the pen moves after <paramref name="c"/>, in design units; unknown characters advance like '?'.</summary>
     public float GetAdvance(char c)
@@ -65,11 +56,8 @@ public sealed partial class Font
     /// <summary>The glyph of <paramref name="c"/> in the atlas; false for a space or a character with no picture.</summary>
     public bool TryGetGlyph(char c, out FontGlyph glyph)
     {
-        if (atlas is null)
-        {
-            BuildAtlas();
-        }
-
+        // The glyphs' places are known once the atlas is.
+        _ = atlas.Value;
         return glyphs.TryGetValue(c, out glyph) || (c != ' ' && glyphs.TryGetValue('?', out glyph));
     }
 

@@ -41,6 +41,9 @@ public static class MissionIcons
     /// <summary>A sight ring, beside the kill count.</summary>
     public static Sprite Target => TargetIcon.Value;
 
+    /// <summary>Every icon above.</summary>
+    public static IReadOnlyList<Sprite> All => [Pause, Replay, Home, Clock, Target];
+
     private static Sprite Paint(string name, Func<Vector2, float> shape)
     {
         var painter = new SpritePainter(Size, Size);

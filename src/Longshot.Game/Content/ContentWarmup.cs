@@ -1,0 +1,30 @@
+using Longshot.Engine.UI;
+using Longshot.Game.Content.Models;
+using shooting;
+
+namespace Longshot.Game.Content;
+
+/// <summary>
+/// Makes on workers, while the window opens, what the game otherwise makes on the main thread the first time it is
+/// drawn or placed and keeps from then on: the font's atlas, the interface pictures and the weapons' models. Each is
+/// made once whichever thread asks first; one still being made when the game needs it is waited for.
+/// </summary>
+public static class ContentWarmup
+{
+    public static void Start()
+    {
+        // The atlas alone takes as long as the rest together, so it has a worker of its own.
+        Task.Run(() => Font.Default.Atlas);
+        Task.Run(MakeTheRest);
+    }
+
+    private static void MakeTheRest()
+    {
+        _ = ProceduralSprites.All;
+        _ = MissionIcons.All;
+        foreach (var kind in Enum.GetValues<Typecatagory>())
+        {
+            _ = WeaponModels.BodyMesh(kind);
+        }
+    }
+}
