@@ -39,10 +39,12 @@ internal sealed class FrameDrawer : IDisposable
         watch.Restart();
         // The first pass clears what it does not cover (the world's sky covers the picture).
         Raylib.BeginDrawing();
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
+        // The framebuffer's own size: on a high-DPI display the window's "screen" size is in logical units.
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
         for (var i = 0; i < passes.Count; i++)
         {
+            PixelSpace.Apply(width, height);
             passes[i].Draw(width, height);
         }
 

@@ -25,7 +25,12 @@ internal sealed class GameWindow : IDisposable
     {
         this.runtime = runtime;
         this.settings = settings;
-        window = new WindowSettings(options.Width ?? settings.Width, options.Height ?? settings.Height);
+        // A size given on the command line stays for this run unless fitting the settings to the monitor changes them.
+        window = new WindowSettings(settings.Width, settings.Height);
+        // The monitor's sizes are known in logical units only once the window is open on it; a window opened past
+        // them is brought down before the first frame is drawn.
+        var modes = new DisplayModes(MonitorModes.ForCurrentMonitor());
+        settings.FitTo(modes, runtime.Log);
         window.Apply(settings);
         if (options.Fullscreen && !WindowMode.IsFullscreen)
         {
@@ -34,7 +39,7 @@ internal sealed class GameWindow : IDisposable
 
         settings.Changed += window.Apply;
         settings.Changed += ApplyGraphics;
-        runtime.Services.Add(new DisplayModes(MonitorModes.ForCurrentMonitor()));
+        runtime.Services.Add(modes);
         world = frameDrawer.Add(new WorldPass(runtime));
         ApplyGraphics(settings);
         frameDrawer.Add(new BrightnessPass(settings));
@@ -55,7 +60,6 @@ internal sealed class GameWindow : IDisposable
     public static GameWindow? Open(Runtime runtime, PlayerSettings settings, DataFolders folders, GameOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        settings.FitTo(new DisplayModes(X11DisplayModes.Read()), runtime.Log);
         if (!InitWindow(settings, options))
         {
             runtime.Log.Error("the window could not be opened (no display?); try --headless");
@@ -85,9 +89,19 @@ internal sealed class GameWindow : IDisposable
 
     private static bool InitWindow(PlayerSettings settings, GameOptions options)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (settings.AntiAliasing ? ConfigFlags.Msaa4xHint : 0) | (settings.VSync ? ConfigFlags.VSyncHint : 0));
+        // High DPI: a window of the size asked for in logical units, with a framebuffer of the display's own pixels.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        Raylib.SetConfigFlags(flags | (settings.AntiAliasing ? ConfigFlags.Msaa4xHint : 0) | (settings.VSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(options.Width ?? settings.Width, options.Height ?? settings.Height, "Longshot");
-        return Raylib.IsWindowReady();
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
+        // Raylib scales the mouse into logical units on Windows and X11 as the window opens, and never again when it is
+        // resized; the device takes the window system's own coordinates instead (DisplayScale).
+        Raylib.SetMouseScale(1f, 1f);
+        return true;
     }
 
     /// <summary>Puts the graphics settings into the world's drawing; settings restored to their defaults are the machine's again.</summary>

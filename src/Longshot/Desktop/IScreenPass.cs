@@ -6,5 +6,6 @@ namespace Longshot.Desktop;
 /// </summary>
 internal interface IScreenPass : IDisposable
 {
+    /// <summary>Draws into a framebuffer <paramref name="width"/> by <paramref name="height"/> pixels, which 2D drawing counts in.</summary>
     void Draw(int width, int height);
 }

@@ -19,6 +19,7 @@ internal sealed unsafe class RaylibInputDevice(PressedKeys pressedSincePoll) : I
     private readonly bool[] buttonsPressedSincePoll = new bool[5];
     private bool cursorWanted;
     private bool windowFocused = true;
+    private bool pointerHeard;
 
     public Vector2 ScreenSize { get; private set; }
 
@@ -42,9 +43,15 @@ internal sealed unsafe class RaylibInputDevice(PressedKeys pressedSincePoll) : I
             ApplyCursor();
         }
 
-        ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        MousePosition = Raylib.GetMousePosition();
-        MouseDelta = Raylib.GetMouseDelta();
+        // The interface is laid out in the framebuffer's pixels, so the pointer is given in them too; mouse look keeps
+        // the window system's own units, so that a swipe turns the view as far whatever the display's scale.
+        ScreenSize = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        MousePosition = DisplayScale.OfWindow.PointInPixels(Raylib.GetMousePosition());
+        // Raylib puts the mouse at the middle of the window (in logical units) until the pointer is first heard of:
+        // the jump from there to where the pointer is is no movement of the hand.
+        var delta = Raylib.GetMouseDelta();
+        MouseDelta = pointerHeard ? delta : Vector2.Zero;
+        pointerHeard |= delta != Vector2.Zero;
         MouseWheel = Raylib.GetMouseWheelMove();
         pressedSincePoll.Drain();
 
@@ -102,7 +109,11 @@ internal sealed unsafe class RaylibInputDevice(PressedKeys pressedSincePoll) : I
         }
         else
         {
+            // Raylib puts the freed pointer at the middle of the window as it counts it, which on a high-DPI display
+            // is not the middle the player sees.
             Raylib.EnableCursor();
+            var middle = DisplayScale.OfWindow.PointInCoordinates(new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) / 2f);
+            Raylib.SetMousePosition((int)middle.X, (int)middle.Y);
         }
     }
 

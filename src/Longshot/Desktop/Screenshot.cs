@@ -20,7 +20,7 @@ internal static class Screenshot
     public static bool Save(string path, Log log)
     {
         var full = Path.GetFullPath(path);
-        var image = Raylib.LoadImageFromScreen();
+        var image = ReadFramebuffer();
         try
         {
             SafeFile.WriteAtomic(full, Png(image));
@@ -37,6 +37,22 @@ internal static class Screenshot
 
         log.Info($"screenshot written to {full}");
         return true;
+    }
+
+    // Raylib's own screen capture sizes the picture by the logical size times the scale, which a high-DPI window
+    // resized since it opened no longer is.
+    private static unsafe Image ReadFramebuffer()
+    {
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        return new Image
+        {
+            Data = Rlgl.ReadScreenPixels(width, height),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
     }
 
     private static unsafe byte[] Png(Image image)

@@ -59,13 +59,15 @@ internal sealed unsafe class StatsOverlayPass(Runtime runtime) : IScreenPass
         Write(5, Utf8.TryWrite(Line(5), c, $"allocated {frameAllocated} B/frame ({stats.AllocatedBytes} B in the update)   GC {frameCollections}/frame, {collections} in all", out var n5), n5);
         Write(6, Utf8.TryWrite(Line(6), c, $"behaviours {stats.Behaviours}   routines {stats.Routines}", out var n6), n6);
 
+        // Sized in logical units, as the interface is, so it reads the same on a high-DPI display.
+        var scale = DisplayScale.OfWindow.Content;
         var top = Top(width, height);
-        Raylib.DrawRectangle(8, top, 700, (LineCount * LineHeight) + 12, new Color(10, 14, 20, 225));
+        Raylib.DrawRectangle(Px(8, scale), top, Px(700, scale), Px((LineCount * LineHeight) + 12, scale), new Color(10, 14, 20, 225));
         fixed (byte* start = text)
         {
             for (var i = 0; i < LineCount; i++)
             {
-                Raylib.DrawText((sbyte*)(start + (i * LineBytes)), 16, top + 6 + (i * LineHeight), FontSize, i == 0 ? Color.Yellow : Color.RayWhite);
+                Raylib.DrawText((sbyte*)(start + (i * LineBytes)), Px(16, scale), top + Px(6 + (i * LineHeight), scale), Px(FontSize, scale), i == 0 ? Color.Yellow : Color.RayWhite);
             }
         }
 
@@ -78,6 +80,8 @@ internal sealed unsafe class StatsOverlayPass(Runtime runtime) : IScreenPass
 
     /// <summary>The overlay's top edge in pixels: under the top row as a canvas with its default scale lays it out.</summary>
     internal static int Top(int width, int height) => (int)MathF.Ceiling(TopRowUnits * MathF.Sqrt(width / 1920f * (height / 1080f)));
+
+    private static int Px(int logical, float scale) => (int)MathF.Round(logical * scale);
 
     private Span<byte> Line(int index) => text.AsSpan(index * LineBytes, LineBytes - 1);
 

@@ -17,8 +17,8 @@ internal static class CommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the missions given by --mission N or --missions all with fresh progress of its own, a line each: in the window at normal speed, or with --headless as fast as it can." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved progress, settings and the log in DIR (also $LONGSHOT_DATA_DIR)." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window to FILE after the frames given, then exit." };
-        var width = WholeNumber("--width", "Window width in pixels.");
-        var height = WholeNumber("--height", "Window height in pixels.");
+        var width = WholeNumber("--width", "Window width in desktop units (pixels at a display scale of 100 %, twice as many at 200 %).");
+        var height = WholeNumber("--height", "Window height in desktop units.");
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen." };
         var mute = new Option<bool>("--mute") { Description = "Start with all sound muted." };
         var ads = Choice("--ads", "Advertising stand-in: 'house' shows the game's own ads, 'none' never fills.", "house", "none");

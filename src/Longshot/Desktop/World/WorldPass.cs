@@ -169,6 +169,7 @@ internal sealed partial class WorldPass : IScreenPass
         }
 
         Raylib.EndTextureMode();
+        PixelSpace.Apply(width, height);
         Raylib.DrawTexturePro(scaled.Texture, new Rectangle(0f, 0f, viewWidth, -viewHeight), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
     }
 
