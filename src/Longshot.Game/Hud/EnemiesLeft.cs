@@ -4,6 +4,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.Combat;
 using Longshot.Game.Enemies;
 using Longshot.Game.Mission;
+using Longshot.Game.Ui;
 
 namespace Longshot.Game.Hud;
 

@@ -1,4 +1,6 @@
 using Longshot.Engine.Core;
+using Longshot.Game.Player.Weapons;
+using Longshot.Game.Ui;
 
 namespace Longshot.Game.Hud;
 
@@ -6,7 +8,7 @@ namespace Longshot.Game.Hud;
 /// The player's HUD readouts that the weapons keep up to date: rounds in the weapon and in reserve, and grenades.
 /// The weapon in the hands calls these when its numbers change; each label is remade only on a change.
 /// </summary>
-public sealed class PlayerHud : Behaviour
+public sealed class PlayerHud : Behaviour, IAmmoReadout
 {
     public HudNumber? clipText;
 
@@ -19,7 +21,6 @@ public sealed class PlayerHud : Behaviour
 
     public SceneObject? grenadePanel;
 
-    /// <summary>Shows <paramref name="inWeapon"/> rounds ready to fire and <paramref name="reserve"/> more to reload from.</summary>
     public void SetAmmo(int inWeapon, int reserve)
     {
         clipText?.SetValue(inWeapon);

@@ -3,7 +3,6 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Game.Enemies;
-using Longshot.Game.Mission;
 using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Progress;
 

@@ -32,8 +32,6 @@ public sealed class GameLayerTests
     private static readonly (string User, string Folder, string Why)[] Upward =
     [
         ("Longshot.Game.Effects.EffectTemplates", "World", "the effects pool holds the thrown grenade, a world object"),
-        ("Longshot.Game.Player.Character.FPSPlayer", "Hud", "the player shows his health and his hurts"),
-        ("Longshot.Game.Player.Weapons.PlayerWeapons", "Hud", "the weapons show their ammunition"),
         ("Longshot.Game.Player.Weapons.WeaponDrops", "World", "a dropped weapon is a pickup"),
     ];
 

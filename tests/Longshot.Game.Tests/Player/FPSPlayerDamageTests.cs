@@ -1,6 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Core;
-using Longshot.Game.Hud;
+using Longshot.Game.Ui;
 
 namespace Longshot.Game.Tests.Player;
 

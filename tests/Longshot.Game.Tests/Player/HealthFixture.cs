@@ -3,7 +3,7 @@ using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.UI;
-using Longshot.Game.Hud;
+using Longshot.Game.Ui;
 using Longshot.Game.Player.Character;
 
 namespace Longshot.Game.Tests.Player;

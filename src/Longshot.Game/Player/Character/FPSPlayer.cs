@@ -5,7 +5,8 @@ using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 using Longshot.Game.Combat;
-using Longshot.Game.Hud;
+using Longshot.Game.Player.Weapons;
+using Longshot.Game.Ui;
 
 namespace Longshot.Game.Player.Character;
 
@@ -102,7 +103,7 @@ public sealed partial class FPSPlayer : Behaviour
     public ScreenFade? levelLoadFadeRef;
 
     /// <summary>The HUD's ammunition and grenade readouts, which the weapons keep up to date.</summary>
-    public PlayerHud? PlayerHudComponent;
+    public IAmmoReadout? PlayerHudComponent;
 
     /// <summary>The side of the last hit for the HUD's damage-direction indicator; may be missing.</summary>
     public DamageIndicator? damageIndicator;

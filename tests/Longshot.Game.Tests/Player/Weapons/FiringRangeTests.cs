@@ -1,4 +1,5 @@
 using Longshot.Engine.Input;
+using Longshot.Game.Hud;
 using Longshot.Game.Player.Character;
 using Longshot.Game.Player.Weapons;
 
@@ -21,7 +22,7 @@ public sealed class FiringRangeTests
         game.Device.TapMouseButton(MouseButton.Left);
         game.Step(12);
         Assert.Equal(pistol.bulletsPerClip - 1, pistol.bulletsLeft);
-        var hud = camera.playerObj.GetComponent<FPSPlayer>()!.PlayerHudComponent!;
+        var hud = Assert.IsType<PlayerHud>(camera.playerObj.GetComponent<FPSPlayer>()!.PlayerHudComponent);
         Assert.Equal(pistol.bulletsLeft, hud.clipText!.Value);
         Assert.Empty(game.Errors);
     }

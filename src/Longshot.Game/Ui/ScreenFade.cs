@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 
-namespace Longshot.Game.Hud;
+namespace Longshot.Game.Ui;
 
 /// <summary>
 /// A full-screen colour on the HUD that fades in real time, so that it still runs while the game is paused or

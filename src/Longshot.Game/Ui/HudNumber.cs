@@ -1,7 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 
-namespace Longshot.Game.Hud;
+namespace Longshot.Game.Ui;
 
 /// <summary>A whole number on a HUD label, written as digits only when it changes and without making a string.</summary>
 public sealed class HudNumber : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 
-namespace Longshot.Game.Hud;
+namespace Longshot.Game.Ui;
 
 /// <summary>Where a hit came from, seen from the way the player looks.</summary>
 public enum HitSide
