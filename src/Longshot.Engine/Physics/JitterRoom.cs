@@ -11,8 +11,8 @@ namespace Longshot.Engine.Physics;
 /// Makes room in Jitter2's own collections when a world or a body is made, so that a body's first contacts, a joint
 /// forming, a body leaving play and freeing its tree nodes, or a soldier's island breaking up allocate nothing in play.
 /// Jitter2 makes these collections empty and offers no way to size them, so they are reached through accessors the
-/// runtime binds to Jitter2's members by name and type (and the few of private types by lookup, in the other file):
-/// if an update of the package renames or retypes one, making the first world throws rather than letting the
+/// runtime binds to Jitter2's members by name and type (those of private types get theirs from a warm-up, in the
+/// other file): if an update of the package renames or retypes one, making the first world throws rather than letting the
 /// collections grow unseen.
 /// Room changes nothing the simulation computes: lists, stacks, sets and tables keep their entries in the order they
 /// were added whatever their capacity, and a pooled contact is as blank as a new one.
@@ -27,10 +27,7 @@ internal static partial class JitterRoom
     internal const int IslandBodies = 8;
 
     // The world's pools and the solver's per-step lists: a mission's worth of bodies.
-    internal const int PooledContacts = 256;
-    internal const int PooledIslands = 256;
     internal const int ActiveBodies = 512;
-    internal const int DispatchedContacts = 256;
     internal const int IslandsGoingToSleep = 256;
 
     // The tree nodes freed by bodies leaving play, kept for reuse: a squad's ragdoll parts hidden at once, twice over.
@@ -43,19 +40,13 @@ internal static partial class JitterRoom
     /// <summary>Gives a new world's pools and solver lists their room, and the island splitting of this thread its.</summary>
     public static void Presize(JWorld world)
     {
-        var pool = ArbiterPool(world);
-        pool.EnsureCapacity(2 * PooledContacts);
-        while (pool.Count < PooledContacts)
-        {
-            pool.Push(new Arbiter());
-        }
-
-        IslandPool(world).EnsureCapacity(PooledIslands);
+        // Room in the pool for as many contacts again as the warm-up leaves there, so that contacts made beyond those
+        // go back to it without growing it.
+        ArbiterPool(world).EnsureCapacity(2 * WarmContacts);
         HandleToIsland(world).EnsureCapacity(ActiveBodies);
-        DispatchArbiters(world).EnsureCapacity(DispatchedContacts);
         InactivateIslands(world).EnsureCapacity(IslandsGoingToSleep);
         FreeNodes(world.DynamicTree).EnsureCapacity(FreeTreeNodes);
-        PresizeHidden(world);
+        WarmUp(world);
 
         (LeftSearchQueue(null) ??= new Queue<JBody>(SplitSearch)).EnsureCapacity(SplitSearch);
         (RightSearchQueue(null) ??= new Queue<JBody>(SplitSearch)).EnsureCapacity(SplitSearch);

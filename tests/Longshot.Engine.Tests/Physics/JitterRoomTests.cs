@@ -1,4 +1,10 @@
 using System.Numerics;
+using System.Reflection;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
+using Jitter2.LinearMath;
 using Longshot.Engine.Physics;
 using static Longshot.Engine.Physics.JitterRoom;
 
@@ -35,6 +41,52 @@ public sealed class JitterRoomTests
         Assert.True(shortfalls.Count == 0, "Short of room: " + string.Join("; ", shortfalls));
     }
 
+    [Fact]
+    public void A_world_given_room_moves_its_bodies_exactly_as_a_bare_one()
+    {
+        var (bare, roomy) = (Pile(presize: false), Pile(presize: true));
+        for (var i = 0; i < bare.Length; i++)
+        {
+            Assert.True(bare[i] == roomy[i], $"body {i} ended at {roomy[i]} instead of {bare[i]}");
+        }
+    }
+
+    /// <summary>Where each body of a pile of boxes, two of them jointed, ends after it has fallen on a floor.</summary>
+    private static (JVector Position, JQuaternion Orientation)[] Pile(bool presize)
+    {
+        using var world = new World { SolveMode = SolveMode.Deterministic };
+        if (presize)
+        {
+            Presize(world);
+        }
+
+        var floor = world.CreateRigidBody();
+        floor.AddShape(new BoxShape(20f, 1f, 20f));
+        floor.MotionType = MotionType.Static;
+        var boxes = new Jitter2.Dynamics.RigidBody[40];
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            boxes[i] = world.CreateRigidBody();
+            boxes[i].AddShape(new BoxShape(0.5f));
+            boxes[i].Position = new JVector((i % 4) * 0.45f, 1f + (i / 4 * 0.6f), (i % 3) * 0.3f);
+        }
+
+        var socket = world.CreateConstraint<BallSocket>(boxes[0], boxes[1]);
+        socket.Initialize(boxes[0].Position);
+        for (var step = 0; step < 200; step++)
+        {
+            world.Step(0.02f, false);
+        }
+
+        var ends = new (JVector, JQuaternion)[boxes.Length];
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            ends[i] = (boxes[i].Position, boxes[i].Orientation);
+        }
+
+        return ends;
+    }
+
     private static List<string> Shortfalls()
     {
         using var fixture = new PhysicsFixture();
@@ -45,11 +97,11 @@ public sealed class JitterRoomTests
 
         var found = new List<(string Collection, int Has, int Room)>
         {
-            ("pooled contacts", ArbiterPool(world).Count, PooledContacts),
-            ("contact pool", ArbiterPool(world).EnsureCapacity(0), 2 * PooledContacts),
-            ("island pool", IslandPool(world).EnsureCapacity(0), PooledIslands),
+            ("pooled contacts", ArbiterPool(world).Count, WarmContacts),
+            ("contact pool", ArbiterPool(world).EnsureCapacity(0), 2 * WarmContacts),
+            ("islands pooled or in use", IslandPool(world).Count + world.Islands.Count, WarmIslands),
             ("body to island table", HandleToIsland(world).EnsureCapacity(0), ActiveBodies),
-            ("contacts to dispatch", DispatchArbiters(world).EnsureCapacity(0), DispatchedContacts),
+            ("contacts to dispatch", DispatchArbiters(world).EnsureCapacity(0), WarmContacts),
             ("islands going to sleep", InactivateIslands(world).EnsureCapacity(0), IslandsGoingToSleep),
             ("free tree nodes", FreeNodes(world.DynamicTree).EnsureCapacity(0), FreeTreeNodes),
             ("left split queue", LeftSearchQueue(null)?.EnsureCapacity(0) ?? 0, SplitSearch),
@@ -57,20 +109,17 @@ public sealed class JitterRoomTests
             ("left visited bodies", VisitedBodiesLeft(null)?.EnsureCapacity(0) ?? 0, SplitSearch),
             ("right visited bodies", VisitedBodiesRight(null)?.EnsureCapacity(0) ?? 0, SplitSearch),
         };
-        foreach (var (field, room) in SolverLists)
-        {
-            found.Add((field, JitterRoom.EnsureCapacity(FieldValue(world, field), 0), room));
-        }
-
-        foreach (var (field, room) in ContactBags)
-        {
-            found.Add((field, BagRoom(FieldValue(world, field)), room));
-        }
-
-        var shards = ContactTableShards(world);
+        // The warm-up's collections are of types Jitter2 keeps private, so only a lookup by name can read them back.
+        found.Add(("island ranges", Capacity(Hidden(world, "islandRanges")), WarmIslands));
+        found.Add(("sorted contacts", Capacity(Hidden(world, "sortedContacts")), WarmContacts));
+        found.Add(("sorted small constraints", Capacity(Hidden(world, "sortedSmallConstraints")), 2 * WarmJoints));
+        found.Add(("sorted constraints", Capacity(Hidden(world, "sortedConstraints")), WarmJoints));
+        found.Add(("deferred contacts", BagRoom(Hidden(world, "deferredArbiters")), WarmContacts));
+        found.Add(("broken contacts", BagRoom(Hidden(world, "brokenArbiters")), WarmContacts));
+        var shards = (Array)Hidden(Hidden(world, "arbiters"), "dictionaries");
         for (var i = 0; i < shards.Length; i++)
         {
-            found.Add(($"contact table shard {i}", JitterRoom.EnsureCapacity(shards.GetValue(i)!, 0), ContactTableShard));
+            found.Add(($"contact table shard {i}", Capacity(shards.GetValue(i)!), WarmContacts / shards.Length));
         }
 
         foreach (var (name, body) in new[] { ("static", floor.StaticBody!), ("dynamic", crate.Body!) })
@@ -92,4 +141,14 @@ public sealed class JitterRoomTests
 
         return shortfalls;
     }
+
+    private static object Hidden(object owner, string field) =>
+        owner.GetType().GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(owner)
+        ?? throw new MissingFieldException(owner.GetType().FullName, field);
+
+    /// <summary>A list's or a dictionary's capacity, which its own EnsureCapacity answers when asked for none.</summary>
+    private static int Capacity(object collection) =>
+        (int)collection.GetType().GetMethod(nameof(List<int>.EnsureCapacity), [typeof(int)])!.Invoke(collection, [0])!;
+
+    private static int BagRoom(object bag) => (int)bag.GetType().GetProperty("InternalSize")!.GetValue(bag)!;
 }
