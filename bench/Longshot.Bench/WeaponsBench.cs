@@ -37,8 +37,8 @@ internal sealed class WeaponsBench : IBenchmark
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>();
         camera.Node.Position = new Vector3(0f, 1.6f, 0f);
-        EffectTemplates.CreatePool(scene);
-        var inventory = WeaponRootBuilder.Build(camera.CreateChild("Weapon Root"), runtime.Services.Get<SoundBank>());
+        EffectTemplates.CreatePool(scene, WorldTemplates.HandGrenade(runtime.Services.Get<SoundBank>()));
+        var inventory = WeaponRootBuilder.Build(camera.CreateChild("Weapon Root"), runtime.Services.Get<SoundBank>(), WeaponDrops.Create);
         var wall = scene.CreateObject("Wall");
         wall.Node.Position = new Vector3(0f, 1.6f, 20f);
         var box = wall.AddComponent<BoxCollider>();

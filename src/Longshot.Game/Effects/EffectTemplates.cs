@@ -1,6 +1,5 @@
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
-using Longshot.Game.Content.Sounds;
 
 namespace Longshot.Game.Effects;
 
@@ -18,17 +17,17 @@ public static partial class EffectTemplates
     }
 
     /// <summary>
-    /// The scene's pool with the entries of <see cref="PoolIndex"/>: the temporary audio, the grenade, the look of
-    /// the shots and of a blast. Further entries may follow them. The runtime's <see cref="SoundBank"/>, when it has one, gives the
-    /// grenade its bang.
+    /// The scene's pool with the entries of <see cref="PoolIndex"/>: the temporary audio, the thrown
+    /// <paramref name="grenade"/> (a world object, which the world's templates build), the look of the shots and of a
+    /// blast. Further entries may follow them.
     /// </summary>
-    public static VexaObjectPool CreatePool(Engine.Scenes.Scene scene, int audioCopies = 16)
+    public static VexaObjectPool CreatePool(Engine.Scenes.Scene scene, SceneObject grenade, int audioCopies = 16)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var sounds = scene.Runtime.Services.Find<SoundBank>();
+        ArgumentNullException.ThrowIfNull(grenade);
         var pool = scene.CreateObject("Object Pool").AddComponent<VexaObjectPool>();
         pool.Register(TempAudio(), audioCopies);
-        pool.Register(HandGrenade(sounds), 4, ignorePlayer: true);
+        pool.Register(grenade, 4, ignorePlayer: true);
         pool.Register(MuzzleFlash(), 6);
         pool.Register(Shell(), 16, ignorePlayer: true);
         pool.Register(Tracer(), 12);

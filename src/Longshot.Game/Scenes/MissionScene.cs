@@ -11,6 +11,7 @@ using Longshot.Game.Levels;
 using Longshot.Game.Mission;
 using Longshot.Game.Progress;
 using Longshot.Game.Player.Character;
+using Longshot.Game.World;
 
 namespace Longshot.Game.Scenes;
 
@@ -36,7 +37,7 @@ public sealed partial class MissionScene(SceneMissions missions) : ISceneDefinit
             yield return share * PlaceShare;
         }
 
-        EffectTemplates.CreatePool(scene);
+        EffectTemplates.CreatePool(scene, WorldTemplates.HandGrenade(scene.Runtime.Services.Find<SoundBank>()));
         NPCRegistry.CreateManager(scene);
         var chosen = place.Mission(Math.Clamp(GameHudController.LocalMissionIndex, 0, place.Missions.Count - 1));
         var player = PlayerTemplate.Place(scene, PlayerTemplate.Create(scene.Runtime.Services.Find<SoundBank>()), chosen.PlayerStart, chosen.PlayerYaw);

@@ -1,5 +1,6 @@
 using Longshot.Game.Player.Character;
 using Longshot.Game.Player.Weapons;
+using Longshot.Game.World;
 
 namespace Longshot.Game.Scenes;
 
@@ -11,7 +12,7 @@ public static partial class PlayerTemplate
     /// </summary>
     static partial void AddWeapons(PlayerRig rig)
     {
-        var inventory = WeaponRootBuilder.Build(rig.WeaponRoot, rig.Sounds);
+        var inventory = WeaponRootBuilder.Build(rig.WeaponRoot, rig.Sounds, WeaponDrops.Create);
         if (rig.Player.GetComponent<FPSPlayer>()?.canvasObj is { } canvas)
         {
             WeaponHudBuilder.Build(canvas, inventory);

@@ -8,6 +8,7 @@ using Longshot.Game.Content.Models;
 using Longshot.Game.Content.Sounds;
 using Longshot.Game.Effects;
 using Longshot.Game.Enemies;
+using Longshot.Game.World;
 
 namespace Longshot.Game.Scenes;
 
@@ -34,7 +35,7 @@ public sealed partial class ProvingGroundScene
 
         if (!HasPool(scene))
         {
-            EffectTemplates.CreatePool(scene);
+            EffectTemplates.CreatePool(scene, WorldTemplates.HandGrenade(sounds));
         }
 
         var a = EnemyArea;

@@ -33,7 +33,7 @@ public sealed partial class ProvingGroundScene
     partial void BuildFiringRange(Scene scene, SceneObject player)
     {
         var sounds = scene.Runtime.Services.Find<SoundBank>();
-        EffectTemplates.CreatePool(scene);
+        EffectTemplates.CreatePool(scene, WorldTemplates.HandGrenade(sounds));
         foreach (var (surface, x, colour) in Lanes)
         {
             var material = new Material($"Range {surface}", colour);

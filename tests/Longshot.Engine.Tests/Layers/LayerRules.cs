@@ -1,16 +1,11 @@
 namespace Longshot.Engine.Tests.Layers;
 
-/// <summary>Checks the uses between folders against levels, the folders that are one thing, and the uses that run up.</summary>
+/// <summary>Checks the uses between folders against levels and the folders that are one thing: no use may run up.</summary>
 internal static class LayerRules
 {
     /// <param name="levels">Bottom first; a folder may use those of the levels below its own.</param>
     /// <param name="oneThing">Folders of one level that may use each other.</param>
-    /// <param name="upward">Uses of a folder at or above the user's level allowed to one type each; each must still be made.</param>
-    public static void Check(
-        List<FolderImports.Use> uses,
-        string[][] levels,
-        string[][] oneThing,
-        (string User, string Folder, string Why)[] upward)
+    public static void Check(List<FolderImports.Use> uses, string[][] levels, string[][] oneThing)
     {
         var levelOf = new Dictionary<string, int>();
         for (var level = 0; level < levels.Length; level++)
@@ -22,7 +17,6 @@ internal static class LayerRules
         }
 
         var faults = new SortedSet<string>();
-        var madeUpward = new HashSet<(string, string)>();
         foreach (var use in uses)
         {
             foreach (var folder in (ReadOnlySpan<string>)[use.From, use.To])
@@ -44,21 +38,7 @@ internal static class LayerRules
                 continue;
             }
 
-            if (Array.Exists(upward, u => u.User == use.User && u.Folder == use.To))
-            {
-                madeUpward.Add((use.User, use.To));
-                continue;
-            }
-
             faults.Add($"{use.From} uses {use.To}, which is not below it: {use.User} uses {use.Used}");
-        }
-
-        foreach (var (user, folder, _) in upward)
-        {
-            if (!madeUpward.Contains((user, folder)))
-            {
-                faults.Add($"{user} no longer uses {folder}: take it off the list of uses that run up");
-            }
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));

@@ -4,6 +4,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Combat;
+using Longshot.Game.Content.Sounds;
 using Longshot.Game.Effects;
 using Longshot.Game.Player.Weapons;
 using Longshot.Game.World;
@@ -23,7 +24,7 @@ public sealed class ImpactMarkTests : IDisposable
         runtime.AddSystem(new PhysicsWorld(runtime));
         runtime.AddSystem(new ParticleSources());
         runtime.AddSystem(new AudioSystem());
-        pool = EffectTemplates.CreatePool(runtime.Scenes.ActiveScene, audioCopies: 2);
+        pool = EffectTemplates.CreatePool(runtime.Scenes.ActiveScene, WorldTemplates.HandGrenade(runtime.Services.Find<SoundBank>()), audioCopies: 2);
         effects = runtime.CreateObject("Weapon Root").AddComponent<WeaponEffects>();
     }
 

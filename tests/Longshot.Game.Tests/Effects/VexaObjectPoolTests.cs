@@ -2,8 +2,10 @@ using System.Numerics;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
+using Longshot.Game.Content.Sounds;
 using Longshot.Game.Effects;
 using Longshot.Game.Tests.Progress;
+using Longshot.Game.World;
 
 namespace Longshot.Game.Tests.Effects;
 
@@ -58,7 +60,7 @@ public sealed class VexaObjectPoolTests : IDisposable
     [Fact]
     public void An_entry_without_a_template_holds_nothing()
     {
-        var pool = EffectTemplates.CreatePool(runtime.Scenes.ActiveScene, audioCopies: 2);
+        var pool = EffectTemplates.CreatePool(runtime.Scenes.ActiveScene, WorldTemplates.HandGrenade(runtime.Services.Find<SoundBank>()), audioCopies: 2);
         var empty = pool.objRegistry.Count;
         pool.objRegistry.Add(new MultiDimensionalPool { poolSize = 4 });
         runtime.Frame(Frame);
@@ -99,7 +101,7 @@ public sealed class VexaObjectPoolTests : IDisposable
     [Fact]
     public void A_copy_taken_over_by_a_longer_sound_plays_it_to_its_end_whatever_the_earlier_sound_s_time()
     {
-        var pool = EffectTemplates.CreatePool(runtime.Scenes.ActiveScene, audioCopies: 1);
+        var pool = EffectTemplates.CreatePool(runtime.Scenes.ActiveScene, WorldTemplates.HandGrenade(runtime.Services.Find<SoundBank>()), audioCopies: 1);
         runtime.Frame(Frame);
         var copy = PlayAudioAtPos.PlayClipAt(new AudioClip("step", new float[AudioClip.SampleRate]), Vector3.Zero, 1f).SceneObject;
         Step(0.5f);
@@ -118,7 +120,7 @@ public sealed class VexaObjectPoolTests : IDisposable
         var player = runtime.CreateObject("Player");
         player.Tag = GameTags.Player;
         var capsule = player.AddComponent<CapsuleCollider>();
-        var pool = EffectTemplates.CreatePool(runtime.Scenes.ActiveScene, audioCopies: 1);
+        var pool = EffectTemplates.CreatePool(runtime.Scenes.ActiveScene, WorldTemplates.HandGrenade(runtime.Services.Find<SoundBank>()), audioCopies: 1);
         var grenade = SceneObject.CreateTemplate("Grenade");
         grenade.AddComponent<SphereCollider>();
         var index = pool.Register(grenade, 2, ignorePlayer: true);
@@ -134,7 +136,7 @@ public sealed class VexaObjectPoolTests : IDisposable
 
     private VexaObjectPool StartPool(out int shellsIndex)
     {
-        var pool = EffectTemplates.CreatePool(runtime.Scenes.ActiveScene, audioCopies: 2);
+        var pool = EffectTemplates.CreatePool(runtime.Scenes.ActiveScene, WorldTemplates.HandGrenade(runtime.Services.Find<SoundBank>()), audioCopies: 2);
         shellsIndex = pool.Register(SceneObject.CreateTemplate("Shell"), 3);
         runtime.Frame(Frame);
         return pool;

@@ -12,6 +12,7 @@ using Longshot.Game.Mission;
 using Longshot.Game.Player.Character;
 using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Mission;
+using Longshot.Game.World;
 using shooting;
 
 namespace Longshot.Game.Tests.Enemies;
@@ -68,7 +69,7 @@ public sealed class EnemyMission : TestGame
             }
 
             NPCRegistry.CreateManager(scene);
-            EffectTemplates.CreatePool(scene);
+            EffectTemplates.CreatePool(scene, WorldTemplates.HandGrenade(sounds));
             var player = scene.CreateObject("Player");
             player.Tag = GameTags.Player;
             player.Layer = GameLayers.Player;

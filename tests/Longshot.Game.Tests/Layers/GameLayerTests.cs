@@ -5,9 +5,10 @@ namespace Longshot.Game.Tests.Layers;
 
 /// <summary>
 /// Which folders of the game may use which. A folder uses the folders of the levels below its own and leaves those of
-/// its own level alone. The uses that still run up are listed by the type that makes them, so that no other type adds
-/// one. The four files at the root are placed one by one: the layer and tag names at the bottom, the game's services
-/// over progress and settings, and the list of scenes near the top.
+/// its own level alone. Where a lower folder needs an upper one, it states a contract that the upper one implements
+/// (in its own folder, or in the shared combat folder), or takes what the upper one builds as an argument. The four
+/// files at the root are placed one by one: the layer and tag names at the bottom, the game's services over progress
+/// and settings, and the list of scenes near the top.
 /// </summary>
 public sealed class GameLayerTests
 {
@@ -29,15 +30,9 @@ public sealed class GameLayerTests
         ["Autoplay"],
     ];
 
-    private static readonly (string User, string Folder, string Why)[] Upward =
-    [
-        ("Longshot.Game.Effects.EffectTemplates", "World", "the effects pool holds the thrown grenade, a world object"),
-        ("Longshot.Game.Player.Weapons.WeaponDrops", "World", "a dropped weapon is a pickup"),
-    ];
-
     [Fact]
-    public void No_folder_of_the_game_uses_one_above_it_beyond_the_uses_listed() =>
-        LayerRules.Check(FolderImports.Read(typeof(GameLayers).Assembly, FolderOf), Levels, [], Upward);
+    public void No_folder_of_the_game_uses_one_above_it() =>
+        LayerRules.Check(FolderImports.Read(typeof(GameLayers).Assembly, FolderOf), Levels, []);
 
     /// <summary>shooting.Utils, shooting.Typecatagory and Weapondata, which live outside the game's namespaces, are progress.</summary>
     private static string? FolderOf(Type type) => type.Namespace switch

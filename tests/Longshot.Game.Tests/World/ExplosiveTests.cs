@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Input;
 using Longshot.Engine.Rendering.Particles;
+using Longshot.Game.Content.Sounds;
 using Longshot.Game.Effects;
 using Longshot.Game.Player.Character;
 using Longshot.Game.Tests.Player;
@@ -164,7 +165,7 @@ public sealed class ExplosiveTests
         ExplosiveObject barrel = null!;
         using var f = new PlayerFixture(scene =>
         {
-            EffectTemplates.CreatePool(scene, audioCopies: 2);
+            EffectTemplates.CreatePool(scene, WorldTemplates.HandGrenade(scene.Runtime.Services.Find<SoundBank>()), audioCopies: 2);
             barrel = WorldTemplates.Barrel(scene, null, new Vector3(0f, 0f, distance)).GetComponent<ExplosiveObject>()!;
         });
         f.Run(0.2f);

@@ -23,9 +23,14 @@ public static class WeaponRootBuilder
     ];
 
     /// <summary>Builds the weapons into <paramref name="root"/> (a live object or part of a template) and returns its inventory.</summary>
-    public static PlayerWeapons Build(SceneObject root, SoundBank? sounds)
+    /// <param name="drop">
+    /// Makes the template of a weapon, by kind and number, as it lies in the world once dropped: a pickup, which the
+    /// world's templates build.
+    /// </param>
+    public static PlayerWeapons Build(SceneObject root, SoundBank? sounds, Func<Typecatagory, int, SoundBank?, SceneObject> drop)
     {
         ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(drop);
         for (var i = 0; i < 3; i++)
         {
             var source = root.AddComponent<AudioSource>();
@@ -38,7 +43,7 @@ public static class WeaponRootBuilder
         var controller = StandardPoses.Weapon();
         for (var i = 0; i < Order.Length; i++)
         {
-            order[i] = Order[i] is { } kind ? Weapon(root, i, kind, sounds, controller) : EmptyHands(root);
+            order[i] = Order[i] is { } kind ? Weapon(root, i, kind, sounds, controller, drop) : EmptyHands(root);
         }
 
         var inventory = root.AddComponent<PlayerWeapons>();
@@ -62,7 +67,7 @@ public static class WeaponRootBuilder
         return obj;
     }
 
-    private static SceneObject Weapon(SceneObject root, int number, Typecatagory kind, SoundBank? sounds, AnimatorController controller)
+    private static SceneObject Weapon(SceneObject root, int number, Typecatagory kind, SoundBank? sounds, AnimatorController controller, Func<Typecatagory, int, SoundBank?, SceneObject> drop)
     {
         var obj = root.CreateChild($"Weapon {number} {kind}");
         var weapon = obj.AddComponent<WeaponBehavior>();
@@ -74,7 +79,7 @@ public static class WeaponRootBuilder
         var grip = model.Node.Find(WeaponRig.Model)!.SceneObject;
         ArmsModel.Attach(kind, grip);
         weapon.muzzle = model.Node.Find(WeaponRig.Muzzle) ?? grip.Node;
-        weapon.weaponDropObj = WeaponDrops.Create(kind, number, sounds);
+        weapon.weaponDropObj = drop(kind, number, sounds);
         obj.SetActive(false);
         return obj;
     }

@@ -53,11 +53,11 @@ public sealed class WeaponFixture : IDisposable
         camera.Tag = Engine.Rendering.Camera.MainCameraTag;
         camera.AddComponent<Engine.Rendering.Camera>();
         camera.Node.Position = new Vector3(0f, 1.6f, 0f);
-        EffectTemplates.CreatePool(scene, audioCopies: 4);
+        EffectTemplates.CreatePool(scene, WorldTemplates.HandGrenade(scene.Runtime.Services.Find<SoundBank>()), audioCopies: 4);
         // Built while out of play, as the player's template is, so the weapons come to life under their root.
         var root = camera.CreateChild("Weapon Root");
         root.SetActive(false);
-        Weapons = WeaponRootBuilder.Build(root, Sounds);
+        Weapons = WeaponRootBuilder.Build(root, Sounds, WeaponDrops.Create);
         Weapons.Holder = State;
         root.SetActive(true);
         Camera = camera.Node;

@@ -1,5 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Game.Player.Weapons;
+using Longshot.Game.World;
 using shooting;
 
 namespace Longshot.Game.Tests.Player.Weapons;
@@ -36,7 +37,7 @@ public sealed class WeaponSpecTests
     {
         using var f = new WeaponFixture();
         var template = SceneObject.CreateTemplate("Weapon Root");
-        WeaponRootBuilder.Build(template, null);
+        WeaponRootBuilder.Build(template, null, WeaponDrops.Create);
         var first = f.Runtime.Instantiate(template).GetComponent<PlayerWeapons>()!.WeaponAt(Ak47);
         var second = f.Runtime.Instantiate(template).GetComponent<PlayerWeapons>()!.WeaponAt(Ak47);
 

@@ -3,10 +3,9 @@ using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Content.Models;
 using Longshot.Game.Content.Sounds;
-using Longshot.Game.World;
 using shooting;
 
-namespace Longshot.Game.Player.Weapons;
+namespace Longshot.Game.World;
 
 /// <summary>The weapon lying in the world after it was dropped: its assembled model as a loose body, to be taken again with the use key.</summary>
 public static class WeaponDrops

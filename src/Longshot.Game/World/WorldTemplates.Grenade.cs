@@ -4,15 +4,15 @@ using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Content.Models;
 using Longshot.Game.Content.Sounds;
-using Longshot.Game.World;
+using Longshot.Game.Effects;
 using shooting;
 
-namespace Longshot.Game.Effects;
+namespace Longshot.Game.World;
 
-public static partial class EffectTemplates
+public static partial class WorldTemplates
 {
-    /// <summary>The thrown hand grenade: a small heavy ball that bounces, with its fuse and its blast.</summary>
-    private static SceneObject HandGrenade(SoundBank? sounds)
+    /// <summary>The thrown hand grenade of the pool's <see cref="PoolIndex.Grenade"/> entry: a small heavy ball that bounces, with its fuse and its blast.</summary>
+    public static SceneObject HandGrenade(SoundBank? sounds)
     {
         var template = SceneObject.CreateTemplate("Hand Grenade");
         var model = template.CreateChild("Model");
@@ -32,9 +32,8 @@ public static partial class EffectTemplates
     }
 
     /// <summary>Makes <paramref name="owner"/> explosive: the bang on its own source and the <see cref="ExplosiveObject"/> that sets it off with the pool's blast.</summary>
-    public static ExplosiveObject AddBlast(SceneObject owner, SoundBank? sounds)
+    private static ExplosiveObject AddBlast(SceneObject owner, SoundBank? sounds)
     {
-        ArgumentNullException.ThrowIfNull(owner);
         var source = owner.AddComponent<AudioSource>();
         source.Group = AudioGroup.Effects;
         source.Clip = sounds?.Explosion;
