@@ -13,9 +13,22 @@ internal static unsafe class GlEntryPoints
     private static delegate* unmanaged<int, int, int, void> texParameteri;
     private static delegate* unmanaged<uint, void> clear;
     private static delegate* unmanaged<uint, byte*> getString;
+    private static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> blitFramebuffer;
 
     /// <summary>The bit of glClear that clears the depth buffer alone.</summary>
     public const uint DepthBufferBit = 0x100;
+
+    /// <summary>The bit of glClear and glBlitFramebuffer that stands for the colour buffer.</summary>
+    public const uint ColorBufferBit = 0x4000;
+
+    /// <summary>The framebuffer target a blit reads from, for glBindFramebuffer.</summary>
+    public const uint ReadFramebuffer = 0x8CA8;
+
+    /// <summary>The framebuffer target a blit draws into, for glBindFramebuffer.</summary>
+    public const uint DrawFramebuffer = 0x8CA9;
+
+    /// <summary>glBlitFramebuffer's filter that blends the four nearest texels.</summary>
+    public const int LinearFilter = 0x2601;
 
     /// <summary>The GL library of each platform: OpenGL 1.1 entry points are exported from it directly.</summary>
     public static string LibraryName =>
@@ -40,6 +53,19 @@ internal static unsafe class GlEntryPoints
         {
             LookUp();
             return clear;
+        }
+    }
+
+    /// <summary>
+    /// glBlitFramebuffer (OpenGL 3.0), or null where the GL library does not export it: Windows' opengl32.dll
+    /// exports OpenGL 1.1 alone.
+    /// </summary>
+    public static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> BlitFramebuffer
+    {
+        get
+        {
+            LookUp();
+            return blitFramebuffer;
         }
     }
 
@@ -75,6 +101,11 @@ internal static unsafe class GlEntryPoints
         if (NativeLibrary.TryGetExport(library, "glClear", out address))
         {
             clear = (delegate* unmanaged<uint, void>)address;
+        }
+
+        if (NativeLibrary.TryGetExport(library, "glBlitFramebuffer", out address))
+        {
+            blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)address;
         }
 
         if (NativeLibrary.TryGetExport(library, "glGetString", out address))

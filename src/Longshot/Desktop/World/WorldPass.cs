@@ -160,8 +160,11 @@ internal sealed partial class WorldPass : IScreenPass
         return (viewWidth, viewHeight);
     }
 
-    /// <summary>Stretches a view drawn below full scale over the window; GL's textures run bottom up, hence the flip.</summary>
-    private void EndView(int width, int height, int viewWidth, int viewHeight)
+    /// <summary>
+    /// Stretches a view drawn below full scale over the window: a filtered blit, which a software rasteriser does
+    /// faster than a blended quad, or that quad where GL cannot blit (GL's textures run bottom up, hence its flip).
+    /// </summary>
+    private unsafe void EndView(int width, int height, int viewWidth, int viewHeight)
     {
         if (viewWidth == width && viewHeight == height)
         {
@@ -170,6 +173,15 @@ internal sealed partial class WorldPass : IScreenPass
 
         Raylib.EndTextureMode();
         PixelSpace.Apply(width, height);
+        var blit = GlEntryPoints.BlitFramebuffer;
+        if (blit != null)
+        {
+            Rlgl.BindFramebuffer(GlEntryPoints.ReadFramebuffer, scaled.Id);
+            blit(0, 0, viewWidth, viewHeight, 0, 0, width, height, GlEntryPoints.ColorBufferBit, GlEntryPoints.LinearFilter);
+            Rlgl.BindFramebuffer(GlEntryPoints.ReadFramebuffer, 0);
+            return;
+        }
+
         Raylib.DrawTexturePro(scaled.Texture, new Rectangle(0f, 0f, viewWidth, -viewHeight), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
     }
 
