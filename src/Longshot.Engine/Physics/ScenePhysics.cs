@@ -2,6 +2,7 @@ using Longshot.Engine.Scenes;
 
 namespace Longshot.Engine.Physics;
 
+/// <summary>A scene's physics configuration, kept with the scene among its settings.</summary>
 public static class ScenePhysics
 {
     extension(Scene scene)

@@ -2,6 +2,7 @@ using Longshot.Engine.Scenes;
 
 namespace Longshot.Engine.Rendering;
 
+/// <summary>A scene's look, kept with the scene among its settings.</summary>
 public static class SceneRender
 {
     extension(Scene scene)
