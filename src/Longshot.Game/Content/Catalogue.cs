@@ -15,7 +15,7 @@ public static class Catalogue
     /// <summary>A fresh copy of the catalogue as authored: the menu changes its entries as the player buys and upgrades.</summary>
     public static Weapon[] CreateWeapons() =>
     [
-        Entry(Typecatagory.M1911, DefaultPistolName, "Pistol", 0, 20, 40, 1.0f, [0, 0, 0, 0, 0], bought: true, level: 5),
+        Entry(Typecatagory.M1911, DefaultPistolName, "Pistol", 0, 34, 40, 1.0f, [0, 0, 0, 0, 0], bought: true, level: 5),
         Entry(Typecatagory.DesertEagle, "Pistol", 6000, 42, 45, 1.5f, [1500, 2500, 4000, 6000, 8500]),
         Entry(Typecatagory.MP5, "SMG", 12000, 18, 55, 1.0f, [2000, 3500, 5000, 7000, 9500]),
         Entry(Typecatagory.Carbine, "Rifle", 20000, 34, 90, 2.0f, [3000, 4500, 6500, 9000, 12000]),

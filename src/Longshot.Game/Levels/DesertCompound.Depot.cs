@@ -37,6 +37,7 @@ internal static partial class DesertCompound
             .Watch(At(57f, 25.5f), 200f)
             .Watch(At(36f, 68f), 180f)
             .Hunt(At(34f, 70f), 180f)
+            .Hunt(At(28f, 71f), 180f)
             .Respawns()
             .Patrol(At(24f, 70f), At(24f, 50f), At(36f, 44f))
             .Object(WorldObjectKind.ExplosiveBarrel, At(18f, 51f))

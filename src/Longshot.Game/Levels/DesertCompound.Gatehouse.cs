@@ -34,8 +34,12 @@ internal static partial class DesertCompound
             .Watch(At(33f, 42f), 180f)
             .Patrol(At(10f, 36f), At(22f, 36f), At(22f, 44f))
             .Watch(deck, 180f)
+            .Hunt(At(26f, 76f), 180f)
+            .Hunt(At(32f, 77f), 180f)
+            .Hunt(At(38f, 76f), 180f)
             .Object(WorldObjectKind.ExplosiveBarrel, At(22f, 33f))
             .Object(WorldObjectKind.HealthPickup, At(41f, 19f))
+            .Object(WorldObjectKind.WeaponPickup, At(27f, 12f))
             .Build();
     }
 }

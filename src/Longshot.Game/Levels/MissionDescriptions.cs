@@ -5,8 +5,8 @@ public static class MissionDescriptions
 {
     private static readonly string[] Lines =
     [
-        "Three guards at the gate, one up on the tower.",
-        "A market square: two on the roofs, four among the stalls.",
+        "Guards at the gate, one up on the tower, three who run at you.",
+        "A market square: two on the roofs, five among the stalls.",
         "An open fuel depot. Long shots, and barrels to shoot.",
         "Clear the barracks room by room. Hunters come for you.",
         "Mines before the villa, an ambush inside its gate.",

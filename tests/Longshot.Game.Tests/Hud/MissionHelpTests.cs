@@ -29,8 +29,8 @@ public class MissionHelpTests
         var hud = Load(game);
         var readout = game.Runtime.Scenes.FindObjectOfType<EnemiesLeft>()!;
 
-        Assert.Equal(3, hud.totalnumberofenemies - hud.killenemies);
-        Assert.False(readout.panel!.ActiveSelf, "three left is too many to point at");
+        Assert.Equal(6, hud.totalnumberofenemies - hud.killenemies);
+        Assert.False(readout.panel!.ActiveSelf, "six left is too many to point at");
 
         hud.killenemies = hud.totalnumberofenemies - 1;
         MissionPlay.Run(game.Runtime, 1);

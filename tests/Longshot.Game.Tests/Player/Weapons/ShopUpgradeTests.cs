@@ -77,7 +77,7 @@ public sealed class ShopUpgradeTests
                 storedPistolName = menu.Ui.weaponslistdata[(int)Typecatagory.M1911].name!;
             }
 
-            Assert.Equal((20, 40f), shown[Typecatagory.M1911]);
+            Assert.Equal((34, 40f), shown[Typecatagory.M1911]);
             using var f = new WeaponFixture(folder);
             foreach (var weapon in f.Weapons.weaponBehaviors)
             {
@@ -88,7 +88,7 @@ public sealed class ShopUpgradeTests
             }
 
             Assert.Equal("M1911 pistol", storedPistolName);
-            Assert.Equal("M1911 pistol 20/40", f.Weapons.Carried());
+            Assert.Equal("M1911 pistol 34/40", f.Weapons.Carried());
 
             var pistol = f.Draw(1);
             pistol.Configure(pistol.Spec with { shotSpread = 0f, useWeaponKick = false });
@@ -104,7 +104,7 @@ public sealed class ShopUpgradeTests
             before = near.hitPoints;
             f.State.fireHold = true;
             f.Tick();
-            Assert.Equal(20f, before - near.hitPoints);
+            Assert.Equal(34f, before - near.hitPoints);
         }
         finally
         {
