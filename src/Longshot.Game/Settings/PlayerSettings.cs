@@ -19,6 +19,8 @@ public sealed class PlayerSettings
 
     public const float MaxFieldOfView = 120f;
 
+    public const float DefaultFieldOfView = 60f;
+
     public const float MinSensitivity = 0.05f;
 
     public const float MaxSensitivity = 20f;
@@ -74,7 +76,7 @@ public sealed class PlayerSettings
     public bool GraphicsChosen { get; set; }
 
     /// <summary>Vertical field of view of the player's camera, in degrees.</summary>
-    public float FieldOfView { get; set; } = 60f;
+    public float FieldOfView { get; set; } = DefaultFieldOfView;
 
     /// <summary>Multiplies the mouse's look deltas.</summary>
     public float Sensitivity { get; set; } = 1f;

@@ -13,10 +13,10 @@ public sealed class WeaponSightTests
 {
     public static TheoryData<Typecatagory, float, bool> Sights => new()
     {
-        // Kind, how far forward the line of sight must be clear of the body (the M4's front post tip sits on it), an optic.
+        // Kind, how far forward the line of sight must be clear of the body (the M4's front post stands under it), an optic.
         { Typecatagory.SCAR, 0.53f, true },
         { Typecatagory.SMG3, 0.47f, true },
-        { Typecatagory.M4, 0.39f, false },
+        { Typecatagory.M4, 0.6f, false },
     };
 
     [Theory]
@@ -70,24 +70,6 @@ public sealed class WeaponSightTests
         Assert.Same(scar, held.Behaviour);
         var sight = WeaponModels.Create(Typecatagory.SCAR, SceneObject.CreateTemplate("Holder").Node).Node.Find(WeaponRig.Sight)!;
         Assert.Equal(-(scar.hipPosition.Y + sight.LocalPosition.Y), held.Pose.zoomYPosition, 5);
-    }
-
-    [Theory]
-    [InlineData(1, Typecatagory.M1911)]
-    [InlineData(2, Typecatagory.DesertEagle)]
-    [InlineData(3, Typecatagory.MP5)]
-    [InlineData(7, Typecatagory.AK47)]
-    public void Aimed_open_sights_sit_under_the_eye_s_line_so_the_point_of_aim_shows_above_the_gun(int number, Typecatagory kind)
-    {
-        using var f = new WeaponFixture();
-        var weapon = f.Draw(number);
-        var held = new HeldWeapon();
-        held.Refresh(f.Weapons.SceneObject);
-        Assert.EndsWith(kind.ToString(), weapon.SceneObject.Name);
-
-        // Aimed, the model's top stands this far under the eye's line (the root's height 0) where the eye looks along it.
-        var top = held.Pose.zoomYPosition + weapon.hipPosition.Y + WeaponModels.BodyMesh(kind).BoundsMax.Y;
-        Assert.InRange(top, -0.01f, -0.004f);
     }
 
     /// <summary>Whether a triangle of <paramref name="mesh"/> crosses the segment, and where first.</summary>

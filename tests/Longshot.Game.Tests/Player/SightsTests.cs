@@ -7,7 +7,7 @@ namespace Longshot.Game.Tests.Player;
 public class SightsTests
 {
     [Fact]
-    public void Aiming_eases_the_view_to_the_weapons_aimed_field_of_view_slows_the_look_and_the_weapon_camera_stays_narrower()
+    public void Aiming_eases_the_view_to_the_weapons_aimed_field_of_view_slows_the_look_and_the_weapon_camera_draws_the_gun_alike_at_any_setting()
     {
         using var f = new PlayerFixture();
         var sights = f.Player.GetComponent<Ironsights>()!;
@@ -24,13 +24,20 @@ public class SightsTests
         f.Run(0.6f);
         Assert.True(f.Health.zoomed);
         Near(aimed, main.FieldOfView);
-        Near(main.FieldOfView - 20f, weaponCamera.FieldOfView);
+        var drawn = weaponCamera.FieldOfView;
+        Assert.True(drawn < main.FieldOfView - 10f, $"the weapon camera draws at {drawn} degrees, the world at {main.FieldOfView}");
         Assert.Equal(f.Look.sensitivity * f.Health.Weapon.Pose.zoomSensitivity, f.Look.sensitivityAmt, 0.0001f);
+
+        // A wider view of the world leaves the gun as it was, so its sights stay where they were on screen.
+        f.Player.GetComponent<Ironsights>()!.UseFieldOfView(100f);
+        f.Run(0.6f);
+        Near(aimed * 100f / 75f, main.FieldOfView);
+        Near(drawn, weaponCamera.FieldOfView);
 
         f.Device.SetMouseButton(MouseButton.Right, false);
         f.Run(1f);
         Assert.False(f.Health.zoomed);
-        Near(75f, main.FieldOfView);
+        Near(100f, main.FieldOfView);
         Assert.Equal(f.Look.sensitivity, f.Look.sensitivityAmt);
         Assert.Empty(f.Errors);
     }

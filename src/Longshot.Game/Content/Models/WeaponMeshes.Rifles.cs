@@ -4,8 +4,11 @@ namespace Longshot.Game.Content.Models;
 
 internal static partial class WeaponMeshes
 {
-    /// <summary>The M4's iron sights: the tip of the front post level with the middle of the rear aperture.</summary>
-    private const float M4SightHeight = 0.136f;
+    /// <summary>The M4's line of sight, through the middle of its rear aperture: a wide ring the aimed eye looks through.</summary>
+    private const float M4SightHeight = 0.145f;
+
+    /// <summary>The front post's tip stands this far under the line, so that aimed it shows just under what is aimed at.</summary>
+    private const float M4PostTip = M4SightHeight - 0.013f;
 
     /// <summary>The light carbine: one-piece birch stock with a wooden top guard, barrel band, short box magazine.</summary>
     private static WeaponShape Carbine()
@@ -81,7 +84,7 @@ internal static partial class WeaponMeshes
             .Box(V(0f, 0.122f, 0.01f), V(0.014f, 0.014f, 0.17f), Polymer)
             .Box(V(0f, 0.1f, -0.058f), V(0.016f, 0.032f, 0.034f), Polymer)
             .Box(V(0f, 0.1f, 0.078f), V(0.016f, 0.032f, 0.03f), Polymer)
-            .Ring(V(0f, M4SightHeight, -0.06f), 0.018f, 0.005f, 0.012f, Polymer)
+            .Ring(V(0f, M4SightHeight, -0.06f), 0.026f, 0.003f, 0.012f, Polymer)
             .Tube(V(0.02f, 0.062f, -0.03f), 0.012f, 0.02f, Gunmetal, V(0f, 90f, 0f))
             .Box(V(0f, 0.075f, -0.076f), V(0.03f, 0.01f, 0.016f), Gunmetal)
             .Box(V(0.018f, 0.058f, 0.05f), V(0.002f, 0.016f, 0.046f), DarkSteel)
@@ -94,7 +97,8 @@ internal static partial class WeaponMeshes
             .Tube(V(0f, 0.058f, 0.272f), 0.05f, 0.18f, Polymer)
             .Tube(V(0f, 0.058f, 0.18f), 0.058f, 0.014f, Gunmetal)
             .Tube(V(0f, 0.058f, 0.45f), 0.016f, 0.18f, DarkSteel)
-            .Side(0.016f, Polymer, ZY(0.392f, 0.06f), ZY(0.426f, 0.06f), ZY(0.418f, M4SightHeight), ZY(0.402f, M4SightHeight))
+            .Side(0.016f, Polymer, ZY(0.392f, 0.06f), ZY(0.426f, 0.06f), ZY(0.418f, M4PostTip - 0.01f), ZY(0.402f, M4PostTip - 0.01f))
+            .Box(V(0f, M4PostTip - 0.005f, 0.41f), V(0.004f, 0.01f, 0.006f), Polymer)
             .Tube(V(0f, 0.058f, 0.41f), 0.026f, 0.03f, Polymer)
             .Tube(V(0f, 0.058f, 0.56f), 0.022f, 0.044f, DarkSteel, 6)
             .Tube(V(0f, 0.058f, 0.5825f), 0.01f, 0.002f, Bore);

@@ -47,8 +47,8 @@ internal static partial class WeaponMeshes
             .Box(V(0f, 0.035f, 0.28f), V(0.038f, 0.042f, 0.1f), Tan)
             .Box(V(0f, 0.084f, 0.09f), V(0.022f, 0.012f, 0.3f), Polymer)
             .Box(V(0f, 0.099f, 0.02f), V(0.028f, 0.016f, 0.055f), Polymer)
-            .Ring(V(0f, RedDotHeight, 0.02f), 0.034f, 0.005f, 0.055f, Polymer)
-            .Box(V(0.02f, 0.122f, 0.02f), V(0.008f, 0.014f, 0.014f), Polymer)
+            .Ring(V(0f, RedDotHeight, 0.02f), 0.042f, 0.005f, 0.055f, Polymer)
+            .Box(V(0.025f, 0.122f, 0.02f), V(0.008f, 0.014f, 0.014f), Polymer)
             .Tube(V(0f, 0.045f, 0.39f), 0.036f, 0.16f, DarkSteel, 12)
             .Tube(V(0f, 0.045f, 0.4705f), 0.012f, 0.002f, Bore)
             .Box(V(-0.026f, 0.064f, 0.19f), V(0.012f, 0.01f, 0.016f), Polymer)
@@ -72,7 +72,7 @@ internal static partial class WeaponMeshes
     /// <summary>The compact gun's red-dot sight: an open tube with a faint glass at its front and the dot on the line of sight.</summary>
     private static WeaponSight RedDot()
     {
-        var glass = new ModelParts().Tube(V(0f, RedDotHeight, 0.046f), 0.025f, 0.001f, LensRed, 12);
+        var glass = new ModelParts().Tube(V(0f, RedDotHeight, 0.046f), 0.033f, 0.001f, LensRed, 12);
         var reticle = new ModelParts().Box(V(0f, RedDotHeight, 0.045f), V(0.0022f, 0.0022f, 0.0005f), LensRed);
         return new WeaponSight(RedDotHeight, glass.Build("SMG3 sight glass"), reticle.Build("SMG3 reticle"));
     }

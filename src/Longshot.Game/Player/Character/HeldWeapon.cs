@@ -21,8 +21,11 @@ public sealed class HeldWeapon
     /// <summary>And a little in and down, so that a long gun's stock leaves the screen at its foot, left of the readouts.</summary>
     private static readonly Vector3 HipShift = new(-0.09f, -0.03f, 0f);
 
-    /// <summary>How far under the line of sight open sights are held aimed, metres (about a degree at arm's length).</summary>
-    private const float OpenSightDrop = 0.006f;
+    /// <summary>
+    /// How far under the point of aim open sights stand aimed, as a share of the screen's height: just clear of the
+    /// crosshair's ring (36 of the HUD's 1080 units, a 30th), so what is aimed at shows whole above the front sight.
+    /// </summary>
+    private const float OpenSightGap = 1f / 24f;
 
     private PlayerWeapons? inventory;
 
@@ -81,35 +84,58 @@ public sealed class HeldWeapon
 
     /// <summary>
     /// The pose of a weapon whose model hangs at its hip position: at the hip the root holds it further out and in,
-    /// aimed it moves the model so that its sight point (else the top of the model) lies on the line of sight, a little closer to the eye.
+    /// aimed it moves the model so that the eye's line runs through its sight (<see cref="LineHeight"/>), a little closer to the eye.
     /// The aimed view is the weapon's own, taken as designed for the usual 60-degree view.
     /// </summary>
     private static WeaponPose PoseFor(WeaponBehavior weapon)
     {
         var pose = weapon.SceneObject.AddComponent<WeaponPose>();
-        var sightHeight = 0.03f;
-        if (weapon.GetComponentInChildren<Animator>(includeInactive: true)?.Node.Find(WeaponRig.Sight) is { } sight)
-        {
-            // Open sights sit a little under the eye's line, so the front sight's tip stands just below the point of
-            // aim and what is aimed at shows above it; an optic's reticle is the point of aim, seen through clear glass.
-            sightHeight = sight.LocalPosition.Y + (sight.Parent?.Find("Sight Glass") is null ? OpenSightDrop : 0f);
-        }
-        else if (weapon.GetComponentInChildren<MeshRenderer>(includeInactive: true) is { Mesh: { } body })
-        {
-            sightHeight = body.BoundsMax.Y - 0.004f;
-        }
-
         var hip = weapon.hipPosition;
         var atHip = (hip * (HipReach - 1f)) + HipShift;
         pose.unzoomXPosition = atHip.X;
         pose.unzoomYPosition = atHip.Y;
         pose.unzoomZPosition = pose.sprintZPosition = atHip.Z;
         pose.zoomXPosition = -hip.X;
-        pose.zoomYPosition = -(hip.Y + sightHeight);
         pose.zoomZPosition = 0.15f;
+        pose.zoomFOV = weapon.zoomFov * SightsFieldOfView.UsualNormal / 60f;
+        pose.zoomYPosition = -(hip.Y + LineHeight(weapon, hip.Z + pose.zoomZPosition, pose.zoomFOV));
         pose.sprintXPosition = 0.06f;
-        pose.zoomFOV = weapon.zoomFov * 75f / 60f;
         pose.zoomSensitivity = WeaponPose.SensitivityFor(pose.zoomFOV);
         return pose;
+    }
+
+    /// <summary>
+    /// The height above the model's origin at which the aimed eye's line crosses it, with the model's origin
+    /// <paramref name="depth"/> metres ahead of the eye under an aimed view of <paramref name="zoomFov"/> degrees. A sight
+    /// point under the model's top is looked through (an optic's reticle, a peep's aperture), so the line runs
+    /// through it. Open sights are looked over: the line runs just high enough that every point of the body stands
+    /// at least <see cref="OpenSightGap"/> under the point of aim on screen, so the front sight's tip shows just under
+    /// what is aimed at.
+    /// </summary>
+    private static float LineHeight(WeaponBehavior weapon, float depth, float zoomFov)
+    {
+        if (weapon.GetComponentInChildren<Animator>(includeInactive: true)?.Node.Find(WeaponRig.Sight) is not { } sight)
+        {
+            return weapon.GetComponentInChildren<MeshRenderer>(includeInactive: true) is { Mesh: { } mesh } ? mesh.BoundsMax.Y - 0.004f : 0.03f;
+        }
+
+        var line = sight.LocalPosition.Y;
+        if (sight.Parent?.SceneObject.GetComponent<MeshRenderer>()?.Mesh is not { } body || line < body.BoundsMax.Y)
+        {
+            return line;
+        }
+
+        var drawn = SightsFieldOfView.WeaponCameraFor(zoomFov, SightsFieldOfView.UsualNormal);
+        var slope = 2f * OpenSightGap * MathF.Tan(drawn * 0.5f * MathX.Deg2Rad);
+        foreach (var point in body.Positions)
+        {
+            var ahead = depth + point.Z;
+            if (ahead > 0.01f)
+            {
+                line = MathF.Max(line, point.Y + (slope * ahead));
+            }
+        }
+
+        return line;
     }
 }

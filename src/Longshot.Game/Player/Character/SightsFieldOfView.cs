@@ -24,7 +24,7 @@ internal sealed class SightsFieldOfView
     private Action<PlayerSettings>? followSettings;
 
     /// <summary>Normal vertical field of view in degrees: the player's field-of-view setting, followed when it changes.</summary>
-    public float Default { get; private set; } = 75f;
+    public float Default { get; private set; } = UsualNormal;
 
     public float Sprint { get; private set; } = 85f;
 
@@ -34,11 +34,21 @@ internal sealed class SightsFieldOfView
     /// <summary>Scales each weapon's aimed look sensitivity: the player's aimed-sensitivity setting.</summary>
     public float AimSensitivityScale { get; private set; } = 1f;
 
-    /// <summary>The weapon camera's field of view is this much narrower than the main camera's.</summary>
-    public float WeaponCameraDifference { get; set; } = 20f;
+    /// <summary>The normal field of view, degrees, that each weapon's aimed field of view is given against.</summary>
+    public const float UsualNormal = 75f;
+
+    /// <summary>
+    /// The normal field of view the weapon models are drawn for, degrees: the settings' default. At any other setting
+    /// the weapon camera draws them as it does there, so a wide or narrow view of the world never shrinks the gun
+    /// or blows it up over the point of aim.
+    /// </summary>
+    public const float DrawnFor = PlayerSettings.DefaultFieldOfView;
+
+    /// <summary>The weapon camera's field of view is this much narrower than the main camera's at <see cref="DrawnFor"/>.</summary>
+    public const float WeaponCameraDifference = 20f;
 
     /// <summary>The field of view eased towards; set each frame by the pose.</summary>
-    public float Next { get; set; } = 75f;
+    public float Next { get; set; } = UsualNormal;
 
     /// <summary>Smoothing time of the field of view in seconds; set each frame by the pose.</summary>
     public float SmoothTime { get; set; } = 0.15f;
@@ -59,7 +69,7 @@ internal sealed class SightsFieldOfView
 
         Default = degrees;
         Sprint = degrees + 10f;
-        AimScale = degrees / 75f;
+        AimScale = degrees / UsualNormal;
     }
 
     /// <summary>Starts from the settings, when there are any, and follows their changes until <see cref="Stop"/>.</summary>
@@ -91,6 +101,9 @@ internal sealed class SightsFieldOfView
         }
     }
 
+    /// <summary>The weapon camera's field of view, degrees, while the main camera shows <paramref name="main"/> degrees at a normal view of <paramref name="normal"/>.</summary>
+    public static float WeaponCameraFor(float main, float normal) => MathF.Max(1f, (main * DrawnFor / normal) - WeaponCameraDifference);
+
     public void Ease(float dt)
     {
         if (mainCamera is null)
@@ -100,7 +113,7 @@ internal sealed class SightsFieldOfView
 
         var current = mainCamera.FieldOfView;
         var eased = MathX.SmoothDamp(current, Next, ref velocity, SmoothTime, dt);
-        WeaponCamera?.FieldOfView = MathF.Max(1f, current - WeaponCameraDifference);
+        WeaponCamera?.FieldOfView = WeaponCameraFor(current, Default);
         mainCamera.FieldOfView = Math.Clamp(eased, 1f, 179f);
     }
 }

@@ -73,5 +73,5 @@ public sealed class WeaponPose : Component
     /// the same hand aimed as at the hip. The player's aimed-sensitivity setting scales it.
     /// </summary>
     public static float SensitivityFor(float zoomFov) =>
-        MathF.Tan(zoomFov * 0.5f * MathF.PI / 180f) / MathF.Tan(75f * 0.5f * MathF.PI / 180f);
+        MathF.Tan(zoomFov * 0.5f * MathF.PI / 180f) / MathF.Tan(SightsFieldOfView.UsualNormal * 0.5f * MathF.PI / 180f);
 }
