@@ -14,6 +14,11 @@ public sealed partial class UIManager
     /// <summary>The preference key of the equipped list.</summary>
     public const string EquippedKey = "weaponArray";
 
+    public const string UnequipHint = "tap to unequip";
+
+    /// <summary>What the equipped badge says of the default pistol, which cannot be unequipped.</summary>
+    public const string AlwaysCarriedHint = "always carried";
+
     /// <summary>Upgrades a weapon can take; the stars shown are its level.</summary>
     public const int MaxUpgradeLevel = 5;
 
@@ -235,7 +240,11 @@ public sealed partial class UIManager
         lockImage.Enabled = locked;
     }
 
-    /// <summary>The equipped badge, which never covers a locked card's buy button.</summary>
-    private void ShowEquipped() => equiped.SetActive(!Shown.islocked && weapons.Contains(Shown.typecatagory.ToString()));
+    /// <summary>The equipped badge, which never covers a locked card's buy button, and offers unequipping only where it is possible.</summary>
+    private void ShowEquipped()
+    {
+        equiped.SetActive(!Shown.islocked && weapons.Contains(Shown.typecatagory.ToString()));
+        unequipHint?.Content = Shown.name == Catalogue.DefaultPistolName ? AlwaysCarriedHint : UnequipHint;
+    }
 
 }

@@ -83,6 +83,9 @@ public sealed partial class UIManager : Behaviour
     [Required]
     public Text priceUpgrade = null!;
 
+    /// <summary>The caption under the equipped badge: how to unequip, or, on the pistol that is always carried, that it is.</summary>
+    public Text? unequipHint;
+
     [Required]
     public Text popuptext = null!;
 

@@ -100,7 +100,7 @@ public sealed partial class MenuScene
         ui.selected = select.SceneObject;
 
         var equipped = TextButton(card, "Equipped", "EQUIPPED", Green, bottom, leftSlot, slot);
-        Caption(equipped, "Remove", "tap to unequip", 26f, new Vector4(0.85f, 1f, 0.88f, 1f), slot.X);
+        ui.unequipHint = Caption(equipped, "Remove", UIManager.UnequipHint, 26f, new Vector4(0.85f, 1f, 0.88f, 1f), slot.X);
         equipped.OnClick.AddListener(ui.UnSelect);
         ui.equiped = equipped.SceneObject;
 

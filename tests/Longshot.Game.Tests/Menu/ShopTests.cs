@@ -122,6 +122,7 @@ public sealed class ShopTests
         game.Click(Card + "Equipped");
         Assert.Equal(["M1911"], ui.weapons);
         Assert.True(ui.equiped.ActiveSelf);
+        Assert.Equal(UIManager.AlwaysCarriedHint, ui.unequipHint!.Content);
         Assert.False(Utils.Store.HasKey("weaponArray"));
 
         game.Click(Stage + "Next");
@@ -130,6 +131,7 @@ public sealed class ShopTests
         game.Click(Card + "Buy");
         Assert.Equal(["M1911", "DesertEagle", "MP5"], PlayerPrefsX.GetStringArray("weaponArray"));
         game.Click(Stage + "Previous");
+        Assert.Equal(UIManager.UnequipHint, ui.unequipHint.Content);
         game.Click(Card + "Equipped");
         Assert.Equal(["M1911", "MP5"], PlayerPrefsX.GetStringArray("weaponArray"));
         Assert.Equal((false, true), (ui.equiped.ActiveSelf, ui.selected.ActiveSelf));
