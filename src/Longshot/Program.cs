@@ -99,14 +99,15 @@ if (options.Autoplay)
     return window is { Shown: true } ? played : 1;
 }
 
-// The sounds are synthesised and the pictures and models made while the window opens: each takes a good part of
-// the time to the first frame.
+// The sounds are synthesised while the window opens: they take a good part of the time to the first frame.
 var sounds = Task.Run(SoundBank.Generate);
-ContentWarmup.Start();
 var log = new Log();
 var storage = GameStorage.Open(folders, log);
 using var runtime = new Runtime(log, options.Seed);
 var gameWindow = options.Headless ? null : GameWindow.Open(runtime, storage.Settings, storage.Folders, options);
+// Only once the window is open: with the pictures being made beside it, the window library now and then failed to
+// reach the X server and crashed.
+ContentWarmup.Start();
 if (!options.Headless && gameWindow is null)
 {
     return 1;

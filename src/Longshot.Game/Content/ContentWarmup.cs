@@ -5,9 +5,10 @@ using shooting;
 namespace Longshot.Game.Content;
 
 /// <summary>
-/// Makes on workers, while the window opens, what the game otherwise makes on the main thread the first time it is
-/// drawn or placed and keeps from then on: the font's atlas, the interface pictures and the weapons' models. Each is
-/// made once whichever thread asks first; one still being made when the game needs it is waited for.
+/// Makes on workers, while the sounds are finished and the menu is built, what the game otherwise makes on the main
+/// thread the first time it is drawn or placed and keeps from then on: the font's atlas, the interface pictures and
+/// the weapons' models. Each is made once whichever thread asks first; one still being made when the game needs it
+/// is waited for.
 /// </summary>
 public static class ContentWarmup
 {
