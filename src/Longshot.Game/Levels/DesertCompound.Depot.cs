@@ -40,6 +40,7 @@ internal static partial class DesertCompound
             .Hunt(At(28f, 71f), 180f)
             .Respawns()
             .Patrol(At(24f, 70f), At(24f, 50f), At(36f, 44f))
+            .Hunt(At(40f, 71f), 180f)
             .Object(WorldObjectKind.ExplosiveBarrel, At(18f, 51f))
             .Object(WorldObjectKind.ExplosiveBarrel, At(18.8f, 51.8f))
             .Object(WorldObjectKind.ExplosiveBarrel, At(33f, 58f))

@@ -76,6 +76,8 @@ internal static partial class Harbour
             .Watch(At(22f, 18f), 160f)
             .Watch(At(58f, 27f), 225f)
             .Hunt(At(34f, 58f), 180f)
+            .Hunt(At(28f, 58f), 180f)
+            .Hunt(At(40f, 58f), 180f)
             .Respawns()
             .Watch(At(26f, 66f), 180f)
             .Patrol(At(44f, 76f), At(25f, 76f))

@@ -142,7 +142,6 @@ internal static partial class IndustrialPlant
             .Respawns()
             .Hunt(At(18f, 76f), 180f)
             .Hunt(At(46f, 76f), 180f)
-            .Hunt(At(58f, 76f), 180f)
             .Object(WorldObjectKind.ExplosiveBarrel, At(22f, 55f))
             .Object(WorldObjectKind.ExplosiveBarrel, At(42f, 56f))
             .Object(WorldObjectKind.Mine, At(32f, 34f))

@@ -117,7 +117,6 @@ internal static partial class NightTown
             .Hunt(At(32f, 76f), 180f)
             .Respawns()
             .Hunt(Yard(50f, 60f), 180f)
-            .Hunt(Yard(14f, 54f), 180f)
             .Object(WorldObjectKind.AmmoPickup, Yard(18f, 8f))
             .Object(WorldObjectKind.HealthPickup, At(46f, 38f))
             .Build();
