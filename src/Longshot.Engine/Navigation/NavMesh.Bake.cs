@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace Longshot.Engine.Navigation;
@@ -9,7 +10,7 @@ public sealed partial class NavMesh
     {
         ArgumentNullException.ThrowIfNull(geometry);
         var mesh = new NavMesh(settings, geometry.Min, geometry.Max);
-        foreach (var _ in mesh.Bake(geometry))
+        foreach (var _ in mesh.Bake(geometry, int.MaxValue))
         {
         }
 
@@ -17,19 +18,31 @@ public sealed partial class NavMesh
     }
 
     /// <summary>
-    /// Bakes every tile from <paramref name="geometry"/>, one tile per step; each value is the share done,
-    /// from 0 to 1, so that a scene's build can yield through it and count it in its loading progress.
-    /// The mesh answers queries once the last step has run.
+    /// Bakes every tile from <paramref name="geometry"/>, <paramref name="tilesPerStep"/> tiles per step, baked side
+    /// by side on the machine's cores; each value is the share done, from 0 to 1, so that a scene's build can yield
+    /// through it and count it in its loading progress. The last step links the tiles; the mesh answers queries once
+    /// it has run. Tiles are independent of one another, so the mesh is the same however many are baked at once.
     /// </summary>
-    public IEnumerable<float> Bake(NavGeometry geometry)
+    public IEnumerable<float> Bake(NavGeometry geometry, int tilesPerStep)
     {
         ArgumentNullException.ThrowIfNull(geometry);
+        ArgumentOutOfRangeException.ThrowIfLessThan(tilesPerStep, 1);
         var buckets = SortIntoTiles(geometry, 0, 0, TilesX - 1, TilesZ - 1);
-        var baker = new TileBaker(Settings);
-        for (var i = 0; i < tiles.Length; i++)
+        var bakers = new ConcurrentBag<TileBaker>();
+        for (var first = 0; first < tiles.Length; first += tilesPerStep)
         {
-            tiles[i] = baker.Bake(geometry, buckets[i], OriginX, OriginZ, i % TilesX, i / TilesX);
-            yield return (i + 1f) / (tiles.Length + 1f);
+            var end = (int)Math.Min((long)first + tilesPerStep, tiles.Length);
+            Parallel.For(
+                first,
+                end,
+                () => bakers.TryTake(out var baker) ? baker : new TileBaker(Settings),
+                (i, _, baker) =>
+                {
+                    tiles[i] = baker.Bake(geometry, buckets[i], OriginX, OriginZ, i % TilesX, i / TilesX);
+                    return baker;
+                },
+                bakers.Add);
+            yield return end / (tiles.Length + 1f);
         }
 
         for (var i = 0; i < tiles.Length; i++)

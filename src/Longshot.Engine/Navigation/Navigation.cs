@@ -51,10 +51,11 @@ public sealed partial class Navigation : IRuntimeSystem
     }
 
     /// <summary>
-    /// Bakes a mesh for <paramref name="scene"/> from <paramref name="geometry"/> step by step, for a scene's build
-    /// to yield through: each value is the share done, from 0 to 1. The scene has its mesh after the last step.
+    /// Bakes a mesh for <paramref name="scene"/> from <paramref name="geometry"/> step by step, <paramref name="tilesPerStep"/>
+    /// tiles a step side by side, for a scene's build to yield through: each value is the share done, from 0 to 1. The
+    /// scene has its mesh after the last step.
     /// </summary>
-    public IEnumerable<float> Bake(Scene scene, NavGeometry geometry, NavBuildSettings settings)
+    public IEnumerable<float> Bake(Scene scene, NavGeometry geometry, NavBuildSettings settings, int tilesPerStep)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(geometry);
@@ -66,7 +67,7 @@ public sealed partial class Navigation : IRuntimeSystem
         }
 
         var mesh = new NavMesh(settings, geometry.Min, geometry.Max);
-        foreach (var progress in mesh.Bake(geometry))
+        foreach (var progress in mesh.Bake(geometry, tilesPerStep))
         {
             yield return progress;
         }

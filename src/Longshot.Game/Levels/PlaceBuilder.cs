@@ -15,8 +15,9 @@ namespace Longshot.Game.Levels;
 public static class PlaceBuilder
 {
     /// <summary>
-    /// How many tiles the bake does in one frame of the load: about 30 ms of work, short enough for the loading bar
-    /// to move. A count, not a time, so a load takes the same frames on every machine and a replay stays the same.
+    /// How many tiles the bake does in one frame of the load, side by side on the machine's cores: about 30 ms of work
+    /// on one core, short enough for the loading bar to move. A count, not a time, so a load takes the same frames on
+    /// every machine and a replay stays the same.
     /// </summary>
     private const int BakeTilesPerFrame = 12;
 
@@ -50,21 +51,9 @@ public static class PlaceBuilder
         var geometry = new NavGeometry();
         geometry.AddStaticColliders(scene, 1 << GameLayers.World, NavSurface.Walkable);
         AddDeathZones(geometry, place.Geometry.Fixtures);
-        // The bake comes in steps of one tile; a fixed number of them go into each frame of the load.
-        var tiles = 0;
-        var shown = 0.3f;
-        foreach (var share in scene.Runtime.Services.Get<Engine.Navigation.Navigation>().Bake(scene, geometry, Navigation))
+        foreach (var share in scene.Runtime.Services.Get<Engine.Navigation.Navigation>().Bake(scene, geometry, Navigation, BakeTilesPerFrame))
         {
-            if (++tiles % BakeTilesPerFrame == 0)
-            {
-                shown = 0.3f + (0.7f * share);
-                yield return shown;
-            }
-        }
-
-        if (shown < 1f)
-        {
-            yield return 1f;
+            yield return 0.3f + (0.7f * share);
         }
     }
 

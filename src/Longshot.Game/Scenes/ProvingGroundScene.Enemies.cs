@@ -108,7 +108,7 @@ public sealed partial class ProvingGroundScene
     {
         var geometry = new NavGeometry();
         geometry.AddStaticColliders(scene, 1 << GameLayers.World, NavSurface.Walkable);
-        using var steps = scene.Runtime.Services.Get<Navigation>().Bake(scene, geometry, new NavBuildSettings()).GetEnumerator();
+        using var steps = scene.Runtime.Services.Get<Navigation>().Bake(scene, geometry, new NavBuildSettings(), int.MaxValue).GetEnumerator();
         while (steps.MoveNext())
         {
             // Baked whole here: the scene's build has already reported this stretch of its progress.

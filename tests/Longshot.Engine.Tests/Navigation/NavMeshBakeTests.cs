@@ -42,4 +42,29 @@ public class NavMeshBakeTests
         Assert.Equal(NavPathStatus.Partial, path.Status);
         Assert.Equal(3.1f, path.Corners[^1].Y, 3);
     }
+
+    [Fact]
+    public void Tiles_baked_side_by_side_are_the_ones_baked_one_at_a_time()
+    {
+        var geometry = Levels.WallWithDoor(1.5f);
+        geometry.AddBox(new Vector3(4f, 3f, 0f), new Vector3(8f, 0.2f, 3f), Quaternion.Identity, NavSurface.Walkable);
+        geometry.AddBox(new Vector3(-5f, 0.5f, -5f), Vector3.One, Quaternion.Identity, NavSurface.Obstacle);
+        var alone = new NavMesh(Levels.Settings, geometry.Min, geometry.Max);
+        var together = new NavMesh(Levels.Settings, geometry.Min, geometry.Max);
+
+        var steps = alone.Bake(geometry, tilesPerStep: 1).Count();
+        var togetherSteps = together.Bake(geometry, tilesPerStep: 12).Count();
+
+        var tileCount = alone.TilesX * alone.TilesZ;
+        Assert.True(tileCount > 24, $"only {tileCount} tiles");
+        Assert.Equal(tileCount + 1, steps);
+        Assert.Equal(((tileCount + 11) / 12) + 1, togetherSteps);
+        for (var i = 0; i < tileCount; i++)
+        {
+            var (a, b) = (alone.Tile(i)!, together.Tile(i)!);
+            Assert.True(a.Floor.SequenceEqual(b.Floor) && a.Ceiling.SequenceEqual(b.Ceiling) && a.Links.SequenceEqual(b.Links) && a.RectOf.SequenceEqual(b.RectOf), $"tile {i} differs");
+        }
+
+        Assert.Equal(alone.Graph.RectCount, together.Graph.RectCount);
+    }
 }

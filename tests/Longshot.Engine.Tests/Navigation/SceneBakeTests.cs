@@ -61,7 +61,7 @@ public class SceneBakeTests
 
             var geometry = new NavGeometry();
             geometry.AddStaticColliders(scene, 1 << WorldLayer, NavSurface.Walkable);
-            foreach (var share in navigation.Bake(scene, geometry, Levels.Settings))
+            foreach (var share in navigation.Bake(scene, geometry, Levels.Settings, tilesPerStep: 1))
             {
                 Steps++;
                 MeshWhileBuilding ??= navigation.Mesh;

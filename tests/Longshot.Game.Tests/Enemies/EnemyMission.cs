@@ -63,7 +63,7 @@ public sealed class EnemyMission : TestGame
             floor.AddComponent<BoxCollider>().Size = new Vector3(120f, 1f, 120f);
             var geometry = new NavGeometry();
             geometry.AddStaticColliders(scene, 1 << GameLayers.World, NavSurface.Walkable);
-            foreach (var step in scene.Runtime.Services.Get<Navigation>().Bake(scene, geometry, new NavBuildSettings()))
+            foreach (var step in scene.Runtime.Services.Get<Navigation>().Bake(scene, geometry, new NavBuildSettings(), int.MaxValue))
             {
                 yield return step * 0.5f;
             }
