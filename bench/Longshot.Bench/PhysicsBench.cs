@@ -15,13 +15,15 @@ namespace Longshot.Bench;
 /// beside it, as a bare Jitter2 world with the same bodies and surface values. The two are stepped in turn
 /// through the fall and the settling, so that both see the same machine; a tenth of the engine's bodies listen
 /// for contacts. The machine is shared, so after a warm-up level the comparison is made on five fresh levels
-/// and the middle result kept.
+/// and the middle result kept. Then levels of 600, 1,200 and 2,400 dynamic bodies, spread wider, show what a step
+/// allocates while they fall and once they have settled.
 /// </summary>
 internal sealed class PhysicsBench : IBenchmark
 {
     private const float Step = 0.02f;
     private const int StaticCount = 2000;
     private const int DynamicCount = 300;
+    private static readonly int[] CrowdedCounts = [600, 1200, 2400];
     private const int Steps = 300;
     private const int Trials = 5;
 
@@ -37,7 +39,7 @@ internal sealed class PhysicsBench : IBenchmark
         var contacts = 0;
 
         // A level stepped and discarded first, so that the measured ones run fully compiled code.
-        using (var warmup = new Level())
+        using (var warmup = new Level(DynamicCount, Columns, Rows))
         {
             warmup.StepBoth();
             var queries = new QueryBatch(warmup.Physics);
@@ -49,7 +51,7 @@ internal sealed class PhysicsBench : IBenchmark
 
         for (var trial = 0; trial < Trials; trial++)
         {
-            using var level = new Level();
+            using var level = new Level(DynamicCount, Columns, Rows);
             (stepMs[trial], rawMs[trial]) = level.StepBoth();
             ratio[trial] = stepMs[trial] / rawMs[trial];
             var queries = new QueryBatch(level.Physics);
@@ -73,6 +75,20 @@ internal sealed class PhysicsBench : IBenchmark
         report.Figure("physics.queries.ms", Middle(queryMs), "ms");
         report.Figure("physics.alloc.bytes", Middle(allocated), "bytes");
         report.Figure("physics.contacts", contacts, "pairs");
+        foreach (var count in CrowdedCounts)
+        {
+            Crowded(report, count);
+        }
+    }
+
+    /// <summary>Bytes a step allocates while <paramref name="count"/> bodies fall, and once they lie still.</summary>
+    private static void Crowded(BenchReport report, int count)
+    {
+        using var level = new Level(count, 2 * Columns, 2 * Rows);
+        var falling = Measure.AllocatedBytesPerCall(level.StepOurs, warmup: 0, runs: Steps);
+        var settled = Measure.AllocatedBytesPerCall(level.StepOurs, warmup: Steps, runs: Steps);
+        report.Figure($"physics.fall.alloc.{count}.bytes", falling, "bytes");
+        report.Figure($"physics.alloc.{count}.bytes", settled, "bytes");
     }
 
     private static double Middle(double[] values)
@@ -82,14 +98,18 @@ internal sealed class PhysicsBench : IBenchmark
         return sorted[sorted.Length / 2];
     }
 
-    /// <summary>The two worlds: the engine's, built from scene objects, and the bare one.</summary>
+    // The drop grid of the compared level, in bodies along x and z for each layer.
+    private const int Columns = 15;
+    private const int Rows = 10;
+
+    /// <summary>The two worlds: the engine's, built from scene objects, and the bare one, which solves as the game's does.</summary>
     private sealed class Level : IDisposable
     {
         private readonly Runtime runtime = new(new Log { EchoToConsole = false }, seed: 1);
-        private readonly World raw = new();
+        private readonly World raw = new() { SolveMode = SolveMode.Deterministic };
         private readonly IRuntimeSystem system;
 
-        public Level()
+        public Level(int dynamicCount, int columns, int rows)
         {
             Physics = runtime.AddSystem(new PhysicsWorld(runtime));
             system = Physics;
@@ -106,9 +126,9 @@ internal sealed class PhysicsBench : IBenchmark
                 body.Friction = PhysicsMaterial.Default.DynamicFriction;
             }
 
-            for (var i = 0; i < DynamicCount; i++)
+            for (var i = 0; i < dynamicCount; i++)
             {
-                var position = DropPoint(i);
+                var position = DropPoint(i, columns, rows);
                 var obj = runtime.CreateObject($"Dynamic {i}");
                 obj.Node.Position = position;
                 // No angular drag: the bare world has none, and the two must move alike for the times to compare.
@@ -185,11 +205,12 @@ internal sealed class PhysicsBench : IBenchmark
             return (new Vector3((px * 4f) + 1f, tall ? 1.5f : 0.5f, (pz * 4f) + 3f), tall ? new Vector3(0.5f, 3f, 0.5f) : new Vector3(3f, 1f, 0.3f));
         }
 
-        /// <summary>Two layers of 150 bodies, 2.5 m apart, over the middle of the floor.</summary>
-        private static Vector3 DropPoint(int index)
+        /// <summary>Layers of <paramref name="columns"/> by <paramref name="rows"/> bodies, 2.5 m apart, over the middle of the floor.</summary>
+        private static Vector3 DropPoint(int index, int columns, int rows)
         {
-            var (x, z, y) = (index % 15, (index / 15) % 10, index / 150);
-            return new Vector3(20f + (x * 2.5f), 3f + (y * 1.5f), 20f + (z * 2.5f));
+            var (x, z, y) = (index % columns, (index / columns) % rows, index / (columns * rows));
+            var (left, near) = (37.5f - ((columns - 1) * 1.25f), 31.25f - ((rows - 1) * 1.25f));
+            return new Vector3(left + (x * 2.5f), 3f + (y * 1.5f), near + (z * 2.5f));
         }
     }
 

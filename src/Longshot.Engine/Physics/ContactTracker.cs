@@ -24,6 +24,7 @@ internal sealed class ContactTracker
     private readonly FaultLog faults;
     private readonly CollisionFilter filter;
     private readonly Jitter2.World world;
+    private int made;
     private bool checkStale;
 
     public ContactTracker(Jitter2.World world, CollisionFilter filter, Dictionary<ulong, Collider> shapeOwners, FaultLog faults)
@@ -32,7 +33,16 @@ internal sealed class ContactTracker
         this.filter = filter;
         this.shapeOwners = shapeOwners;
         this.faults = faults;
-        for (var i = 0; i < Room / 2; i++)
+        Grow(Room);
+    }
+
+    /// <summary>Makes room for <paramref name="contacts"/> touching pairs, with half as many pairs made up front.</summary>
+    public void Grow(int contacts)
+    {
+        live.EnsureCapacity(contacts);
+        pairs.EnsureCapacity(contacts);
+        pool.EnsureCapacity(contacts);
+        for (; made < contacts / 2; made++)
         {
             pool.Push(new ContactPair());
         }

@@ -30,6 +30,9 @@ internal static partial class JitterRoom
     internal const int ActiveBodies = 512;
     internal const int IslandsGoingToSleep = 256;
 
+    // The contacts a scene's dynamic body makes with room to spare: a settled floor of crates holds one and a half.
+    internal const int ContactsPerBody = 2;
+
     // The tree nodes freed by bodies leaving play, kept for reuse: a squad's ragdoll parts hidden at once, twice over.
     internal const int FreeTreeNodes = 1024;
 
@@ -46,12 +49,38 @@ internal static partial class JitterRoom
         HandleToIsland(world).EnsureCapacity(ActiveBodies);
         InactivateIslands(world).EnsureCapacity(IslandsGoingToSleep);
         FreeNodes(world.DynamicTree).EnsureCapacity(FreeTreeNodes);
-        WarmUp(world);
+        WarmUp(world, WarmIslands, WarmContacts, WarmJoints);
 
         (LeftSearchQueue(null) ??= new Queue<JBody>(SplitSearch)).EnsureCapacity(SplitSearch);
         (RightSearchQueue(null) ??= new Queue<JBody>(SplitSearch)).EnsureCapacity(SplitSearch);
         (VisitedBodiesLeft(null) ??= new List<JBody>(SplitSearch)).EnsureCapacity(SplitSearch);
         (VisitedBodiesRight(null) ??= new List<JBody>(SplitSearch)).EnsureCapacity(SplitSearch);
+    }
+
+    /// <summary>Grows the room of a world's per-step lists of all its bodies to <paramref name="bodies"/>.</summary>
+    public static void GrowLists(JWorld world, int bodies)
+    {
+        HandleToIsland(world).EnsureCapacity(bodies);
+        InactivateIslands(world).EnsureCapacity(bodies);
+    }
+
+    /// <summary>
+    /// Grows a world's room to <paramref name="dynamicBodies"/> dynamic bodies and their contacts, as a scene that is
+    /// being built adds them. Only a world that holds no contacts can be warmed up, as while a scene is built before
+    /// its first step: false, and the room left as it was, for one that holds some.
+    /// </summary>
+    public static bool Grow(JWorld world, int dynamicBodies)
+    {
+        var data = world.RawData;
+        if (data.ActiveContacts.Length + data.InactiveContacts.Length > 0)
+        {
+            return false;
+        }
+
+        var contacts = ContactsPerBody * dynamicBodies;
+        ArbiterPool(world).EnsureCapacity(2 * contacts);
+        WarmUp(world, dynamicBodies, contacts, 0);
+        return true;
     }
 
     /// <summary>Gives a new body's contact, joint and link sets and its island their room.</summary>

@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
 {
     private JBody NewBody()
     {
+        MakeRoomForBody();
         var body = world.CreateRigidBody();
         JitterRoom.Presize(body);
         _ = new BodyLink(body, contacts);
