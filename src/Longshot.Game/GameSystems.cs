@@ -28,7 +28,7 @@ public static class GameSystems
     public static AudioSystem AddTo(Runtime runtime, GameStorage storage, SoundBank sounds, IInputDevice? device, string adNetwork)
     {
         runtime.Services.Add(storage);
-        // First of the systems, as a runtime's render world always was, ahead of any scene that asks for it.
+        // First among the systems, before any scene's renderers ask for it.
         RenderWorld.Of(runtime);
         runtime.AddSystem(new InputSystem(runtime, device));
         ProgressServices.AddTo(runtime, storage.Preferences);
