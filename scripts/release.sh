@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Makes the release archives from this machine: self-contained, compressed single-file builds for Windows (x64),
+# Makes the release archives from this machine: the shipped builds (src/Longshot/Properties/PublishProfiles/Shipped.pubxml:
+# self-contained single files, precompiled) for Windows (x64),
 # Linux (x64) and macOS (Apple silicon and Intel, each as a Longshot.app bundle), named with the game's version,
 # into release/ (or the folder given).
 set -euo pipefail
@@ -18,8 +19,7 @@ fi
 publish() { # RID FOLDER [MSBUILD PROPERTY...]
   local rid=$1 folder=$2
   shift 2
-  dotnet publish src/Longshot -c Release -r "$rid" --self-contained -o "$folder" "$@" \
-    -p:PublishSingleFile=true -p:EnableCompressionInSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true \
+  dotnet publish src/Longshot -p:PublishProfile=Shipped -r "$rid" -o "$folder" "$@" \
     -p:DebugType=none -p:GenerateDocumentationFile=false >"$work/publish-$rid.txt" 2>&1 \
     || { tail -20 "$work/publish-$rid.txt"; echo "release: the $rid build failed"; exit 1; }
 }
