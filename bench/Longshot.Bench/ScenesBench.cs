@@ -95,10 +95,10 @@ internal sealed class ScenesBench : IBenchmark
     /// <summary>The game in a fresh process, started on the scene's first mission: its load to its first drawn frame, as the game logs it.</summary>
     private static void FirstLoad(string prefix, SceneMissions scene, BenchReport report)
     {
-        var lines = GameProcess.Run("--mission", (scene.FirstMission + 1).ToString(CultureInfo.InvariantCulture), "--frames", "6");
+        var lines = GameProcess.Run(GameProcess.Shipped, "--mission", (scene.FirstMission + 1).ToString(CultureInfo.InvariantCulture), "--frames", "6");
         if (GameProcess.Milliseconds(lines, $"{LoadTimes.SceneLine} {scene.BuildIndex} ") is { } ms)
         {
-            report.Figure(prefix + ".firstload.ms", ms, "ms (in a fresh process, from the load asked for to its first drawn frame)");
+            report.Figure(prefix + ".firstload.ms", ms, "ms (the shipped game in a fresh process, from the load asked for to its first drawn frame)");
         }
         else
         {
