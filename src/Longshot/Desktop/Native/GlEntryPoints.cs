@@ -30,6 +30,9 @@ internal static unsafe class GlEntryPoints
     /// <summary>glBlitFramebuffer's filter that blends the four nearest texels.</summary>
     public const int LinearFilter = 0x2601;
 
+    /// <summary>glBlitFramebuffer's filter that copies the nearest texel, the only one it takes for depth.</summary>
+    public const int NearestFilter = 0x2600;
+
     /// <summary>The GL library of each platform: OpenGL 1.1 entry points are exported from it directly.</summary>
     public static string LibraryName =>
         OperatingSystem.IsWindows() ? "opengl32.dll"

@@ -6,7 +6,7 @@ namespace Longshot.Desktop.World;
 
 /// <summary>
 /// This frame's mesh renderers sorted for drawing: opaque ones gathered by mesh and material into instanced
-/// batches (those the camera sees, and those that throw shadow into view), near to far so that hidden
+/// batches (those the camera sees, and those that throw shadow into view, settled or moving), near to far so that hidden
 /// surfaces are rejected before they are shaded; transparent ones back to front. Reuses its storage from
 /// frame to frame.
 /// </summary>
@@ -24,6 +24,9 @@ internal sealed class DrawLists
 
     public int TransparentCount { get; private set; }
 
+    /// <summary>This frame's shadow casters that have not settled (see <see cref="SettledCasters"/>).</summary>
+    public int MovingCasterCount { get; private set; }
+
     public ReadOnlySpan<TransparentItem> Transparent => transparent.AsSpan(0, TransparentCount);
 
     /// <summary>
@@ -39,6 +42,8 @@ internal sealed class DrawLists
         }
 
         TransparentCount = 0;
+        MovingCasterCount = 0;
+        shadow?.Settled.BeginFrame();
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -64,6 +69,9 @@ internal sealed class DrawLists
                 continue;
             }
 
+            // Every opaque renderer is watched, not only this frame's casters, so that the level turned into the
+            // shadowed square is already known to stand still.
+            var settled = shadow is not null && shadow.Settled.IsSettled(renderer, mesh);
             var casts = shadow is not null && shadow.Touches(center, radius);
             if (!seen && !casts)
             {
@@ -79,7 +87,15 @@ internal sealed class DrawLists
 
             if (casts)
             {
-                batch.AddCaster(model);
+                batch.AddCaster(model, settled);
+                if (settled)
+                {
+                    shadow!.Settled.Add(renderer, mesh);
+                }
+                else
+                {
+                    MovingCasterCount++;
+                }
             }
         }
 
@@ -149,7 +165,8 @@ internal sealed class DrawLists
 
         private Matrix4x4[] visible = new Matrix4x4[4];
         private float[] depths = new float[4];
-        private Matrix4x4[] casters = new Matrix4x4[4];
+        private Matrix4x4[] settledCasters = new Matrix4x4[4];
+        private Matrix4x4[] movingCasters = new Matrix4x4[4];
 
         public Mesh Mesh { get; } = mesh;
 
@@ -161,9 +178,13 @@ internal sealed class DrawLists
 
         public int VisibleCount { get; private set; }
 
-        public Matrix4x4[] Casters => casters;
+        public Matrix4x4[] SettledCasters => settledCasters;
 
-        public int CasterCount { get; private set; }
+        public int SettledCasterCount { get; private set; }
+
+        public Matrix4x4[] MovingCasters => movingCasters;
+
+        public int MovingCasterCount { get; private set; }
 
         /// <summary>Depth of the nearest visible copy; batches with none sort last.</summary>
         public float NearestDepth => VisibleCount > 0 ? depths[0] : float.PositiveInfinity;
@@ -171,7 +192,8 @@ internal sealed class DrawLists
         public void Clear()
         {
             VisibleCount = 0;
-            CasterCount = 0;
+            SettledCasterCount = 0;
+            MovingCasterCount = 0;
         }
 
         public void AddVisible(Matrix4x4 model, float depth)
@@ -187,14 +209,27 @@ internal sealed class DrawLists
             VisibleCount++;
         }
 
-        public void AddCaster(Matrix4x4 model)
+        public void AddCaster(Matrix4x4 model, bool settled)
         {
-            if (CasterCount == casters.Length)
+            if (settled)
             {
-                Array.Resize(ref casters, casters.Length * 2);
+                SettledCasterCount = Add(ref settledCasters, SettledCasterCount, model);
+            }
+            else
+            {
+                MovingCasterCount = Add(ref movingCasters, MovingCasterCount, model);
+            }
+        }
+
+        private static int Add(ref Matrix4x4[] models, int count, Matrix4x4 model)
+        {
+            if (count == models.Length)
+            {
+                Array.Resize(ref models, models.Length * 2);
             }
 
-            casters[CasterCount++] = model;
+            models[count] = model;
+            return count + 1;
         }
 
         public void SortNearFirst() => Array.Sort(depths, visible, 0, VisibleCount);

@@ -9,7 +9,9 @@ namespace Longshot.Desktop.World;
 
 /// <summary>
 /// Depth seen from the sun over a square around the camera, drawn before the world so that the lit shader
-/// can tell which points the sun does not reach.
+/// can tell which points the sun does not reach. The settled casters (see <see cref="SettledCasters"/>) have a map of
+/// their own, kept until the square, the sun or those casters change; the moving ones are drawn over a copy of it.
+/// Where GL cannot copy a map, everything is drawn into the settled one each frame.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
@@ -24,30 +26,23 @@ internal sealed unsafe class ShadowMap : IDisposable
     private const int MagFilter = 0x2800;
     private const int Linear = 0x2601;
 
-    private readonly RenderTexture2D target;
+    private readonly RenderTexture2D settledTarget;
+    private readonly RenderTexture2D movingTarget;
     private readonly Shader shader;
     private readonly RayMaterial material;
+    private Region region;
+    private Region settledRegion;
+    private ulong settledSignature;
+    private int settledCount = -1;
+    private bool movingDrawn;
 
     /// <summary>A map of <paramref name="size"/> texels square.</summary>
     public ShadowMap(int size)
     {
         Size = size;
-        target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
-        target.Texture.Width = size;
-        target.Texture.Height = size;
-        Rlgl.EnableFramebuffer(target.Id);
-        target.Depth = new Texture2D
-        {
-            Id = Rlgl.LoadTextureDepth(size, size, false),
-            Width = size,
-            Height = size,
-            Mipmaps = 1,
-            Format = (PixelFormat)19,
-        };
-        Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        // raylib hands back id 0 for a framebuffer or texture GL would not make.
-        IsReady = target.Id != 0 && target.Depth.Id != 0 && CompareWhenSampled(target.Depth.Id) && Rlgl.FramebufferComplete(target.Id);
-        Rlgl.DisableFramebuffer();
+        settledTarget = MakeTarget(size);
+        movingTarget = MakeTarget(size);
+        IsReady = IsComplete(settledTarget) && IsComplete(movingTarget);
         shader = Raylib.LoadShaderFromMemory(LitShaderSource.ShadowVertex, LitShaderSource.ShadowFragment);
         var instanceTransform = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanceTransform;
@@ -67,60 +62,70 @@ internal sealed unsafe class ShadowMap : IDisposable
         ? $"glTexParameteri is missing from {GlEntryPoints.LibraryName}"
         : "the GL driver refused its depth texture or shader";
 
-    public Texture2D Depth => target.Depth;
+    /// <summary>The map the lit shader samples this frame: the settled casters' alone, or with the moving ones over them.</summary>
+    public Texture2D Depth => movingDrawn ? movingTarget.Depth : settledTarget.Depth;
 
-    /// <summary>Light-space view and projection of the last <see cref="Begin"/>, as the lit shader takes it.</summary>
+    /// <summary>Light-space view and projection of the square last drawn, as the lit shader takes it.</summary>
     public Matrix4x4 LightViewProj { get; private set; }
 
-    /// <summary>Centre of the shadowed square in the engine's world, and its half width, for culling casters.</summary>
-    public Vector3 Center { get; private set; }
+    /// <summary>Which casters have stood still long enough to go into the kept map.</summary>
+    public SettledCasters Settled { get; } = new();
 
-    public float HalfExtent { get; private set; }
+    /// <summary>True where GL can copy one map into another, so that the settled casters' map can be kept.</summary>
+    public static bool KeepsSettled => GlEntryPoints.BlitFramebuffer != null;
 
-    /// <summary>The sun's axes across the map, in the engine's world.</summary>
-    public Vector3 Right { get; private set; }
-
-    public Vector3 Up { get; private set; }
-
-    /// <summary>Starts drawing casters for <paramref name="sun"/> over a square ahead of <paramref name="eye"/>.</summary>
-    public void Begin(Light sun, Vector3 eye, Vector3 forward, float distance)
+    /// <summary>Places this frame's square for <paramref name="sun"/> ahead of <paramref name="eye"/>; casters are sorted against it next.</summary>
+    public void Place(Light sun, Vector3 eye, Vector3 forward, float distance)
     {
         var toward = Vector3.Normalize(-sun.Node.Forward);
         var up = MathF.Abs(toward.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        Right = Vector3.Normalize(Vector3.Cross(up, toward));
-        Up = Vector3.Cross(toward, Right);
-        HalfExtent = distance * 0.5f;
+        var right = Vector3.Normalize(Vector3.Cross(up, toward));
+        up = Vector3.Cross(toward, right);
         // Snap the square to whole texels so that shadow edges do not crawl as the camera moves.
         var center = eye + (new Vector3(forward.X, 0f, forward.Z) * (distance * 0.35f));
         var texel = distance / Size;
-        var x = MathF.Round(Vector3.Dot(center, Right) / texel) * texel;
-        var y = MathF.Round(Vector3.Dot(center, Up) / texel) * texel;
+        var x = MathF.Round(Vector3.Dot(center, right) / texel) * texel;
+        var y = MathF.Round(Vector3.Dot(center, up) / texel) * texel;
         var z = Vector3.Dot(center, toward);
-        Center = (Right * x) + (Up * y) + (toward * z);
-
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Color.White);
-        Rlgl.SetClipPlanes(1.0, SunDistance * 2.0);
-        var position = GlSpace.Point(Center + (toward * SunDistance));
-        Raylib.BeginMode3D(new Camera3D
-        {
-            Position = position,
-            Target = GlSpace.Point(Center),
-            Up = GlSpace.Point(Up),
-            FovY = distance,
-            Projection = CameraProjection.Orthographic,
-        });
-        LightViewProj = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        // Only back faces go into the map, which keeps lit faces free of self-shadowing speckles.
-        Rlgl.SetCullFace(0);
+        region = new Region((right * x) + (up * y) + (toward * z), toward, right, up, distance);
+        movingDrawn = false;
     }
 
     /// <summary>True when a sphere may throw shadow into the mapped square.</summary>
     public bool Touches(Vector3 center, float radius)
     {
-        var offset = center - Center;
-        var limit = HalfExtent + radius;
-        return MathF.Abs(Vector3.Dot(offset, Right)) <= limit && MathF.Abs(Vector3.Dot(offset, Up)) <= limit;
+        var offset = center - region.Center;
+        var limit = (region.Distance * 0.5f) + radius;
+        return MathF.Abs(Vector3.Dot(offset, region.Right)) <= limit && MathF.Abs(Vector3.Dot(offset, region.Up)) <= limit;
+    }
+
+    /// <summary>
+    /// True when the settled casters' map no longer shows this frame's square and settled casters, or cannot be
+    /// kept: then it is drawn again between <see cref="BeginSettled"/> and <see cref="End"/>.
+    /// </summary>
+    public bool SettledIsStale => !KeepsSettled || region != settledRegion || Settled.Signature != settledSignature || Settled.Count != settledCount;
+
+    /// <summary>Starts drawing the settled casters into their map, cleared.</summary>
+    public void BeginSettled()
+    {
+        settledRegion = region;
+        settledSignature = Settled.Signature;
+        settledCount = Settled.Count;
+        Raylib.BeginTextureMode(settledTarget);
+        Raylib.ClearBackground(Color.White);
+        BeginSun();
+    }
+
+    /// <summary>Starts drawing the moving casters over a copy of the settled casters' map; only where <see cref="KeepsSettled"/>.</summary>
+    public void BeginMoving()
+    {
+        var blit = GlEntryPoints.BlitFramebuffer;
+        Raylib.BeginTextureMode(movingTarget);
+        Rlgl.BindFramebuffer(GlEntryPoints.ReadFramebuffer, settledTarget.Id);
+        blit(0, 0, Size, Size, 0, 0, Size, Size, GlEntryPoints.DepthBufferBit, GlEntryPoints.NearestFilter);
+        Rlgl.BindFramebuffer(GlEntryPoints.ReadFramebuffer, movingTarget.Id);
+        movingDrawn = true;
+        BeginSun();
     }
 
     public void Draw(RayMesh mesh, Matrix4x4[] models, int count)
@@ -143,9 +148,56 @@ internal sealed unsafe class ShadowMap : IDisposable
     {
         Raylib.MemFree(material.Maps);
         Raylib.UnloadShader(shader);
-        Rlgl.UnloadTexture(target.Depth.Id);
-        Rlgl.UnloadFramebuffer(target.Id);
+        foreach (var target in (ReadOnlySpan<RenderTexture2D>)[settledTarget, movingTarget])
+        {
+            Rlgl.UnloadTexture(target.Depth.Id);
+            Rlgl.UnloadFramebuffer(target.Id);
+        }
     }
+
+    private static RenderTexture2D MakeTarget(int size)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        target.Texture.Width = size;
+        target.Texture.Height = size;
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Depth = new Texture2D
+        {
+            Id = Rlgl.LoadTextureDepth(size, size, false),
+            Width = size,
+            Height = size,
+            Mipmaps = 1,
+            Format = (PixelFormat)19,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+        return target;
+    }
+
+    // raylib hands back id 0 for a framebuffer or texture GL would not make.
+    private static bool IsComplete(RenderTexture2D target) =>
+        target.Id != 0 && target.Depth.Id != 0 && CompareWhenSampled(target.Depth.Id) && Rlgl.FramebufferComplete(target.Id);
+
+    /// <summary>Looks at the placed square from the sun, in the target just opened.</summary>
+    private void BeginSun()
+    {
+        Rlgl.SetClipPlanes(1.0, SunDistance * 2.0);
+        var position = GlSpace.Point(region.Center + (region.Toward * SunDistance));
+        Raylib.BeginMode3D(new Camera3D
+        {
+            Position = position,
+            Target = GlSpace.Point(region.Center),
+            Up = GlSpace.Point(region.Up),
+            FovY = region.Distance,
+            Projection = CameraProjection.Orthographic,
+        });
+        LightViewProj = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        // Only back faces go into the map, which keeps lit faces free of self-shadowing speckles.
+        Rlgl.SetCullFace(0);
+    }
+
+    /// <summary>The square a map covers, seen from the sun: its centre, the sun's axes and the square's width.</summary>
+    private readonly record struct Region(Vector3 Center, Vector3 Toward, Vector3 Right, Vector3 Up, float Distance);
 
     /// <summary>
     /// Has the sampler compare depths itself and blend the four nearest results: a soft one-texel shadow edge from

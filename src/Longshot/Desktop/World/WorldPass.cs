@@ -88,14 +88,13 @@ internal sealed partial class WorldPass : IScreenPass
         var view = ViewFrustum.Of(camera, width / (float)height, far);
         if (castShadows)
         {
-            shadow!.Begin(sun!, camera.Node.Position, camera.Node.Forward, settings.ShadowDistance);
+            shadow!.Place(sun!, camera.Node.Position, camera.Node.Forward, settings.ShadowDistance);
         }
 
         lists.Collect(world.Renderers, camera, view, castShadows ? shadow : null);
         if (castShadows)
         {
-            drawCalls += DrawCasters(shadow!);
-            shadow!.End();
+            drawCalls += DrawShadow(shadow!);
         }
 
         var (viewWidth, viewHeight) = BeginView(width, height);
@@ -185,16 +184,47 @@ internal sealed partial class WorldPass : IScreenPass
         Raylib.DrawTexturePro(scaled.Texture, new Rectangle(0f, 0f, viewWidth, -viewHeight), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
     }
 
-    private int DrawCasters(ShadowMap shadow)
+    /// <summary>
+    /// Draws the settled casters' map again if it is stale, then the moving casters over a copy of it; where the map
+    /// cannot be kept, every caster into it.
+    /// </summary>
+    private int DrawShadow(ShadowMap shadow)
+    {
+        var calls = 0;
+        var keeps = ShadowMap.KeepsSettled;
+        if (shadow.SettledIsStale)
+        {
+            shadow.BeginSettled();
+            calls += DrawCasters(shadow, settled: true);
+            if (!keeps)
+            {
+                calls += DrawCasters(shadow, settled: false);
+            }
+
+            shadow.End();
+        }
+
+        if (keeps && lists.MovingCasterCount > 0)
+        {
+            shadow.BeginMoving();
+            calls += DrawCasters(shadow, settled: false);
+            shadow.End();
+        }
+
+        return calls;
+    }
+
+    private int DrawCasters(ShadowMap shadow, bool settled)
     {
         var calls = 0;
         var batches = lists.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (batch.CasterCount > 0 && meshes.TryGet(batch.Mesh, out var gpu))
+            var count = settled ? batch.SettledCasterCount : batch.MovingCasterCount;
+            if (count > 0 && meshes.TryGet(batch.Mesh, out var gpu))
             {
-                shadow.Draw(gpu, batch.Casters, batch.CasterCount);
+                shadow.Draw(gpu, settled ? batch.SettledCasters : batch.MovingCasters, count);
                 calls++;
             }
         }
