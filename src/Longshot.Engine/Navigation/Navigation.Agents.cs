@@ -21,8 +21,9 @@ public sealed partial class Navigation
     private const float AvoidMargin = 1f;
 
     // The agents around one, found through the grid; reused by every query of a frame.
-    private readonly AgentGrid grid = new();
+    private readonly CrowdGrid grid = new();
     private readonly List<int> near = new(64);
+    private float binWidth;
 
     private void StepAgents(NavMesh mesh, float dt)
     {
@@ -54,7 +55,7 @@ public sealed partial class Navigation
             }
         }
 
-        grid.Build(agents, NeighbourReach());
+        BinAgents();
         for (var i = 0; i < agents.Count; i++)
         {
             if (agents[i].IsOnNavMesh)
@@ -177,7 +178,7 @@ public sealed partial class Navigation
 
         var forward = want / speed;
         var steer = Vector2.Zero;
-        var count = grid.Near(agent.Position, near);
+        var count = Near(agent.Position);
         for (var n = 0; n < count; n++)
         {
             var j = near[n];
@@ -222,7 +223,7 @@ public sealed partial class Navigation
     /// <summary>Pushes apart any two agents whose bodies overlap, each by half, over the mesh.</summary>
     private void Separate(NavMesh mesh)
     {
-        grid.Build(agents, NeighbourReach());
+        BinAgents();
         for (var i = 0; i < agents.Count; i++)
         {
             var a = agents[i];
@@ -231,7 +232,7 @@ public sealed partial class Navigation
                 continue;
             }
 
-            var count = grid.Near(a.Position, near);
+            var count = Near(a.Position);
             for (var n = 0; n < count; n++)
             {
                 var j = near[n];
@@ -263,6 +264,32 @@ public sealed partial class Navigation
         }
     }
 
+    /// <summary>Bins the agents on the mesh by where they stand now, in cells of <see cref="NeighbourReach"/>.</summary>
+    private void BinAgents()
+    {
+        binWidth = NeighbourReach();
+        grid.Clear(binWidth, agents.Count);
+        for (var i = 0; i < agents.Count; i++)
+        {
+            if (agents[i].IsOnNavMesh)
+            {
+                grid.Add(i, agents[i].Position);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Fills the neighbour list with the agents binned in the cell of <paramref name="position"/> and the eight around
+    /// it, in the agents' order so that their pushes add up the same way every time; returns how many.
+    /// </summary>
+    private int Near(Vector3 position)
+    {
+        near.Clear();
+        grid.Gather(position, binWidth, near);
+        near.Sort();
+        return near.Count;
+    }
+
     /// <summary>
     /// The width of the neighbour grid's cells: the furthest two agents can be apart and still steer around each other,
     /// which leaves a pair pushed apart by more than the room they overlap by still within reach of each other.
@@ -272,7 +299,11 @@ public sealed partial class Navigation
         var largest = 0f;
         for (var i = 0; i < agents.Count; i++)
         {
-            largest = MathF.Max(largest, agents[i].Radius);
+            // A NaN radius is passed over: it would leave the grid no width to bin by.
+            if (agents[i].Radius > largest)
+            {
+                largest = agents[i].Radius;
+            }
         }
 
         return (2f * largest) + AvoidMargin;
@@ -281,11 +312,15 @@ public sealed partial class Navigation
     private static void Write(NavMeshAgent agent, float dt)
     {
         var node = agent.Node;
-        node.Position = agent.Position;
         var flat = new Vector3(agent.Velocity.X, 0f, agent.Velocity.Z);
         if (flat.LengthSquared() > 0.0025f)
         {
-            node.Rotation = Rotation.RotateTowards(node.Rotation, Rotation.LookRotation(flat), agent.AngularSpeed * dt);
+            // Both at once: each change of a soldier's node marks all his bones for a new world pose.
+            node.SetPositionAndRotation(agent.Position, Rotation.RotateTowards(node.Rotation, Rotation.LookRotation(flat), agent.AngularSpeed * dt));
+        }
+        else
+        {
+            node.Position = agent.Position;
         }
 
         agent.Position = node.Position;

@@ -28,6 +28,11 @@ public sealed class NPCRegistry : Behaviour, ISoldierRegistry
 
     public float playerDistMod;
 
+    private readonly NpcGrid grid = new();
+
+    /// <summary>The indices into <see cref="Npcs"/> that a search looks at; reused by every search.</summary>
+    private readonly List<int> near = new(64);
+
     /// <summary>Creates the "NPC Manager" object with its registry at the root of <paramref name="scene"/>.</summary>
     public static NPCRegistry CreateManager(Engine.Scenes.Scene scene)
     {
@@ -49,6 +54,7 @@ public sealed class NPCRegistry : Behaviour, ISoldierRegistry
             if (Npcs[i] == NpcAI)
             {
                 Npcs.RemoveAt(i);
+                grid.Forget();
             }
         }
     }
@@ -82,14 +88,19 @@ public sealed class NPCRegistry : Behaviour, ISoldierRegistry
         }
 
         AI? nearest = null;
-        for (var i = 0; i < Npcs.Count; i++)
+        // A hunter with a player to hunt takes the player whatever NPC is nearer, so he need not look.
+        if (!(NpcAIcomponent.huntPlayer && player is not null))
         {
-            var npc = Npcs[i];
-            NpcDist = Vector3.Distance(myPos, npc.Node.Position);
-            if (NpcDist < distance && NpcDist < nearestNpcDist && npc != NpcAIcomponent && Targets(myFaction, npc.factionNum))
+            grid.Gather(Npcs, Clock.FrameCount, myPos, distance, NpcGrid.FoughtBy(myFaction), near);
+            for (var n = 0; n < near.Count; n++)
             {
-                nearestNpcDist = NpcDist;
-                nearest = npc;
+                var npc = Npcs[near[n]];
+                NpcDist = Vector3.Distance(myPos, npc.Node.Position);
+                if (NpcDist < distance && NpcDist < nearestNpcDist && npc != NpcAIcomponent && Targets(myFaction, npc.factionNum))
+                {
+                    nearestNpcDist = NpcDist;
+                    nearest = npc;
+                }
             }
         }
 
@@ -107,6 +118,36 @@ public sealed class NPCRegistry : Behaviour, ISoldierRegistry
         }
     }
 
+    /// <summary>
+    /// The nearest NPC of <paramref name="fellowOf"/>'s faction, not himself and in play, closer than
+    /// <paramref name="within"/> to <paramref name="position"/>; the earlier in the list of two as near. Null when none is.
+    /// </summary>
+    public AI? NearestFellow(AI fellowOf, Vector3 position, float within)
+    {
+        ArgumentNullException.ThrowIfNull(fellowOf);
+        var faction = fellowOf.factionNum;
+        grid.Gather(Npcs, Clock.FrameCount, position, within, NpcGrid.Of(faction), near);
+        AI? nearest = null;
+        var best = within;
+        for (var n = 0; n < near.Count; n++)
+        {
+            var other = Npcs[near[n]];
+            if (other == fellowOf || other.factionNum != faction || !other.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var distance = Vector3.Distance(position, other.Node.Position);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = other;
+            }
+        }
+
+        return nearest;
+    }
+
     /// <summary>The player's order to friendly followers: each one that does not lead the player runs to <paramref name="position"/>.</summary>
     public void MoveFolowingNpcs(Vector3 position)
     {
@@ -122,11 +163,5 @@ public sealed class NPCRegistry : Behaviour, ISoldierRegistry
     }
 
     /// <summary>Whether an NPC of faction <paramref name="mine"/> fights NPCs of faction <paramref name="theirs"/>.</summary>
-    public static bool Targets(int mine, int theirs) => mine switch
-    {
-        1 => theirs is 2 or 3,
-        2 => theirs is 1 or 3,
-        3 => theirs != 3,
-        _ => false,
-    };
+    public static bool Targets(int mine, int theirs) => (NpcGrid.FoughtBy(mine) & NpcGrid.Of(theirs)) != 0;
 }

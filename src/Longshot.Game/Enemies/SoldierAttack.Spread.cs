@@ -75,32 +75,8 @@ internal sealed partial class SoldierAttack
     /// <summary>The nearest other live soldier of his side within <see cref="Crowded"/> of <paramref name="position"/>.</summary>
     private bool Fellow(Vector3 position, out Vector3 fellow)
     {
-        fellow = default;
-        if (ai.NPCRegistryComponent is not { } registry)
-        {
-            return false;
-        }
-
-        var nearest = Crowded;
-        var found = false;
-        var npcs = registry.Npcs;
-        for (var i = 0; i < npcs.Count; i++)
-        {
-            var other = npcs[i];
-            if (other == ai || other.factionNum != ai.factionNum || !other.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            var distance = Vector3.Distance(position, other.Node.Position);
-            if (distance < nearest)
-            {
-                nearest = distance;
-                fellow = other.Node.Position;
-                found = true;
-            }
-        }
-
-        return found;
+        var nearest = ai.NPCRegistryComponent?.NearestFellow(ai, position, Crowded);
+        fellow = nearest is null ? default : nearest.Node.Position;
+        return nearest is not null;
     }
 }

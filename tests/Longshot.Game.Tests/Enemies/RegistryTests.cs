@@ -19,6 +19,8 @@ public sealed class RegistryTests : IDisposable
     [InlineData(3, 1, true)]
     [InlineData(3, 2, true)]
     [InlineData(3, 3, false)]
+    [InlineData(3, 7, true)]
+    [InlineData(2, 7, false)]
     [InlineData(4, 2, false)]
     public void Factions_fight_the_factions_of_the_table(int mine, int theirs, bool fights) =>
         Assert.Equal(fights, NPCRegistry.Targets(mine, theirs));
