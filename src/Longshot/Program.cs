@@ -108,6 +108,7 @@ var gameWindow = options.Headless ? null : GameWindow.Open(runtime, storage.Sett
 // Only once the window is open: with the pictures being made beside it, the window library now and then failed to
 // reach the X server and crashed.
 ContentWarmup.Start();
+gameWindow?.UploadAhead(ContentWarmup.Pictures);
 if (!options.Headless && gameWindow is null)
 {
     return 1;

@@ -12,6 +12,28 @@ namespace Longshot.Game.Content;
 /// </summary>
 public static class ContentWarmup
 {
+    /// <summary>
+    /// Every picture made here, the atlas last: it takes the longest to make. Reading it waits for those still being
+    /// made, or makes them on the reading thread.
+    /// </summary>
+    public static IEnumerable<Sprite> Pictures
+    {
+        get
+        {
+            foreach (var sprite in ProceduralSprites.All)
+            {
+                yield return sprite;
+            }
+
+            foreach (var sprite in MissionIcons.All)
+            {
+                yield return sprite;
+            }
+
+            yield return Font.Default.Atlas;
+        }
+    }
+
     public static void Start()
     {
         // The atlas alone takes as long as the rest together, so it has a worker of its own.

@@ -1,6 +1,7 @@
 using Longshot.Desktop.World;
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
+using Longshot.Engine.UI;
 using Longshot.Game.Settings;
 using Longshot.Hosting;
 using Raylib_cs;
@@ -20,6 +21,7 @@ internal sealed class GameWindow : IDisposable
     private readonly HostKeys keys;
     private readonly Runtime runtime;
     private readonly WorldPass world;
+    private readonly UiPass ui;
 
     private GameWindow(Runtime runtime, PlayerSettings settings, DataFolders folders, GameOptions options)
     {
@@ -44,7 +46,7 @@ internal sealed class GameWindow : IDisposable
         ApplyGraphics(settings);
         frameDrawer.Add(new BrightnessPass(settings));
         var navigation = frameDrawer.Add(new NavDebugPass(runtime));
-        frameDrawer.Add(new UiPass(runtime));
+        ui = frameDrawer.Add(new UiPass(runtime));
         // The statistics overlay stays the last pass, over the user interface.
         var overlay = frameDrawer.Add(new StatsOverlayPass(runtime));
         keys = new HostKeys(overlay, navigation, PressedKeys, settings, folders, runtime.Log);
@@ -120,6 +122,18 @@ internal sealed class GameWindow : IDisposable
     {
         runtime.Stats.DrawMs = frameDrawer.Present(runtime);
         keys.AfterFrame();
+    }
+
+    /// <summary>
+    /// Puts <paramref name="sprites"/> on the graphics card now rather than in the first frame that draws them, for
+    /// the time before the first frame that the game spends waiting anyway.
+    /// </summary>
+    public void UploadAhead(IEnumerable<Sprite> sprites)
+    {
+        foreach (var sprite in sprites)
+        {
+            ui.Upload(sprite);
+        }
     }
 
     /// <summary>Writes what the window shows to <paramref name="path"/>; false, with the reason logged, when it cannot.</summary>

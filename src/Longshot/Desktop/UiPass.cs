@@ -20,6 +20,9 @@ internal sealed partial class UiPass : IScreenPass
 
     public UiPass(Runtime runtime) => this.runtime = runtime;
 
+    /// <summary>Uploads <paramref name="sprite"/>'s texture unless it is already up; drawing it later finds it there.</summary>
+    public void Upload(Sprite sprite) => textures.Get(sprite);
+
     public void Draw(int width, int height)
     {
         var events = runtime.Services.Find<EventSystem>();
