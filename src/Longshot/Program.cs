@@ -4,7 +4,6 @@ using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Game;
-using Longshot.Game.Content;
 using Longshot.Game.Content.Sounds;
 using Longshot.Game.Progress;
 using Longshot.Game.Scenes;

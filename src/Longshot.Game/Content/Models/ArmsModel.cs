@@ -24,10 +24,13 @@ public static class ArmsModel
         ArgumentNullException.ThrowIfNull(model);
         var arms = model.CreateChild("Arms");
         var renderer = arms.AddComponent<MeshRenderer>();
-        renderer.Mesh = Meshes[(int)kind].Value;
+        renderer.Mesh = Mesh(kind);
         renderer.Material = ModelMaterial.Painted;
         return arms;
     }
+
+    /// <summary>The arms' mesh for <paramref name="kind"/>, shared by every copy. Built once, on first use, on any thread.</summary>
+    public static Mesh Mesh(Typecatagory kind) => Meshes[(int)kind].Value;
 
     /// <summary>The point where the support hand holds <paramref name="kind"/>, from the grip; null for one-handed holds.</summary>
     public static Vector3? SupportHand(Typecatagory kind)

@@ -9,6 +9,9 @@ public static class WeaponHudBuilder
 {
     private static readonly Lazy<Sprite> ScopeSprite = new(PaintScope);
 
+    /// <summary>The scope's view: black round a clear circle with its reticle. Painted once, on first use, on any thread.</summary>
+    public static Sprite Scope => ScopeSprite.Value;
+
     /// <summary>Builds the weapons' HUD marks under <paramref name="canvas"/>, read from <paramref name="inventory"/>.</summary>
     public static WeaponHud Build(SceneObject canvas, PlayerWeapons inventory)
     {
@@ -21,7 +24,7 @@ public static class WeaponHudBuilder
         var scope = UiFactory.CreateRect(canvas, "Scope", Vector2.Zero);
         scope.Stretch(Vector2.Zero, Vector2.One);
         hud.scope = scope.SceneObject;
-        var view = UiFactory.CreateImage(scope.SceneObject, "Scope View", ScopeSprite.Value, Vector4.One, Vector2.Zero);
+        var view = UiFactory.CreateImage(scope.SceneObject, "Scope View", Scope, Vector4.One, Vector2.Zero);
         view.RaycastTarget = false;
         view.RectTransform.Stretch(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f));
         hud.scopeView = view.RectTransform;

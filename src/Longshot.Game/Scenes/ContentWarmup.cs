@@ -1,14 +1,16 @@
 using Longshot.Engine.UI;
+using Longshot.Game.Content;
 using Longshot.Game.Content.Models;
+using Longshot.Game.Player.Weapons;
 using shooting;
 
-namespace Longshot.Game.Content;
+namespace Longshot.Game.Scenes;
 
 /// <summary>
-/// Makes on workers, while the sounds are finished and the menu is built, what the game otherwise makes on the main
-/// thread the first time it is drawn or placed and keeps from then on: the font's atlas, the interface pictures and
-/// the weapons' models. Each is made once whichever thread asks first; one still being made when the game needs it
-/// is waited for.
+/// Makes on workers, while the sounds are finished and the menu is built, what the scenes otherwise make on the main
+/// thread the first time they are drawn or built and keep from then on: the font's atlas, the interface pictures,
+/// the scope's view and the weapons' and arms' models. Each is made once whichever thread asks first; one still being
+/// made when the game needs it is waited for.
 /// </summary>
 public static class ContentWarmup
 {
@@ -45,9 +47,11 @@ public static class ContentWarmup
     {
         _ = ProceduralSprites.All;
         _ = MissionIcons.All;
+        _ = WeaponHudBuilder.Scope;
         foreach (var kind in Enum.GetValues<Typecatagory>())
         {
             _ = WeaponModels.BodyMesh(kind);
+            _ = ArmsModel.Mesh(kind);
         }
     }
 }
