@@ -1,3 +1,4 @@
+using Longshot.Engine.Core;
 using Longshot.Game.Content.Sounds;
 
 namespace Longshot.Bench;
@@ -6,6 +7,8 @@ namespace Longshot.Bench;
 /// Crowds of 15, 60, 240 and 480 soldiers on the enemies benchmark's level, five in six patrolling and one in six in
 /// the fire fight, headless: the enemies' share of a frame (behaviours, senses, agents, animation; not the physics
 /// steps), its 99th percentile, what a frame allocates, and how the time grows from 60 soldiers to 480 (linear is 8).
+/// Beside it, the same 480 soldiers as eight levels of 60 stepped in turn: the growth the code gives when a crowd
+/// grows without growing denser, apart from what 480 soldiers crowding into one level add.
 /// </summary>
 internal sealed class CrowdBench : IBenchmark
 {
@@ -25,18 +28,52 @@ internal sealed class CrowdBench : IBenchmark
         }
 
         report.Figure("crowd.growth", medians[3] / medians[1], "x (the median frame at 480 soldiers over that at 60; linear is 8)");
+        report.Figure("crowd.levels.growth", Levels(sounds, 8) / medians[1], "x (eight levels of 60 soldiers over one; linear is 8)");
     }
 
     private static double Crowd(SoundBank sounds, int soldiers, BenchReport report)
     {
         var fighting = soldiers / 6;
         using var runtime = EnemiesBench.Battle(sounds, soldiers - fighting, fighting, out _);
-        var stats = runtime.Stats;
+        var timing = Sample([runtime], out var allocated);
+        var prefix = $"crowd.{soldiers}";
+        report.Figure(prefix + ".ms", timing.Median, "ms");
+        report.Figure(prefix + ".p99.ms", timing.P99, "ms");
+        report.Figure(prefix + ".alloc.bytes", allocated, "bytes per frame");
+        return timing.Median;
+    }
+
+    /// <summary>The median of the enemies' share summed over <paramref name="count"/> levels of 60 soldiers, each a frame in turn.</summary>
+    private static double Levels(SoundBank sounds, int count)
+    {
+        var runtimes = new Runtime[count];
+        for (var l = 0; l < count; l++)
+        {
+            runtimes[l] = EnemiesBench.Battle(sounds, 50, 10, out _);
+        }
+
+        var median = Sample(runtimes, out _).Median;
+        foreach (var runtime in runtimes)
+        {
+            runtime.Dispose();
+        }
+
+        return median;
+    }
+
+    /// <summary>Steps every one of <paramref name="runtimes"/> a frame at a time and times the enemies' share of the frames together.</summary>
+    private static Timing Sample(Runtime[] runtimes, out double allocatedPerFrame)
+    {
         var share = 0.0;
         void Step()
         {
-            runtime.Frame(1f / 60f);
-            share = stats.UpdateMs + stats.ScheduledMs + stats.SystemsMs + stats.LateMs;
+            share = 0.0;
+            foreach (var runtime in runtimes)
+            {
+                runtime.Frame(1f / 60f);
+                var stats = runtime.Stats;
+                share += stats.UpdateMs + stats.ScheduledMs + stats.SystemsMs + stats.LateMs;
+            }
         }
 
         Measure.WarmUp(Step);
@@ -50,11 +87,7 @@ internal sealed class CrowdBench : IBenchmark
             samples[i] = share;
         }
 
-        var timing = Timing.Of(samples, Frames);
-        var prefix = $"crowd.{soldiers}";
-        report.Figure(prefix + ".ms", timing.Median, "ms");
-        report.Figure(prefix + ".p99.ms", timing.P99, "ms");
-        report.Figure(prefix + ".alloc.bytes", allocated / (double)Frames, "bytes per frame");
-        return timing.Median;
+        allocatedPerFrame = allocated / (double)Frames;
+        return Timing.Of(samples, Frames);
     }
 }

@@ -5,10 +5,10 @@ namespace Longshot.Engine.Navigation;
 
 /// <summary>
 /// Numbered points binned on the ground in square cells, so that the points near a place are found without looking
-/// at every other: the agents of a crowd, the soldiers a registry searches. Cells are hashed into a table of twice the
-/// points' capacity or more, so any extent of level fits; points whose cells share a slot are only extra candidates,
-/// and each point is listed once. Filled anew whenever the points are to be read; grows with the capacity only, so a
-/// frame allocates nothing. Main thread only.
+/// at every other: the agents of a crowd, the soldiers a registry searches. Cells are hashed into a table of eight
+/// slots a point or more, so any extent of level fits; points whose cells share a slot are only extra candidates, few
+/// at that size, and each point is listed once. Filled anew whenever the points are to be read; grows with the
+/// capacity only, so a frame allocates nothing. Main thread only.
 /// </summary>
 [CopyByValue]
 public sealed class CrowdGrid
@@ -35,7 +35,7 @@ public sealed class CrowdGrid
         ArgumentOutOfRangeException.ThrowIfNegative(capacity);
         this.capacity = capacity;
         cell = cellSize;
-        var slots = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, capacity * 2));
+        var slots = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, capacity * 8));
         if (heads.Length < slots)
         {
             heads = new int[slots];

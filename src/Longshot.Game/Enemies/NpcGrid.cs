@@ -22,10 +22,10 @@ internal sealed class NpcGrid
     // A 30 m sight spans nine cells across; a 3.5 m look for fellows takes four at most.
     private const float CellSize = 8f;
 
-    private readonly CrowdGrid allies = new();
-    private readonly CrowdGrid hostiles = new();
-    private readonly CrowdGrid rogues = new();
-    private readonly CrowdGrid others = new();
+    private readonly Side allies = new();
+    private readonly Side hostiles = new();
+    private readonly Side rogues = new();
+    private readonly Side others = new();
     private int binnedFrame = -1;
     private int binnedCount = -1;
 
@@ -92,21 +92,67 @@ internal sealed class NpcGrid
     {
         binnedFrame = frame;
         binnedCount = npcs.Count;
-        allies.Clear(CellSize, npcs.Count);
-        hostiles.Clear(CellSize, npcs.Count);
-        rogues.Clear(CellSize, npcs.Count);
-        others.Clear(CellSize, npcs.Count);
+        allies.Begin(npcs.Count);
+        hostiles.Begin(npcs.Count);
+        rogues.Begin(npcs.Count);
+        others.Begin(npcs.Count);
         for (var i = 0; i < npcs.Count; i++)
         {
-            var npc = npcs[i];
-            var grid = npc.factionNum switch
+            SideOf(npcs[i].factionNum).Note(i);
+        }
+
+        allies.Bin(npcs);
+        hostiles.Bin(npcs);
+        rogues.Bin(npcs);
+        others.Bin(npcs);
+    }
+
+    private Side SideOf(int faction) => faction switch
+    {
+        1 => allies,
+        2 => hostiles,
+        3 => rogues,
+        _ => others,
+    };
+
+    /// <summary>One faction's NPCs: their places in the list, and a grid of them sized to how many they are.</summary>
+    [CopyByValue]
+    private sealed class Side
+    {
+        private readonly CrowdGrid grid = new();
+        private int[] listed = [];
+        private int count;
+
+        public void Begin(int listLength)
+        {
+            count = 0;
+            if (listed.Length < listLength)
             {
-                1 => allies,
-                2 => hostiles,
-                3 => rogues,
-                _ => others,
-            };
-            grid.Add(i, npc.Node.Position);
+                listed = new int[Math.Max(listLength, listed.Length * 2)];
+            }
+        }
+
+        public void Note(int index) => listed[count++] = index;
+
+        /// <summary>Bins the NPCs noted, each by where it stands now.</summary>
+        public void Bin(List<AI> npcs)
+        {
+            grid.Clear(CellSize, count);
+            for (var k = 0; k < count; k++)
+            {
+                grid.Add(k, npcs[listed[k]].Node.Position);
+            }
+        }
+
+        /// <summary>Adds the list indices of this faction's NPCs around <paramref name="position"/> to <paramref name="found"/>.</summary>
+        public void Gather(Vector3 position, float radius, List<int> found)
+        {
+            var start = found.Count;
+            grid.Gather(position, radius, found);
+            for (var k = start; k < found.Count; k++)
+            {
+                found[k] = listed[found[k]];
+            }
         }
     }
 }
