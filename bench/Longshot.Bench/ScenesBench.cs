@@ -81,6 +81,8 @@ internal sealed class ScenesBench : IBenchmark
     private static double Load(Runtime runtime, GameWindow? window, SceneMissions scene)
     {
         var watch = Stopwatch.StartNew();
+        // As the menu does when it opens: a mission of the first scene leaves the offset as it finds it.
+        runtime.Services.Get<MissionChoice>().offset = 0;
         runtime.Scenes.Load(MissionTable.HandOver(scene.FirstMission));
         while (runtime.Scenes.ActiveScene.BuildIndex != scene.BuildIndex && watch.Elapsed.TotalSeconds < 60)
         {
