@@ -6,8 +6,10 @@ namespace Longshot.Game.Enemies;
 
 /// <summary>
 /// The scene-wide list of live NPCs, on the object named "NPC Manager": picks the closest hostile target for an
-/// NPC (another NPC or the player) by faction, and relays the player's move orders to friendly followers. Main
-/// thread only.
+/// NPC (another NPC or the player) by faction, finds a soldier's nearest fellow, and relays the player's move orders
+/// to friendly followers. Its searches look only at the NPCs binned near the searcher, as they stood and by the side
+/// they were on at the frame's first search (<see cref="NpcGrid"/>), and choose as a look at every NPC in list order
+/// would. Main thread only.
 /// </summary>
 public sealed class NPCRegistry : Behaviour, ISoldierRegistry
 {
@@ -63,7 +65,7 @@ public sealed class NPCRegistry : Behaviour, ISoldierRegistry
     /// Chooses a target for <paramref name="NpcAIcomponent"/> within <paramref name="distance"/> of
     /// <paramref name="myPos"/> and writes it into that NPC: the player (when its faction hunts the player and the
     /// player is closer than every hostile NPC; a crouching or prone player counts only nearer) or the closest NPC
-    /// of a faction it fights. When nothing qualifies the NPC keeps its target.
+    /// of a faction it fights, the earlier in the list of two as near. When nothing qualifies the NPC keeps its target.
     /// </summary>
     public void FindClosestTarget(SceneObject NPC, AI NpcAIcomponent, Vector3 myPos, float distance, int myFaction)
     {

@@ -98,6 +98,29 @@ public sealed class RegistrySearchTests : IDisposable
         Assert.Same(rival, searcher.TargetAIComponent);
     }
 
+    [Fact]
+    public void Searches_and_the_binning_at_a_new_frame_allocate_nothing_once_warm()
+    {
+        Lay("crowd");
+        var registry = world.Registry!;
+        var allocated = 0L;
+        for (var frame = 0; frame < 3; frame++)
+        {
+            world.Run(EnemyWorld.Frame);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var searcher in npcs)
+            {
+                registry.FindClosestTarget(searcher.SceneObject, searcher, searcher.Node.Position, 180f, searcher.factionNum);
+                registry.NearestFellow(searcher, searcher.Node.Position, 30f);
+            }
+
+            // The first frame's searches size the grid and the lists for this crowd.
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0L, allocated);
+    }
+
     private void Lay(string layout)
     {
         var random = new Random(layout.Length);
