@@ -7,24 +7,13 @@ work=$(mktemp -d)
 trap '[ -n "${game:-}" ] && kill "$game" 2>/dev/null; [ -n "${xvfb:-}" ] && kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
 fail() { echo "hidpi smoke: $*"; exit 1; }
 
-sudo_=""
-[ "$(id -u)" -ne 0 ] && sudo_="sudo"
-for need in Xvfb:xvfb xdotool:xdotool xrdb:x11-xserver-utils convert:imagemagick; do
-  if ! command -v "${need%%:*}" >/dev/null 2>&1; then
-    echo "installing ${need##*:}"
-    $sudo_ apt-get update -qq && DEBIAN_FRONTEND=noninteractive $sudo_ apt-get install -y -qq "${need##*:}" >/dev/null || fail "could not install ${need##*:}"
-  fi
-done
+. tests/smoke/common.sh
+need_tools Xvfb:xvfb xdotool:xdotool xrdb:x11-xserver-utils convert:imagemagick
 
 dotnet build src/Longshot -c Release -o "$work/bin" >"$work/build.txt" 2>&1 || { tail -20 "$work/build.txt"; fail "the build failed"; }
 
-display=:$((170 + RANDOM % 100))
 # Without -noreset the server forgets the scale set below as soon as xrdb, its only client, leaves.
-Xvfb "$display" -screen 0 2560x1440x24 -dpi 192 -noreset >/dev/null 2>&1 &
-xvfb=$!
-export DISPLAY=$display
-for _ in $(seq 1 40); do xdotool getdisplaygeometry >/dev/null 2>&1 && break; sleep 0.5; done
-xdotool getdisplaygeometry >/dev/null 2>&1 || fail "the virtual display $display did not come up"
+start_display 170 -screen 0 2560x1440x24 -dpi 192 -noreset
 # GLFW takes the content scale from the X resources' Xft.dpi: 192 is twice the usual 96.
 xrdb -nocpp -merge <<<'Xft.dpi: 192'
 

@@ -9,14 +9,8 @@ work=$(mktemp -d)
 trap 'WINEPREFIX="$work/prefix" wineserver -k >/dev/null 2>&1; [ -n "${xvfb:-}" ] && kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
 fail() { echo "windows smoke: $*"; exit 1; }
 
-sudo_=""
-[ "$(id -u)" -ne 0 ] && sudo_="sudo"
-for need in wine:wine64 Xvfb:xvfb xdotool:xdotool; do
-  if ! command -v "${need%%:*}" >/dev/null 2>&1; then
-    echo "installing ${need##*:}"
-    $sudo_ apt-get update -qq && DEBIAN_FRONTEND=noninteractive $sudo_ apt-get install -y -qq "${need##*:}" >/dev/null || fail "could not install ${need##*:}"
-  fi
-done
+. tests/smoke/common.sh
+need_tools wine:wine64 Xvfb:xvfb xdotool:xdotool
 
 dotnet publish src/Longshot -c Release -r win-x64 --self-contained -o "$work/win" >"$work/publish.txt" 2>&1 \
   || { tail -20 "$work/publish.txt"; fail "the win-x64 build did not publish"; }
@@ -25,13 +19,7 @@ dotnet build src/Longshot -c Release -o "$work/linux" >"$work/build.txt" 2>&1 ||
 # Wine alone needs write-xor-execute off for the .NET runtime; the rest of the run keeps the default.
 export WINEPREFIX="$work/prefix" WINEDEBUG=-all
 wine_() { DOTNET_EnableWriteXorExecute=0 timeout 180 wine "$@"; }
-display=:$((70 + RANDOM % 100))
-Xvfb "$display" -screen 0 1280x720x24 >/dev/null 2>&1 &
-xvfb=$!
-export DISPLAY=$display
-# A loaded machine takes a while to bring the server up; nothing may try to open a window before it answers.
-for _ in $(seq 1 40); do xdotool getdisplaygeometry >/dev/null 2>&1 && break; sleep 0.5; done
-xdotool getdisplaygeometry >/dev/null 2>&1 || fail "the virtual display $display did not come up"
+start_display 70 -screen 0 1280x720x24
 wineboot -i >/dev/null 2>&1
 # A crash must fail the check, not wait for ever on a dialog nobody sees.
 wine reg add 'HKCU\Software\Wine\WineDbg' /v ShowCrashDialog /t REG_DWORD /d 0 /f >/dev/null 2>&1
