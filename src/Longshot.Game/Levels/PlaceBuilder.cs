@@ -15,11 +15,12 @@ namespace Longshot.Game.Levels;
 public static class PlaceBuilder
 {
     /// <summary>
-    /// How many tiles the bake does in one frame of the load, side by side on the machine's cores: about 30 ms of work
-    /// on one core, short enough for the loading bar to move. A count, not a time, so a load takes the same frames on
-    /// every machine and a replay stays the same.
+    /// How many tiles the bake does in one frame of the load, side by side on the machine's cores: about 120 ms of work
+    /// on one core, 30 ms on four, short enough for the loading bar to move, and few enough frames that drawing the
+    /// menu under the bar is not most of the load. A count, not a time, so a load takes the same frames on every
+    /// machine and a replay stays the same.
     /// </summary>
-    private const int BakeTilesPerFrame = 12;
+    private const int BakeTilesPerFrame = 48;
 
     /// <summary>The agents' size and stepping, as the soldiers' navigation agents use it.</summary>
     public static NavBuildSettings Navigation { get; } = new();
