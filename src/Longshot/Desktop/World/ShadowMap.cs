@@ -31,6 +31,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     private readonly Shader shader;
     private readonly RayMaterial material;
     private Region region;
+    private Region lastRegion;
     private Region settledRegion;
     private ulong settledSignature;
     private int settledCount = -1;
@@ -87,6 +88,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         var x = MathF.Round(Vector3.Dot(center, right) / texel) * texel;
         var y = MathF.Round(Vector3.Dot(center, up) / texel) * texel;
         var z = Vector3.Dot(center, toward);
+        lastRegion = region;
         region = new Region((right * x) + (up * y) + (toward * z), toward, right, up, distance);
         movingDrawn = false;
     }
@@ -105,12 +107,18 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// </summary>
     public bool SettledIsStale => !KeepsSettled || region != settledRegion || Settled.Signature != settledSignature || Settled.Count != settledCount;
 
-    /// <summary>Starts drawing the settled casters into their map, cleared.</summary>
-    public void BeginSettled()
+    /// <summary>True when the square has moved since the frame before; then the settled map is drawn anew each frame anyway.</summary>
+    public bool SquareMoved => region != lastRegion;
+
+    /// <summary>
+    /// Starts drawing the settled casters into their map, cleared; with <paramref name="andMoving"/> the moving ones
+    /// go into it too, and it is drawn again next frame.
+    /// </summary>
+    public void BeginSettled(bool andMoving)
     {
         settledRegion = region;
         settledSignature = Settled.Signature;
-        settledCount = Settled.Count;
+        settledCount = andMoving ? -1 : Settled.Count;
         Raylib.BeginTextureMode(settledTarget);
         Raylib.ClearBackground(Color.White);
         BeginSun();

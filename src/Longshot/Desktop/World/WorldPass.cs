@@ -185,26 +185,29 @@ internal sealed partial class WorldPass : IScreenPass
     }
 
     /// <summary>
-    /// Draws the settled casters' map again if it is stale, then the moving casters over a copy of it; where the map
-    /// cannot be kept, every caster into it.
+    /// Draws the settled casters' map again if it is stale, then the moving casters over a copy of it. While the
+    /// square moves (or where the map cannot be kept) the moving casters go straight into the map drawn anew, which
+    /// saves the copy; it is copied once the square stands still.
     /// </summary>
     private int DrawShadow(ShadowMap shadow)
     {
         var calls = 0;
-        var keeps = ShadowMap.KeepsSettled;
+        var moving = lists.MovingCasterCount > 0;
         if (shadow.SettledIsStale)
         {
-            shadow.BeginSettled();
+            var andMoving = moving && (!ShadowMap.KeepsSettled || shadow.SquareMoved);
+            shadow.BeginSettled(andMoving);
             calls += DrawCasters(shadow, settled: true);
-            if (!keeps)
+            if (andMoving)
             {
                 calls += DrawCasters(shadow, settled: false);
+                moving = false;
             }
 
             shadow.End();
         }
 
-        if (keeps && lists.MovingCasterCount > 0)
+        if (moving)
         {
             shadow.BeginMoving();
             calls += DrawCasters(shadow, settled: false);
