@@ -121,6 +121,8 @@ internal static partial class Harbour
             .Hunt(At(36f, 76f), 180f)
             .Hunt(At(30f, 76f), 180f)
             .Respawns()
+            .Hunt(At(6f, 28f), 90f)
+            .Hunt(At(58f, 30f), -90f)
             .Watch(At(20f, 60f), 180f)
             .Watch(At(50f, 70f), 180f)
             .Object(WorldObjectKind.ExplosiveBarrel, At(8f, 63f))

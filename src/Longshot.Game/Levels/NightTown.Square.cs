@@ -89,11 +89,12 @@ internal static partial class NightTown
             .Watch(Yard(58f, 56f), 210f)
             .Watch(Yard(58f, 76f), 200f)
             .Respawns()
+            .Hunt(Yard(4f, 24f), 90f)
+            .Hunt(Yard(60f, 24f), -90f)
             .Hunt(Yard(6f, 76f), 160f)
             .Hunt(Yard(61f, 66f), 180f)
             .Hunt(Yard(58f, 46f), 200f)
             .Ambush(At(32f, 50f), new Vector3(62f, 3f, 8f), 8, 9, 10)
-            .Object(WorldObjectKind.HealthPickup, At(24f, 44f))
             .Object(WorldObjectKind.AmmoPickup, Yard(20f, 6f))
             .Build();
     }

@@ -48,10 +48,14 @@ internal static partial class NightTown
             .Patrol(At(4f, 40f), At(60f, 40f))
             .Watch(Yard(44f, 74f), 180f)
             .Watch(Yard(20f, 76f), 160f)
+            .Watch(At(24f, 50f), 180f)
+            .Watch(Yard(45f, 50f), 200f)
+            .Watch(Yard(44f, 66f), 200f)
             .Respawns()
             .Patrol(At(36f, 76f), At(36f, 46f))
             .Hunt(At(28f, 77f), 180f)
             .Watch(Yard(45f, 57f), 250f)
+            .Ambush(At(32f, 40f), new Vector3(40f, 3f, 6f), 8, 9)
             .Object(WorldObjectKind.HealthPickup, Yard(20f, 6f))
             .Build();
     }
