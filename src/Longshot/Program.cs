@@ -107,7 +107,8 @@ var gameWindow = options.Headless ? null : GameWindow.Open(runtime, storage.Sett
 // Only once the window is open: with the pictures being made beside it, the window library now and then failed to
 // reach the X server and crashed.
 ContentWarmup.Start();
-gameWindow?.UploadAhead(ContentWarmup.Pictures);
+// The first frame waits for the sounds; until they are made, the pictures it would upload go up to the graphics card.
+gameWindow?.UploadAhead(ContentWarmup.Pictures, () => sounds.IsCompleted);
 if (!options.Headless && gameWindow is null)
 {
     return 1;

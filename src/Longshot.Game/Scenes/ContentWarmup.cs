@@ -15,13 +15,14 @@ namespace Longshot.Game.Scenes;
 public static class ContentWarmup
 {
     /// <summary>
-    /// Every picture made here, the atlas last: it takes the longest to make. Reading it waits for those still being
-    /// made, or makes them on the reading thread.
+    /// Every picture made here, the atlas first: every scene draws text, and it is the largest. Reading one waits for
+    /// it if it is still being made, or makes it on the reading thread.
     /// </summary>
     public static IEnumerable<Sprite> Pictures
     {
         get
         {
+            yield return Font.Default.Atlas;
             foreach (var sprite in ProceduralSprites.All)
             {
                 yield return sprite;
@@ -31,8 +32,6 @@ public static class ContentWarmup
             {
                 yield return sprite;
             }
-
-            yield return Font.Default.Atlas;
         }
     }
 

@@ -125,13 +125,18 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Puts <paramref name="sprites"/> on the graphics card now rather than in the first frame that draws them, for
-    /// the time before the first frame that the game spends waiting anyway.
+    /// Puts <paramref name="sprites"/> on the graphics card now rather than in the first frame that draws them, one by
+    /// one until <paramref name="enough"/> says the time before the first frame that the game spends waiting is over.
     /// </summary>
-    public void UploadAhead(IEnumerable<Sprite> sprites)
+    public void UploadAhead(IEnumerable<Sprite> sprites, Func<bool> enough)
     {
         foreach (var sprite in sprites)
         {
+            if (enough())
+            {
+                return;
+            }
+
             ui.Upload(sprite);
         }
     }
