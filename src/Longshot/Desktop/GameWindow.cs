@@ -22,6 +22,7 @@ internal sealed class GameWindow : IDisposable
     private readonly Runtime runtime;
     private readonly WorldPass world;
     private readonly UiPass ui;
+    private IEnumerator<Sprite>? ahead;
 
     private GameWindow(Runtime runtime, PlayerSettings settings, DataFolders folders, GameOptions options)
     {
@@ -106,6 +107,25 @@ internal sealed class GameWindow : IDisposable
         return true;
     }
 
+    /// <summary>Uploads the next picture waiting to go up; false once none waits.</summary>
+    private bool UploadNext()
+    {
+        if (ahead is null)
+        {
+            return false;
+        }
+
+        if (ahead.MoveNext())
+        {
+            ui.Upload(ahead.Current);
+            return true;
+        }
+
+        ahead.Dispose();
+        ahead = null;
+        return false;
+    }
+
     /// <summary>Puts the graphics settings into the world's drawing; settings restored to their defaults are the machine's again.</summary>
     private void ApplyGraphics(PlayerSettings changed)
     {
@@ -121,23 +141,24 @@ internal sealed class GameWindow : IDisposable
     public void Present()
     {
         runtime.Stats.DrawMs = frameDrawer.Present(runtime);
+        if (runtime.Scenes.PendingLoad is not null)
+        {
+            UploadNext();
+        }
+
         keys.AfterFrame();
     }
 
     /// <summary>
-    /// Puts <paramref name="sprites"/> on the graphics card now rather than in the first frame that draws them, one by
-    /// one until <paramref name="enough"/> says the time before the first frame that the game spends waiting is over.
+    /// Puts <paramref name="sprites"/> on the graphics card ahead of the frames that draw them: now, one by one until
+    /// <paramref name="enough"/> says the time before the first frame that the game spends waiting is over, and the
+    /// rest one a frame while a scene loads behind the loading bar.
     /// </summary>
     public void UploadAhead(IEnumerable<Sprite> sprites, Func<bool> enough)
     {
-        foreach (var sprite in sprites)
+        ahead = sprites.GetEnumerator();
+        while (!enough() && UploadNext())
         {
-            if (enough())
-            {
-                return;
-            }
-
-            ui.Upload(sprite);
         }
     }
 
@@ -147,6 +168,7 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Closes the window; GPU resources go before it does, as their context goes with it.</summary>
     public void Dispose()
     {
+        ahead?.Dispose();
         settings.Changed -= window.Apply;
         settings.Changed -= ApplyGraphics;
         frameDrawer.Dispose();
