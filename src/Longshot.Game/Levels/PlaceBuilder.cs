@@ -32,12 +32,9 @@ public static class PlaceBuilder
         var look = place.Look;
         look.Illuminate(scene);
         AddLamps(scene, place);
-        yield return 0.05f;
-
+        // The light, the colliders and the meshes share one frame of the load: the first two are too quick for one each.
         var root = scene.CreateObject(place.Name);
         AddColliders(root, place.Geometry.Pieces);
-        yield return 0.15f;
-
         var materials = new Materials(look);
         foreach (var (mesh, finish) in PlaceMeshes.Build(place.Geometry.Pieces))
         {
