@@ -121,6 +121,7 @@ internal static partial class Harbour
             .Patrol(At(26f, 76f), At(56f, 76f), At(56f, 70f))
             .Hunt(At(36f, 76f), 180f)
             .Hunt(At(30f, 76f), 180f)
+            .Watch(At(14f, 74f), 160f)
             .Respawns()
             .Hunt(At(6f, 28f), 90f)
             .Hunt(At(58f, 30f), -90f)

@@ -41,6 +41,7 @@ internal static partial class IndustrialPlant
             .Hunt(At(4f, 78f), 150f)
             .Hunt(At(58f, 76f), 210f)
             .Watch(At(32f, 76f), 180f)
+            .Hunt(At(60f, 30f), -90f)
             .Object(WorldObjectKind.ExplosiveBarrel, At(17f, 36f))
             .Object(WorldObjectKind.ExplosiveBarrel, At(46f, 36.5f))
             .Object(WorldObjectKind.HealthPickup, At(8f, 8f))
