@@ -41,6 +41,7 @@ internal static partial class NightTown
             .Patrol(At(2f, 40f), At(62f, 40f))
             .Watch(Yard(44f, 58f), 180f)
             .Watch(Yard(20f, 56f), 160f)
+            .Watch(Yard(44f, 72f), 180f)
             .Respawns()
             .Hunt(Yard(60f, 78f), 200f)
             .Hunt(At(32f, 78f), 180f)
