@@ -33,19 +33,11 @@ public sealed class BreathMeter : Behaviour
         }
 
         var under = walker.holdingBreath;
-        Show(bar, under);
-        Show(warning, under && walker.drowning);
+        bar.SetActive(under);
+        warning?.SetActive(under && walker.drowning);
         fill.FillAmount = walker.airLeft;
 
         // The bar beats while the air runs short, so the warning is seen even in a fight.
         fill.Color = walker.drowning ? Vector4.Lerp(Short, Vector4.One, 0.5f + (0.5f * MathF.Sin(Clock.Time * 10f))) : Air;
-    }
-
-    private static void Show(SceneObject? shown, bool on)
-    {
-        if (shown is not null && shown.ActiveSelf != on)
-        {
-            shown.SetActive(on);
-        }
     }
 }

@@ -49,7 +49,7 @@ public sealed class EnemiesLeft : Behaviour
         view ??= scenes.FindWithTag(Engine.Rendering.Camera.MainCameraTag)?.Node;
         var left = mission is { Outcome: MissionOutcome.Playing } m ? m.totalnumberofenemies - m.killenemies : 0;
         var shown = left > 0 && left <= showAtMost && view is not null;
-        Show(panel, shown);
+        panel?.SetActive(shown);
         if (!shown)
         {
             return;
@@ -58,22 +58,14 @@ public sealed class EnemiesLeft : Behaviour
         count?.SetValue(left);
         // Men hidden until the player walks in somewhere are nowhere yet: the count shows, the arrow does not.
         var found = Nearest(view!.Position, out var to);
-        Show(pointer?.SceneObject, found);
-        Show(distance?.SceneObject, found);
+        pointer?.SceneObject.SetActive(found);
+        distance?.SceneObject.SetActive(found);
         if (found)
         {
             var metres = new Vector2(to.X, to.Z).Length();
             distance?.SetValue(Math.Max(roundTo, (int)MathF.Round(metres / roundTo) * roundTo));
             // Rectangles turn counter-clockwise on screen; an enemy to the right turns the arrow clockwise.
             pointer?.Rotation = -DamageIndicator.BearingOf(view.Forward, to);
-        }
-    }
-
-    private static void Show(SceneObject? part, bool shown)
-    {
-        if (part is not null && part.ActiveSelf != shown)
-        {
-            part.SetActive(shown);
         }
     }
 

@@ -68,11 +68,7 @@ public static class PlayerHudBuilder
         player.healthUiObj = health;
 
         var staminaPanel = Panel(root, "Stamina", new Vector2(0f, 0f), new Vector2(Margin, Margin + 112f), new Vector2(300f, 20f));
-        var staminaFill = UiFactory.CreateImage(staminaPanel, "Fill", null, StaminaBar.Left, Vector2.Zero);
-        staminaFill.RaycastTarget = false;
-        staminaFill.Type = ImageType.Filled;
-        staminaFill.FillMethod = FillMethod.Horizontal;
-        staminaFill.RectTransform.Stretch(new Vector2(0.02f, 0.25f), new Vector2(0.98f, 0.75f));
+        var staminaFill = Fill(staminaPanel, StaminaBar.Left, new Vector2(0.02f, 0.25f), new Vector2(0.98f, 0.75f));
         staminaPanel.SetActive(false);
         var stamina = root.AddComponent<StaminaBar>();
         (stamina.walker, stamina.bar, stamina.fill) = (player.GetComponent<FPSRigidBodyWalker>(), staminaPanel, staminaFill);
@@ -116,11 +112,7 @@ public static class PlayerHudBuilder
     {
         var middle = new Vector2(0.5f, 0.5f);
         var panel = Panel(root, "Breath", middle, new Vector2(0f, -190f), new Vector2(420f, 26f));
-        var fill = UiFactory.CreateImage(panel, "Fill", null, BreathMeter.Air, Vector2.Zero);
-        fill.RaycastTarget = false;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.RectTransform.Stretch(new Vector2(0.015f, 0.2f), new Vector2(0.985f, 0.8f));
+        var fill = Fill(panel, BreathMeter.Air, new Vector2(0.015f, 0.2f), new Vector2(0.985f, 0.8f));
         panel.SetActive(false);
         var warning = Panel(root, "Drowning Warning", middle, new Vector2(0f, -240f), new Vector2(420f, 56f));
         UiFactory.CreateLabel(warning, "Caption", "OUT OF AIR: SURFACE", Theme.LabelStyle(34f, BreathMeter.Short), middle, Vector2.Zero, new Vector2(410f, 52f));
@@ -180,6 +172,17 @@ public static class PlayerHudBuilder
         panel.RaycastTarget = false;
         panel.RectTransform.Place(corner, corner, size, position);
         return panel.SceneObject;
+    }
+
+    /// <summary>A bar that fills from the left, stretched over the panel between the fractions <paramref name="min"/> and <paramref name="max"/>.</summary>
+    private static Image Fill(SceneObject panel, Vector4 color, Vector2 min, Vector2 max)
+    {
+        var fill = UiFactory.CreateImage(panel, "Fill", null, color, Vector2.Zero);
+        fill.RaycastTarget = false;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RectTransform.Stretch(min, max);
+        return fill;
     }
 
     private static void Icon(SceneObject panel, Sprite sprite, Vector4 color, Vector2 anchor, Vector2 position, float size)

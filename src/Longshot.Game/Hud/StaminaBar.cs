@@ -30,11 +30,7 @@ public sealed class StaminaBar : Behaviour
         }
 
         var share = walker.staminaForSprint > 0f ? Math.Clamp(walker.Stamina / walker.staminaForSprint, 0f, 1f) : 1f;
-        var shown = share < 1f;
-        if (bar.ActiveSelf != shown)
-        {
-            bar.SetActive(shown);
-        }
+        bar.SetActive(share < 1f);
 
         fill.FillAmount = share;
         fill.Color = walker.staminaSpent ? Spent : Left;
