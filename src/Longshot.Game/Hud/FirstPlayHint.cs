@@ -2,6 +2,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
+using Longshot.Game.Mission;
 using Longshot.Game.Settings;
 
 namespace Longshot.Game.Hud;
@@ -33,8 +34,10 @@ public sealed class FirstPlayHint : Behaviour
 
     protected override void OnStart()
     {
+        // The proving ground carries the same HUD but has no mission, no time limit and no goal to tell.
         var store = Runtime?.Services.Find<PreferenceStore>();
-        if (store is null || store.GetInt(PreferenceKey, 0) != 0 || shooting.Utils.levelSelected != 0 || panel is null)
+        if (store is null || store.GetInt(PreferenceKey, 0) != 0 || shooting.Utils.levelSelected != 0 || panel is null
+            || Runtime!.Scenes.FindObjectOfType<GameHudController>() is null)
         {
             return;
         }

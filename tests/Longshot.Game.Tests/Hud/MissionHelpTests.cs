@@ -55,4 +55,14 @@ public class MissionHelpTests
         Load(game);
         Assert.False(game.Runtime.Scenes.FindObjectOfType<FirstPlayHint>()!.panel!.ActiveSelf, "the hint was shown once already");
     }
+
+    [Fact]
+    public void The_proving_ground_neither_shows_the_hint_nor_uses_it_up()
+    {
+        using var ground = new Player.ProvingGroundFixture();
+        MissionPlay.Run(ground.Runtime, 30);
+
+        Assert.False(ground.Runtime.Scenes.FindObjectOfType<FirstPlayHint>()!.panel!.ActiveSelf);
+        Assert.Equal(0, ground.Runtime.Services.Get<PreferenceStore>().GetInt(FirstPlayHint.PreferenceKey, 0));
+    }
 }
